@@ -1,0 +1,3 @@
+namespace Nestwick.Ads;
+
+internal static class Seed;

@@ -1,0 +1,3 @@
+namespace Nestwick.Analytics;
+
+internal static class Seed;

@@ -1,0 +1,3 @@
+namespace Nestwick.Backend;
+
+internal static class Seed;

@@ -1,0 +1,3 @@
+namespace Nestwick.Content;
+
+internal static class Seed;

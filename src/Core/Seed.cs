@@ -1,0 +1,3 @@
+namespace Nestwick.Core;
+
+internal static class Seed;

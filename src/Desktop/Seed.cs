@@ -1,0 +1,3 @@
+namespace Nestwick.Desktop;
+
+internal static class Seed;

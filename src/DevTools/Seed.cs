@@ -1,0 +1,3 @@
+namespace Nestwick.DevTools;
+
+internal static class Seed;

@@ -1,0 +1,3 @@
+namespace Nestwick.Engine;
+
+internal static class Seed;

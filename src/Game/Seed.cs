@@ -1,0 +1,3 @@
+namespace Nestwick.Game;
+
+internal static class Seed;

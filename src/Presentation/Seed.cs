@@ -1,0 +1,3 @@
+namespace Nestwick.Presentation;
+
+internal static class Seed;

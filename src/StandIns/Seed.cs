@@ -1,0 +1,3 @@
+namespace Nestwick.StandIns;
+
+internal static class Seed;

@@ -1,0 +1,3 @@
+namespace Nestwick.GameHarness;
+
+internal static class Seed;

@@ -1,0 +1,3 @@
+namespace Nestwick.Harness;
+
+internal static class Seed;
