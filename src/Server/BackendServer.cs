@@ -1,0 +1,125 @@
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace Nestwick.Server;
+
+/// <summary>The game's backend: accounts, saves and configuration files over HTTP, on threads of its own.</summary>
+public sealed class BackendServer : IDisposable
+{
+    public const int MaxRequestBytes = 8 << 20;
+
+    private static readonly TimeSpan StopGrace = TimeSpan.FromSeconds(1);
+
+    private WebApplication? _host;
+
+    private BackendServer(ServerOptions options)
+    {
+        Options = options;
+        PrivateFolder.Create(options.DataFolder);
+        Secrets = new SecretFolder(Path.Combine(options.DataFolder, "secrets"));
+        Salt = string.IsNullOrEmpty(options.Salt) ? Secrets.GetOrCreate("signing-salt", Signatures.NewSalt) : options.Salt;
+        Signatures = new Signatures(Salt, options.Clock);
+        Configurations = new ConfigurationFiles(Path.Combine(options.DataFolder, "configurations"));
+        Database = new Database(Path.Combine(options.DataFolder, "backend.db"));
+        Accounts = new AccountStore(Database);
+        Saves = new SaveStore(Database);
+        Inventories = new InventoryStore(Database);
+    }
+
+    /// <summary>The root of every route, without a trailing slash.</summary>
+    public string Address { get; private set; } = "";
+
+    public ServerOptions Options { get; }
+
+    public string Salt { get; }
+
+    public SecretFolder Secrets { get; }
+
+    public ConfigurationFiles Configurations { get; }
+
+    public AccountStore Accounts { get; }
+
+    public SaveStore Saves { get; }
+
+    public InventoryStore Inventories { get; }
+
+    internal Database Database { get; }
+
+    internal Signatures Signatures { get; }
+
+    /// <summary>Returns once the server accepts requests.</summary>
+    public static BackendServer Start(ServerOptions options)
+    {
+        var server = new BackendServer(options);
+        try
+        {
+            OffThread(server.Listen);
+            return server;
+        }
+        catch
+        {
+            server.Dispose();
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (Interlocked.Exchange(ref _host, null) is { } host)
+        {
+            OffThread(async () =>
+            {
+                using var grace = new CancellationTokenSource(StopGrace);
+                await host.StopAsync(grace.Token);
+                await host.DisposeAsync();
+            });
+        }
+
+        Database.Dispose();
+    }
+
+    private void MapRoutes(IEndpointRouteBuilder routes)
+    {
+        LoginRoutes.Map(routes, this);
+        SaveRoutes.Map(routes, this);
+        InventoryRoutes.Map(routes, this);
+        ConfigurationRoutes.Map(routes, this);
+        LookupRoutes.Map(routes, this);
+        PageRoutes.Map(routes);
+    }
+
+    private async Task Listen()
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>();
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
+            kestrel.Listen(Options.Host, Options.Port);
+        });
+
+        _host = builder.Build();
+        if (Options.Middleware is { } middleware)
+        {
+            _host.Use(middleware);
+        }
+
+        _host.Use((context, next) => ApiErrors.Guard(context, next, Options.OnFault));
+        MapRoutes(_host);
+        await _host.StartAsync();
+        Address = _host.Urls.First();
+    }
+
+    // The caller may be a game's main thread, whose synchronisation context must not capture the server's work.
+    private static void OffThread(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    /// <summary>Leaves the process's signals to its owner: the game still uploads after it has been told to close.</summary>
+    private sealed class OwnedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,29 @@
+using System.Net;
+
+namespace Nestwick.Server;
+
+/// <summary>How one backend is set up.</summary>
+public sealed record ServerOptions
+{
+    /// <summary>Holds the database, the generated secrets and the published configuration files.</summary>
+    public required string DataFolder { get; init; }
+
+    public IPAddress Host { get; init; } = IPAddress.Loopback;
+
+    /// <summary>Zero takes any free port.</summary>
+    public int Port { get; init; }
+
+    /// <summary>The bcrypt salt of signed requests. Left empty, one is generated and kept in the data folder.</summary>
+    public string? Salt { get; init; }
+
+    /// <summary>What the geo lookup answers for every address. The default is the code for an unknown region.</summary>
+    public string CountryCode { get; init; } = "ZZ";
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Runs around every request, before its route.</summary>
+    public Func<HttpContext, RequestDelegate, Task>? Middleware { get; init; }
+
+    /// <summary>Receives the faults that clients see only as a status 500. Called on any thread.</summary>
+    public Action<Exception> OnFault { get; init; } = Console.Error.WriteLine;
+}
