@@ -1,0 +1,27 @@
+namespace Nestwick.Engine;
+
+/// <summary>Raises events so that one failing handler is logged and neither the other handlers nor the caller suffer.</summary>
+public static class GuardedEvents
+{
+    public static void Raise(this Action? handlers) => Each(handlers, 0, static (handler, _) => handler());
+
+    public static void Raise<T>(this Action<T>? handlers, T argument) => Each(handlers, argument, static (handler, value) => handler(value));
+
+    public static void Raise<T1, T2>(this Action<T1, T2>? handlers, T1 first, T2 second) =>
+        Each(handlers, (first, second), static (handler, values) => handler(values.first, values.second));
+
+    private static void Each<THandler, TState>(THandler? handlers, TState state, Action<THandler, TState> call) where THandler : Delegate
+    {
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers))
+        {
+            try
+            {
+                call(handler, state);
+            }
+            catch (Exception error)
+            {
+                Log.Exception(error);
+            }
+        }
+    }
+}

@@ -1,0 +1,90 @@
+namespace Nestwick.Engine;
+
+/// <summary>The running program: its folders, its focus and its end.</summary>
+public static class Application
+{
+    public const string ProductName = "Nestwick";
+
+    private static readonly List<Task> QuitHolds = [];
+    private static IPlatform _platform = new HeadlessPlatform();
+
+    /// <summary>Raised after the components have been told. The game starts focused, without an event.</summary>
+    public static event Action<bool>? FocusChanged;
+
+    /// <summary>Raised when closing, after the last loss of focus. Start uploads here and pass them to <see cref="HoldQuit"/>.</summary>
+    public static event Action? Quitting;
+
+    /// <summary>The very last event: handlers write what they hold to disk before they return.</summary>
+    public static event Action? Flushing;
+
+    /// <summary>The player's persistent data folder.</summary>
+    public static string DataFolder { get; private set; } = "";
+
+    public static bool IsFocused { get; private set; } = true;
+
+    /// <summary>True from the start of closing, so also during its loss of focus.</summary>
+    public static bool IsQuitting { get; private set; }
+
+    public static int TargetFrameRate { get; set; } = 60;
+
+    public static string Clipboard
+    {
+        get => _platform.Clipboard;
+        set => _platform.Clipboard = value;
+    }
+
+    internal static bool IsQuitHeld => QuitHolds.Exists(task => !task.IsCompleted);
+
+    /// <summary>Makes closing wait for <paramref name="work"/>, for two seconds at most. Awaits go on meanwhile; components do not.</summary>
+    public static void HoldQuit(Task work)
+    {
+        QuitHolds.RemoveAll(task => task.IsCompleted);
+        QuitHolds.Add(work);
+    }
+
+    /// <summary>Opens an http, https or mailto address outside the game, and refuses anything else.</summary>
+    public static void OpenUrl(string address)
+    {
+        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" or "mailto")
+            _platform.OpenAddress(uri);
+        else
+            Log.Error($"Refused to open '{address}': not a web or mail address.");
+    }
+
+    /// <inheritdoc cref="IPlatform.CaptureFrame"/>
+    public static byte[] CaptureFrame() => _platform.CaptureFrame();
+
+    internal static void Begin(string dataFolder, IPlatform platform)
+    {
+        (DataFolder, _platform) = (dataFolder, platform);
+        (IsFocused, IsQuitting, TargetFrameRate) = (true, false, 60);
+        (FocusChanged, Quitting, Flushing) = (null, null, null);
+        QuitHolds.Clear();
+    }
+
+    internal static void AnnounceFocus(bool hasFocus)
+    {
+        IsFocused = hasFocus;
+        Tell(component => component.NotifyFocus());
+        FocusChanged.Raise(hasFocus);
+    }
+
+    internal static void AnnounceQuit()
+    {
+        IsQuitting = true;
+        AnnounceFocus(false);
+        Tell(component => component.NotifyQuit());
+        Quitting.Raise();
+    }
+
+    internal static void AnnounceFlush() => Flushing.Raise();
+
+    private static void Tell(Action<Component> message)
+    {
+        foreach (var component in Scenes.FindAll<Component>().OrderBy(component => component.ExecutionOrder))
+        {
+            if (component.IsActiveAndEnabled)
+                message(component);
+        }
+    }
+}

@@ -1,0 +1,127 @@
+namespace Nestwick.Engine;
+
+[Flags]
+internal enum FramePhases { None = 0, FixedStep = 1, Update = 2, LateUpdate = 4 }
+
+/// <summary>The order of one frame.</summary>
+internal static class FrameLoop
+{
+    private const int MaxFixedStepsPerFrame = 16;
+
+    private static readonly Dictionary<Type, FramePhases> PhasesByType = [];
+    private static readonly List<Component> Unstarted = [];
+    private static readonly PhaseList Fixed = new(FramePhases.FixedStep), Update = new(FramePhases.Update), Late = new(FramePhases.LateUpdate);
+    private static double _fixedTime;
+
+    static FrameLoop() => StaticState.OnReset(() =>
+    {
+        Unstarted.Clear();
+        Fixed.Clear();
+        Update.Clear();
+        Late.Clear();
+        _fixedTime = 0;
+    });
+
+    public static void Step()
+    {
+        Time.BeginFrame();
+        Input.BeginFrame();
+        Time.RunTimers();
+        MainThread.Pump();
+        StartNewComponents();
+        RunFixedSteps();
+        Update.Run();
+        Routine.ResumeAll(atEndOfFrame: false);
+        MainThread.Pump();
+        StartNewComponents();
+        Late.Run();
+        Routine.ResumeAll(atEndOfFrame: true);
+        SceneObject.DestroyDoomed();
+    }
+
+    public static void Enlist(Component component)
+    {
+        if (!component.HasStarted)
+            InsertByOrder(Unstarted, component);
+
+        var type = component.GetType();
+        if (!PhasesByType.TryGetValue(type, out var phases))
+            PhasesByType[type] = phases = Component.PhasesOf(type);
+        Fixed.Offer(component, phases);
+        Update.Offer(component, phases);
+        Late.Offer(component, phases);
+    }
+
+    private static void StartNewComponents()
+    {
+        while (Unstarted.Count > 0)
+        {
+            var batch = Unstarted.ToArray();
+            Unstarted.Clear();
+            foreach (var component in batch)
+                component.Start();
+        }
+    }
+
+    private static void RunFixedSteps()
+    {
+        var frameDelta = Time.Delta;
+        for (var steps = 0; Time.FixedStep > 0 && _fixedTime + Time.FixedStep <= Time.Now + Time.Tolerance; steps++)
+        {
+            _fixedTime = steps < MaxFixedStepsPerFrame ? _fixedTime + Time.FixedStep : Time.Now;
+            Time.Delta = Time.FixedStep;
+            Fixed.Run();
+        }
+        Time.Delta = frameDelta;
+    }
+
+    private static void InsertByOrder(List<Component> components, Component component)
+    {
+        var index = components.Count;
+        while (index > 0 && components[index - 1].ExecutionOrder > component.ExecutionOrder)
+            index--;
+        components.Insert(index, component);
+    }
+
+    /// <summary>The components that override one phase's callback. They may come and go while it runs.</summary>
+    private sealed class PhaseList(FramePhases phase)
+    {
+        private readonly List<Component> _members = [], _joining = [];
+
+        public void Offer(Component component, FramePhases wanted)
+        {
+            if ((wanted & ~component.ListedIn & phase) == 0)
+                return;
+            component.ListedIn |= phase;
+            _joining.Add(component);
+        }
+
+        public void Run()
+        {
+            foreach (var component in _joining)
+                InsertByOrder(_members, component);
+            _joining.Clear();
+
+            var kept = 0;
+            for (var i = 0; i < _members.Count; i++)
+            {
+                var component = _members[i];
+                if (!component.IsActiveAndEnabled)
+                {
+                    component.ListedIn &= ~phase;
+                    continue;
+                }
+                _members[kept++] = component;
+                if (component.HasStarted)
+                    component.Step(phase);
+            }
+            _members.RemoveRange(kept, _members.Count - kept);
+        }
+
+        public void Clear()
+        {
+            _members.Clear();
+            _joining.Clear();
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using System.Net;
+
+namespace Nestwick.Engine;
+
+/// <summary>Carries a request to whoever answers it.</summary>
+public delegate Task<HttpResponse> HttpTransport(HttpRequest request, CancellationToken cancellation);
+
+/// <summary>HTTP requests that end on the main thread and never throw: every failure is a <see cref="HttpResponse"/>.</summary>
+public static class Http
+{
+    public const string TimeoutError = "Request timeout", AbortedError = "Request aborted";
+
+    static Http() => StaticState.OnReset(() => Transport = SocketTransport.Send);
+
+    /// <summary>Tests wrap or replace it to make a peer slow, absent or rude.</summary>
+    public static HttpTransport Transport { get; set; } = SocketTransport.Send;
+
+    public static async Task<HttpResponse> Send(HttpRequest request, CancellationToken cancellation = default)
+    {
+        if (cancellation.IsCancellationRequested)
+            return HttpResponse.Unanswered(AbortedError);
+
+        using var ended = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
+        var answer = Transport(request, ended.Token);
+        var limit = Time.Delay(TimeSpan.FromSeconds(request.TimeoutSeconds > 0 ? request.TimeoutSeconds : -1), ended.Token);
+        await Task.WhenAny(answer, limit);
+        var response = cancellation.IsCancellationRequested ? HttpResponse.Unanswered(AbortedError)
+            : answer.IsCompleted ? await answer
+            : HttpResponse.Unanswered(TimeoutError);
+        ended.Cancel();
+        return response;
+    }
+
+    /// <summary>Form encoding: UTF-8 percent escapes, with "+" for a space.</summary>
+    public static string Escape(string text) => WebUtility.UrlEncode(text);
+
+    public static string EncodeForm(IEnumerable<KeyValuePair<string, string>> fields) =>
+        string.Join('&', fields.Select(field => $"{Escape(field.Key)}={Escape(field.Value)}"));
+}

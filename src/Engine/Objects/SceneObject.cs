@@ -1,0 +1,207 @@
+namespace Nestwick.Engine;
+
+/// <summary>
+/// A node of the scene graph: a name, a transform, children and components. A new object belongs to no scene and is asleep;
+/// it wakes, together with everything below it, when it joins a scene or a parent that is in one.
+/// </summary>
+public sealed partial class SceneObject
+{
+    private static readonly List<SceneObject> Doomed = [];
+
+    private readonly List<SceneObject> _children = [];
+    private readonly List<Component> _components = [];
+    private bool _active = true;
+    private bool _isDying;
+
+    static SceneObject() => StaticState.OnReset(Doomed.Clear);
+
+    public SceneObject(string name, params IEnumerable<SceneObject> children)
+    {
+        Name = name;
+        Containing(children);
+    }
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "";
+
+    /// <summary>0 to 31; cameras and queries select layers with a bit mask.</summary>
+    public int Layer { get; set; }
+
+    public Scene? Scene { get; private set; }
+    public SceneObject? Parent { get; private set; }
+    public IReadOnlyList<SceneObject> Children => _children;
+    public IReadOnlyList<Component> Components => _components;
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>The object's own switch. See <see cref="ActiveInHierarchy"/> for whether it really runs.</summary>
+    public bool Active
+    {
+        get => _active;
+        set
+        {
+            if (_active == value)
+                return;
+            _active = value;
+            Refresh();
+        }
+    }
+
+    /// <summary>In a scene, and active together with all its ancestors.</summary>
+    public bool ActiveInHierarchy { get; private set; }
+
+    /// <summary>The names from the root down to this object, joined by "/".</summary>
+    public string Path => Parent is null ? Name : $"{Parent.Path}/{Name}";
+
+    /// <summary>The position among the parent's children, or among the scene's roots. Later UI siblings are drawn on top.</summary>
+    public int SiblingIndex
+    {
+        get => Siblings?.IndexOf(this) ?? 0;
+        set
+        {
+            if (Siblings is not { } siblings)
+                return;
+            siblings.Remove(this);
+            siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+        }
+    }
+
+    private List<SceneObject>? Siblings => Parent?._children ?? Scene?.RootList;
+
+    public void MoveToLastSibling() => SiblingIndex = int.MaxValue;
+
+    /// <summary>Moves the object under a parent (none makes it a root). Its local transform stays, unless <paramref name="keepWorld"/>.</summary>
+    public void SetParent(SceneObject? parent, bool keepWorld = false)
+    {
+        if (parent is not null && (parent.IsDestroyed || parent.IsAtOrBelow(this)))
+            throw new InvalidOperationException($"'{Name}' cannot be put under '{parent.Path}'.");
+
+        if (!keepWorld)
+        {
+            Attach(parent, parent is null ? Scene : parent.Scene);
+            return;
+        }
+
+        var (position, rotation, scale) = (Position, Rotation, WorldScale);
+        Attach(parent, parent is null ? Scene : parent.Scene);
+        var inherited = parent?.WorldScale ?? Vector3.One;
+        (Position, Rotation) = (position, rotation);
+        if (inherited.X * inherited.Y * inherited.Z != 0)
+            LocalScale = scale / inherited;
+    }
+
+    public bool IsAtOrBelow(SceneObject ancestor) => this == ancestor || (Parent?.IsAtOrBelow(ancestor) ?? false);
+
+    /// <summary>Adds a component and answers it. On a live object it wakes within the call.</summary>
+    public T Add<T>(T component) where T : Component
+    {
+        _components.Add(component);
+        component.AttachTo(this);
+        if (component is UiRect rect)
+        {
+            Rect = rect;
+            InvalidateTransform();
+        }
+        component.Wake();
+        component.SyncEnabled();
+        return component;
+    }
+
+    /// <summary>Destroys the object and everything below it at the end of the frame.</summary>
+    public void Destroy() => Doomed.Add(this);
+
+    public void Destroy(float afterSeconds) => Time.After(afterSeconds, Destroy);
+
+    public void DestroyChildren() => Doomed.AddRange(_children);
+
+    public void DestroyNow()
+    {
+        if (_isDying)
+            return;
+        var tree = Descendants(includeInactive: true).ToList();
+        foreach (var item in tree)
+            item._isDying = true;
+        Refresh();
+        foreach (var component in tree.SelectMany(item => item._components).ToList())
+            component.Die();
+        foreach (var item in tree)
+            item.IsDestroyed = true;
+        Attach(null, null);
+    }
+
+    public override string ToString() => Name;
+
+    internal static void DestroyDoomed()
+    {
+        for (var i = 0; i < Doomed.Count; i++)
+            Doomed[i].DestroyNow();
+        Doomed.Clear();
+    }
+
+    internal void Remove(Component component) => _components.Remove(component);
+
+    internal void Attach(SceneObject? parent, Scene? scene)
+    {
+        if (IsDestroyed && (parent is not null || scene is not null))
+            return;
+        Siblings?.Remove(this);
+        Parent = parent;
+        SetScene(scene);
+        Siblings?.Add(this);
+        InvalidateTransform();
+        Refresh();
+    }
+
+    internal static void AttachAll(List<SceneObject> roots, Scene scene)
+    {
+        List<Component> affected = [];
+        foreach (var root in roots)
+        {
+            root.SetScene(scene);
+            scene.RootList.Add(root);
+            root.PropagateActivity(affected);
+        }
+        Notify(affected);
+    }
+
+    private void SetScene(Scene? scene)
+    {
+        if (Scene == scene)
+            return;
+        Scene = scene;
+        foreach (var child in _children)
+            child.SetScene(scene);
+    }
+
+    private bool ShouldBeActive => _active && !_isDying && Scene is not null && (Parent?.ActiveInHierarchy ?? true);
+
+    private void Refresh()
+    {
+        if (ActiveInHierarchy == ShouldBeActive)
+            return;
+
+        List<Component> affected = [];
+        PropagateActivity(affected);
+        Notify(affected);
+    }
+
+    /// <summary>The whole tree has changed state before any callback runs, and every component wakes before any is enabled.</summary>
+    private static void Notify(List<Component> affected)
+    {
+        if (affected.Exists(component => component.ExecutionOrder != 0))
+            affected = [.. affected.OrderBy(component => component.ExecutionOrder)];
+        foreach (var component in affected)
+            component.Wake();
+        foreach (var component in affected)
+            component.SyncEnabled();
+    }
+
+    private void PropagateActivity(List<Component> affected)
+    {
+        if (ActiveInHierarchy == ShouldBeActive)
+            return;
+        ActiveInHierarchy = ShouldBeActive;
+        affected.AddRange(_components);
+        foreach (var child in _children)
+            child.PropagateActivity(affected);
+    }
+}

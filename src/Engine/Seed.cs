@@ -1,3 +1,0 @@
-namespace Nestwick.Engine;
-
-internal static class Seed;

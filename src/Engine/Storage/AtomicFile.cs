@@ -1,0 +1,32 @@
+using System.Text;
+
+namespace Nestwick.Engine;
+
+/// <summary>Files that a kill at any moment leaves whole: either the old contents or the new.</summary>
+public static class AtomicFile
+{
+    /// <summary>Ends the name of a file that is still being written; one found at start-up is a leftover.</summary>
+    public const string TemporarySuffix = ".writing";
+
+    public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Blocks until the bytes are on the disk, so call it off the frame. Writers of one path must take turns.</summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        var temporary = path + TemporarySuffix;
+        using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+        {
+            file.Write(bytes);
+            file.Flush(flushToDisk: true);
+        }
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    /// <summary>Renames a damaged file, so that nothing overwrites what might still be rescued from it, and reports that.</summary>
+    public static void SetAside(string path)
+    {
+        var aside = Enumerable.Range(1, int.MaxValue - 1).Select(n => $"{path}.damaged-{n}").First(candidate => !File.Exists(candidate));
+        File.Move(path, aside);
+        Log.Error($"'{Path.GetFileName(path)}' is damaged and was set aside as '{Path.GetFileName(aside)}'.");
+    }
+}

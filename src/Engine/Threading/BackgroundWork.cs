@@ -1,0 +1,36 @@
+using System.Runtime.CompilerServices;
+
+namespace Nestwick.Engine;
+
+/// <summary>Work off the frame: disk, hashing, sockets. It ends on the main thread, and a manual clock stands still until it has.</summary>
+public static class BackgroundWork
+{
+    private static StrongBox<int> _pending = new();
+
+    static BackgroundWork() => StaticState.OnReset(() => _pending = new());
+
+    public static bool IsBusy => Volatile.Read(ref _pending.Value) > 0;
+
+    public static Task Run(Action work) => Run(() =>
+    {
+        work();
+        return true;
+    });
+
+    public static Task<T> Run<T>(Func<T> work) => RunAsync(() => Task.FromResult(work()));
+
+    /// <summary><paramref name="work"/> must not wait on <see cref="Time"/>, which may be standing still for it.</summary>
+    public static Task<T> RunAsync<T>(Func<Task<T>> work)
+    {
+        var (pending, context, completion) = (_pending, MainThread.Context, new TaskCompletionSource<T>());
+        Interlocked.Increment(ref pending.Value);
+        Task.Run(work).ContinueWith(task => context.Post(_ => Finish(task), null), TaskScheduler.Default);
+        return completion.Task;
+
+        void Finish(Task<T> task)
+        {
+            Interlocked.Decrement(ref pending.Value);
+            completion.SetFromTask(task);
+        }
+    }
+}

@@ -1,3 +1,0 @@
-namespace Nestwick.Harness;
-
-internal static class Seed;
