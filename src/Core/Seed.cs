@@ -1,3 +1,0 @@
-namespace Nestwick.Core;
-
-internal static class Seed;

@@ -1,0 +1,101 @@
+namespace Nestwick.Core;
+
+/// <summary>One registered service, with its current attempt to initialise.</summary>
+public sealed class ServiceWrapper(Type type, IService instance)
+{
+    private const int TimeoutStepMs = 100;
+
+    private TaskCompletionSource<ServiceInitializationResponse>? _outcome;
+
+    public Type Type { get; } = type;
+    public IService Instance { get; } = instance;
+
+    /// <summary>Replaced at every reset.</summary>
+    public ServiceInitStats Stats { get; private set; } = new();
+
+    public string Name => Type.Name;
+    public ServiceStatus Status => Stats.Status;
+    public bool IsUserInteractive => Instance is IUserInteractiveService;
+
+    /// <summary>Starts the service, or joins the attempt that is running or has ended. Never faults.</summary>
+    /// <param name="timeoutSeconds">Counts focused time without a popup; negative for no limit.</param>
+    public async Task<ServiceInitializationResponse> InitializeService(int timeoutSeconds)
+    {
+        if (_outcome is not null && Status != ServiceStatus.NOT_STARTED)
+            return await _outcome.Task;
+
+        // The attempt holds on to its own record and source, so its outcome cannot land in those of a later attempt.
+        var outcome = _outcome is { Task.IsCompleted: false } ? _outcome : _outcome = new();
+        var stats = Stats;
+        stats.Name = Name;
+        stats.Status = ServiceStatus.IN_PROGRESS;
+        stats.IsInteractive = IsUserInteractive;
+        stats.StartTime = Time.Real;
+
+        var interactive = Instance as IUserInteractiveService;
+        interactive?.OnUserInteractionStart += stats.OpenPopup;
+        interactive?.OnUserInteractionEnd += stats.ClosePopup;
+        var response = await Attempt(timeoutSeconds, stats);
+        interactive?.OnUserInteractionStart -= stats.OpenPopup;
+        interactive?.OnUserInteractionEnd -= stats.ClosePopup;
+
+        stats.ClosePopup();
+        stats.Response = response;
+        stats.Status = response.Status;
+        stats.EndTime = Time.Real;
+        outcome.SetResult(response);
+        return response;
+    }
+
+    public void ResetService()
+    {
+        // Whoever waits for an attempt that has not begun goes on waiting for the next one.
+        if (Status != ServiceStatus.NOT_STARTED)
+            _outcome = null;
+        Stats = new();
+        Instance.ResetService();
+    }
+
+    /// <summary>The outcome of the current attempt, or of the next one when none has begun.</summary>
+    public Task<ServiceInitializationResponse> GetInitTaskCompletionSource() => (_outcome ??= new()).Task;
+
+    /// <summary>Tells those who wait for the service that the run ended without starting it.</summary>
+    internal void ReleaseWaitersIfSkipped()
+    {
+        if (Status != ServiceStatus.NOT_STARTED)
+            return;
+        var outcome = _outcome;
+        _outcome = null;
+        outcome?.TrySetResult(ServiceInitializationResponse.NotStarted);
+    }
+
+    private static async Task CountDown(int seconds, ServiceInitStats stats)
+    {
+        for (var left = seconds * 1000L; left > 0 && stats.Status == ServiceStatus.IN_PROGRESS;)
+        {
+            await Time.Delay(TimeoutStepMs);
+            if (Application.IsFocused && !stats.IsPopupOpen)
+                left -= TimeoutStepMs;
+        }
+    }
+
+    private async Task<ServiceInitializationResponse> Attempt(int timeoutSeconds, ServiceInitStats stats)
+    {
+        try
+        {
+            var init = Instance.AsyncInit();
+            var limit = (Instance as IServiceTimeoutOverride)?.InitTimeoutDelay ?? timeoutSeconds;
+            if (limit < 0 || init.IsCompleted || await Task.WhenAny(init, CountDown(limit, stats)) == init)
+                return await init;
+
+            ServicesManager.LogError($"Service error: Init timed out for service of type {Type} after ${limit} seconds.");
+            return ServiceInitializationResponse.Timeout;
+        }
+        catch (Exception error)
+        {
+            ServicesManager.LogError($"Service had an uncaught error: {Type} - {error.Message}");
+            Log.Exception(error);
+            return new(ServiceStatus.FAILURE, error.Message);
+        }
+    }
+}
