@@ -1,0 +1,9 @@
+namespace Nestwick.Content;
+
+/// <summary>Makes every authored scene, template and sound known to the engine. Nothing is built until it is asked for.</summary>
+public static class ContentCatalog
+{
+    public static void Register()
+    {
+    }
+}

@@ -1,3 +1,0 @@
-namespace Nestwick.Content;
-
-internal static class Seed;
