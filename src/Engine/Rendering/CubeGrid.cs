@@ -1,0 +1,77 @@
+namespace Nestwick.Engine;
+
+/// <summary>One cell of a model made of cubes.</summary>
+public readonly record struct Cube(int X, int Y, int Z, Color Color)
+{
+    internal Vector3 Cell => new(X, Y, Z);
+}
+
+/// <summary>Knows which cells hold a cube, so that only exposed faces become triangles, darkened in their hollows.</summary>
+internal sealed class CubeGrid
+{
+    private const float DarkeningPerNeighbour = 0.085f;
+
+    private readonly bool[] _filled;
+    private readonly Vector3 _first;
+    private readonly int[] _steps;
+
+    public CubeGrid(IEnumerable<Cube> cubes)
+    {
+        Cells = cubes.Aggregate(Bounds.Empty, (all, cube) => all.Including(Bounds.Around(cube.Cell, Vector3.One)));
+
+        // An empty border saves every test for the edge of the grid.
+        var size = Cells.Size + new Vector3(2);
+        _first = Cells.Min - new Vector3(0.5f);
+        _steps = [1, (int)size.X, (int)size.X * (int)size.Y];
+        _filled = new bool[_steps[2] * (int)size.Z];
+    }
+
+    public Bounds Cells { get; }
+
+    public void Set(ReadOnlySpan<Cube> cubes, bool filled)
+    {
+        foreach (ref readonly var cube in cubes)
+            _filled[IndexOf(cube)] = filled;
+    }
+
+    /// <summary>Adds the exposed faces of the cubes, with the cell <paramref name="origin"/> at zero.</summary>
+    public void AddFaces(Surface surface, ReadOnlySpan<Cube> cubes, Vector3 origin, float cubeSize)
+    {
+        foreach (ref readonly var cube in cubes)
+        {
+            var index = IndexOf(cube);
+            for (var axis = 0; axis < 3; axis++)
+            {
+                for (var sign = -1; sign <= 1; sign += 2)
+                {
+                    if (!_filled[index + sign * _steps[axis]])
+                        AddFace(surface, cube, axis, sign, origin, cubeSize);
+                }
+            }
+        }
+    }
+
+    private void AddFace(Surface surface, in Cube cube, int axis, int sign, Vector3 origin, float cubeSize)
+    {
+        var (uAxis, vAxis) = ((axis + 1) % 3, (axis + 2) % 3);
+        var normal = Vector3.Zero.WithElement(axis, sign);
+        var outside = IndexOf(cube) + sign * _steps[axis];
+        var color = new Vector3(cube.Color.R, cube.Color.G, cube.Color.B);
+        var last = 0;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var (u, v) = (corner is 1 or 2 ? sign : -sign, corner < 2 ? -1 : 1);
+            var (besideU, besideV) = (outside + u * _steps[uAxis], outside + v * _steps[vAxis]);
+            var neighbours = Count(besideU) + Count(besideV) + Count(besideU + besideV - outside);
+            var position = (cube.Cell - origin + normal.WithElement(uAxis, u).WithElement(vAxis, v) / 2) * cubeSize;
+            last = surface.Add(new Vertex(position, normal, new(color * (1 - DarkeningPerNeighbour * neighbours), 1), new(u, v)));
+        }
+
+        surface.AddTriangle(last - 3, last - 2, last - 1);
+        surface.AddTriangle(last - 3, last - 1, last);
+    }
+
+    private int Count(int index) => _filled[index] ? 1 : 0;
+
+    private int IndexOf(in Cube cube) => cube.X - (int)_first.X + (cube.Y - (int)_first.Y) * _steps[1] + (cube.Z - (int)_first.Z) * _steps[2];
+}

@@ -1,0 +1,69 @@
+namespace Nestwick.Engine;
+
+/// <summary>
+/// A model of cubes that comes apart. Each piece is a childless child object; those still in their place are drawn together as one mesh
+/// of their exposed faces, and a piece that is moved, hidden or taken away leaves a hole. Cell (0, 0, 0) is centred on the object.
+/// </summary>
+public sealed class CubeModel(float cubeSize) : Renderer
+{
+    private readonly List<CubePiece> _pieces = [];
+    private readonly Surface _surface = new() { IsCubes = true };
+    private CubeGrid? _grid;
+    private Mesh? _mesh;
+    private bool[] _inSurface = [];
+
+    public float CubeSize { get; } = cubeSize;
+
+    /// <summary>Adds a child at the middle of the cubes. The model must be on its object already; no two pieces may share a cell.</summary>
+    public SceneObject AddPiece(string name, IEnumerable<Cube> cubes)
+    {
+        var piece = new CubePiece(this, [.. cubes]);
+        var child = new SceneObject(name) { LocalPosition = piece.Home, Layer = Object.Layer }.With(piece);
+        child.SetParent(Object);
+        _pieces.Add(piece);
+        _grid = null;
+        return child;
+    }
+
+    public override void Draw(IDrawContext context)
+    {
+        if (_pieces.Count == 0)
+            return;
+
+        UpdateSurface(_grid ??= CreateGrid());
+        context.Mesh(_mesh!, Object.WorldMatrix, new Finish { CastsShadow = true });
+    }
+
+    private CubeGrid CreateGrid()
+    {
+        var grid = new CubeGrid(_pieces.SelectMany(piece => piece.Cubes));
+        _mesh = new Mesh(_surface, grid.Cells.Transformed(Matrix4x4.CreateScale(CubeSize)));
+        _inSurface = new bool[_pieces.Count];
+        _surface.Clear();
+        return grid;
+    }
+
+    private void UpdateSurface(CubeGrid grid)
+    {
+        var changed = false;
+        for (var i = 0; i < _pieces.Count; i++)
+        {
+            if (_pieces[i].IsInPlace == _inSurface[i])
+                continue;
+
+            _inSurface[i] = !_inSurface[i];
+            grid.Set(_pieces[i].Cubes, _inSurface[i]);
+            changed = true;
+        }
+
+        if (!changed)
+            return;
+
+        _surface.Clear();
+        for (var i = 0; i < _pieces.Count; i++)
+        {
+            if (_inSurface[i])
+                grid.AddFaces(_surface, _pieces[i].Cubes, Vector3.Zero, CubeSize);
+        }
+    }
+}

@@ -1,0 +1,43 @@
+namespace Nestwick.Engine;
+
+/// <summary>A clump of a <see cref="CubeModel"/>. It draws itself only once it has left its place.</summary>
+public sealed class CubePiece : Renderer
+{
+    private static readonly Mesh OneCube = MeshOf([new Cube(0, 0, 0, Color.White)], Vector3.Zero);
+
+    private readonly CubeModel _model;
+    private readonly Vector3 _middle;
+    private Mesh? _clump;
+
+    internal CubePiece(CubeModel model, Cube[] cubes)
+    {
+        (_model, Cubes) = (model, cubes);
+        _middle = cubes.Aggregate(Vector3.Zero, (sum, cube) => sum + cube.Cell) / cubes.Length;
+    }
+
+    internal Cube[] Cubes { get; }
+    internal Vector3 Home => _middle * _model.CubeSize;
+
+    internal bool IsInPlace => Object.Active && Enabled && Object.Parent == _model.Object
+        && Object.LocalPosition == Home && Object.LocalScale == Vector3.One && Object.LocalRotation.IsIdentity;
+
+    public override void Draw(IDrawContext context)
+    {
+        if (IsInPlace)
+            return;
+
+        var world = Matrix4x4.CreateScale(_model.CubeSize) * Object.WorldMatrix;
+        if (Cubes.Length == 1)
+            context.Mesh(OneCube, world, new Finish { Tint = Cubes[0].Color });
+        else
+            context.Mesh(_clump ??= MeshOf(Cubes, _middle), world, new Finish());
+    }
+
+    private static Mesh MeshOf(Cube[] cubes, Vector3 middle)
+    {
+        var (grid, surface) = (new CubeGrid(cubes), new Surface { IsCubes = true });
+        grid.Set(cubes, true);
+        grid.AddFaces(surface, cubes, middle, 1);
+        return new Mesh(surface, grid.Cells.Transformed(Matrix4x4.CreateTranslation(-middle)));
+    }
+}

@@ -1,0 +1,44 @@
+namespace Nestwick.Engine;
+
+/// <summary>Animates a model by cycling through poses of it, as it travels, with time, or both. Cheap enough for hundreds of walkers.</summary>
+public sealed class FlipbookRenderer : MeshRenderer
+{
+    private Vector3 _lastPosition;
+
+    public FlipbookRenderer(IReadOnlyList<Mesh> poses) : base(poses[0])
+    {
+        Poses = poses;
+        CastsShadow = false;
+    }
+
+    public IReadOnlyList<Mesh> Poses { get; set; }
+
+    /// <summary>The distance over the ground that one cycle covers; 0 if travelling does not turn the pages.</summary>
+    public float Stride { get; set; }
+
+    /// <summary>The cycles that pass each second even when standing still.</summary>
+    public float CyclesPerSecond { get; set; }
+
+    /// <summary>The place in the cycle, from 0 to 1.</summary>
+    public float Phase { get; set; }
+
+    /// <summary>Builds the poses of one cycle from a function of its phase.</summary>
+    public static Mesh[] BuildPoses(int count, Func<float, Mesh> poseAt) =>
+        [.. Enumerable.Range(0, count).Select(index => poseAt((float)index / count))];
+
+    protected override void OnLateUpdate()
+    {
+        var cycles = CyclesPerSecond * Time.Delta;
+        if (Stride > 0)
+        {
+            // Legs that moved any faster would seem to stand still or to run backwards.
+            const float MostCyclesPerFrame = 0.15f;
+            var position = Object.Position with { Y = 0 };
+            cycles += MathF.Min(Vector3.Distance(position, _lastPosition) / Stride, MostCyclesPerFrame);
+            _lastPosition = position;
+        }
+
+        Phase = (Phase + cycles) % 1;
+        Mesh = Poses[(int)(Phase * Poses.Count) % Poses.Count];
+    }
+}

@@ -1,0 +1,47 @@
+namespace Nestwick.Engine;
+
+/// <summary>
+/// A coloured model, made by a <see cref="MeshBuilder"/>. It is cut into triangles only when drawn, as finely as its size on the screen
+/// asks for. Objects that share a mesh are drawn together, so build each one once.
+/// </summary>
+public sealed class Mesh
+{
+    private const float CoarsestPixelsPerUnit = 6;
+    private const int LevelsPerDoubling = 2;
+    private const int Levels = 14;
+
+    private readonly Surface?[] _levels = [];
+    private readonly Surface? _fixed;
+
+    internal Mesh(Shape[] shapes)
+    {
+        Shapes = shapes;
+        Bounds = shapes.Aggregate(Bounds.Empty, (all, shape) => all.Including(shape.Bounds.Transformed(shape.Transform)));
+        _levels = new Surface?[Levels];
+    }
+
+    internal Mesh(Surface surface, Bounds bounds) => (_fixed, Bounds) = (surface, bounds);
+
+    /// <summary>A white cube of side 1 around the origin.</summary>
+    public static Mesh Cube { get; } = new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.White).Build();
+
+    /// <summary>A white ball of diameter 1 around the origin.</summary>
+    public static Mesh Sphere { get; } = new MeshBuilder().Sphere(Vector3.Zero, 0.5f, Color.White).Build();
+
+    public Bounds Bounds { get; }
+
+    internal Shape[] Shapes { get; } = [];
+
+    /// <summary>The triangles to draw where one unit of the model covers so many pixels.</summary>
+    public Surface SurfaceFor(float pixelsPerUnit)
+    {
+        if (_fixed is not null)
+            return _fixed;
+
+        var level = Math.Clamp((int)(MathF.Log2(pixelsPerUnit / CoarsestPixelsPerUnit) * LevelsPerDoubling + 0.5f), 0, Levels - 1);
+        return _levels[level] ??= Tessellator.Cut(Shapes, CoarsestPixelsPerUnit * MathF.Pow(2, (float)level / LevelsPerDoubling));
+    }
+}
+
+/// <summary>One primitive of a mesh, with its bounds in its own space.</summary>
+internal sealed record Shape(Action<Tessellator> Cut, Bounds Bounds, Matrix4x4 Transform, Paint Paint);

@@ -1,0 +1,31 @@
+namespace Nestwick.Engine;
+
+/// <summary>Shows a sprite in the world, unlit, upright in its object's x-y plane or facing the camera.</summary>
+public sealed class SpriteRenderer(Sprite? sprite = null) : Renderer
+{
+    public Sprite? Sprite { get; set; } = sprite;
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>In the object's units.</summary>
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    /// <summary>The point of the picture that lies at the object, from (0, 0) at its bottom left to (1, 1).</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f);
+
+    /// <summary>How much of the picture shows, from the bottom up.</summary>
+    public float Fill { get; set; } = 1;
+
+    public bool FacesCamera { get; set; }
+
+    public override void Draw(IDrawContext context)
+    {
+        if (Sprite is null)
+            return;
+
+        var world = Object.WorldMatrix;
+        var (right, up) = (world.X.AsVector3() * Size.X, world.Y.AsVector3() * Size.Y);
+        if (FacesCamera)
+            (right, up) = (context.Camera.Object.Right * right.Length(), context.Camera.Object.Up * up.Length());
+        context.Picture(Sprite, world.Translation - right * Pivot.X - up * Pivot.Y, right, up, Color, Fill);
+    }
+}

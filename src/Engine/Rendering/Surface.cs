@@ -1,0 +1,52 @@
+using System.Runtime.InteropServices;
+
+namespace Nestwick.Engine;
+
+/// <summary>A corner of a triangle. <paramref name="Rim"/> runs from -1 to 1 across the face of a cube and is zero elsewhere.</summary>
+[StructLayout(LayoutKind.Sequential)]
+public readonly record struct Vertex(Vector3 Position, Vector3 Normal, Vector4 Color, Vector2 Rim = default);
+
+/// <summary>The triangles of a mesh at one level of detail, wound clockwise as seen from outside.</summary>
+public sealed class Surface
+{
+    private readonly List<Vertex> _vertices = [];
+    private readonly List<int> _indices = [];
+
+    public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
+    public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
+
+    /// <summary>Whether the faces are those of cubes, whose edges are drawn.</summary>
+    public bool IsCubes { get; init; }
+
+    /// <summary>Changes whenever the triangles are replaced.</summary>
+    public int Version { get; private set; }
+
+    internal void Clear()
+    {
+        _vertices.Clear();
+        _indices.Clear();
+        Version++;
+    }
+
+    internal int Add(in Vertex vertex)
+    {
+        _vertices.Add(vertex);
+        return _vertices.Count - 1;
+    }
+
+    internal void AddTriangle(int a, int b, int c) => _indices.AddRange([a, b, c]);
+
+    /// <summary>Adds the triangle facing the way its normals point, in whichever order its corners come, unless it has no area.</summary>
+    internal void AddFacing(int a, int b, int c)
+    {
+        var (first, second, third) = (_vertices[a], _vertices[b], _vertices[c]);
+        var area = Vector3.Cross(second.Position - first.Position, third.Position - first.Position);
+        if (area.LengthSquared() < 1e-14f)
+            return;
+
+        if (Vector3.Dot(area, first.Normal + second.Normal + third.Normal) >= 0)
+            AddTriangle(a, b, c);
+        else
+            AddTriangle(a, c, b);
+    }
+}
