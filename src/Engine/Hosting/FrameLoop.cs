@@ -29,6 +29,7 @@ internal static class FrameLoop
         Time.RunTimers();
         MainThread.Pump();
         StartNewComponents();
+        EventSystem.Process();
         RunFixedSteps();
         Update.Run();
         Routine.ResumeAll(atEndOfFrame: false);

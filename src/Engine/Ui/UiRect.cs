@@ -6,11 +6,9 @@ namespace Nestwick.Engine;
 /// </summary>
 public sealed class UiRect : Component
 {
-    private static readonly Vector2 Middle = new(0.5f);
-
-    public Vector2 AnchorMin { get; set => Reshape(ref field, value); } = Middle;
-    public Vector2 AnchorMax { get; set => Reshape(ref field, value); } = Middle;
-    public Vector2 Pivot { get; set => Reshape(ref field, value); } = Middle;
+    public Vector2 AnchorMin { get; set => Reshape(ref field, value); } = Anchor.Center;
+    public Vector2 AnchorMax { get; set => Reshape(ref field, value); } = Anchor.Center;
+    public Vector2 Pivot { get; set => Reshape(ref field, value); } = Anchor.Center;
 
     /// <summary>From the anchors to the pivot.</summary>
     public Vector2 Position { get; set => Reshape(ref field, value); }
@@ -48,6 +46,14 @@ public sealed class UiRect : Component
         }
     }
 
+    /// <summary>The upright box around two opposite corners, in world x and y.</summary>
+    public Rect WorldBounds => Around(Corner(Bounds.Min).XY, Corner(Bounds.Max).XY);
+
+    /// <summary>The same box on the screen, whatever kind of canvas the object is on.</summary>
+    public Rect ScreenBounds => Object.GetInParents<Canvas>() is { } canvas
+        ? Around(canvas.ToScreen(Corner(Bounds.Min)), canvas.ToScreen(Corner(Bounds.Max)))
+        : WorldBounds;
+
     /// <summary>The point of the parent's local space that <see cref="Position"/> is measured from.</summary>
     internal Vector2 AnchorPoint
     {
@@ -66,6 +72,13 @@ public sealed class UiRect : Component
         SizeDelta = max - min;
         Position = min + SizeDelta * Pivot;
     }
+
+    /// <summary>The point of the object's local space under a screen point.</summary>
+    public Vector2 FromScreen(Vector2 screen) => Object.ToLocal(Object.GetInParents<Canvas>()?.FromScreen(screen) ?? new Vector3(screen, 0)).XY;
+
+    private static Rect Around(Vector2 a, Vector2 b) => Rect.Between(Vector2.Min(a, b), Vector2.Max(a, b));
+
+    private Vector3 Corner(Vector2 local) => Object.ToWorld(new Vector3(local, 0));
 
     private void Reshape(ref Vector2 member, Vector2 value)
     {

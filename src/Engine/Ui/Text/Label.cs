@@ -1,0 +1,116 @@
+namespace Nestwick.Engine;
+
+/// <summary>Wrapped rich text; see <see cref="RichText"/> for the tags.</summary>
+public sealed class Label : Graphic, ISizesItself
+{
+    private const float ShrinkStep = 0.94f, SmallestShare = 0.4f;
+
+    private readonly TextLayout _layout = new();
+    private bool _isParsed, _isPlaced;
+    private Rect _placedIn;
+    private (float MaxWidth, Vector2 Size)? _measured;
+
+    public string Text { get; set => Change(ref field, value ?? ""); } = "";
+    public Font Font { get; set => Change(ref field, value); } = Font.Bold;
+    public float FontSize { get; set => Change(ref field, value); } = 44;
+
+    /// <summary>One of the <see cref="Anchor"/> points.</summary>
+    public Vector2 Alignment { get; set => Change(ref field, value); } = Anchor.Center;
+
+    public bool Wrap { get; set => Change(ref field, value); }
+
+    /// <summary>Switch it off for text that comes from outside, such as a log line.</summary>
+    public bool ReadsTags { get; set => Change(ref field, value); } = true;
+
+    /// <summary>Lowers the font size until the text fits the rectangle.</summary>
+    public bool ShrinkToFit { get; set => Change(ref field, value); } = true;
+
+    /// <summary>Makes the rectangle as wide as the text.</summary>
+    public bool FitWidth { get; set; }
+
+    /// <summary>Makes the rectangle as tall as the text.</summary>
+    public bool FitHeight { get; set; }
+
+    /// <summary>A band around the letters, in ems.</summary>
+    public float OutlineWidth { get; set; }
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>The room that the text takes at its full size, wrapped to the rectangle's width.</summary>
+    public Vector2 PreferredSize
+    {
+        get
+        {
+            Parse();
+            if (_measured?.MaxWidth != MaxWidth)
+                _measured = (MaxWidth, _layout.Measure(FontSize, MaxWidth));
+            return _measured!.Value.Size;
+        }
+    }
+
+    /// <summary>What to draw, laid out afresh only after a change.</summary>
+    public ReadOnlySpan<Glyph> Glyphs
+    {
+        get
+        {
+            var bounds = Rect.Bounds;
+            if (!_isPlaced || bounds != _placedIn)
+            {
+                Parse();
+                _layout.Place(ShrinkToFit ? FittingSize(bounds.Size) : FontSize, MaxWidth, bounds, Alignment);
+                (_isPlaced, _placedIn) = (true, bounds);
+            }
+            return _layout.Placed;
+        }
+    }
+
+    public override int ExecutionOrder => UiLayout.Order - 1;
+
+    private float MaxWidth => Wrap && !FitWidth ? Rect.Size.X : float.PositiveInfinity;
+
+    /// <summary>The id of the link under a screen point, if any.</summary>
+    public string? LinkAt(Vector2 screenPoint)
+    {
+        var point = Rect.FromScreen(screenPoint);
+        foreach (var glyph in Glyphs)
+        {
+            if (glyph.Link is not null && glyph.Box.Contains(point))
+                return glyph.Link;
+        }
+        return null;
+    }
+
+    public void Fit()
+    {
+        if (FitWidth || FitHeight)
+            Rect.Size = new Vector2(FitWidth ? PreferredSize.X : Rect.Size.X, FitHeight ? PreferredSize.Y : Rect.Size.Y);
+    }
+
+    protected override void OnLateUpdate() => Fit();
+
+    private float FittingSize(Vector2 room)
+    {
+        var size = FontSize;
+        while (size > FontSize * SmallestShare && _layout.Measure(size, MaxWidth) is var needed
+            && (needed.X > room.X + 0.5f || needed.Y > room.Y + size * 0.25f || (_layout.SplitAWord && !FitHeight)))
+        {
+            size *= ShrinkStep;
+        }
+        return size;
+    }
+
+    private void Parse()
+    {
+        if (!_isParsed)
+            _layout.SetText(Text, Font, ReadsTags);
+        _isParsed = true;
+    }
+
+    private void Change<T>(ref T member, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(member, value))
+            return;
+        member = value;
+        (_isParsed, _isPlaced, _measured) = (false, false, null);
+    }
+}
