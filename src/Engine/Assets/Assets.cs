@@ -92,6 +92,8 @@ public static class Assets
         var file = address + ".json";
         if (!File.Exists(PathOf(file)))
             throw new ContentException($"There is no asset '{address}'.");
+        if (type == typeof(object))
+            throw new ContentException($"{file} can only be read as the type that it holds.");
         try
         {
             return JsonSerializer.Deserialize(File.ReadAllBytes(PathOf(file)), type, Json.Authored) ?? throw new JsonException("It is empty.");

@@ -33,11 +33,14 @@ internal static class FrameLoop
         RunFixedSteps();
         Update.Run();
         Routine.ResumeAll(atEndOfFrame: false);
+        Tween.StepAll();
+        Animator.StepAll();
         MainThread.Pump();
         StartNewComponents();
         Late.Run();
         Routine.ResumeAll(atEndOfFrame: true);
         SceneObject.DestroyDoomed();
+        AudioOutput.Step();
     }
 
     public static void Enlist(Component component)

@@ -86,6 +86,9 @@ public abstract class Component
     /// <summary>Runs only on a component that has woken.</summary>
     protected virtual void OnDestroy() { }
 
+    /// <summary>Runs last, also on a component that never woke: for letting go of what it was given while asleep.</summary>
+    protected virtual void OnDiscard() { }
+
     protected virtual void OnFocusChanged(bool hasFocus) { }
     protected virtual void OnQuit() { }
 
@@ -160,6 +163,7 @@ public abstract class Component
         SyncEnabled();
         if (_isAwake)
             Guard(static self => self.OnDestroy());
+        Guard(static self => self.OnDiscard());
         IsDestroyed = true;
     }
 

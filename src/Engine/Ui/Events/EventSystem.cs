@@ -4,6 +4,7 @@ namespace Nestwick.Engine;
 public static class EventSystem
 {
     private const float DragThreshold = 20;
+    private const int MostWorldHits = 16;
 
     private static readonly List<UiItem> Items = [];
     private static readonly List<SceneObject> Hits = [];
@@ -100,6 +101,18 @@ public static class EventSystem
         };
         Pressed.Raise(pointer.Target);
         Send<IPointerDownHandler>(_press?.Held, handler => handler.OnPointerDown(pointer));
+        if (pointer.Target is null)
+            Send<ITapTarget>(TapTargetAt(position), target => target.OnTapped());
+    }
+
+    private static SceneObject? TapTargetAt(Vector2 position)
+    {
+        if (Camera.Main is not { } camera)
+            return null;
+        var hits = new RaycastHit[MostWorldHits];
+        return hits.Take(Physics.Raycast(camera.ScreenToRay(position), hits, camera.Far))
+            .Select(hit => HandlerOf<ITapTarget>(hit.Collider.Object))
+            .FirstOrDefault(target => target is not null);
     }
 
     private static void Drag(Press press, Vector2 position)

@@ -1,0 +1,46 @@
+namespace Nestwick.Engine;
+
+/// <summary>One animated property of one object, as one animator holds it.</summary>
+internal struct AnimationChannel
+{
+    private readonly AnimatedProperty _property;
+    private readonly SceneObject? _target;
+    private Vector4 _rest;
+    private Vector4 _shown;
+    private Vector4 _pose;
+    private Vector4 _blendFrom;
+    private float _blendLength;
+    private float _blendLeft;
+    private Ease _blendEase;
+    private bool _isPosed;
+
+    public AnimationChannel(AnimatedProperty property, SceneObject? target)
+    {
+        (_property, _target) = (property, target);
+        _rest = _shown = target is null ? default : property.Read(target);
+    }
+
+    public readonly bool IsBlending => _blendLeft > 0;
+
+    public void StartBlend(float seconds, Ease ease) => (_blendFrom, _blendLength, _blendLeft, _blendEase) = (_shown, seconds, seconds, ease);
+
+    public void BeginPose()
+    {
+        // Code or layout may have moved the object since it was last posed: that is where it rests now.
+        if (_property.IsRelative && _target.Exists() && _property.Read(_target) is var current && current != _shown)
+            _rest = _shown = current;
+        _pose = _rest;
+    }
+
+    public void Add(Vector4 sample) => _pose = _property.Combine(_pose, sample);
+
+    public void Show(float deltaTime)
+    {
+        _blendLeft = Math.Max(_blendLeft - deltaTime, 0);
+        var value = IsBlending ? _property.Blend(_blendFrom, _pose, _blendEase.Evaluate(1 - _blendLeft / _blendLength)) : _pose;
+        if ((_isPosed && value == _shown) || !_target.Exists())
+            return;
+        _property.Write(_target, value);
+        (_shown, _isPosed) = (_property.IsRelative ? _property.Read(_target) : value, true);
+    }
+}

@@ -1,0 +1,206 @@
+namespace Nestwick.Engine;
+
+/// <summary>Where a layer stands. The time counts clip lengths, and passes 1 only in a loop.</summary>
+public readonly record struct AnimatorStateInfo(string Name, float NormalizedTime, float Length, bool Loops);
+
+/// <summary>
+/// Plays an <see cref="AnimatorController"/> on its object and those under it. It steps once a frame, after the updates and routines,
+/// and takes at most one transition per layer and frame. While it is off it stands still and keeps its parameters and states.
+/// </summary>
+public sealed class Animator(AnimatorController controller) : Component
+{
+    private static readonly List<Animator> Running = [];
+
+    private readonly float[] _parameters = [.. controller.ParameterDefaults];
+    private readonly Playhead[] _layers = [.. controller.Layers.Select(layer => new Playhead(layer))];
+    private AnimationChannel[]? _channels;
+    private bool _isListed;
+    private bool _needsPose;
+
+    static Animator() => StaticState.OnReset(Running.Clear);
+
+    public float Speed { get; set; } = 1;
+
+    /// <summary>Plays in real time, as everything must that moves while the game is paused.</summary>
+    public bool Unscaled { get; set; }
+
+    public bool HasParameter(string name) => controller.ParameterSlots.ContainsKey(name);
+
+    public void SetBool(string name, bool value) => SetFloat(name, value ? 1 : 0);
+
+    public void SetInteger(string name, int value) => SetFloat(name, value);
+
+    /// <summary>Sets a trigger, which stays set until a transition uses it.</summary>
+    public void SetTrigger(string name) => SetFloat(name, 1);
+
+    public void ResetTrigger(string name) => SetFloat(name, 0);
+
+    public void SetFloat(string name, float value)
+    {
+        if (TryFindParameter(name, out var slot))
+            _parameters[slot] = value;
+    }
+
+    public bool GetBool(string name) => GetFloat(name) != 0;
+
+    public int GetInteger(string name) => (int)GetFloat(name);
+
+    public float GetFloat(string name) => TryFindParameter(name, out var slot) ? _parameters[slot] : 0;
+
+    public AnimatorStateInfo GetCurrentState(int layer = 0) => _layers[layer] is { State: { } state } playhead
+        ? new(state.Name, (float)playhead.Time, state.Clip.Length, state.Clip.Loops)
+        : new("", 0, 0, false);
+
+    /// <summary>Cuts to a state, on layer -1 to the first of that name. Events before <paramref name="normalizedTime"/> are skipped.</summary>
+    public void Play(string state, int layer = -1, float normalizedTime = 0)
+    {
+        for (var i = 0; i < _layers.Length; i++)
+        {
+            if ((layer < 0 || layer == i) && _layers[i].Layer.Find(state) is { } found)
+            {
+                Enter(_layers[i], found, normalizedTime);
+                return;
+            }
+        }
+
+        Log.Error($"The animator of '{Object.Name}' has no state '{state}' on layer {layer}.");
+    }
+
+    /// <summary>Puts every parameter and layer back to its default.</summary>
+    public void Rebind()
+    {
+        controller.ParameterDefaults.CopyTo(_parameters);
+        foreach (var playhead in _layers)
+        {
+            if (playhead.Layer.Default is { } state)
+                Enter(playhead, state, 0);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        _channels ??= [.. controller.Channels.Select(channel => new AnimationChannel(channel.Property, FindTarget(channel.Path)))];
+        if (!_isListed)
+            Running.Add(this);
+        _isListed = true;
+        Pose(0);
+    }
+
+    internal static void StepAll()
+    {
+        for (var i = 0; i < Running.Count; i++)
+        {
+            var animator = Running[i];
+            try
+            {
+                if (animator.IsActiveAndEnabled)
+                    animator.Step();
+            }
+            catch (Exception error)
+            {
+                Log.Exception(error, animator.Object);
+            }
+        }
+
+        Running.RemoveAll(static animator => !(animator._isListed = animator.IsActiveAndEnabled));
+    }
+
+    private void Step()
+    {
+        var deltaTime = (Unscaled ? Time.UnscaledDelta : Time.Delta) * Speed;
+        TakeTransitions();
+        foreach (var playhead in _layers)
+            Advance(playhead, deltaTime);
+        if (_needsPose)
+            Pose(deltaTime);
+        foreach (var playhead in _layers)
+            RaiseEvents(playhead);
+    }
+
+    private void TakeTransitions()
+    {
+        // Every layer chooses before any trigger is used up, so that one trigger can move several layers.
+        foreach (var playhead in _layers)
+            playhead.Choose(_parameters);
+        foreach (var playhead in _layers)
+        {
+            if (playhead.Chosen is not { } transition)
+                continue;
+            foreach (var (check, slot, _) in transition.Tests)
+            {
+                if (check == When.Check.Trigger)
+                    _parameters[slot] = 0;
+            }
+
+            Enter(playhead, transition.To, 0, transition.Blend, transition.Ease);
+        }
+    }
+
+    private void Enter(Playhead playhead, AnimatorState state, float time, float blend = 0, Ease ease = Ease.Linear)
+    {
+        if (_channels is not null)
+        {
+            foreach (var channel in playhead.State!.Channels)
+                _channels[channel].StartBlend(blend, ease);
+            foreach (var channel in state.Channels)
+                _channels[channel].StartBlend(blend, ease);
+        }
+
+        playhead.Enter(state, time);
+        _needsPose = true;
+    }
+
+    private void Advance(Playhead playhead, float deltaTime)
+    {
+        if (playhead.State is not { Clip: var clip } state || (!clip.Loops && playhead.Time >= 1))
+            return;
+        var speed = Math.Max(state.Speed * (state.SpeedSlot < 0 ? 1 : _parameters[state.SpeedSlot]), 0);
+        var time = clip.Length > 0 ? playhead.Time + deltaTime * speed / clip.Length : 1;
+        playhead.Time = clip.Loops ? time : Math.Min(time, 1);
+        _needsPose |= clip.Tracks.Count > 0;
+    }
+
+    private void Pose(float deltaTime)
+    {
+        var channels = _channels.AsSpan();
+        foreach (ref var channel in channels)
+            channel.BeginPose();
+        foreach (var playhead in _layers)
+        {
+            if (playhead.State is not { } state)
+                continue;
+            var time = (float)(state.Clip.Loops ? playhead.Time % 1 : playhead.Time);
+            for (var i = 0; i < state.Channels.Length; i++)
+                channels[state.Channels[i]].Add(state.Clip.Tracks[i].Sample(time));
+        }
+
+        _needsPose = false;
+        foreach (ref var channel in channels)
+        {
+            channel.Show(deltaTime);
+            _needsPose |= channel.IsBlending;
+        }
+    }
+
+    private void RaiseEvents(Playhead playhead)
+    {
+        while (IsActiveAndEnabled && playhead.TakeDueEvent() is { } raise)
+            raise(Object);
+    }
+
+    private SceneObject? FindTarget(string path)
+    {
+        var target = path.Length == 0 ? Object : Object.Find(path);
+        if (target is null)
+            Log.Error($"The animator of '{Object.Name}' finds nothing at '{path}'.");
+        return target;
+    }
+
+    private bool TryFindParameter(string name, out int slot)
+    {
+        if (controller.ParameterSlots.TryGetValue(name, out slot))
+            return true;
+        Log.Error($"The animator of '{Object.Name}' has no parameter '{name}'.");
+        return false;
+    }
+}

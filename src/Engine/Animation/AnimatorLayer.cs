@@ -1,0 +1,53 @@
+namespace Nestwick.Engine;
+
+/// <summary>One state machine of a controller.</summary>
+internal sealed class AnimatorLayer
+{
+    private readonly Dictionary<string, AnimatorState> _states = [];
+
+    public AnimatorState? Default { get; private set; }
+
+    public List<AnimatorTransition> FromAny { get; } = [];
+
+    public void Add(AnimatorState state)
+    {
+        _states.Add(state.Name, state);
+        Default ??= state;
+    }
+
+    public AnimatorState? Find(string name) => _states.GetValueOrDefault(name);
+
+    public AnimatorState Require(string name) => Find(name) ?? throw new ArgumentException($"The layer has no state '{name}' yet.");
+}
+
+/// <summary>A clip in a layer. <c>Channels</c> holds the controller's channel for each of the clip's tracks.</summary>
+internal sealed record AnimatorState(string Name, AnimationClip Clip, int[] Channels, float Speed, int SpeedSlot)
+{
+    public List<AnimatorTransition> Transitions { get; } = [];
+}
+
+internal sealed record AnimatorTransition(AnimatorState To, (When.Check Check, int Slot, float Value)[] Tests, float Blend, Ease Ease)
+{
+    public bool IsTriggered { get; } = Tests.Any(test => test.Check == When.Check.Trigger);
+
+    public bool Holds(float[] parameters, double normalizedTime)
+    {
+        foreach (var (check, slot, value) in Tests)
+        {
+            var holds = check switch
+            {
+                When.Check.True or When.Check.Trigger => parameters[slot] != 0,
+                When.Check.False => parameters[slot] == 0,
+                When.Check.Equal => parameters[slot] == value,
+                When.Check.NotEqual => parameters[slot] != value,
+                When.Check.Greater => parameters[slot] > value,
+                When.Check.Less => parameters[slot] < value,
+                _ => normalizedTime >= value,
+            };
+            if (!holds)
+                return false;
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,93 @@
+namespace Nestwick.Engine;
+
+/// <summary>
+/// One play of a clip. The game sees a playhead that runs on the engine's clock, with or without a sound device; the output thread keeps
+/// a position of its own and reads only the controls that each frame hands over.
+/// </summary>
+internal sealed class Voice(AudioSource source, AudioClip clip, float from, float delay)
+{
+    // The output runs a little behind the game, so an ended voice is kept until its tail has surely been heard.
+    private const float LingerSeconds = 0.5f;
+
+    private float _delayLeft = delay;
+    private float _endedFor;
+    private bool _stopped;
+
+    private double _position = from * AudioOutput.SampleRate;
+    private Vector2? _heardGains;
+
+    /// <summary>What the output thread needs for one buffer.</summary>
+    public readonly record struct Controls(Vector2 Gains, float Pitch, bool Loops, int Priority);
+
+    public AudioClip Clip => clip;
+
+    public double Playhead { get; private set; } = from;
+
+    public bool IsPlaying { get; private set; } = true;
+
+    public bool IsWaiting => _delayLeft > 0;
+
+    public bool IsSpent => _endedFor > LingerSeconds;
+
+    public Controls Current { get; private set; }
+
+    public void Stop()
+    {
+        _stopped |= IsPlaying;
+        IsPlaying = false;
+    }
+
+    public void Step(float deltaTime)
+    {
+        if (!IsPlaying)
+        {
+            _endedFor += deltaTime;
+            if (_stopped)
+                Current = Current with { Gains = Vector2.Zero };
+            return;
+        }
+
+        Current = new Controls(source.Gains(), Math.Max(source.Pitch, 0), source.Loop, source.Priority);
+        if (IsWaiting)
+        {
+            _delayLeft -= deltaTime;
+            return;
+        }
+
+        Playhead += deltaTime * Current.Pitch;
+        if (Current.Loops)
+            Playhead %= clip.Length;
+        else if (Playhead >= clip.Length)
+            IsPlaying = false;
+    }
+
+    /// <summary>Adds the next stretch of the clip to a stereo buffer, and answers whether there was anything to hear.</summary>
+    public bool MixInto(Span<float> buffer, Controls controls)
+    {
+        var samples = clip.Samples;
+        var frames = buffer.Length / 2;
+        var gains = _heardGains ?? controls.Gains;
+        var isAudible = (gains != Vector2.Zero || controls.Gains != Vector2.Zero) && (controls.Loops || _position < samples.Length);
+
+        // A gain that jumps would click, so it slides across the buffer.
+        var slide = (controls.Gains - gains) / frames;
+        for (var frame = 0; frame < frames; frame++, gains += slide, _position += controls.Pitch)
+        {
+            if (_position >= samples.Length)
+            {
+                if (!controls.Loops)
+                    break;
+                _position %= samples.Length;
+            }
+
+            var index = (int)_position;
+            var next = index + 1 < samples.Length ? samples[index + 1] : controls.Loops ? samples[0] : 0;
+            var sample = float.Lerp(samples[index], next, (float)(_position - index));
+            buffer[2 * frame] += sample * gains.X;
+            buffer[2 * frame + 1] += sample * gains.Y;
+        }
+
+        _heardGains = controls.Gains;
+        return isAudible;
+    }
+}

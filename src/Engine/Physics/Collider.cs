@@ -1,0 +1,21 @@
+namespace Nestwick.Engine;
+
+/// <summary>A shape that <see cref="Physics"/> queries find while it is enabled. It follows its object's place, turn and scale.</summary>
+public abstract class Collider : Component
+{
+    static Collider() => StaticState.OnReset(All.Clear);
+
+    /// <summary>In the object's own space.</summary>
+    public Vector3 Center { get; init; }
+
+    internal static List<Collider> All { get; } = [];
+
+    /// <summary>How far along the ray it is entered; null for a miss, and for a ray that starts inside.</summary>
+    internal abstract float? Intersect(Ray ray);
+
+    internal abstract bool Touches(Vector3 center, float reach);
+
+    protected override void OnEnable() => All.Add(this);
+
+    protected override void OnDisable() => All.Remove(this);
+}

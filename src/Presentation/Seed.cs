@@ -1,3 +1,0 @@
-namespace Nestwick.Presentation;
-
-internal static class Seed;
