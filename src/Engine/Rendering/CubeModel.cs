@@ -14,10 +14,16 @@ public sealed class CubeModel(float cubeSize) : Renderer
 
     public float CubeSize { get; } = cubeSize;
 
-    /// <summary>Adds a child at the middle of the cubes. The model must be on its object already; no two pieces may share a cell.</summary>
-    public SceneObject AddPiece(string name, IEnumerable<Cube> cubes)
+    /// <summary>If set, a piece that is taken off the model shows as one cube of this size, in one of its colours.</summary>
+    public float? TakenSize { get; init; }
+
+    /// <summary>
+    /// Adds a child at the middle of the cubes, or at the cell <paramref name="pivot"/>. The model must be on its object already; no two
+    /// pieces may share a cell.
+    /// </summary>
+    public SceneObject AddPiece(string name, IEnumerable<Cube> cubes, Vector3? pivot = null)
     {
-        var piece = new CubePiece(this, [.. cubes]);
+        var piece = new CubePiece(this, [.. cubes], pivot);
         var child = new SceneObject(name) { LocalPosition = piece.Home, Layer = Object.Layer }.With(piece);
         child.SetParent(Object);
         _pieces.Add(piece);

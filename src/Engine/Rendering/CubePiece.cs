@@ -9,10 +9,10 @@ public sealed class CubePiece : Renderer
     private readonly Vector3 _middle;
     private Mesh? _clump;
 
-    internal CubePiece(CubeModel model, Cube[] cubes)
+    internal CubePiece(CubeModel model, Cube[] cubes, Vector3? middle)
     {
         (_model, Cubes) = (model, cubes);
-        _middle = cubes.Aggregate(Vector3.Zero, (sum, cube) => sum + cube.Cell) / cubes.Length;
+        _middle = middle ?? cubes.Aggregate(Vector3.Zero, (sum, cube) => sum + cube.Cell) / cubes.Length;
     }
 
     internal Cube[] Cubes { get; }
@@ -26,9 +26,10 @@ public sealed class CubePiece : Renderer
         if (IsInPlace)
             return;
 
-        var world = Matrix4x4.CreateScale(_model.CubeSize) * Object.WorldMatrix;
-        if (Cubes.Length == 1)
-            context.Mesh(OneCube, world, new Finish { Tint = Cubes[0].Color });
+        var takenSize = Object.Parent == _model.Object ? null : _model.TakenSize;
+        var world = Matrix4x4.CreateScale(takenSize ?? _model.CubeSize) * Object.WorldMatrix;
+        if (takenSize is not null || Cubes.Length == 1)
+            context.Mesh(OneCube, world, new Finish { Tint = Cubes[Cubes.Length / 2].Color });
         else
             context.Mesh(_clump ??= MeshOf(Cubes, _middle), world, new Finish());
     }
