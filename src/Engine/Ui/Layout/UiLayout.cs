@@ -42,6 +42,9 @@ public abstract class UiLayout : Component, ISizesItself
     /// <summary>Makes the rectangle as tall as its children need.</summary>
     public bool FitHeight { get; set; }
 
+    /// <summary>The room that the children took together when last arranged.</summary>
+    public Vector2 Needed { get; private set; }
+
     public override int ExecutionOrder => Order;
 
     protected List<UiRect> Items { get; } = [];
@@ -57,7 +60,7 @@ public abstract class UiLayout : Component, ISizesItself
                 Items.Add(rect);
         }
 
-        var needed = SizeItems();
+        var needed = Needed = SizeItems();
         var own = Object.Rect!;
         if (FitWidth || FitHeight)
             own.Size = new Vector2(FitWidth ? needed.X + Padding.Total.X : own.Size.X, FitHeight ? needed.Y + Padding.Total.Y : own.Size.Y);
