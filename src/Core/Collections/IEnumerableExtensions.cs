@@ -7,5 +7,5 @@ public static class IEnumerableExtensions
     public static IEnumerable<T> Add<T>(IEnumerable<T> sourceList, T newItem) => [.. sourceList, newItem];
 
     /// <summary>0 for a null or empty list.</summary>
-    public static int GetRandomIndex<T>(this IReadOnlyCollection<T>? list) => list is { Count: > 0 } ? Rng.Shared.Range(0, list.Count) : 0;
+    public static int GetRandomIndex<T>(this IReadOnlyCollection<T>? list) => list is { Count: > 0 } ? Rng.Range(0, list.Count) : 0;
 }

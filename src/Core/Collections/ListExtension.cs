@@ -9,7 +9,8 @@ public static class ListExtension
     /// <inheritdoc cref="ToDictionary{T}(List{T}, Func{T, string})"/>
     public static Dictionary<int, T> ToDictionary<T>(this List<T> list, Func<T, int> idGetter) => IndexBy(list, idGetter);
 
-    public static T RandomElement<T>(this IReadOnlyList<T> list, Rng? random = null) => list[(random ?? Rng.Shared).Range(0, list.Count)];
+    public static T RandomElement<T>(this IReadOnlyList<T> list, IRandomSource? random = null) =>
+        list[(random ?? IRandomSource.Engine).Next(list.Count)];
 
     public static T ClampElement<T>(this IReadOnlyList<T> list, int index) => list[Math.Max(0, Math.Min(index, list.Count - 1))];
 
@@ -33,17 +34,17 @@ public static class ListExtension
     public static void Shuffle<T>(this IList<T> list) => list.Shuffle(null);
 
     /// <summary>Shuffles in place.</summary>
-    public static void Shuffle<T>(this IList<T> list, Rng? random)
+    public static void Shuffle<T>(this IList<T> list, IRandomSource? random)
     {
-        random ??= Rng.Shared;
+        random ??= IRandomSource.Engine;
         for (var last = list.Count - 1; last > 0; last--)
         {
-            var drawn = random.Range(0, last + 1);
+            var drawn = random.Next(last + 1);
             (list[drawn], list[last]) = (list[last], list[drawn]);
         }
     }
 
-    public static List<T> Shuffled<T>(this IEnumerable<T> list, Rng? random = null)
+    public static List<T> Shuffled<T>(this IEnumerable<T> list, IRandomSource? random = null)
     {
         List<T> copy = [.. list];
         copy.Shuffle(random);

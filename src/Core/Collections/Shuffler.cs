@@ -3,28 +3,28 @@ using System.Collections;
 namespace Nestwick.Core;
 
 /// <summary>Deals items in random cycles. A cycle leaves out the item that ended the one before, so none comes twice in a row.</summary>
-public sealed class Shuffler<T>(IEnumerable<T> allItems, Rng? random = null) : IEnumerable<T>
+public sealed class Shuffler<T>(IEnumerable<T> allItems, IRandomSource? random = null) : IEnumerable<T>
 {
     private readonly List<T> _allItems = [.. allItems];
     private readonly List<T> _pool = [];
-    private readonly Rng _random = random ?? Rng.Shared;
+    private readonly IRandomSource _random = random ?? IRandomSource.Engine;
     private (bool IsSet, T Item) _last;
 
-    public Shuffler(Rng? random = null) : this([], random)
+    public Shuffler(IRandomSource? random = null) : this([], random)
     {
     }
 
     /// <summary>How many items the current cycle has left.</summary>
     public int PoolCount => _pool.Count;
 
-    public T GetNext(Rng? random = null)
+    public T GetNext(IRandomSource? random = null)
     {
         if (PoolCount == 0)
             PopulatePool();
         if (PoolCount == 0)
             throw new ArgumentException("List of elements is empty !");
 
-        var index = (random ?? _random).Range(0, PoolCount);
+        var index = (random ?? _random).Next(PoolCount);
         var item = _pool[index];
         _pool.RemoveAt(index);
         if (PoolCount == 0)

@@ -36,15 +36,12 @@ public sealed class WeightedRandomizer<T>() : IEnumerable<WeightedRandomizer<T>.
             entry.Weight /= total;
     }
 
-    public T RandomElement(Rng? random = null) => ElementAt((random ?? Rng.Shared).NextDouble());
-
-    /// <summary>The item that a draw between 0 and 1, both included, picks.</summary>
-    public T ElementAt(double draw)
+    public T RandomElement(IRandomSource? random = null)
     {
         if (_pool.Count == 0)
             throw new InvalidOperationException("Cannot call next on a empty pool !");
 
-        var dice = draw * Total;
+        var dice = (random ?? IRandomSource.Engine).NextDouble() * Total;
         foreach (var entry in _pool)
         {
             if (dice < entry.Weight)

@@ -64,7 +64,7 @@ public static class TypeReflection
     [
         .. from type in ConcreteAs(typeof(T), Assemblies(assemblyNamePrefix).SelectMany(LoadableTypes))
            where type != typeof(T) && alreadyFoundClasses.All(found => found.GetType() != type)
-           select Settings.Loaded.FirstOrDefault(type.IsInstanceOfType) as T ?? Create<T>(type),
+           select Assets.Loaded.FirstOrDefault(type.IsInstanceOfType) as T ?? Create<T>(type),
     ];
 
     /// <summary>The name without namespace or enclosing type; a list reads "List&lt;Item&gt;".</summary>

@@ -13,8 +13,8 @@ public sealed class DebouncedProcessor(Func<Task> debouncedAction, int debounceW
     public async Task Trigger()
     {
         Cancel();
-        _burstStart ??= Time.RealtimeSinceStartup;
-        if ((Time.RealtimeSinceStartup - _burstStart) * 1000 < debounceMaxDelayMs)
+        _burstStart ??= Time.Real;
+        if ((Time.Real - _burstStart) * 1000 < debounceMaxDelayMs)
         {
             _window = new();
             if (await TasksExtensions.TryDelay(debounceWindowMs, _window.Token))

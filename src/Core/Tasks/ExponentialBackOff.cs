@@ -89,7 +89,7 @@ public class ExponentialBackOff
                 return HasSucceeded;
             }
 
-            await Time.Delay(TimeSpan.FromMilliseconds(CurrentDelay));
+            await Time.Delay(CurrentDelay);
             if (loopId != _loopId)
                 return false;
 

@@ -75,7 +75,7 @@ public static class TasksExtensions
     public static async Task<bool> EndsWithin(this Task task, int milliseconds)
     {
         using var timer = new CancellationTokenSource();
-        await (milliseconds == Timeout.Infinite ? Task.WhenAny([task]) : Task.WhenAny(task, TryDelay(milliseconds, timer.Token)));
+        await Task.WhenAny(task, Time.Delay(milliseconds, timer.Token));
         timer.Cancel();
         return task.IsCompleted;
     }
@@ -83,10 +83,7 @@ public static class TasksExtensions
     /// <summary>A delay that answers false, instead of throwing, when it is cancelled.</summary>
     public static async Task<bool> TryDelay(int milliseconds, CancellationToken cancellationToken)
     {
-        if (cancellationToken.IsCancellationRequested)
-            return false;
-
-        await Time.Delay(TimeSpan.FromMilliseconds(milliseconds), cancellationToken)
+        await Time.Delay(milliseconds, cancellationToken)
             .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ContinueOnCapturedContext);
         return !cancellationToken.IsCancellationRequested;
     }

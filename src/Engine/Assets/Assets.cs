@@ -30,7 +30,7 @@ public static class Assets
     /// <summary>Every address named by the files read so far, so that a check can follow them all. It grows as they are followed.</summary>
     public static IReadOnlyList<(string Address, Type Type)> References => ReferenceList;
 
-    internal static IEnumerable<object> Loaded => Cache.Values;
+    public static IEnumerable<object> Loaded => Cache.Values;
 
     /// <summary><paramref name="create"/> runs on first use. A later registration replaces an earlier one, or a file.</summary>
     public static void Register(string address, Func<object> create)

@@ -21,7 +21,7 @@ public abstract class SettingsAssetSingleton<T> : ISettingsAssetSingleton where 
             if (_instance is null)
             {
                 var name = typeof(T).Name;
-                _instance = Settings.Load<T>(name) ?? Settings.Loaded.OfType<T>().FirstOrDefault() ?? Settings.Load<T>("CarapelData/" + name) ?? new();
+                _instance = Find(name) ?? Settings.FindLoaded<T>() ?? Find("CarapelData/" + name) ?? new();
                 _instance.OnInit();
             }
 
@@ -35,4 +35,17 @@ public abstract class SettingsAssetSingleton<T> : ISettingsAssetSingleton where 
     public static string GetFilename() => typeof(T).Name + ".asset";
 
     public abstract void OnInit();
+
+    private static T? Find(string address)
+    {
+        try
+        {
+            return Settings.Find<T>("", address);
+        }
+        catch (ContentException)
+        {
+            // An asset of another type that happens to have the same name.
+            return null;
+        }
+    }
 }

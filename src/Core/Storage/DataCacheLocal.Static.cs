@@ -1,0 +1,61 @@
+namespace Nestwick.Core;
+
+// For code that runs before the services exist. Nothing written here is registered.
+public sealed partial class DataCacheLocal
+{
+    public static string GetStringStatic(string key, string defaultValue = "") => Preferences.GetString(key, defaultValue);
+
+    public static void SetStringStatic(string key, string value)
+    {
+        _running?._cache.Remove(key);
+        Preferences.SetString(key, value);
+    }
+
+    public static string GetStringFromFileStatic(string key, string defaultValue = "") =>
+        Files.GetString(key) is { Length: > 0 } text ? text : defaultValue;
+
+    /// <summary>The file is written before this returns.</summary>
+    public static void SetStringInFileStatic(string key, string value)
+    {
+        _running?._cache.Remove(key);
+        Files.SetString(key, value);
+        Files.Flush();
+    }
+
+    public static void DeleteKeyStatic(string key)
+    {
+        DeleteEverywhere(key);
+        Commit();
+    }
+
+    /// <summary>Deletes every preference of the app and every file of the store, with whatever was still waiting to be written.</summary>
+    public static void ClearAllLocalData()
+    {
+        _running?.ForgetAll();
+        Preferences.DeleteAll();
+        Preferences.Flush();
+        Files.DeleteAll();
+    }
+
+    /// <summary>Deletes the keys that an earlier version listed in the preferences.</summary>
+    public static void ClearAllTovrikData()
+    {
+        foreach (var key in PreferencesToFileStorage.LegacyKeys())
+            DeleteEverywhere(key);
+        Preferences.DeleteKey(CACHE_KEYS_KEY);
+        Commit();
+    }
+
+    private static void DeleteEverywhere(string key)
+    {
+        _running?._cache.Remove(key);
+        Preferences.DeleteKey(key);
+        Files.DeleteKey(key);
+    }
+
+    private static void Commit()
+    {
+        Preferences.Save();
+        Files.Flush();
+    }
+}
