@@ -1,0 +1,72 @@
+using System.Text.Json.Serialization;
+
+namespace Nestwick.Core;
+
+/// <summary>Anything reported to analytics: a name and a list of text parameters. A subscriber may keep the items it receives.</summary>
+public abstract class AnalyticsObject
+{
+    private const string OccurrenceKeyPrefix = "event_occurence_";
+
+    /// <summary>The event's name.</summary>
+    [JsonInclude, JsonPropertyName("_key")]
+    public string Key { get; private set; } = "";
+
+    /// <summary>In the order of insertion.</summary>
+    [JsonInclude, JsonPropertyName("_parameters")]
+    public List<AnalyticsAttribute> Parameters { get; private set; } = [];
+
+    /// <summary>Pairs that a provider sends beside the event instead of in it. They are never normalised.</summary>
+    [JsonInclude, JsonPropertyName("_attributes")]
+    public List<AnalyticsAttribute> Attributes { get; private set; } = [];
+
+    [JsonInclude, JsonPropertyName("_id")]
+    public string Id { get; private set; } = "";
+
+    /// <summary>When the item was made, in real seconds since start-up.</summary>
+    [JsonInclude, JsonPropertyName("_realTimeSinceStartup")]
+    public float RealTimeSinceStartup { get; private set; }
+
+    [JsonInclude, JsonPropertyName("_hasBeenNormalized")]
+    public bool HasBeenNormalized { get; private set; }
+
+    /// <summary>Drops the parameters without a value, and turns the name and the keys into lower snake case.</summary>
+    public void Normalize(bool addEventId = true)
+    {
+        Parameters.RemoveNullValues();
+        for (var i = 0; i < Parameters.Count; i++)
+        {
+            var key = Parameters[i].Key.ToLowerSnakeCase(out var hasChanged);
+            if (hasChanged)
+                Parameters[i] = Parameters[i] with { Key = key };
+        }
+
+        Key = Key.ToLowerSnakeCase();
+        if (addEventId)
+            Parameters.AddParameter(EventParametersKeys.ID, Id, MODE.KEEP_NEW);
+        HasBeenNormalized = true;
+    }
+
+    /// <summary>Gives another item this one's name, id, time and parameters, but not its attributes.</summary>
+    public void CopyTo(AnalyticsObject newInstance)
+    {
+        (newInstance.Key, newInstance.Id, newInstance.RealTimeSinceStartup) = (Key, Id, RealTimeSinceStartup);
+        newInstance.Parameters = AnalyticsService.ParamListPool.GetCopyOf(Parameters);
+    }
+
+    public string GetParametersString() => string.Join(", ", Parameters.Select(pair => $"{{{pair.Key}:{pair.Value}}}"));
+
+    /// <summary>Stamps a new item and counts it among those of its name, as the caller spelt it.</summary>
+    private protected void Initialize(string eventName, Dictionary<string, object?>? parameters)
+    {
+        Key = eventName;
+        RealTimeSinceStartup = (float)Time.Real;
+        Parameters = AnalyticsService.ParamListPool.GetOne();
+        foreach (var (key, value) in parameters ?? [])
+            Parameters.Add(new(key, value.ToStringInvariantCulture()));
+        Id = $"{HashCode.Combine(RealTimeSinceStartup, Parameters) & int.MaxValue}_{Guid.NewGuid():N}";
+
+        var occurrence = Preferences.GetInt(OccurrenceKeyPrefix + eventName) + 1;
+        Preferences.SetInt(OccurrenceKeyPrefix + eventName, occurrence);
+        Parameters.AddParameter(EventParametersKeys.EVENT_OCC, occurrence, MODE.KEEP_NEW);
+    }
+}

@@ -1,0 +1,43 @@
+namespace Nestwick.Core;
+
+/// <summary>Which value wins when a parameter is already there.</summary>
+public enum MODE
+{
+    KEEP_EXISTING,
+    KEEP_NEW,
+}
+
+/// <summary>Editing the parameters or attributes of an item.</summary>
+public static class ParametersListExtensions
+{
+    /// <summary>
+    /// Appends the value as invariant text, and answers whether the list changed. A null value adds nothing, an empty old value is
+    /// always replaced, and a replaced parameter moves to the end.
+    /// </summary>
+    public static bool AddParameter(this List<AnalyticsAttribute> parameters, string key, object? value, MODE insertMode)
+    {
+        if (value.ToStringInvariantCulture() is not { } text)
+            return false;
+
+        if (parameters.IndexOfKey(key) is >= 0 and var index)
+        {
+            var existing = parameters[index].Value;
+            if (existing == text || (insertMode == MODE.KEEP_EXISTING && !string.IsNullOrEmpty(existing)))
+                return false;
+            parameters.RemoveAt(index);
+        }
+
+        parameters.Add(new(key, text));
+        return true;
+    }
+
+    public static bool ContainsParameter(this List<AnalyticsAttribute> parameters, string key) => parameters.IndexOfKey(key) >= 0;
+
+    /// <summary>Null when there is no such parameter.</summary>
+    public static string? ValueOf(this List<AnalyticsAttribute> parameters, string key) =>
+        parameters.IndexOfKey(key) is >= 0 and var index ? parameters[index].Value : null;
+
+    public static void RemoveNullValues(this List<AnalyticsAttribute> parameters) => parameters.RemoveAll(pair => pair.Value is null);
+
+    private static int IndexOfKey(this List<AnalyticsAttribute> parameters, string key) => parameters.FindIndex(pair => pair.Key == key);
+}

@@ -1,0 +1,35 @@
+namespace Nestwick.Core;
+
+/// <summary>Keeps the user properties stored, and raises them once for all the changes that the gate held back.</summary>
+internal sealed class UserPropertiesController(
+    DataCacheLocal store, ReleaseGate gate, Action<UserProperties> addContext, Action<UserProperties> raise)
+{
+    private const string Key = "AnalyticsCenter.UserProperties";
+
+    private readonly UserProperties _properties = store.GetObject<UserProperties>(Key) ?? UserProperties.Create();
+    private bool _isRaisePending;
+
+    public void SetUserProperty(string propertyName, object? propertyValue)
+    {
+        if (!_properties.Parameters.AddParameter(propertyName.ToLowerSnakeCase(), propertyValue, MODE.KEEP_NEW))
+            return;
+
+        addContext.Raise(_properties);
+        _properties.Normalize(addEventId: false);
+        store.SetObject(Key, _properties);
+        RaiseOnceWhenReady();
+    }
+
+    public void RaiseOnceWhenReady()
+    {
+        if (_isRaisePending)
+            return;
+
+        _isRaisePending = true;
+        gate.Pass(() =>
+        {
+            _isRaisePending = false;
+            raise(_properties);
+        });
+    }
+}

@@ -1,0 +1,49 @@
+using System.Text.Json.Serialization;
+
+namespace Nestwick.Core;
+
+/// <summary>The owner's answer for one batch.</summary>
+public enum BATCH_RESPONSE
+{
+    /// <summary>Done: delete it.</summary>
+    REMOVE,
+
+    /// <summary>Keep it for a later flush and go on with the next.</summary>
+    RETRY,
+
+    /// <summary>Keep it and end this flush.</summary>
+    STOP_PROCESSING_QUEUE,
+}
+
+/// <summary>Entries that are stored, and handed to their owner, together.</summary>
+public sealed class Batch<T>()
+{
+    [JsonInclude, JsonPropertyName("itemsToBatch")]
+    private List<T> _items = [];
+
+    public Batch(IEnumerable<T> items, int attempts, string id) : this() => (_items, Attempts, ID) = ([.. items], attempts, id);
+
+    public Batch(Batch<T> other) : this(other.Items, other.Attempts, other.ID)
+    {
+    }
+
+    /// <summary>Also the batch's key in the device store.</summary>
+    [JsonInclude, JsonPropertyName("id")]
+    public string ID { get; private set; } = NewId();
+
+    /// <summary>How many times it has been handed to its owner.</summary>
+    [JsonInclude, JsonPropertyName("attempts")]
+    public int Attempts { get; internal set; }
+
+    public IReadOnlyList<T> Items => _items;
+    public int Count => _items.Count;
+
+    public void Add(T entry) => _items.Add(entry);
+
+    public void Add(IEnumerable<T> entries) => _items.AddRange(entries);
+
+    /// <summary>Makes it a new, empty batch.</summary>
+    public void Clear() => (_items, Attempts, ID) = ([], 0, NewId());
+
+    private static string NewId() => Guid.NewGuid().ToString("N");
+}
