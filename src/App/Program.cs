@@ -1,6 +1,43 @@
 namespace Nestwick.App;
 
+/// <summary>The executable: the game and its local backend in a window.</summary>
 internal static class Program
 {
-    private static int Main() => 1;
+#if DEV_TOOLS
+    private const bool HasDevTools = true;
+#else
+    private const bool HasDevTools = false;
+#endif
+
+    private static int Main()
+    {
+        try
+        {
+            Play();
+            return 0;
+        }
+        catch (Exception error) when (error is DisplayException or ContentException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(error.Message);
+            return 1;
+        }
+    }
+
+    /// <summary>Things end in the reverse order: the engine saves and uploads, then the backend stops, and the folder is freed last.</summary>
+    private static void Play()
+    {
+        using var loop = new GameLoop();
+        using var data = new DataFolder(HasDevTools ? $"{Application.ProductName} DevTools" : Application.ProductName);
+        using var window = new GameWindow();
+        using var engine = new EngineHost(new EngineOptions { DataFolder = data.Location, Platform = window, LogListener = Print });
+        InGameEditor.IsAvailable = HasDevTools;
+        ContentCatalog.Register();
+        loop.Run(engine, window);
+    }
+
+    private static void Print(LogEntry entry)
+    {
+        var output = entry.Type == LogType.Info ? Console.Out : Console.Error;
+        output.WriteLine(entry.Type == LogType.Exception ? $"{entry.Message}\n{entry.StackTrace}" : $"{entry.Type}: {entry.Message}");
+    }
 }

@@ -15,13 +15,13 @@ public sealed class Lighting : Component
     /// <summary>The way the sunlight travels; it must point downwards.</summary>
     public Vector3 SunDirection { get; set; } = new(0.5f, -0.82f, 0.18f);
 
-    public Color Sun { get; set; } = new(0.36f, 0.33f, 0.26f);
+    public Color Sun { get; set; } = new(0.29f, 0.26f, 0.2f);
 
     /// <summary>The light from above, which is all that reaches level ground in shadow.</summary>
-    public Color Sky { get; set; } = new(0.71f, 0.73f, 0.79f);
+    public Color Sky { get; set; } = new(0.76f, 0.785f, 0.83f);
 
     /// <summary>The light thrown back from below.</summary>
-    public Color Bounce { get; set; } = new(0.68f, 0.6f, 0.58f);
+    public Color Bounce { get; set; } = new(0.72f, 0.63f, 0.6f);
 
     /// <summary>What the distance fades to, by as much as its alpha says; by default there is no fog.</summary>
     public Color Fog { get; set; }

@@ -7,6 +7,9 @@ public sealed class Portrait(Func<SceneObject> buildModel) : Sprite
 
     public Portrait(Mesh mesh, float gloss = 0.5f) : this(() => new SceneObject("Model").With(new MeshRenderer(mesh) { Gloss = gloss })) { }
 
+    /// <summary>From the upper left of the default view, wherever the portrait is shown.</summary>
+    public static Lighting Light { get; } = new() { SunDirection = new(-0.6f, -0.7f, -0.35f), Sun = new(0.36f, 0.33f, 0.28f) };
+
     /// <summary>The camera's Euler angles. By default it sees a model that faces +z from the front, a little aside and above.</summary>
     public Vector3 ViewAngles { get; init; } = new(22, 212, 0);
 

@@ -1,0 +1,34 @@
+namespace Nestwick.App;
+
+/// <summary>The player's data folder, readable by its owner only and held by this process alone until it is disposed of.</summary>
+internal sealed class DataFolder : IDisposable
+{
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
+    private readonly FileStream _claim;
+
+    /// <exception cref="IOException">The folder cannot be used; the message tells the player why.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder belongs to somebody else.</exception>
+    public DataFolder(string name)
+    {
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+        Location = Directory.CreateDirectory(Path.Combine(root, name)).FullName;
+        if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(Location) & ~OwnerOnly) != 0)
+            File.SetUnixFileMode(Location, OwnerOnly);
+
+        // The system lets go of the claim when the process ends, however it ends.
+        var claim = Path.Combine(Location, "running.lock");
+        try
+        {
+            _claim = new FileStream(claim, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+        }
+        catch (IOException error) when (File.Exists(claim))
+        {
+            throw new IOException($"{Application.ProductName} is already running.", error);
+        }
+    }
+
+    public string Location { get; }
+
+    public void Dispose() => _claim.Dispose();
+}

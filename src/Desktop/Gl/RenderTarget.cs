@@ -1,0 +1,71 @@
+namespace Nestwick.Desktop;
+
+/// <summary>A picture that can be drawn into: a texture, or a multisampled buffer that is then copied to one.</summary>
+internal sealed class RenderTarget : IDisposable
+{
+    private readonly GL _gl;
+    private readonly uint _framebuffer;
+    private readonly List<uint> _renderbuffers = [];
+
+    public RenderTarget(GL gl, int width, int height, InternalFormat format = InternalFormat.Rgba8, bool depth = false, uint samples = 0)
+    {
+        (_gl, Width, Height) = (gl, width, height);
+        _framebuffer = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
+        if (samples > 0)
+        {
+            Attach(FramebufferAttachment.ColorAttachment0, format);
+        }
+        else
+        {
+            Texture = gl.CreateSmoothTexture(width, height, format);
+            gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, GLEnum.Texture2D, Texture, 0);
+        }
+
+        if (depth)
+            Attach(FramebufferAttachment.DepthAttachment, InternalFormat.DepthComponent24);
+        if (gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer) != GLEnum.FramebufferComplete)
+            throw new DisplayException($"The graphics driver cannot draw into a picture of {width}x{height} pixels.");
+
+        void Attach(FramebufferAttachment attachment, InternalFormat storage)
+        {
+            _renderbuffers.Add(gl.GenRenderbuffer());
+            gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _renderbuffers[^1]);
+            gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, samples, storage, (uint)width, (uint)height);
+            gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, attachment, RenderbufferTarget.Renderbuffer, _renderbuffers[^1]);
+        }
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public uint Texture { get; }
+
+    public void Bind()
+    {
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
+        _gl.Viewport(0, 0, (uint)Width, (uint)Height);
+    }
+
+    /// <summary>Copies the picture into another target, or into the window when there is none.</summary>
+    public void CopyTo(RenderTarget? target, int x = 0, int y = 0)
+    {
+        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _framebuffer);
+        _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, target?._framebuffer ?? 0);
+        _gl.BlitFramebuffer(0, 0, Width, Height, x, y, x + Width, y + Height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+    }
+
+    /// <summary>Reads RGBA bytes, the top row first.</summary>
+    public void ReadPixels(Span<byte> pixels)
+    {
+        Bind();
+        for (var row = 0; row < Height; row++)
+            _gl.ReadPixels(0, Height - 1 - row, (uint)Width, 1, PixelFormat.Rgba, PixelType.UnsignedByte, pixels.Slice(row * Width * 4, Width * 4));
+    }
+
+    public void Dispose()
+    {
+        _gl.DeleteFramebuffer(_framebuffer);
+        _gl.DeleteTexture(Texture);
+        _renderbuffers.ForEach(_gl.DeleteRenderbuffer);
+    }
+}

@@ -1,0 +1,154 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Nestwick.Desktop;
+
+/// <summary>Rasterises sprites at about the size in pixels at which they are shown.</summary>
+internal sealed class PictureCache(TextureStore store)
+{
+    private const int LargestSide = 2048, DotSide = 64, SmallestPortrait = 128, LargestPortrait = 1024;
+
+    private static readonly PictureKey WhiteKey = new(new object()), DotKey = new(new object());
+
+    private readonly SvgLibrary _svgs = new();
+    private readonly HashSet<Sprite> _broken = [];
+    private readonly Dictionary<Portrait, int> _portraitsWanted = [];
+
+    public Picture White => store.Find(WhiteKey) ?? store.Add(WhiteKey, Mask(1, _ => 1));
+
+    public Picture SoftDot => store.Find(DotKey) ?? store.Add(DotKey, Mask(DotSide, static pixel =>
+        Smooth((1 - (pixel / (DotSide / 2) - Vector2.One).Length()) / 0.7f)));
+
+    public void PreloadIcons() => _svgs.Preload(Assets.PathOf("icons"));
+
+    /// <summary>None if the sprite cannot be read, which is logged once, or is a portrait that has yet to be drawn.</summary>
+    public Picture? Get(Sprite sprite, Vector2 pixels, int stepsPerDoubling)
+    {
+        if (_broken.Contains(sprite))
+            return null;
+        if (sprite is Portrait portrait)
+            return GetPortrait(portrait, MathF.Max(pixels.X, pixels.Y));
+
+        var (width, height) = (RoundUp(pixels.X, stepsPerDoubling), RoundUp(pixels.Y, stepsPerDoubling));
+        var key = sprite is EncodedSprite ? new PictureKey(sprite) : new PictureKey(sprite, width, height);
+        try
+        {
+            return store.Find(key) ?? (sprite is EncodedSprite encoded
+                ? store.AddAlone(key, Decode(encoded), mipmaps: true)
+                : store.Add(key, Rasterise(sprite, width, height)));
+        }
+        catch (Exception error)
+        {
+            GiveUpOn(sprite, error);
+            return null;
+        }
+    }
+
+    /// <summary>The bottom left corner of a rounded rectangle, <paramref name="side"/> pixels square with one more on every side.</summary>
+    public Picture RoundedCorner(int side, float radius, float stroke, float blur)
+    {
+        var key = new PictureKey(RoundedSprite.Pill, side, (int)(radius * 4), (int)(stroke * 4), (int)(blur * 4));
+        return store.Find(key) ?? store.Add(key, Corner(side, radius, stroke, blur));
+    }
+
+    /// <summary>Draws portraits that were asked for. It binds other targets, so it must not run in the middle of a frame.</summary>
+    public void DrawPortraits(Action<Portrait, SKBitmap> draw, int most)
+    {
+        foreach (var (portrait, side) in _portraitsWanted)
+        {
+            if (most-- == 0)
+                return;
+
+            _portraitsWanted.Remove(portrait);
+            try
+            {
+                var bitmap = TextureStore.NewBitmap(side, side);
+                draw(portrait, bitmap);
+                store.AddAlone(new PictureKey(portrait, side), bitmap, mipmaps: true);
+            }
+            catch (Exception error)
+            {
+                GiveUpOn(portrait, error);
+            }
+        }
+    }
+
+    /// <summary>Limits the sizes at which something that grows or shrinks is rasterised.</summary>
+    public static int RoundUp(float pixels, int stepsPerDoubling)
+    {
+        var whole = (int)Math.Clamp(pixels + 0.5f, 1, LargestSide);
+        var step = Math.Max(1, (1 << int.Log2(whole)) / stepsPerDoubling);
+        return (whole + step - 1) / step * step;
+    }
+
+    /// <summary>Any size that is at hand stands in until one large enough has been drawn.</summary>
+    private Picture? GetPortrait(Portrait portrait, float pixels)
+    {
+        var wanted = Math.Clamp(RoundUp(pixels, stepsPerDoubling: 1), SmallestPortrait, LargestPortrait);
+        Picture? smaller = null;
+        for (var side = SmallestPortrait; side <= LargestPortrait; side *= 2)
+        {
+            if (store.Find(new PictureKey(portrait, side)) is not { } picture)
+                continue;
+            if (side >= wanted)
+                return picture;
+            smaller = picture;
+        }
+
+        _portraitsWanted[portrait] = wanted;
+        return smaller;
+    }
+
+    private void GiveUpOn(Sprite sprite, Exception error)
+    {
+        _broken.Add(sprite);
+        Log.Exception(new ContentException($"The picture '{sprite}' cannot be drawn: {error.Message}", error));
+    }
+
+    private SKBitmap Rasterise(Sprite sprite, int width, int height)
+    {
+        var bitmap = TextureStore.NewBitmap(width, height);
+        using var canvas = new SKCanvas(bitmap);
+        if (sprite is SvgSprite svg)
+        {
+            var picture = _svgs.Get(svg.FilePath);
+            canvas.Scale(width / picture.CullRect.Width, height / picture.CullRect.Height);
+            canvas.DrawPicture(picture);
+        }
+        else
+        {
+            // Away from a canvas a rounded sprite has no unit for its radius, and is fully round.
+            using var white = new SKPaint { Color = SKColors.White, IsAntialias = true };
+            canvas.DrawRoundRect(0, 0, width, height, Math.Min(width, height) / 2f, Math.Min(width, height) / 2f, white);
+        }
+
+        return bitmap;
+    }
+
+    private static SKBitmap Decode(EncodedSprite sprite)
+    {
+        var size = SKBitmap.DecodeBounds(sprite.Bytes);
+        return SKBitmap.Decode(sprite.Bytes, new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul))
+            ?? throw new InvalidDataException("It is neither PNG nor JPEG.");
+    }
+
+    private static SKBitmap Corner(int side, float radius, float stroke, float blur) => Mask(side + 2, pixel =>
+    {
+        var fromCenter = new Vector2(radius + 1) - pixel;
+        var inside = radius - Vector2.Max(fromCenter, Vector2.Zero).Length() - MathF.Min(MathF.Max(fromCenter.X, fromCenter.Y), 0);
+        var coverage = blur > 1 ? Smooth(inside / blur) : Scalar.Clamp01(inside + 0.5f);
+        return stroke > 0 ? coverage * Scalar.Clamp01(stroke - inside + 0.5f) : coverage;
+    });
+
+    /// <summary>A white square whose opacity is given for the centre of each pixel, counted from the bottom left.</summary>
+    private static SKBitmap Mask(int side, Func<Vector2, float> opacityAt)
+    {
+        var bitmap = TextureStore.NewBitmap(side, side);
+        var pixels = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        for (var i = 0; i < pixels.Length; i++)
+            pixels[i] = (uint)(opacityAt(new Vector2(i % side + 0.5f, side - i / side - 0.5f)) * 255 + 0.5f) * 0x01010101;
+        return bitmap;
+    }
+
+    private static float Smooth(float t) => (t = Scalar.Clamp01(t)) * t * (3 - 2 * t);
+}

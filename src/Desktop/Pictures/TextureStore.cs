@@ -1,0 +1,123 @@
+using SkiaSharp;
+
+namespace Nestwick.Desktop;
+
+/// <summary>Names one rasterisation of a source.</summary>
+internal readonly record struct PictureKey(object Source, int A = 0, int B = 0, int C = 0, int D = 0);
+
+/// <summary>
+/// Holds rasterised pictures: small ones on shelves in one atlas, which starts afresh when it is full, and others in textures of their
+/// own for as long as they are in use. A picture is valid only until the next one is added.
+/// </summary>
+internal sealed class TextureStore(GL gl, QuadBatch quads)
+{
+    private const int AtlasSize = 2048, LargestInAtlas = 400, ShelfStep = 8, FramesKept = 600;
+
+    private readonly uint _atlas = gl.CreateSmoothTexture(AtlasSize, AtlasSize, InternalFormat.Rgba8);
+    private readonly Dictionary<PictureKey, Picture> _inAtlas = [];
+    private readonly Dictionary<int, (int X, int Y)> _shelfEnds = [];
+    private readonly Dictionary<PictureKey, (Picture Picture, long LastUsed)> _alone = [];
+    private int _shelvedHeight;
+    private long _frame;
+
+    public static SKBitmap NewBitmap(int width, int height)
+    {
+        var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        bitmap.Erase(SKColors.Transparent);
+        return bitmap;
+    }
+
+    public Picture? Find(in PictureKey key)
+    {
+        if (_inAtlas.TryGetValue(key, out var picture))
+            return picture;
+        if (!_alone.TryGetValue(key, out var alone))
+            return null;
+
+        _alone[key] = (alone.Picture, _frame);
+        return alone.Picture;
+    }
+
+    /// <summary>Stores the bitmap and disposes of it.</summary>
+    public Picture Add(in PictureKey key, SKBitmap bitmap)
+    {
+        if (Math.Max(bitmap.Width, bitmap.Height) > LargestInAtlas)
+            return AddAlone(key, bitmap, mipmaps: false);
+
+        // The edge pixels are repeated all round, so that filtering never reaches a neighbour.
+        var (width, height) = (bitmap.Width, bitmap.Height);
+        using var framed = NewBitmap(width + 2, height + 2);
+        using (bitmap)
+        using (var canvas = new SKCanvas(framed))
+        using (var shader = bitmap.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, SKMatrix.CreateTranslation(1, 1)))
+        using (var paint = new SKPaint { Shader = shader })
+            canvas.DrawPaint(paint);
+
+        var (x, y) = Shelve(framed.Width, framed.Height);
+        Write(_atlas, x, y, framed);
+        return _inAtlas[key] = new Picture(_atlas, new Vector2(x + 1, y + 1 + height) / AtlasSize, new Vector2(width, -height) / AtlasSize);
+    }
+
+    /// <summary>Stores the bitmap in a texture of its own, replacing any of the same key, and disposes of it.</summary>
+    public Picture AddAlone(in PictureKey key, SKBitmap bitmap, bool mipmaps)
+    {
+        Forget(key);
+        var texture = gl.CreateSmoothTexture(bitmap.Width, bitmap.Height, InternalFormat.Rgba8);
+        using (bitmap)
+            Write(texture, 0, 0, bitmap);
+        if (mipmaps)
+        {
+            gl.GenerateMipmap(TextureTarget.Texture2D);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.LinearMipmapNearest);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureLodBias, -0.5f);
+        }
+
+        var picture = new Picture(texture, new Vector2(0, 1), new Vector2(1, -1));
+        _alone[key] = (picture, _frame);
+        return picture;
+    }
+
+    public void EndFrame()
+    {
+        _frame++;
+        foreach (var (key, alone) in _alone)
+        {
+            if (_frame - alone.LastUsed > FramesKept)
+                Forget(key);
+        }
+    }
+
+    private void Forget(in PictureKey key)
+    {
+        if (_alone.Remove(key, out var alone))
+            gl.DeleteTexture(alone.Picture.Texture);
+    }
+
+    private (int X, int Y) Shelve(int width, int height)
+    {
+        height = (height + ShelfStep - 1) / ShelfStep * ShelfStep;
+        if (!_shelfEnds.TryGetValue(height, out var place) || place.X + width > AtlasSize)
+        {
+            if (_shelvedHeight + height > AtlasSize)
+            {
+                quads.Flush();
+                _inAtlas.Clear();
+                _shelfEnds.Clear();
+                _shelvedHeight = 0;
+            }
+
+            place = (0, _shelvedHeight);
+            _shelvedHeight += height;
+        }
+
+        _shelfEnds[height] = (place.X + width, place.Y);
+        return place;
+    }
+
+    private void Write(uint texture, int x, int y, SKBitmap bitmap)
+    {
+        gl.BindTexture(TextureTarget.Texture2D, texture);
+        gl.TexSubImage2D<byte>(TextureTarget.Texture2D, 0, x, y, (uint)bitmap.Width, (uint)bitmap.Height,
+            PixelFormat.Rgba, PixelType.UnsignedByte, bitmap.GetPixelSpan());
+    }
+}

@@ -1,3 +1,0 @@
-namespace Nestwick.Desktop;
-
-internal static class Seed;

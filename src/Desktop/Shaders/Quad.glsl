@@ -1,0 +1,27 @@
+// Flat pictures with premultiplied alpha, tinted and perhaps greyed.
+passed vec3 uvAndGreyness;
+passed vec4 tint;
+
+#ifdef VERTEX
+layout(location = 0) in vec3 position;
+layout(location = 1) in vec2 uv;
+layout(location = 2) in vec4 color;
+layout(location = 3) in float greyness;
+uniform mat4 toClip;
+
+void main()
+{
+    uvAndGreyness = vec3(uv, greyness);
+    tint = vec4(color.rgb * color.a, color.a);
+    gl_Position = toClip * vec4(position, 1);
+}
+#else
+uniform sampler2D picture;
+out vec4 result;
+
+void main()
+{
+    vec4 color = texture(picture, uvAndGreyness.xy) * tint;
+    result = vec4(mix(color.rgb, vec3(dot(color.rgb, vec3(0.3, 0.59, 0.11))), uvAndGreyness.z), color.a);
+}
+#endif

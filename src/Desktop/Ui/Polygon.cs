@@ -1,0 +1,58 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+
+namespace Nestwick.Desktop;
+
+/// <summary>A convex piece of a picture that straight cuts can trim, six of them at most.</summary>
+internal struct Polygon
+{
+    private Storage _corners;
+    private int _count;
+
+    public Polygon(ReadOnlySpan<QuadVertex> corners)
+    {
+        corners.CopyTo(_corners);
+        _count = corners.Length;
+    }
+
+    [UnscopedRef]
+    public Span<QuadVertex> Corners => _corners[.._count];
+
+    /// <summary>Keeps the side of a line through <paramref name="point"/> that <paramref name="inward"/> points to.</summary>
+    public void Cut(Vector2 point, Vector2 inward)
+    {
+        var (before, count) = (_corners, _count);
+        _count = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var (from, to) = (before[i], before[(i + 1) % count]);
+            var (fromDepth, toDepth) = (Vector2.Dot(from.Position.XY - point, inward), Vector2.Dot(to.Position.XY - point, inward));
+            if (fromDepth >= 0)
+                _corners[_count++] = from;
+            if (fromDepth * toDepth < 0)
+                _corners[_count++] = QuadVertex.Lerp(from, to, fromDepth / (fromDepth - toDepth));
+        }
+    }
+
+    public void CutTo(Rect area)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (ref readonly var corner in Corners)
+            (min, max) = (Vector2.Min(min, corner.Position.XY), Vector2.Max(max, corner.Position.XY));
+
+        if (min.X < area.X)
+            Cut(area.Min, Vector2.UnitX);
+        if (min.Y < area.Y)
+            Cut(area.Min, Vector2.UnitY);
+        if (max.X > area.Max.X)
+            Cut(area.Max, -Vector2.UnitX);
+        if (max.Y > area.Max.Y)
+            Cut(area.Max, -Vector2.UnitY);
+    }
+
+    [InlineArray(12)]
+    private struct Storage
+    {
+        private QuadVertex _first;
+    }
+}

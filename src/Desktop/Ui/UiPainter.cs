@@ -1,0 +1,192 @@
+namespace Nestwick.Desktop;
+
+/// <summary>Draws canvases, graphic by graphic.</summary>
+internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCache glyphs)
+{
+    private const int IconStepsPerDoubling = 32, CornerStepsPerDoubling = 8, LargestCorner = 256;
+
+    private static readonly Rect Whole = new(0, 0, 1, 1);
+    private static readonly Matrix4x4 ScreenToClip =
+        Matrix4x4.CreateScale(2 / Screen.Width, 2 / Screen.Height, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
+
+    private readonly List<UiItem> _items = [];
+    private UiItem _item;
+    private Matrix4x4 _toWorld;
+
+    /// <summary>Draws the canvases that stand in the world and that this camera sees.</summary>
+    public void PaintWorldCanvases(in CameraView view)
+    {
+        quads.Begin(view.WorldToClip);
+        for (var i = 0; i < Canvas.All.Count; i++)
+        {
+            if (Canvas.All[i] is { Mode: CanvasMode.World } canvas && (canvas.Camera.OrNull() ?? Camera.Main) == view.Camera)
+                Paint(canvas, view.PixelsPerUnitAt(view.DepthOf(canvas.Object.Position)));
+        }
+
+        quads.Flush();
+    }
+
+    public void PaintScreenCanvases(int pixelsHigh)
+    {
+        quads.Begin(ScreenToClip);
+        for (var i = 0; i < Canvas.All.Count; i++)
+        {
+            if (Canvas.All[i].Mode != CanvasMode.World)
+                Paint(Canvas.All[i], pixelsHigh / Screen.Height);
+        }
+
+        quads.Flush();
+    }
+
+    private void Paint(Canvas canvas, float pixelsPerWorldUnit)
+    {
+        var onScreen = canvas.Mode != CanvasMode.World;
+        _items.Clear();
+        canvas.Collect(_items);
+        foreach (var item in _items)
+        {
+            if (item.Alpha <= 0)
+                continue;
+
+            (_item, _toWorld) = (item, item.Graphic.Object.WorldMatrix);
+            var scale = MathF.Max(_toWorld.X.Length(), _toWorld.Y.Length());
+            if (!(scale > 0) || (item.Clip is { } clip && !clip.Overlaps(item.Graphic.Rect.WorldBounds)))
+                continue;
+
+            var pixelsPerUnit = onScreen ? pixelsPerWorldUnit * RasterScale(scale) : RasterScale(pixelsPerWorldUnit * scale * 1.4f);
+            if (item.Graphic is Image image)
+                Paint(image, pixelsPerUnit);
+            else if (item.Graphic is Label label)
+                Paint(label, pixelsPerUnit, snapped: onScreen && _toWorld is { M12: 0, M22: 1 });
+        }
+    }
+
+    /// <summary>Something that pops in or pulses is rasterised at a few sizes only, one of them exactly its size at rest.</summary>
+    private static float RasterScale(float scale) => MathF.Pow(2, Math.Clamp(MathF.Ceiling(MathF.Log2(scale) - 0.3f), -2, 4));
+
+    private void Paint(Image image, float pixelsPerUnit)
+    {
+        var bounds = image.DrawBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0 || image.DrawnFill <= 0 || (image.Alpha <= 0 && image.BottomColor is null))
+            return;
+
+        if (image.Sprite is RoundedSprite rounded)
+            PaintRounded(image, rounded, bounds, pixelsPerUnit);
+        else if ((image.Sprite is null ? pictures.White : pictures.Get(image.Sprite, bounds.Size * pixelsPerUnit, IconStepsPerDoubling)) is { } picture)
+            AddPiece(image, bounds, picture, bounds, Whole);
+    }
+
+    /// <summary>One corner is rasterised; it is mirrored for the others, and its inner edges are stretched for the sides and the middle.</summary>
+    private void PaintRounded(Image image, RoundedSprite sprite, Rect bounds, float pixelsPerUnit)
+    {
+        var half = MathF.Min(bounds.Width, bounds.Height) / 2;
+        var radius = MathF.Min(MathF.Max(sprite.Radius, sprite.Blur), half);
+        var extent = MathF.Min(MathF.Max(radius, sprite.Stroke) + 1 / pixelsPerUnit, half);
+        var side = Math.Min(PictureCache.RoundUp(extent * pixelsPerUnit, CornerStepsPerDoubling), LargestCorner);
+        var density = side / extent;
+        var corner = pictures.RoundedCorner(side, radius * density, sprite.Stroke * density, sprite.Blur * density);
+
+        var (outside, inner) = (1 / density, (side + 1f) / (side + 2));
+        ReadOnlySpan<float> xs = [bounds.X - outside, bounds.X + extent, bounds.Max.X - extent, bounds.Max.X + outside];
+        ReadOnlySpan<float> ys = [bounds.Y - outside, bounds.Y + extent, bounds.Max.Y - extent, bounds.Max.Y + outside];
+        ReadOnlySpan<float> uvs = [0, inner, inner, 0];
+        for (var cell = 0; cell < 9; cell++)
+        {
+            var (x, y) = (cell % 3, cell / 3);
+            if (xs[x + 1] > xs[x] && ys[y + 1] > ys[y] && (cell != 4 || sprite.Stroke == 0))
+            {
+                AddPiece(image, bounds, corner, Rect.Between(new(xs[x], ys[y]), new(xs[x + 1], ys[y + 1])),
+                    Rect.Between(new(uvs[x], uvs[y]), new(uvs[x + 1], uvs[y + 1])));
+            }
+        }
+    }
+
+    private void AddPiece(Image image, Rect whole, in Picture picture, Rect piece, Rect uv)
+    {
+        var piecePolygon = Quad(piece, uv, ColorAt(piece.Y), ColorAt(piece.Max.Y));
+        var fill = image.DrawnFill;
+        if (fill < 1 && image.FillMethod == FillMethod.Radial)
+        {
+            // A sweep is cut in its two halves, because each must be convex.
+            var (sin, cos) = MathF.SinCos(fill * MathF.Tau);
+            if (fill > 0.5f)
+            {
+                var rightHalf = piecePolygon;
+                rightHalf.Cut(whole.Center, Vector2.UnitX);
+                Add(picture, ref rightHalf);
+            }
+
+            piecePolygon.Cut(whole.Center, fill > 0.5f ? -Vector2.UnitX : Vector2.UnitX);
+            piecePolygon.Cut(whole.Center, new Vector2(-cos, sin));
+        }
+        else if (fill < 1)
+        {
+            piecePolygon.Cut(whole.Min + whole.Size * fill, image.FillMethod == FillMethod.Horizontal ? -Vector2.UnitX : -Vector2.UnitY);
+        }
+
+        Add(picture, ref piecePolygon);
+
+        Color ColorAt(float y) =>
+            image.BottomColor is { } bottom ? Color.Lerp(bottom, image.Color, Scalar.Clamp01((y - whole.Y) / whole.Height)) : image.Color;
+    }
+
+    private void Paint(Label label, float pixelsPerUnit, bool snapped)
+    {
+        if (label.Alpha <= 0)
+            return;
+
+        if (label.OutlineWidth > 0)
+        {
+            foreach (ref readonly var glyph in label.Glyphs)
+                AddCharacter(glyph, label.OutlineWidth, label.OutlineColor.WithAlpha(label.OutlineColor.A * label.Alpha));
+        }
+
+        foreach (ref readonly var glyph in label.Glyphs)
+        {
+            var color = (glyph.Color ?? label.Color).WithAlpha(label.Alpha);
+            AddCharacter(glyph, outline: 0, color);
+            if (glyph.IsUnderlined)
+                Add(pictures.White, new Rect(glyph.Position.X, glyph.Position.Y - glyph.Size * 0.16f, glyph.Advance, MathF.Max(glyph.Size * 0.06f, 1 / pixelsPerUnit)), color);
+            if (glyph.Sprite is not null && pictures.Get(glyph.Sprite, glyph.Box.Size * pixelsPerUnit, IconStepsPerDoubling) is { } picture)
+                Add(picture, glyph.Box, Color.White.WithAlpha(label.Alpha));
+        }
+
+        void AddCharacter(in Glyph glyph, float outline, Color color)
+        {
+            if (glyph.Sprite is not null || glyphs.Get(glyph.Font, glyph.CodePoint, glyph.Size * pixelsPerUnit, outline) is not var (picture, place))
+                return;
+
+            // A baseline between two rows of pixels would blur every letter.
+            var pen = glyph.Position;
+            if (snapped)
+                pen.Y = MathF.Round((pen.Y + _toWorld.M42) * pixelsPerUnit) / pixelsPerUnit - _toWorld.M42;
+            Add(picture, Rect.Between(pen + place.Min * glyph.Size, pen + place.Max * glyph.Size), color);
+        }
+    }
+
+    private void Add(in Picture picture, Rect area, Color color)
+    {
+        var polygon = Quad(area, Whole, color, color);
+        Add(picture, ref polygon);
+    }
+
+    private void Add(in Picture picture, ref Polygon polygon)
+    {
+        foreach (ref var corner in polygon.Corners)
+        {
+            corner = new QuadVertex(
+                Vector3.Transform(corner.Position, _toWorld), corner.Uv, corner.Color.WithAlpha(corner.Color.A * _item.Alpha), _item.Greyness);
+        }
+
+        if (_item.Clip is { } clip)
+            polygon.CutTo(clip);
+        quads.Add(picture, polygon.Corners);
+    }
+
+    private static Polygon Quad(Rect area, Rect uv, Color bottom, Color top) => new([
+        new(new(area.Min, 0), uv.Min, bottom),
+        new(new(area.Max.X, area.Y, 0), new(uv.Max.X, uv.Y), bottom),
+        new(new(area.Max, 0), uv.Max, top),
+        new(new(area.X, area.Max.Y, 0), new(uv.X, uv.Max.Y), top),
+    ]);
+}

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Nestwick.Desktop;
+
+/// <summary>Runs an engine in a window. From its creation on, SIGINT and SIGTERM ask for an orderly end instead of killing the process.</summary>
+public sealed class GameLoop : IDisposable
+{
+    private const int MinimisedFrameRate = 20;
+
+    private readonly PosixSignalRegistration[] _signals;
+    private volatile bool _isSignalled;
+
+    public GameLoop() => _signals = [Trap(PosixSignal.SIGINT), Trap(PosixSignal.SIGTERM), Trap(PosixSignal.SIGHUP)];
+
+    /// <summary>Returns once the window was closed or a signal came, and the engine has closed in order.</summary>
+    public void Run(EngineHost engine, GameWindow window)
+    {
+        using var speakers = new Speakers();
+        try
+        {
+            var clock = Stopwatch.StartNew();
+            for (var due = TimeSpan.Zero; !window.IsCloseRequested && !_isSignalled;)
+            {
+                RunFrame(engine, window);
+
+                // A late frame is made up for by the next, but a long stall is not.
+                var period = TimeSpan.FromSeconds(1.0 / (window.IsMinimised ? MinimisedFrameRate : Math.Max(1, Application.TargetFrameRate)));
+                var now = clock.Elapsed;
+                due = due + period > now - period ? due + period : now;
+                if (due > now)
+                    Thread.Sleep(due - now);
+            }
+        }
+        finally
+        {
+            engine.Close();
+        }
+    }
+
+    public void Dispose() => Array.ForEach(_signals, signal => signal.Dispose());
+
+    private static void RunFrame(EngineHost engine, GameWindow window)
+    {
+        window.PollEvents();
+        engine.SetFocus(window.HasPlayer);
+        engine.Step();
+
+        // The step may have opened a link, and the next event may already end the absence.
+        engine.SetFocus(window.HasPlayer);
+        if (!window.IsMinimised)
+            window.Draw();
+    }
+
+    private PosixSignalRegistration Trap(PosixSignal signal) =>
+        PosixSignalRegistration.Create(signal, context => context.Cancel = _isSignalled = true);
+}

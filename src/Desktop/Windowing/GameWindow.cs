@@ -1,0 +1,134 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Nestwick.Desktop;
+
+/// <summary>The native window: it shows the engine's scene and passes it the mouse and the keyboard.</summary>
+public sealed unsafe class GameWindow : IPlatform, IDisposable
+{
+    private const float PreferredHeight = 960, SmallestHeight = 320, MostOfDisplay = 0.9f;
+
+    private readonly SDL_Window* _window;
+    private readonly SDL_GLContextState* _context;
+    private readonly FrameRenderer _renderer;
+    private readonly InputTranslator _input;
+    private bool _isAwayOnTheWeb;
+
+    /// <param name="visible">A window that stays hidden serves for taking pictures.</param>
+    /// <exception cref="DisplayException">There is no display, or no OpenGL 3.3.</exception>
+    public GameWindow(bool visible = true)
+    {
+        NativeHeap.KeepFreedMemory();
+
+        // With XInput 2, a click released within the instant arrives twice under a window manager.
+        SDL_SetHint("SDL_VIDEO_X11_XINPUT2"u8, "0"u8);
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1"u8);
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1"u8);
+        SDL_SetHint(SDL_HINT_APP_NAME, Application.ProductName);
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+            throw new DisplayException($"{Application.ProductName} found no display to open its window on.");
+
+        _window = Create(visible);
+        _context = _window is null ? null : SDL_GL_CreateContext(_window);
+        if (_context is null)
+            throw new DisplayException($"{Application.ProductName} needs OpenGL 3.3, which this display lacks: {SDL_GetError()}");
+
+        SDL_SetWindowMinimumSize(_window, WidthFor(SmallestHeight), (int)SmallestHeight);
+        SDL_GL_SetSwapInterval(1);
+        SDL_StartTextInput(_window);
+        _renderer = new FrameRenderer(GL.GetApi(name => SDL_GL_GetProcAddress(name)));
+        _input = new InputTranslator(ToScreen);
+    }
+
+    public bool IsCloseRequested { get; private set; }
+    public bool IsMinimised { get; private set; }
+
+    /// <summary>Another window in front changes nothing: only minimising and following a link take the player away.</summary>
+    public bool HasPlayer => !IsMinimised && !_isAwayOnTheWeb;
+
+    public string Clipboard
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value);
+    }
+
+    private (int Width, int Height) PixelSize
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(_window, &width, &height);
+            return (width, height);
+        }
+    }
+
+    private Letterbox Letterbox => Letterbox.Within(PixelSize.Width, PixelSize.Height);
+
+    public void OpenAddress(Uri address)
+    {
+        if (SDL_OpenURL(address.AbsoluteUri))
+            _isAwayOnTheWeb = true;
+        else
+            Log.Warning($"No program opened the {address.Scheme} address: {SDL_GetError()}");
+    }
+
+    public byte[] CaptureFrame() => TakePicture(Letterbox.Height);
+
+    /// <summary>Draws the scene off the screen, so many pixels high, and answers it as a PNG file.</summary>
+    public byte[] TakePicture(int height) => _renderer.TakePicture(WidthFor(height), height);
+
+    /// <summary>Takes in what has happened to the window since the last call.</summary>
+    public void PollEvents()
+    {
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+            if (_input.Translate(e) is { } input)
+                Input.Send(input);
+
+            IsCloseRequested |= e.Type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED;
+            _isAwayOnTheWeb &= e.Type is not (SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
+        }
+
+        IsMinimised = (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
+    }
+
+    public void Draw()
+    {
+        _renderer.Show(Letterbox);
+        SDL_GL_SwapWindow(_window);
+    }
+
+    public void Dispose()
+    {
+        SDL_GL_DestroyContext(_context);
+        SDL_DestroyWindow(_window);
+        SDL_Quit();
+    }
+
+    private static SDL_Window* Create(bool visible)
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+
+        var display = SDL_GetPrimaryDisplay();
+        var height = PreferredHeight * MathF.Max(1, SDL_GetDisplayContentScale(display));
+        SDL_Rect room;
+        if (SDL_GetDisplayUsableBounds(display, &room))
+            height = MathF.Min(height, MostOfDisplay * MathF.Min(room.h, room.w * Screen.Height / Screen.Width));
+
+        var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        return SDL_CreateWindow(Application.ProductName, WidthFor(height), (int)height, visible ? flags : flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+    }
+
+    private static int WidthFor(float height) => (int)MathF.Round(height * Screen.Width / Screen.Height);
+
+    private Vector2 ToScreen(float x, float y)
+    {
+        var density = SDL_GetWindowPixelDensity(_window);
+        return Letterbox.ToScreen(new Vector2(x * density + 0.5f, PixelSize.Height - y * density - 0.5f));
+    }
+}

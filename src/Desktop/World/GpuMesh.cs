@@ -1,0 +1,64 @@
+using System.Runtime.InteropServices;
+
+namespace Nestwick.Desktop;
+
+/// <summary>A surface on the graphics card, its opaque triangles before its translucent ones.</summary>
+internal sealed unsafe class GpuMesh(GL gl, Surface surface) : IDisposable
+{
+    private readonly uint _layout = gl.GenVertexArray();
+    private readonly uint _vertices = gl.GenBuffer();
+    private readonly uint _indices = gl.GenBuffer();
+    private int _version = -1;
+
+    public Surface Surface => surface;
+    public int OpaqueIndices { get; private set; }
+    public int AllIndices { get; private set; }
+    public long LastUsedFrame { get; set; }
+
+    /// <summary>Uploads the surface if it has changed; <paramref name="scratch"/> spares an allocation.</summary>
+    public void Refresh(List<int> scratch)
+    {
+        if (_version == surface.Version)
+            return;
+
+        _version = surface.Version;
+        scratch.Clear();
+        CollectTriangles(scratch, opaque: true);
+        OpaqueIndices = scratch.Count;
+        AllIndices = surface.Indices.Length;
+        if (OpaqueIndices < AllIndices)
+            CollectTriangles(scratch, opaque: false);
+
+        gl.BindVertexArray(_layout);
+        gl.Upload(BufferTargetARB.ArrayBuffer, _vertices, surface.Vertices);
+        gl.Upload<int>(BufferTargetARB.ElementArrayBuffer, _indices, CollectionsMarshal.AsSpan(scratch));
+        gl.SetLayout<Vertex>(0, [3, 3, 4, 2]);
+    }
+
+    /// <summary>Draws a range of the indices once for each of a range of the instances in the bound buffer.</summary>
+    public void Draw(int firstIndex, int endIndex, int firstInstance, int instances)
+    {
+        gl.BindVertexArray(_layout);
+        gl.SetLayout<MeshInstance>(4, [4, 4, 4, 4, 4, 2], firstInstance, perInstance: true);
+        var offset = (void*)(firstIndex * sizeof(int));
+        gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)(endIndex - firstIndex), DrawElementsType.UnsignedInt, offset, (uint)instances);
+    }
+
+    public void Dispose()
+    {
+        gl.DeleteVertexArray(_layout);
+        gl.DeleteBuffer(_vertices);
+        gl.DeleteBuffer(_indices);
+    }
+
+    private void CollectTriangles(List<int> into, bool opaque)
+    {
+        var vertices = surface.Vertices;
+        var indices = surface.Indices;
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            if (vertices[indices[i]].Color.W + vertices[indices[i + 1]].Color.W + vertices[indices[i + 2]].Color.W > 2.999f == opaque)
+                into.AddRange(indices.Slice(i, 3));
+        }
+    }
+}

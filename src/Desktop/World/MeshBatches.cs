@@ -1,0 +1,90 @@
+using System.Runtime.InteropServices;
+
+namespace Nestwick.Desktop;
+
+/// <summary>One copy of a mesh as the shaders read it: the first three columns of its matrix, and its finish.</summary>
+[StructLayout(LayoutKind.Sequential)]
+internal readonly struct MeshInstance(in Matrix4x4 m, in Finish finish)
+{
+    public readonly Vector4 X = new(m.M11, m.M21, m.M31, m.M41);
+    public readonly Vector4 Y = new(m.M12, m.M22, m.M32, m.M42);
+    public readonly Vector4 Z = new(m.M13, m.M23, m.M33, m.M43);
+    public readonly Color Tint = finish.Tint;
+    public readonly Color Flash = finish.Flash;
+    public readonly Vector2 GlossAndUnlit = new(finish.Gloss, finish.Unlit ? 1 : 0);
+}
+
+/// <summary>What copies of a surface must share to be drawn in one call.</summary>
+internal readonly record struct BatchKey(Surface Surface, bool Glossy, bool Faded, bool Mirrored);
+
+/// <summary>The copies that one call draws.</summary>
+internal sealed class MeshBatch
+{
+    public BatchKey Key { get; set; }
+    public float Order { get; set; }
+    public List<MeshInstance> Instances { get; } = [];
+    public int FirstInstance { get; set; }
+}
+
+/// <summary>Gathers the meshes of one pass into as few draw calls as possible.</summary>
+internal sealed class MeshBatches(GL gl, MeshCache cache)
+{
+    private readonly Dictionary<BatchKey, MeshBatch> _byKey = [];
+    private readonly List<MeshBatch> _batches = [];
+    private readonly Stack<MeshBatch> _spare = [];
+    private readonly List<MeshInstance> _instances = [];
+    private readonly uint _buffer = gl.GenBuffer();
+
+    public ReadOnlySpan<MeshBatch> All => CollectionsMarshal.AsSpan(_batches);
+
+    public void Clear()
+    {
+        foreach (var batch in _batches)
+        {
+            batch.Instances.Clear();
+            batch.Key = default;
+            _spare.Push(batch);
+        }
+
+        _batches.Clear();
+        _byKey.Clear();
+    }
+
+    /// <summary>Batches are drawn by the rising <paramref name="order"/> of their first copies.</summary>
+    public void Add(Surface surface, in Matrix4x4 world, in Finish finish, float order)
+    {
+        var mirrored = Vector3.Dot(Vector3.Cross(world.X.AsVector3(), world.Y.AsVector3()), world.Z.AsVector3()) < 0;
+        var key = new BatchKey(surface, finish.Gloss > 0, finish.Tint.A < 1, mirrored);
+        if (!_byKey.TryGetValue(key, out var batch))
+        {
+            _byKey[key] = batch = _spare.TryPop(out var spare) ? spare : new MeshBatch();
+            (batch.Key, batch.Order) = (key, order);
+            _batches.Add(batch);
+        }
+
+        batch.Instances.Add(new MeshInstance(world, finish));
+    }
+
+    public void Upload()
+    {
+        _batches.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        _instances.Clear();
+        foreach (var batch in _batches)
+        {
+            batch.FirstInstance = _instances.Count;
+            _instances.AddRange(batch.Instances);
+        }
+
+        gl.Upload<MeshInstance>(BufferTargetARB.ArrayBuffer, _buffer, CollectionsMarshal.AsSpan(_instances), everyFrame: true);
+    }
+
+    public GpuMesh MeshOf(MeshBatch batch) => cache.Get(batch.Key.Surface);
+
+    public void Draw(MeshBatch batch, int firstIndex, int endIndex)
+    {
+        var mesh = MeshOf(batch);
+        gl.FrontFace(batch.Key.Mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _buffer);
+        mesh.Draw(firstIndex, endIndex, batch.FirstInstance, batch.Instances.Count);
+    }
+}

@@ -1,0 +1,127 @@
+namespace Nestwick.Desktop;
+
+/// <summary>
+/// The sun's shadows over the ground in view. Each texel is one ray of sunlight and holds, blurred, whether it is stopped and the height
+/// and squared height at which it is; one filtered read then gives a soft shadow. It is redrawn only when a caster has changed.
+/// </summary>
+internal sealed class ShadowMap(GL gl, MeshCache cache)
+{
+    private const float RegionStep = 4;
+    private const float Reach = 45;
+
+    private readonly ShaderProgram _cast = new(gl, "Shadow");
+    private readonly ShaderProgram _blur = new(gl, "Blur");
+    private readonly uint _noVertices = gl.GenVertexArray();
+    private readonly MeshBatches _batches = new(gl, cache);
+    private readonly List<(Mesh Mesh, Matrix4x4 World, Bounds Bounds)> _casters = [];
+    private RenderTarget? _map;
+    private RenderTarget? _halfBlurred;
+    private int _drawn;
+
+    public uint Texture => _map?.Texture ?? 0;
+
+    /// <summary>Takes a world point to its place on the map, from 0 to 1, and its height above the lowest caster.</summary>
+    public Matrix4x4 WorldToMap { get; private set; }
+
+    public void Clear() => _casters.Clear();
+
+    public void AddCaster(Mesh mesh, in Matrix4x4 world, Bounds bounds) => _casters.Add((mesh, world, bounds));
+
+    /// <summary>Brings the map up to date, and says whether there are any shadows.</summary>
+    public bool Update(Camera camera, Vector3 sun, int size)
+    {
+        if (_casters.Count == 0)
+            return false;
+
+        var floor = float.MaxValue;
+        foreach (var caster in _casters)
+            floor = MathF.Min(floor, caster.Bounds.Min.Y);
+        floor = MathF.Floor(floor);
+
+        var region = GroundInView(camera, floor);
+        var slant = sun / MathF.Min(sun.Y, -0.1f);
+        WorldToMap = Matrix4x4.CreateTranslation(-region.Min.X, -floor, -region.Min.Z)
+            * new Matrix4x4(1, 0, 0, 0, -slant.X, -slant.Z, 1, 0, 0, 1, 0, 0, 0, 0, 0, 1)
+            * Matrix4x4.CreateScale(1 / region.Size.X, 1 / region.Size.Z, 1);
+
+        var texelsPerUnit = size / MathF.Sqrt(region.Size.X * region.Size.Z);
+        var (width, height) = ((int)(region.Size.X * texelsPerUnit), (int)(region.Size.Z * texelsPerUnit));
+        var content = HashCode.Combine(GatherCasters(texelsPerUnit), WorldToMap, size);
+        if (_map is null || content != _drawn)
+            Draw(width, height);
+        _drawn = content;
+        return true;
+    }
+
+    /// <summary>Grows in whole steps, so that shadows neither shimmer nor are redrawn while the camera drifts.</summary>
+    private static Bounds GroundInView(Camera camera, float floor)
+    {
+        var farthest = MathF.Abs(camera.Object.Position.Y - floor) + Reach;
+        var region = Bounds.Empty;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var ray = camera.ScreenToRay(new Vector2(corner % 2, corner / 2) * Screen.Size);
+            var toFloor = (floor - ray.Origin.Y) / ray.Direction.Y;
+            region = region.Including(Bounds.Around(ray.At(toFloor > 0 ? MathF.Min(toFloor, farthest) : farthest), new Vector3(RegionStep * 1.5f)));
+        }
+
+        return new Bounds(Vector3.Round(region.Min / RegionStep) * RegionStep, Vector3.Round(region.Max / RegionStep) * RegionStep);
+    }
+
+    /// <summary>Batches the casters that reach the map, and returns a hash of them that does not depend on their order.</summary>
+    private int GatherCasters(float texelsPerUnit)
+    {
+        var hash = 0;
+        _batches.Clear();
+        foreach (var (mesh, world, bounds) in _casters)
+        {
+            var onMap = bounds.Transformed(WorldToMap);
+            if (onMap.Max.X < 0 || onMap.Max.Y < 0 || onMap.Min.X > 1 || onMap.Min.Y > 1)
+                continue;
+
+            var surface = mesh.SurfaceFor(texelsPerUnit * world.X.Length());
+            _batches.Add(surface, world, new Finish(), order: 0);
+            hash += HashCode.Combine(surface, surface.Version, world);
+        }
+
+        return hash;
+    }
+
+    private void Draw(int width, int height)
+    {
+        if (_map is null || _halfBlurred is null || (_map.Width, _map.Height) != (width, height))
+        {
+            _map?.Dispose();
+            _halfBlurred?.Dispose();
+            _map = new RenderTarget(gl, width, height, InternalFormat.Rgba16f, depth: true);
+            _halfBlurred = new RenderTarget(gl, width, height, InternalFormat.Rgba16f);
+        }
+
+        _map.Bind();
+        gl.Fill(default);
+        gl.ResetDepth();
+        gl.Enable(EnableCap.DepthTest);
+        gl.Enable(EnableCap.CullFace);
+        gl.Disable(EnableCap.Blend);
+        _cast.Use();
+        _cast.Set("worldToMap", WorldToMap);
+        _batches.Upload();
+        foreach (var batch in _batches.All)
+            _batches.Draw(batch, 0, _batches.MeshOf(batch).OpaqueIndices);
+
+        gl.Disable(EnableCap.DepthTest);
+        gl.Disable(EnableCap.CullFace);
+        gl.BindVertexArray(_noVertices);
+        _blur.Use();
+        Blur(_map, _halfBlurred, new Vector2(1f / width, 0));
+        Blur(_halfBlurred, _map, new Vector2(0, 1f / height));
+    }
+
+    private void Blur(RenderTarget from, RenderTarget to, Vector2 texel)
+    {
+        to.Bind();
+        gl.BindTexture(TextureTarget.Texture2D, from.Texture);
+        _blur.Set("texel", texel);
+        gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+    }
+}

@@ -1,0 +1,66 @@
+namespace Nestwick.Desktop;
+
+/// <summary>The flat things in the world (sprites, particles, ribbons, shadow spots), held back until they can be sorted.</summary>
+internal sealed class WorldPictures(QuadBatch quads, PictureCache pictures)
+{
+    private static readonly Color ShadowColor = new(0.16f, 0.12f, 0.2f);
+
+    private readonly List<Flat> _flats = [];
+
+    public void AddPicture(in CameraView view, Sprite? sprite, Vector3 corner, Vector3 right, Vector3 up, Color color, float fill)
+    {
+        var center = corner + (right + up) / 2;
+        if (color.A <= 0 || fill <= 0 || !view.Sees(center, (right + up).Length() / 2))
+            return;
+
+        fill = MathF.Min(fill, 1);
+        var (depth, top) = (view.DepthOf(center), corner + up * fill);
+        var pixels = new Vector2(right.Length(), up.Length()) * view.PixelsPerUnitAt(depth);
+        _flats.Add(new Flat(depth, _flats.Count, sprite, pixels,
+            new(corner, new(0, 0), color), new(corner + right, new(1, 0), color), new(top + right, new(1, fill), color), new(top, new(0, fill), color)));
+    }
+
+    public void AddShadowSpot(in CameraView view, Vector3 center, float radius, float opacity)
+    {
+        if (!view.Sees(center, 2 * radius))
+            return;
+
+        // Moved along the line of sight, the spot clears patches lying on the ground yet seems to stay where it is.
+        var corner = center + view.TowardsEye(center) * 0.15f - new Vector3(radius, 0, radius);
+        var (right, ahead, color) = (Vector3.UnitX * 2 * radius, Vector3.UnitZ * 2 * radius, ShadowColor.WithAlpha(opacity));
+        _flats.Add(new Flat(float.MaxValue, _flats.Count, null, default, new(corner, new(0, 0), color), new(corner + right, new(1, 0), color),
+            new(corner + right + ahead, new(1, 1), color), new(corner + ahead, new(0, 1), color)));
+    }
+
+    public void AddRibbon(in CameraView view, ReadOnlySpan<RibbonPoint> points)
+    {
+        (QuadVertex Left, QuadVertex Right) previous = default;
+        for (var i = 0; i < points.Length; i++)
+        {
+            var (position, width, color) = points[i];
+            var along = points[Math.Min(i + 1, points.Length - 1)].Position - points[Math.Max(i - 1, 0)].Position;
+            var across = Vector3.Cross(along, view.TowardsEye(position)).Normalized * width / 2;
+            var (left, right) = (new QuadVertex(position - across, new(0, 0.5f), color), new QuadVertex(position + across, new(1, 0.5f), color));
+            if (i > 0)
+                _flats.Add(new Flat(view.DepthOf(position), _flats.Count, null, default, previous.Left, previous.Right, right, left));
+            previous = (left, right);
+        }
+    }
+
+    public void Draw(in CameraView view)
+    {
+        _flats.Sort(static (a, b) => a.Depth == b.Depth ? a.Order - b.Order : b.Depth.CompareTo(a.Depth));
+        quads.Begin(view.WorldToClip);
+        foreach (var flat in _flats)
+        {
+            // Sizes change with every step of the camera, so they are rounded coarsely.
+            if ((flat.Sprite is null ? pictures.SoftDot : pictures.Get(flat.Sprite, flat.Pixels, stepsPerDoubling: 2)) is { } picture)
+                quads.Add(picture, [flat.A, flat.B, flat.C, flat.D]);
+        }
+
+        quads.Flush();
+        _flats.Clear();
+    }
+
+    private readonly record struct Flat(float Depth, int Order, Sprite? Sprite, Vector2 Pixels, QuadVertex A, QuadVertex B, QuadVertex C, QuadVertex D);
+}

@@ -1,0 +1,111 @@
+namespace Nestwick.Desktop;
+
+/// <summary>Draws what one camera sees: solid meshes, then translucent ones, then flat pictures from the back to the front.</summary>
+internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, PictureCache pictures) : IDrawContext
+{
+    private const int SmallestShadowMap = 256, LargestShadowMap = 640;
+
+    private readonly MeshBatches _batches = new(gl, meshes);
+    private readonly MeshShading _shading = new(gl);
+    private readonly ShadowMap _shadows = new(gl, meshes);
+    private readonly WorldPictures _flats = new(quads, pictures);
+    private CameraView _view;
+
+    public Camera Camera => _view.Camera;
+
+    public void Draw(Camera camera, ReadOnlySpan<Renderer> renderers, Lighting lighting, RenderTarget target, bool shadows = true)
+    {
+        _view = new CameraView(camera, target.Height);
+        Gather(renderers);
+        shadows = shadows && _shadows.Update(camera, lighting.SunDirection, Math.Clamp(target.Height / 3, SmallestShadowMap, LargestShadowMap));
+
+        target.Bind();
+        if (camera.ClearColor is { } background)
+            gl.Fill(background);
+        gl.ResetDepth();
+        gl.Enable(EnableCap.DepthTest);
+        gl.Enable(EnableCap.CullFace);
+        gl.Disable(EnableCap.Blend);
+        _shading.Begin(_view, lighting, shadows ? _shadows : null);
+        _batches.Upload();
+        foreach (var batch in _batches.All)
+        {
+            if (!batch.Key.Faded)
+                Draw(batch, 0, _batches.MeshOf(batch).OpaqueIndices);
+        }
+
+        gl.Enable(EnableCap.Blend);
+        gl.DepthMask(false);
+        for (var i = _batches.All.Length - 1; i >= 0; i--)
+        {
+            var (batch, mesh) = (_batches.All[i], _batches.MeshOf(_batches.All[i]));
+            Draw(batch, batch.Key.Faded ? 0 : mesh.OpaqueIndices, mesh.AllIndices);
+        }
+
+        _flats.Draw(_view);
+        gl.Disable(EnableCap.DepthTest);
+    }
+
+    public void Mesh(Mesh mesh, in Matrix4x4 world, in Finish finish)
+    {
+        if (mesh.Bounds.IsEmpty || finish.Tint.A <= 0)
+            return;
+
+        var bounds = mesh.Bounds.Transformed(world);
+        if (finish.CastsShadow && finish.Tint.A > 0.5f)
+            _shadows.AddCaster(mesh, world, bounds);
+
+        var radius = bounds.Size.Length() / 2;
+        if (!_view.Sees(bounds.Center, radius))
+            return;
+
+        var scale = MathF.Max(world.X.Length(), MathF.Max(world.Y.Length(), world.Z.Length()));
+        var pixelsPerUnit = _view.PixelsPerUnitAt(MathF.Max(_view.DepthOf(bounds.Center), radius));
+
+        // Small things first and the ground last: what they hide is then never shaded.
+        _batches.Add(mesh.SurfaceFor(pixelsPerUnit * scale), world, finish, order: radius);
+    }
+
+    public void Billboard(Sprite? sprite, Vector3 center, Vector2 size, float degrees, Color color)
+    {
+        var (sin, cos) = MathF.SinCos(float.DegreesToRadians(degrees));
+        var (right, up) = ((_view.Right * cos + _view.Up * sin) * size.X, (_view.Up * cos - _view.Right * sin) * size.Y);
+        Picture(sprite, center - (right + up) / 2, right, up, color, fill: 1);
+    }
+
+    public void Picture(Sprite? sprite, Vector3 bottomLeft, Vector3 right, Vector3 up, Color color, float fill) =>
+        _flats.AddPicture(_view, sprite, bottomLeft, right, up, color, fill);
+
+    public void Ribbon(ReadOnlySpan<RibbonPoint> points) => _flats.AddRibbon(_view, points);
+
+    public void ShadowSpot(Vector3 center, float radius, float opacity) => _flats.AddShadowSpot(_view, center, radius, opacity);
+
+    private void Gather(ReadOnlySpan<Renderer> renderers)
+    {
+        _batches.Clear();
+        _shadows.Clear();
+        foreach (var renderer in renderers)
+        {
+            if (!Camera.Sees(renderer.Object.Layer))
+                continue;
+
+            try
+            {
+                renderer.Draw(this);
+            }
+            catch (Exception error)
+            {
+                Log.Exception(error, renderer.Object);
+            }
+        }
+    }
+
+    private void Draw(MeshBatch batch, int firstIndex, int endIndex)
+    {
+        if (firstIndex == endIndex)
+            return;
+
+        _shading.Use(batch.Key);
+        _batches.Draw(batch, firstIndex, endIndex);
+    }
+}

@@ -1,0 +1,84 @@
+namespace Nestwick.WindowProbe;
+
+/// <summary>A little of everything that the renderer draws: walkers, a model of cubes, shadows, a portrait and a themed panel.</summary>
+public static class ProbeScene
+{
+    private const int Walkers = 24;
+
+    private static readonly Mesh[] Poses = FlipbookRenderer.BuildPoses(12, Beetle);
+
+    public static Color Grass { get; } = Color.Hex(0xA5DB82);
+    public static Color Cake { get; } = Color.Hex(0xFF5C7A);
+
+    public static SceneObject Build() => new("Probe",
+        new SceneObject("Camera").At(0, 19, -19).Rotated(50, 0, 0).With(new Camera { FieldOfView = 45 }),
+        new SceneObject("Ground").With(new MeshRenderer(new MeshBuilder().Disc(Vector3.Zero, 60, Grass).Build()) { CastsShadow = false }),
+        new SceneObject("Toadstool").At(-4.5f, 0, 8).With(new MeshRenderer(Toadstool()) { Gloss = 0.4f }),
+        CubeCake(),
+        new SceneObject("Walkers", Enumerable.Range(0, Walkers).Select(Walker)).With(new Carousel()),
+        Panel());
+
+    private static SceneObject Walker(int index) => new SceneObject("Walker")
+        .At(Quaternion.Euler(0, 360f * index / Walkers, 0) * -Vector3.UnitX * (4.2f + index % 3 * 0.8f))
+        .Rotated(0, 360f * index / Walkers, 0)
+        .With(new FlipbookRenderer(Poses) { Stride = 1, Gloss = 0.7f }, new ShadowSpot(0.65f));
+
+    private static Mesh Beetle(float phase)
+    {
+        var (shell, dark) = (Color.Hex(0xF07A3C), Color.Hex(0x7A3B22));
+        var model = new MeshBuilder()
+            .Ellipsoid(new(0, 0.36f, -0.25f), new(0.3f, 0.27f, 0.4f), shell)
+            .Sphere(new(0, 0.45f, 0.3f), 0.26f, shell)
+            .Mirrored(side => side
+                .Sphere(new(0.12f, 0.55f, 0.48f), 0.1f, Color.White)
+                .Sphere(new(0.13f, 0.56f, 0.55f), 0.05f, Color.Black)
+                .Tube([new(0.08f, 0.65f, 0.3f), new(0.15f, 0.85f, 0.33f), new(0.24f, 0.92f, 0.5f)], 0.03f, dark));
+        for (var leg = 0; leg < 6; leg++)
+        {
+            var (x, z) = (leg < 3 ? 1 : -1, (leg % 3 - 1) * 0.22f);
+            var swing = 0.14f * MathF.Sin(MathF.Tau * phase + MathF.PI * leg);
+            model.Tube([new(0.1f * x, 0.25f, z / 2), new(0.38f * x, 0.28f, z + swing / 2), new(0.46f * x, 0.05f, 1.4f * z + swing)], 0.05f, dark);
+        }
+
+        return model.Build();
+    }
+
+    private static Mesh Toadstool() => new MeshBuilder()
+        .RoundedBox(new(0, 0.2f, 0), new(2.4f, 0.4f, 2.4f), 0.2f, Theme.Stone)
+        .Cone(Vector3.Zero, new(0, 2, 0), 0.55f, Theme.Paper, tipRadius: 0.35f)
+        .Torus(new(0, 0.6f, 0), 0.55f, 0.12f, Theme.Gold)
+        .Dome(new(0, 2, 0), new(1.3f, 1, 1.3f), new Paint(Theme.Red, Theme.Orange))
+        .Prism(new(0, 3.3f, 0), [new(0, 0.7f), new(-0.5f, -0.3f), new(0, 0), new(0.5f, -0.3f)], 0.2f, Theme.Blue)
+        .Build();
+
+    private static SceneObject CubeCake()
+    {
+        var cake = new SceneObject("Cake").At(0, 0.15f, 0).Rotated(0, 20, 0);
+        var model = cake.Add(new CubeModel(0.3f));
+        var cubes = from x in Enumerable.Range(-8, 17)
+                    from y in Enumerable.Range(0, 8)
+                    from z in Enumerable.Range(-8, 17)
+                    where x * x + z * z < 62
+                    select new Cube(x, y, z, y % 3 == 0 ? Theme.Paper : Cake);
+        foreach (var cube in cubes)
+            model.AddPiece("Piece", [cube]).Active = cube.X + cube.Y - cube.Z < 12;
+        return cake;
+    }
+
+    private static SceneObject Panel()
+    {
+        var rows = Enumerable.Range(1, 12).Select(row => Ui.Row($"Row{row}", 16, Ui.Icon("coin", 64), Ui.Text("Text", $"Crumb number {row}")));
+        var canvas = Ui.Canvas("Canvas", CanvasOrder.Hud,
+            Ui.Card("Card", "Pantry", Theme.Orange,
+                Ui.Scroll("List", Ui.Column("Rows", 12, rows)).Sized(520, 300).Pin(Anchor.Left),
+                Ui.Picture("Portrait", new Portrait(Poses[0]), 260).Pin(Anchor.Right, -60)).Band(Anchor.Bottom, 440, y: 32, inset: 32),
+            Ui.Button("Feed", "Feed", Theme.Green, out var feed).Pin(Anchor.Top, 0, -40));
+        feed.Clicked += () => Log.Info("click");
+        return canvas;
+    }
+
+    private sealed class Carousel : Component
+    {
+        protected override void OnUpdate() => Object.LocalRotation *= Quaternion.Euler(0, 20 * Time.Delta, 0);
+    }
+}
