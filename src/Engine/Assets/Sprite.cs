@@ -59,4 +59,8 @@ public sealed class RoundedSprite : Sprite
 public sealed class EncodedSprite(byte[] bytes) : Sprite
 {
     public byte[] Bytes => bytes;
+    public string Name { get; init; } = "";
+
+    /// <summary>Whether the bytes begin as a file of either format does.</summary>
+    public static bool IsPicture(byte[] bytes) => bytes is [0x89, (byte)'P', (byte)'N', (byte)'G', ..] or [0xFF, 0xD8, 0xFF, ..];
 }

@@ -1,3 +1,0 @@
-namespace Nestwick.Analytics;
-
-internal static class Seed;

@@ -1,0 +1,27 @@
+using System.Security.Cryptography;
+
+namespace Nestwick.App;
+
+/// <summary>Runs the backend inside the game, and gives it every address and secret that the settings leave empty.</summary>
+public static class LocalBackend
+{
+    public static BackendServer Start(ServerOptions options)
+    {
+        var server = BackendServer.Start(options with { Salt = TovApiSettings.Instance.Salt.Or(options.Salt ?? "") });
+        var address = server.Address;
+
+        Settings.Configure<TovApiSettings>(api => api.Salt = server.Salt);
+        Settings.Configure<OverridableRemoteSettingsAsset>(module => module.ProdUrl = module.ProdUrl.Or(address));
+        Settings.Configure<ConnectivitySettings>(connectivity =>
+        {
+            connectivity.ProbeUrl = connectivity.ProbeUrl.Or($"{address}/");
+            connectivity.IpAddressUrl = connectivity.IpAddressUrl.Or($"{address}/ip");
+            connectivity.GeoLocationUrl = connectivity.GeoLocationUrl.Or(address);
+        });
+        Settings.Configure<EncryptionSettings>(encryption => encryption.PassPhrase = encryption.PassPhrase.Or(
+            server.Secrets.GetOrCreate("pass-phrase", () => Convert.ToBase64String(RandomNumberGenerator.GetBytes(24)))));
+        return server;
+    }
+
+    private static string Or(this string? configured, string fallback) => string.IsNullOrEmpty(configured) ? fallback : configured;
+}

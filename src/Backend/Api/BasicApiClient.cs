@@ -1,0 +1,13 @@
+namespace Nestwick.Backend;
+
+/// <summary>The raw client, for callers that read the reply themselves. They must release each request.</summary>
+public sealed class BasicApiClient : AbstractApiClient
+{
+    public new Task<ApiRequest> SendGetRequest(string uri) => base.SendGetRequest(uri);
+
+    public new Task<ApiRequest> SendPostRequest(string uri, Dictionary<string, string>? body, Dictionary<string, string>? headers = null) =>
+        base.SendPostRequest(uri, body, headers);
+
+    public new Task<ApiRequest> SendPostRequest(string uri, string? jsonBody, Dictionary<string, string>? headers = null) =>
+        base.SendPostRequest(uri, jsonBody, headers);
+}

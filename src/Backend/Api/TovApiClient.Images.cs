@@ -1,0 +1,59 @@
+namespace Nestwick.Backend;
+
+// Image downloads, the only requests that a client can report to analytics.
+public abstract partial class TovApiClient
+{
+    protected virtual AnalyticsLevels DefaultAnalyticsLevel => AnalyticsLevels.None;
+
+    /// <summary>The picture at an address, named by its entity tag.</summary>
+    public async Task<TovApiResponse<EncodedSprite>> GetTexture(string uri)
+    {
+        var requestId = DefaultAnalyticsLevel == AnalyticsLevels.None ? null : Guid.NewGuid().ToString();
+        SendAnalyticsEvent(AnalyticsLevels.Sending, uri, requestId);
+
+        using var request = await SendGetTextureRequest(uri);
+        var (response, isSwept) = (request.Response, IsDisposed(request));
+        if (response.IsSuccess && !isSwept)
+        {
+            SendAnalyticsEvent(AnalyticsLevels.Success, uri, requestId);
+            var name = response.Headers.GetValueOrDefault("ETag", "").Trim('"');
+            return TovApiResponse<EncodedSprite>.SuccessResponse(new EncodedSprite(response.Body) { Name = name });
+        }
+
+        var error = isSwept ? "Request has been disposed" : response.Error;
+        SendAnalyticsEvent(AnalyticsLevels.Failure, uri, requestId, error);
+        if (response.Result == HttpResult.ProtocolError && !isSwept)
+        {
+            TovLog.Error($"Failed to download sprite from {uri}!\nerror: {error}\n");
+            return TovApiResponse<EncodedSprite>.ReloadResponse;
+        }
+
+        LogErrorResponse(uri, error);
+        CancelPendingRequests();
+        return TovApiResponse<EncodedSprite>.RetryResponse;
+    }
+
+    protected void SendAnalyticsEvent(AnalyticsLevels flag, string uri, string? requestId, string? errorMessage = null)
+    {
+        if (!DefaultAnalyticsLevel.HasFlag(flag))
+            return;
+
+        var eventName = flag switch
+        {
+            AnalyticsLevels.Sending => "api_request_send",
+            AnalyticsLevels.Success => "api_request_success",
+            AnalyticsLevels.Failure => "api_request_fail",
+            _ => null,
+        };
+        if (eventName is null)
+        {
+            TovLog.Error($"Failed to send analytics event for {uri}!\nAnalytics level {flag} is not supported!");
+            return;
+        }
+
+        Dictionary<string, object?> parameters = new() { ["request_id"] = requestId, ["api_name"] = Name, ["api_url"] = uri };
+        if (errorMessage is not null)
+            parameters["error_message"] = errorMessage;
+        analytics.SendEvent(eventName, 1, parameters);
+    }
+}

@@ -1,3 +1,0 @@
-namespace Nestwick.Backend;
-
-internal static class Seed;

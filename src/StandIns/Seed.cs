@@ -1,3 +1,0 @@
-namespace Nestwick.StandIns;
-
-internal static class Seed;
