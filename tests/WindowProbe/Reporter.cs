@@ -15,6 +15,12 @@ internal sealed class Reporter : Component
         if (Input.WasKeyPressed(Key.L))
             Application.OpenUrl("http://localhost/terms");
 
+        if (Input.WasKeyPressed(Key.S))
+            Object.Add(new AudioSource { Clip = Sounds.Win, Loop = true }).Play();
+
+        if (Input.WasKeyPressed(Key.W))
+            WriteForEver();
+
         if (Input.WasKeyPressed(Key.C))
         {
             File.WriteAllBytes(Path.Combine(Application.DataFolder, "frame.png"), Application.CaptureFrame());
@@ -28,6 +34,16 @@ internal sealed class Reporter : Component
     {
         Log.Info("quit");
         Application.HoldQuit(Upload());
+    }
+
+    private static void WriteForEver()
+    {
+        for (var round = 0; ; round++)
+        {
+            Preferences.SetString("ballast", new string((char)('a' + round % 26), 1_000_000));
+            Preferences.Flush();
+            Log.Info("written");
+        }
     }
 
     private static async Task Upload()

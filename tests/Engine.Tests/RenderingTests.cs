@@ -1,0 +1,86 @@
+namespace Nestwick.Engine.Tests;
+
+public sealed class RenderingTests : IDisposable
+{
+    private readonly TestEngine _engine = new();
+
+    public void Dispose() => _engine.Dispose();
+
+    /// <summary>The signed volume comes out right only if a shape is closed and every triangle faces outwards.</summary>
+    [Fact]
+    public void Shapes_enclose_their_true_volume_even_when_mirrored()
+    {
+        var (at, turn, white) = (new Vector3(3, 1, -2), new Vector3(20, 50, 70), Color.White);
+        (Action<MeshBuilder> Add, float Volume)[] shapes =
+        [
+            (model => model.Ellipsoid(at, new(1, 2, 3), white, turn), 8 * MathF.PI),
+            (model => model.Capsule(at, at + new Vector3(0, 3, 4), 1, white), 19 * MathF.PI / 3),
+            (model => model.Cone(at, at + Vector3.UnitX * 3, 1, white), MathF.PI),
+            (model => model.Cylinder(at, at + Vector3.UnitY, 1, white, sides: 4), 2),
+            (model => model.Box(at, new(1, 2, 3), white, turn), 6),
+            (model => model.RoundedBox(at, new(2), 0.5f, white, turn), 4 + 11 * MathF.PI / 12),
+            (model => model.Torus(at, 2, 0.5f, white, turn), MathF.PI * MathF.PI),
+            (model => model.Prism(at, [new(0, 0), new(0, 2), new(1, 2), new(1, 1), new(2, 1), new(2, 0)], 2, white, turn), 6),
+        ];
+        Assert.All(shapes, shape =>
+            Assert.Equal(2 * shape.Volume, VolumeOf(new MeshBuilder().Mirrored(shape.Add).Build().SurfaceFor(500)), shape.Volume * 0.04));
+    }
+
+    [Fact]
+    public void A_cube_model_draws_only_exposed_faces_and_a_taken_piece_draws_itself()
+    {
+        var model = _engine.Add(new CubeModel(1));
+        var pieces = Enumerable.Range(0, 27).Select(i => model.AddPiece("Piece", [new Cube(i % 3, i / 3 % 3, i / 9, Color.White)])).ToList();
+        Assert.Equal([(54, 27)], Drawn());
+
+        pieces[4].SetParent(_engine.Add(new SceneObject("Carrier")));
+        Assert.Equal([(6, 1), (58, 26)], Drawn().Order());
+
+        pieces[4].DestroyNow();
+        pieces[0].Active = false;
+        Assert.Equal([(58, 25)], Drawn());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_camera_agrees_with_its_own_picture_about_where_things_are(bool orthographic)
+    {
+        var camera = _engine.Add(new SceneObject("Camera").At(1, 9, -8).Rotated(45, 10, 0)).Add(new Camera { Orthographic = orthographic });
+        var point = new Vector3(4, 0, 2);
+        var screen = camera.WorldToScreen(point).XY;
+        var clip = Vector4.Transform(point, camera.View * camera.Projection);
+        var ray = camera.ScreenToRay(screen);
+
+        Assert.True(screen.X > Screen.Width / 2);
+        Assert.True(Vector2.Distance(screen, (clip.AsVector2() / clip.W + Vector2.One) / 2 * Screen.Size) < 0.1f);
+        Assert.True(Vector3.Distance(point, ray.At(Vector3.Distance(point, ray.Origin))) < 0.001f);
+    }
+
+    private static List<(int Faces, int Volume)> Drawn()
+    {
+        var recorder = new Recorder();
+        foreach (var renderer in Renderer.Shown)
+            renderer.Draw(recorder);
+        return [.. recorder.Surfaces.Select(surface => (surface.Indices.Length / 6, (int)MathF.Round(VolumeOf(surface))))];
+    }
+
+    private static float VolumeOf(Surface surface) => surface.Indices.ToArray().Select(index => surface.Vertices[index].Position).Chunk(3)
+        .Sum(corners => Vector3.Dot(corners[0], Vector3.Cross(corners[1], corners[2])) / 6);
+
+    private sealed class Recorder : IDrawContext
+    {
+        public List<Surface> Surfaces { get; } = [];
+        public Camera Camera { get; } = new();
+
+        public void Mesh(Mesh mesh, in Matrix4x4 world, in Finish finish) => Surfaces.Add(mesh.SurfaceFor(1));
+
+        public void Billboard(Sprite? sprite, Vector3 center, Vector2 size, float degrees, Color color) { }
+
+        public void Picture(Sprite? sprite, Vector3 bottomLeft, Vector3 right, Vector3 up, Color color, float fill) { }
+
+        public void Ribbon(ReadOnlySpan<RibbonPoint> points) { }
+
+        public void ShadowSpot(Vector3 center, float radius, float opacity) { }
+    }
+}
