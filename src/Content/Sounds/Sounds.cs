@@ -60,8 +60,16 @@ public static class Sounds
 
     public static IEnumerable<AudioClip> All =>
     [
-        Click, LowClick, MediumClick, Refuse, Pop, Whoosh, .. Bites, .. Coins, .. Spends, Gem, Upgrade, Win, Lose, Hit, EggCrack, Build, Music,
+        Click, LowClick, MediumClick, Refuse, Pop, Whoosh, .. Bites, .. Coins, .. Spends,
+        Gem, Upgrade, Win, Lose, Hit, EggCrack, Build, Music,
     ];
+
+    /// <summary>Gives each sound the address <c>sounds/{name}</c>, for the audio catalogue.</summary>
+    public static void Register()
+    {
+        foreach (var clip in All)
+            Assets.Register($"sounds/{clip.Name}", () => clip);
+    }
 
     private static AudioClip Bite(int number, float hertz) => new Synth($"Bite{number}")
         .Noise(hertz, hertz * 0.6f, 0.06f, 0.06f, attack: 0.006f)

@@ -1,6 +1,8 @@
 namespace Nestwick.Content;
 
-/// <summary>Builds a clip out of notes, slides and puffs of noise. Times are in seconds, pitches are note numbers (60 is middle C).</summary>
+/// <summary>
+/// Builds a clip out of notes, slides and puffs of noise. Times are in seconds, pitches are note numbers (60 is middle C).
+/// </summary>
 internal sealed class Synth(string name)
 {
     private const float Step = 1f / AudioOutput.SampleRate;
@@ -8,7 +10,8 @@ internal sealed class Synth(string name)
     private readonly List<Action<float[]>> _layers = [];
     private float _length;
 
-    public Synth Note(Timbre timbre, float pitch, float seconds, float gain, float at = 0) => Slide(timbre, pitch, pitch, seconds, gain, at);
+    public Synth Note(Timbre timbre, float pitch, float seconds, float gain, float at = 0) =>
+        Slide(timbre, pitch, pitch, seconds, gain, at);
 
     /// <summary>Plays notes one after another, <paramref name="every"/> so many seconds; with 0 they are a chord.</summary>
     public Synth Notes(Timbre timbre, ReadOnlySpan<int> pitches, float every, float seconds, float gain, float at = 0)
@@ -18,22 +21,23 @@ internal sealed class Synth(string name)
         return this;
     }
 
-    public Synth Slide(Timbre timbre, float from, float to, float seconds, float gain, float at = 0) => Layer(at, seconds, (buffer, start, count) =>
-    {
-        var glide = Math.Pow(2, (to - from) / 12.0 / count);
-        foreach (var (ratio, level, decay) in timbre.Partials)
+    public Synth Slide(Timbre timbre, float from, float to, float seconds, float gain, float at = 0) =>
+        Layer(at, seconds, (buffer, start, count) =>
         {
-            var fade = MathF.Exp(-decay / count);
-            var amplitude = gain * level;
-            var (phase, turn) = (0.0, Hertz(from) * ratio * Step * Math.Tau);
-            for (var i = 0; i < count; i++, phase += turn, turn *= glide, amplitude *= fade)
+            var glide = Math.Pow(2, (to - from) / 12.0 / count);
+            foreach (var (ratio, level, decay) in timbre.Partials)
             {
-                if (phase > Math.Tau)
-                    phase -= Math.Tau;
-                buffer[(start + i) % buffer.Length] += MathF.Sin((float)phase) * amplitude * Envelope(i, count, timbre.Attack);
+                var fade = MathF.Exp(-decay / count);
+                var amplitude = gain * level;
+                var (phase, turn) = (0.0, Hertz(from) * ratio * Step * Math.Tau);
+                for (var i = 0; i < count; i++, phase += turn, turn *= glide, amplitude *= fade)
+                {
+                    if (phase > Math.Tau)
+                        phase -= Math.Tau;
+                    buffer[(start + i) % buffer.Length] += MathF.Sin((float)phase) * amplitude * Envelope(i, count, timbre.Attack);
+                }
             }
-        }
-    });
+        });
 
     /// <summary>A band of noise whose centre moves between two frequencies.</summary>
     public Synth Noise(float fromHertz, float toHertz, float seconds, float gain, float at = 0, float attack = 0.002f) =>

@@ -32,12 +32,14 @@ public sealed class AnimatedProperty
         Stack = Vector4.Multiply,
     };
 
-    internal static AnimatedProperty Alpha { get; } = new(target => new(Opacity.Of(target)), (target, value) => Opacity.Set(target, value.X));
+    internal static AnimatedProperty Alpha { get; } = new(
+        target => new(Opacity.Of(target)), (target, value) => Opacity.Set(target, value.X));
 
     internal static AnimatedProperty Tint { get; } = new(
         target => Pack(Tinting.Of(target)), (target, value) => Tinting.Set(target, new Color(value.X, value.Y, value.Z, value.W)));
 
-    internal static AnimatedProperty Active { get; } = new(target => new(target.Active ? 1 : 0), (target, value) => target.Active = value.X > 0)
+    internal static AnimatedProperty Active { get; } = new(
+        target => new(target.Active ? 1 : 0), (target, value) => target.Active = value.X > 0)
     {
         Blend = (from, to, _) => Vector4.Max(from, to),
     };

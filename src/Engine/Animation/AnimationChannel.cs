@@ -22,7 +22,8 @@ internal struct AnimationChannel
 
     public readonly bool IsBlending => _blendLeft > 0;
 
-    public void StartBlend(float seconds, Ease ease) => (_blendFrom, _blendLength, _blendLeft, _blendEase) = (_shown, seconds, seconds, ease);
+    public void StartBlend(float seconds, Ease ease) =>
+        (_blendFrom, _blendLength, _blendLeft, _blendEase) = (_shown, seconds, seconds, ease);
 
     public void BeginPose()
     {

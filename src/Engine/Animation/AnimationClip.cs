@@ -49,7 +49,8 @@ public sealed class AnimationClip
 
     public AnimationClip Scale(Curve factor) => Add(AnimatedProperty.Scale, factor);
 
-    public AnimationClip Stretch(Curve? x = null, Curve? y = null, Curve? z = null) => Add(AnimatedProperty.Scale, x ?? One, y ?? One, z ?? One);
+    public AnimationClip Stretch(Curve? x = null, Curve? y = null, Curve? z = null) =>
+        Add(AnimatedProperty.Scale, x ?? One, y ?? One, z ?? One);
 
     /// <summary>The opacity of a UI object with all under it, or of a world object's renderer.</summary>
     public AnimationClip Alpha(Curve alpha) => Add(AnimatedProperty.Alpha, alpha);
@@ -78,7 +79,8 @@ public sealed class AnimationClip
 
     /// <summary>Calls a component of the animator's object, or of one under it, each time the clip passes <paramref name="at"/>.</summary>
     public AnimationClip Event<T>(float at, Action<T> call) where T : Component => Event(at, owner =>
-        call(owner.GetInChildren<T>(includeInactive: true) ?? throw new InvalidOperationException($"An animation event found no {typeof(T).Name} on '{owner.Name}'.")));
+        call(owner.GetInChildren<T>(includeInactive: true)
+            ?? throw new InvalidOperationException($"An animation event found no {typeof(T).Name} on '{owner.Name}'.")));
 
     /// <summary>Calls back with the animator's object each time the clip passes <paramref name="at"/>.</summary>
     public AnimationClip Event(float at, Action<SceneObject> call)

@@ -51,7 +51,9 @@ public sealed class Animator(AnimatorController controller) : Component
         ? new(state.Name, (float)playhead.Time, state.Clip.Length, state.Clip.Loops)
         : new("", 0, 0, false);
 
-    /// <summary>Cuts to a state, on layer -1 to the first of that name. Events before <paramref name="normalizedTime"/> are skipped.</summary>
+    /// <summary>
+    /// Cuts to a state, on layer -1 to the first of that name. Events before <paramref name="normalizedTime"/> are skipped.
+    /// </summary>
     public void Play(string state, int layer = -1, float normalizedTime = 0)
     {
         for (var i = 0; i < _layers.Length; i++)

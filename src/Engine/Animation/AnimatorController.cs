@@ -36,7 +36,9 @@ public sealed class AnimatorController
         return this;
     }
 
-    /// <summary>Adds a state. Without a clip it leaves everything at rest; its speed is multiplied by the speed parameter, if any.</summary>
+    /// <summary>
+    /// Adds a state. Without a clip it leaves everything at rest; its speed is multiplied by the speed parameter, if any.
+    /// </summary>
     public AnimatorController State(string name, AnimationClip? clip = null, float speed = 1, string? speedParameter = null)
     {
         clip ??= AnimationClip.Pose();

@@ -37,7 +37,9 @@ public static class StockLayers
             .Transition(onName, offName, When.False(boolean), seconds * 0.6f);
     }
 
-    /// <summary>Plays a clip from its start at each trigger, in a state named like the trigger, and then returns to the idle clip.</summary>
+    /// <summary>
+    /// Plays a clip from its start at each trigger, in a state named like the trigger, and then returns to the idle clip.
+    /// </summary>
     public static AnimatorController PlayOn(this AnimatorController controller, string trigger, AnimationClip clip, AnimationClip? idle = null) =>
         controller.NextFreeLayer()
             .State(trigger + "Idle", idle)

@@ -58,7 +58,9 @@ public abstract class Tween
     public static Tween Value(SceneObject? target, float from, float to, float seconds, Action<float> show) =>
         Progress(target, seconds, t => show(t == 1 ? to : float.Lerp(from, to, t)));
 
-    /// <summary>Like <see cref="Progress"/>, but <paramref name="begin"/> runs after the delay and so can read the start values then.</summary>
+    /// <summary>
+    /// Like <see cref="Progress"/>, but <paramref name="begin"/> runs after the delay and so can read the start values then.
+    /// </summary>
     public static Tween Deferred(SceneObject? target, float seconds, Func<Action<float>> begin) => new Change(target, seconds, begin);
 
     public static Tween After(float seconds, Action action, SceneObject? target = null) =>

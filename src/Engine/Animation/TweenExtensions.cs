@@ -31,12 +31,13 @@ public static class TweenExtensions
     });
 
     /// <summary>Swells by <paramref name="amount"/> of its size and springs back.</summary>
-    public static Tween TweenPunch(this SceneObject target, float amount = 0.2f, float seconds = 0.35f) => Tween.Deferred(target, seconds, () =>
-    {
-        var rest = target.LocalScale;
-        var swell = Curve.Wobble(amount, cycles: 1.5f, around: 1);
-        return t => target.LocalScale = rest * swell.Evaluate(t);
-    }).SetEase(Ease.Linear);
+    public static Tween TweenPunch(this SceneObject target, float amount = 0.2f, float seconds = 0.35f) =>
+        Tween.Deferred(target, seconds, () =>
+        {
+            var rest = target.LocalScale;
+            var swell = Curve.Wobble(amount, cycles: 1.5f, around: 1);
+            return t => target.LocalScale = rest * swell.Evaluate(t);
+        }).SetEase(Ease.Linear);
 
     /// <summary>Flies to a world position in an arc.</summary>
     public static Tween TweenJump(this SceneObject target, Vector3 to, float height, float seconds) => Tween.Deferred(target, seconds, () =>

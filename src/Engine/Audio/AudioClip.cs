@@ -1,6 +1,8 @@
 namespace Nestwick.Engine;
 
-/// <summary>A mono sound at <see cref="AudioOutput.SampleRate"/>, rendered when it is first heard: a silent run never pays for it.</summary>
+/// <summary>
+/// A mono sound at <see cref="AudioOutput.SampleRate"/>, rendered when it is first heard: a silent run never pays for it.
+/// </summary>
 /// <param name="render">Fills the clip's buffer. It runs on the sound output's thread.</param>
 public sealed class AudioClip(string name, float seconds, Action<float[]> render)
 {

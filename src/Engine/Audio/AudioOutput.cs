@@ -1,6 +1,8 @@
 namespace Nestwick.Engine;
 
-/// <summary>The sum of everything that plays. A sound device pulls it with <see cref="Mix"/>; without one, the game is just silent.</summary>
+/// <summary>
+/// The sum of everything that plays. A sound device pulls it with <see cref="Mix"/>; without one, the game is just silent.
+/// </summary>
 public static class AudioOutput
 {
     public const int SampleRate = 44100;

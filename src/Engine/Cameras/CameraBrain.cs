@@ -1,6 +1,8 @@
 namespace Nestwick.Engine;
 
-/// <summary>Moves the <see cref="Camera"/> on its object to the foremost <see cref="VirtualCamera"/>, gliding in real time at a change.</summary>
+/// <summary>
+/// Moves the <see cref="Camera"/> on its object to the foremost <see cref="VirtualCamera"/>, gliding in real time at a change.
+/// </summary>
 public sealed class CameraBrain : Component
 {
     private Shot _shown;

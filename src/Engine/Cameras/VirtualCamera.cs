@@ -1,6 +1,8 @@
 namespace Nestwick.Engine;
 
-/// <summary>A point of view. A <see cref="CameraBrain"/> shows the enabled one of highest priority; on a tie, the one raised last.</summary>
+/// <summary>
+/// A point of view. A <see cref="CameraBrain"/> shows the enabled one of highest priority; on a tie, the one raised last.
+/// </summary>
 public sealed class VirtualCamera : Component
 {
     private static readonly List<VirtualCamera> Candidates = [];

@@ -92,7 +92,8 @@ public class ParticleSystem : Renderer
             var offset = Area * new Vector3(Rng.Range(-0.5f, 0.5f), Rng.Range(-0.5f, 0.5f), Rng.Range(-0.5f, 0.5f));
             var degrees = Spin == default ? 0 : Rng.Range(0f, 360f);
             var color = Rng.Pick(Colors);
-            _particles.Add(new Particle(Origin + offset, DrawDirection() * Speed.Draw(), Lifetime.Draw(), Size.Draw(), degrees, Spin.Draw(), color));
+            _particles.Add(
+                new Particle(Origin + offset, DrawDirection() * Speed.Draw(), Lifetime.Draw(), Size.Draw(), degrees, Spin.Draw(), color));
         }
     }
 
@@ -150,7 +151,8 @@ public class ParticleSystem : Renderer
 
     private protected float SizeOf(in Particle particle) => particle.Size * SizeOverLife.Evaluate(particle.Life);
 
-    private protected Color ColorOf(in Particle particle) => particle.Color with { A = particle.Color.A * AlphaOverLife.Evaluate(particle.Life) };
+    private protected Color ColorOf(in Particle particle) =>
+        particle.Color with { A = particle.Color.A * AlphaOverLife.Evaluate(particle.Life) };
 
     private protected virtual Vector3 DrawDirection()
     {

@@ -26,6 +26,7 @@ internal static class FrameLoop
     {
         Time.BeginFrame();
         Input.BeginFrame();
+        InputAxes.Step();
         Time.RunTimers();
         MainThread.Pump();
         StartNewComponents();

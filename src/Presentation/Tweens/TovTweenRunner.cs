@@ -1,6 +1,8 @@
 namespace Nestwick.Presentation;
 
-/// <summary>Plays one <see cref="TovTweenData"/> at a time, in real time, because views and buttons must answer in a paused game too.</summary>
+/// <summary>
+/// Plays one <see cref="TovTweenData"/> at a time, in real time, because views and buttons must answer in a paused game too.
+/// </summary>
 public sealed class TovTweenRunner
 {
     /// <summary>What the last <see cref="Play"/> started; null if the record had no target.</summary>
@@ -22,7 +24,9 @@ public sealed class TovTweenRunner
             main.SetLoops(Tween.Endless, data.PingPong ? LoopType.PingPong : LoopType.Restart);
         if (data.OnFinishedCallback is { } finished)
             main.OnComplete(finished);
-        Playing = data.StartOffset ? new TweenSequence(target).Append(Towards(target, data.AnimationType, data.From, 0)).Append(main) : main;
+        Playing = data.StartOffset
+            ? new TweenSequence(target).Append(Towards(target, data.AnimationType, data.From, 0)).Append(main)
+            : main;
         Playing.SetUnscaled();
     }
 

@@ -1,0 +1,55 @@
+using System.Text.Json.Serialization;
+
+namespace Nestwick.Presentation;
+
+/// <summary>One entry of the audio catalogue: a clip and how to play it.</summary>
+public sealed class AudioClipData
+{
+    private AssetHandle<AudioClip>? _preload;
+
+    /// <summary>Unique across all categories.</summary>
+    public string ClipId { get; set; } = "";
+
+    public AssetRef<AudioClip> ReferencedClip { get; set; }
+    public bool Loop { get; set; }
+    public int Priority { get; set; } = 128;
+    public float Volume { get; set; } = 1;
+    public float Pitch { get; set; } = 1;
+    public float SpatialBlend { get; set; } = 1;
+    public float DopplerLevel3D { get; set; } = 1;
+    public int Spread3D { get; set; }
+    public float MinDistance3D { get; set; } = 1;
+    public float MaxDistance3D { get; set; } = 500;
+
+    /// <summary>The chance, in percent, that a request really plays.</summary>
+    public float ChanceToTrigger { get; set; } = 100;
+
+    /// <summary>Seconds between the clip being ready and its start.</summary>
+    public float DelayToTrigger { get; set; }
+
+    [JsonIgnore]
+    public Curve VolumeCurve3D { get; set; } = LogarithmicRollOffCurve();
+
+    internal AudioClip? PreloadedClip => _preload?.Asset;
+
+    internal bool IsPreloading => _preload is { IsDone: false };
+
+    public static Curve LogarithmicRollOffCurve() => Curve.Smooth(
+        (1, 1), (2, 0.5f), (4, 0.25f), (8, 0.125f), (16, 0.067f),
+        (32, 0.0335f), (64, 0.01675f), (128, 0.008375f), (256, 0.00419f), (500, 0));
+
+    internal AssetHandle<AudioClip> Preload() => _preload ??= Assets.Acquire<AudioClip>(ReferencedClip.Address ?? "");
+
+    internal void ReleasePreload()
+    {
+        _preload?.Release();
+        _preload = null;
+    }
+}
+
+/// <summary>Entries that are preloaded and released together. Any entry can be played at any time.</summary>
+public sealed class AudioCategory
+{
+    public string Id { get; set; } = "";
+    public List<AudioClipData> Clips { get; set; } = [];
+}
