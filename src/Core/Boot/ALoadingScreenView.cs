@@ -1,0 +1,29 @@
+namespace Nestwick.Core;
+
+/// <summary>The player's answer to a failed start.</summary>
+public enum FAILURE_RESPONSE { RETRY }
+
+/// <summary>What the boot driver needs of the splash and of the loading view.</summary>
+public abstract class ALoadingScreenView : Component
+{
+    /// <summary>Moves the bar; at once when the duration is not above 0.</summary>
+    public abstract void SetLoadingProgress(float progress, float durationSeconds);
+
+    public abstract void SetLoadingProgress(float progress, string message, float durationSeconds);
+
+    /// <summary>Plays the view's opening, if it has one.</summary>
+    public virtual Task RunAnimation() => Task.CompletedTask;
+
+    /// <summary>Completes when the bar has stopped moving.</summary>
+    public virtual Task WaitForAnimationEnd() => Task.CompletedTask;
+
+    /// <summary>Tells the player of the failure and completes with their answer.</summary>
+    public abstract Task<FAILURE_RESPONSE> OnFailure();
+
+    public abstract void HideTimeoutSupportButton();
+
+    public abstract void ShowTimeoutSupportButton();
+
+    /// <summary>Destroys the view, after a fade unless <paramref name="isImmediate"/>.</summary>
+    public abstract Task Close(bool isImmediate);
+}
