@@ -1,0 +1,9 @@
+namespace Nestwick.App;
+
+/// <summary>Supplies the local stand-in of every outside SDK and phone facility.</summary>
+public static class StandInCatalog
+{
+    public static void Provide()
+    {
+    }
+}

@@ -1,3 +1,0 @@
-namespace Nestwick.GameHarness;
-
-internal static class Seed;
