@@ -31,7 +31,7 @@ internal static class Program
         using var window = new GameWindow();
         using var engine = new EngineHost(new EngineOptions { DataFolder = data.Location, Platform = window, LogListener = Print });
         InGameEditor.IsAvailable = HasDevTools;
-        ContentCatalog.Register();
+        using var backend = Composition.Start(new ServerOptions { DataFolder = Path.Combine(data.Location, "backend") });
         loop.Run(engine, window);
     }
 

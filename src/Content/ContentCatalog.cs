@@ -6,5 +6,6 @@ public static class ContentCatalog
     public static void Register()
     {
         Sounds.Register();
+        BootScenes.Register();
     }
 }

@@ -2,6 +2,13 @@ namespace Nestwick.Core;
 
 // The version that each foundation module carries.
 
+public static class TovloggerVersion { public const string Version = "3.6.7-preview-develop.1"; }
+public static class Main_thread_executorVersion { public const string Version = "3.1.1"; }
+public static class SequenceVersion { public const string Version = "1.0.0-preview-utils-breakdown.1"; }
+public static class ScenesVersion { public const string Version = "1.1.0-preview-restart-command.3"; }
+public static class GameLoadingVersion { public const string Version = "4.3.1-preview-fast-failure-deadlock.2"; }
+public static class GameTimerVersion { public const string Version = "1.0.4"; }
+public static class SessionEventsVersion { public const string Version = "1.0.0"; }
 public static class ToolbeltCoreVersion { public const string Version = "2025.1.0"; }
 public static class Debounced_processorVersion { public const string Version = "1.1.9-preview-safe-cancel-to-extensions.1"; }
 public static class Exponential_backoffVersion { public const string Version = "4.0.0"; }

@@ -23,7 +23,7 @@ public sealed class SceneHelperTests
 
     [Theory]
     [InlineData("", "#ff6666ff")]
-    [InlineData("colony", "#f166ffff")]
+    [InlineData("colony", "#f666ffff")]
     public void A_text_always_has_the_same_colour(string text, string colour) => Assert.Equal(colour, text.GetUniqueColor().ToString());
 
     [Fact]

@@ -26,11 +26,11 @@ internal static class Png
     /// <exception cref="InvalidDataException">The bytes are not such a file.</exception>
     public static Texture Decode(ReadOnlySpan<byte> file)
     {
-        if (!file.StartsWith(Signature) || file.Length < 33 || file[24..29] is not [8, Rgb or Rgba and var kind, 0, 0, 0])
+        if (!file.StartsWith(Signature) || file.Length < 33 || file[24..29] is not [8, Rgb or Rgba, 0, 0, 0])
             throw new InvalidDataException("Not an eight-bit RGB or RGBA PNG file.");
 
         var texture = new Texture(BinaryPrimitives.ReadInt32BigEndian(file[16..]), BinaryPrimitives.ReadInt32BigEndian(file[20..]));
-        var channels = kind == Rgba ? 4 : 3;
+        var channels = file[25] == Rgba ? 4 : 3;
         using var rows = new ZLibStream(ImageData(file[Signature.Length..]), CompressionMode.Decompress);
 
         // A row is kept behind one blank pixel, which is what the filters see to the left of its first.

@@ -64,8 +64,8 @@ public class ButtonView : Component, IPointerDownHandler, IPointerUpHandler, IPo
     protected override void OnWake()
     {
         _activeLook ??= (Sprite, Color);
-        foreach (var tween in PointerDownTweenData.TweenDatas.Concat(PointerUpTweenData.TweenDatas))
-            tween.Target ??= Object;
+        PointerDownTweenData.SetDefaultTarget(Object);
+        PointerUpTweenData.SetDefaultTarget(Object);
     }
 
     protected virtual void OnClicked()
@@ -75,7 +75,7 @@ public class ButtonView : Component, IPointerDownHandler, IPointerUpHandler, IPo
 
         OnClick.Raise();
         AuthoredOnClick.Raise();
-        if (OnClickSound.IsValid && ServicesManager.Instance.TryGetService(out AudioService? audio))
+        if (OnClickSound.IsValid() && ServicesManager.Instance.TryGetService(out AudioService? audio))
             audio.PlaySfx(OnClickSound);
     }
 

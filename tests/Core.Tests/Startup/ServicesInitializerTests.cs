@@ -159,7 +159,7 @@ public sealed class ServicesInitializerTests : IDisposable
     private static List<string> RecordEvents()
     {
         List<string> events = [];
-        Manager.GetService<AnalyticsService>(skipInitializedCheck: true)!.OnUserEvent += item => events.Add(Json.Write(item));
+        Manager.GetService<AnalyticsService>(skipInitializedCheck: true)!.OnEvent += item => events.Add(Json.Write(item));
         return events;
     }
 }

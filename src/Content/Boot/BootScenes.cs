@@ -1,0 +1,21 @@
+namespace Nestwick.Content;
+
+/// <summary>The two scenes that lead up to the game, and the views that cover them.</summary>
+public static class BootScenes
+{
+    public static void Register()
+    {
+        Scenes.Register("0_Bootstrap", () => [new SceneObject("Bootstrap").With(new BootstrapSceneLogic())], BootstrapSceneLogic.BuildIndex);
+        Scenes.Register("1_PersistentScene", Persistent, PersistentSceneLogic.BuildIndex);
+        Scenes.Register("2_MainScene", () => []);
+        Assets.RegisterTemplate<ALoadingScreenView>("Boot/Splash", SplashScreen.Build);
+        Assets.RegisterTemplate<ALoadingScreenView>("Boot/Loading", LoadingScreen.Build);
+    }
+
+    private static IEnumerable<SceneObject> Persistent() =>
+    [
+        new SceneObject("Services").With(new ServicesInitializer()),
+        Ui.Canvas("LoadingCanvas", CanvasOrder.Loading).As(out var views),
+        new SceneObject("Boot").With(new PersistentSceneLogic { LoadingScreenContainer = views }),
+    ];
+}
