@@ -71,17 +71,24 @@ public sealed partial class TestGame : TestEngine
     }
 
     /// <summary>Plays through the start-up, answering what it asks as a willing player would.</summary>
-    public TestGame WaitUntilLoaded(double seconds = 60)
+    public TestGame WaitUntilLoaded(double seconds = 60) => WaitUntilLoadedOr(
+        () => ServicesManager.Instance.Status == ServicesLocatorStatus.FAILED
+            ? throw Failure($"The services failed to start.{ServicesInitializer.GetInitializationError()}")
+            : false,
+        seconds);
+
+    /// <summary>Like <see cref="WaitUntilLoaded"/>, for a start that is meant to get stuck somewhere.</summary>
+    public TestGame WaitUntilLoadedOr(Func<bool> stop, double seconds = 60)
     {
-        WaitUntil(HasLoaded, seconds, "the end of the loading view");
+        WaitUntil(HasEnded, seconds, "the end of the loading view");
         return this;
 
-        bool HasLoaded()
+        bool HasEnded()
         {
-            if (ServicesManager.Instance.Status == ServicesLocatorStatus.FAILED)
-                throw Failure($"The services failed to start.{ServicesInitializer.GetInitializationError()}");
+            if (IsLoaded || stop())
+                return true;
             AnswerStartupPrompts();
-            return IsLoaded;
+            return false;
         }
     }
 

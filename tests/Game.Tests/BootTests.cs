@@ -1,0 +1,111 @@
+using System.Net;
+
+namespace Nestwick.Game.Tests;
+
+public sealed class BootTests
+{
+    private const string MainScene = "2_MainScene";
+
+    [Fact]
+    public void Every_name_in_the_service_list_is_a_service_and_is_listed_once()
+    {
+        using var engine = new TestEngine();
+        var names = ConfigGetter.Require<ServicesInitializerSettings>("TovrikServices/Core", "ServicesManager").RegisteredServices!;
+
+        Assert.DoesNotContain(names, name => ServicesInitializerSettings.Resolve(name) is null);
+        Assert.Distinct(names);
+    }
+
+    [Theory]
+    [InlineData(8, false)]
+    [InlineData(2, false)]
+    [InlineData(8, true)]
+    public void The_game_boots_to_the_main_scene_and_again_after_a_restart(int cores, bool splashOnly)
+    {
+        using var game = TestGame.Start(configure: () =>
+        {
+            Device.Cores = cores;
+            Settings.Configure<GameLoadingConfig>(config => config.NoCustomLoadingScreen = splashOnly);
+        });
+        var firstScene = Scenes.GetLoaded(MainScene);
+        game.Service<DataCacheLocal>().SetStringInFile("note", "written just before");
+
+        ScenesCommands.RestartGame();
+        game.WaitUntil(() => !game.IsLoaded);
+        game.WaitUntilLoaded().Step();
+
+        Assert.NotSame(firstScene, Scenes.GetLoaded(MainScene));
+        Assert.Equal(MainScene, Scenes.Active.Name);
+        Assert.Empty(Scenes.FindAll<ALoadingScreenView>(includeInactive: true));
+        Assert.Single(Scenes.FindAll<ServicesInitializer>());
+        Assert.Equal("written just before", game.Service<DataCacheLocal>().GetStringFromFile("note"));
+    }
+
+    [Fact]
+    public void A_hanging_service_offers_support_then_a_retry_that_ends_in_the_game()
+    {
+        using var game = new TestGame();
+        game.Launch().WaitUntilLoaded().Quit();
+        game.Configure = () => Settings.Configure<ServicesInitializerSettings>(list => list.RegisteredServices!.Add(typeof(HangsOnce).FullName!));
+        game.Launch().Wait(6.8);
+        Assert.True(game.IsShown("LoadingBar"));
+        Assert.False(game.IsShown("TimeoutSupportButton"));
+
+        game.Tap("TimeoutSupportButton", patience: 0.5);
+        var mail = game.Platform.OpenedAddresses.Single().AbsoluteUri;
+        Assert.StartsWith("mailto:support@tovrik.example?subject=Loading%20issue%20on%20Nestwick&body=", mail);
+        Assert.Contains($"\n\tDevice Id: {Device.Id}", WebUtility.UrlDecode(mail));
+        Assert.Contains($"\nPending services : \n{typeof(HangsOnce)}\n", WebUtility.UrlDecode(mail));
+
+        game.WaitUntil(() => game.IsShown("FailurePopup"));
+        Assert.InRange(Time.Real, 10, 10.5);
+        Assert.Equal("Failed loading services !", game.TextOf("LoadingText"));
+        game.ExpectError("Init timed out");
+        game.ExpectError("Failed to Init");
+
+        var storeAttempt = ServicesManager.Instance.ServicesByType[typeof(DataCacheLocal)].Stats;
+        game.Tap("RetryButton");
+        game.WaitUntilLoaded();
+        Assert.Same(storeAttempt, ServicesManager.Instance.ServicesByType[typeof(DataCacheLocal)].Stats);
+    }
+
+    [Fact]
+    public void A_main_scene_that_cannot_load_offers_a_retry_too()
+    {
+        using var game = new TestGame(() => Settings.Configure<GameLoadingConfig>(config => config.EntrySceneName = "Missing"));
+        game.Launch();
+        game.WaitUntilLoadedOr(() => game.IsShown("FailurePopup"));
+        game.ExpectError("There is no scene 'Missing'");
+
+        GameLoadingConfig.Instance.EntrySceneName = MainScene;
+        game.Tap("RetryButton");
+        game.WaitUntilLoaded();
+        Assert.Equal(MainScene, Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void Data_outlives_a_relaunch_and_a_reinstall_keeps_only_the_device_id()
+    {
+        using var game = TestGame.Start(save: first => first.Service<DataCacheLocal>().SetInt("answer", 42));
+        var id = Device.Id;
+        Assert.Equal(42, game.Service<DataCacheLocal>().GetInt("answer"));
+        Assert.False(AnalyticsService.IsFreshInstall);
+
+        game.Reinstall();
+        Assert.Equal((0, id), (game.Service<DataCacheLocal>().GetInt("answer"), Device.Id));
+        Assert.True(AnalyticsService.IsFreshInstall);
+    }
+}
+
+internal sealed class HangsOnce : IService
+{
+    private bool _wasReset;
+
+    public async Task<ServiceInitializationResponse> AsyncInit()
+    {
+        await Time.Delay(_wasReset ? 0 : -1);
+        return ServiceInitializationResponse.Success;
+    }
+
+    public void ResetService() => _wasReset = true;
+}
