@@ -12,6 +12,13 @@ public static class LocalBackend
 
         Settings.Configure<TovApiSettings>(api => api.Salt = server.Salt);
         Settings.Configure<OverridableRemoteSettingsAsset>(module => module.ProdUrl = module.ProdUrl.Or(address));
+        Settings.Configure<RemoteSettingsConfig>(remote =>
+        {
+            remote.BaseUrl = remote.BaseUrl.Or(address);
+
+            // The built-in configuration is the very file that the backend serves by default, so the two cannot drift apart.
+            remote.DefaultBaselineData = remote.DefaultBaselineData.Or(File.ReadAllText(Assets.PathOf("remote/baselines/default.json")));
+        });
         Settings.Configure<ConnectivitySettings>(connectivity =>
         {
             connectivity.ProbeUrl = connectivity.ProbeUrl.Or($"{address}/");

@@ -7,5 +7,6 @@ public static class ContentCatalog
     {
         Sounds.Register();
         BootScenes.Register();
+        SettingsSelectorView.Register();
     }
 }

@@ -20,7 +20,7 @@ public sealed class GameLoop : IDisposable
         try
         {
             var clock = Stopwatch.StartNew();
-            for (var due = TimeSpan.Zero; !window.IsCloseRequested && !_isSignalled;)
+            for (var due = TimeSpan.Zero; !window.IsCloseRequested && !Application.IsQuitRequested && !_isSignalled;)
             {
                 RunFrame(engine, window);
 

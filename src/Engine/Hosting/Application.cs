@@ -25,6 +25,9 @@ public static class Application
     /// <summary>True from the start of closing, so also during its loss of focus.</summary>
     public static bool IsQuitting { get; private set; }
 
+    /// <summary>The game has asked to close; the window's loop obeys after this frame.</summary>
+    public static bool IsQuitRequested { get; private set; }
+
     public static int TargetFrameRate { get; set; } = 60;
 
     public static string Clipboard
@@ -34,6 +37,8 @@ public static class Application
     }
 
     internal static bool IsQuitHeld => QuitHolds.Exists(task => !task.IsCompleted);
+
+    public static void Quit() => IsQuitRequested = true;
 
     /// <summary>Makes closing wait for <paramref name="work"/>, for two seconds at most. Awaits go on meanwhile; components do not.</summary>
     public static void HoldQuit(Task work)
@@ -57,7 +62,7 @@ public static class Application
     internal static void Begin(string dataFolder, IPlatform platform)
     {
         (DataFolder, _platform) = (dataFolder, platform);
-        (IsFocused, IsQuitting, TargetFrameRate) = (true, false, 60);
+        (IsFocused, IsQuitting, IsQuitRequested, TargetFrameRate) = (true, false, false, 60);
         (FocusChanged, Quitting, Flushing) = (null, null, null);
         QuitHolds.Clear();
     }

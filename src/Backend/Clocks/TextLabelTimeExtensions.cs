@@ -1,0 +1,46 @@
+namespace Nestwick.Backend;
+
+/// <summary>Countdowns on labels. Refreshing one allocates nothing until its text really changes.</summary>
+public static class TextLabelTimeExtensions
+{
+    private static char[] _characters = [];
+
+    extension(Label label)
+    {
+        public void SetFormattedTimeShortAsText(TimeSpan time, string? timePrefix = null, string separationToken = ":", bool zeroLeftPadding = false) =>
+            label.SetFormattedTimeShortAsText((int)time.TotalSeconds, timePrefix, separationToken, zeroLeftPadding);
+
+        public void SetFormattedTimeShortAsText(int seconds, string? timePrefix = null, string separationToken = ":", bool zeroLeftPadding = false)
+        {
+            Reserve(TimeServiceHelper.GetFormatTimeShortCharArrayLength(separationToken));
+            TimeServiceHelper.FormatTimeShortNonAlloc(seconds, _characters, separationToken, zeroLeftPadding);
+            SetLabelText(label, timePrefix);
+        }
+
+        public void SetFormattedTimeAsText(TimeSpan time, string? timePrefix = null,
+            string daysToken = "d", string hoursToken = "h", string minutesToken = "m", string secondsToken = "s", bool zeroLeftPadding = false) =>
+            label.SetFormattedTimeAsText((int)time.TotalSeconds, timePrefix, daysToken, hoursToken, minutesToken, secondsToken, zeroLeftPadding);
+
+        public void SetFormattedTimeAsText(int seconds, string? timePrefix = null,
+            string daysToken = "d", string hoursToken = "h", string minutesToken = "m", string secondsToken = "s", bool zeroLeftPadding = false)
+        {
+            Reserve(TimeServiceHelper.GetFormatTimeCharArrayLength(daysToken, hoursToken, minutesToken, secondsToken));
+            TimeServiceHelper.FormatTimeNonAlloc(seconds, _characters, daysToken, hoursToken, minutesToken, secondsToken, zeroLeftPadding);
+            SetLabelText(label, timePrefix);
+        }
+    }
+
+    private static void Reserve(int length)
+    {
+        if (_characters.Length < length)
+            _characters = new char[length];
+    }
+
+    private static void SetLabelText(Label label, ReadOnlySpan<char> prefix)
+    {
+        var time = _characters.AsSpan(0, Array.IndexOf(_characters, '\0') is >= 0 and var end ? end : _characters.Length);
+        var shown = label.Text.AsSpan();
+        if (!shown.StartsWith(prefix) || !shown[prefix.Length..].SequenceEqual(time))
+            label.Text = string.Concat(prefix, time);
+    }
+}

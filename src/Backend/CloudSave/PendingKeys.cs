@@ -1,0 +1,85 @@
+namespace Nestwick.Backend;
+
+/// <summary>The keys changed since their last upload. The list is stored, so that a change outlives a killed process.</summary>
+internal sealed class PendingKeys
+{
+    private readonly DataCacheLocal _store;
+    private readonly List<DirtyKey> _entries;
+    private readonly HashSet<string> _changedSinceTaken = [];
+
+    public PendingKeys(DataCacheLocal store)
+    {
+        _store = store;
+
+        // A value lost or damaged since it was queued would replace its good online copy, so it leaves the queue.
+        var stored = store.GetObject<List<DirtyKey?>>(DataCacheController.DIRTY_KEYS_CACHE_KEY) ?? [];
+        _entries = [.. stored.OfType<DirtyKey>().Where(entry => !string.IsNullOrEmpty(entry.key) && (entry.deleted || IsIntact(entry)))];
+    }
+
+    public int Count => _entries.Count;
+
+    public DirtyKey? Find(string key)
+    {
+        foreach (var entry in _entries)
+        {
+            if (entry.key == key)
+                return entry;
+        }
+
+        return null;
+    }
+
+    /// <summary>Notes that the key has just been written or deleted; true when it was not waiting yet.</summary>
+    public bool Add(string key, int type)
+    {
+        _changedSinceTaken.Add(key);
+        var deleted = !_store.HasDataKey(key);
+        var entry = Find(key);
+        if (entry is not null && entry.type == type && entry.deleted == deleted)
+            return false;
+
+        var isNew = entry is null;
+        if (entry is null)
+            _entries.Add(entry = new DirtyKey { key = key });
+        (entry.type, entry.deleted) = (type, deleted);
+        Store();
+        return isNew;
+    }
+
+    /// <summary>The current value of every waiting key. The keys keep waiting until <see cref="Confirm"/>.</summary>
+    public List<DataItem> Take()
+    {
+        _changedSinceTaken.Clear();
+        return _entries.ConvertAll(entry => new DataItem { dataKey = entry.key, data = ValueOf(entry) });
+    }
+
+    /// <summary>The taken values have arrived; only the keys changed since go on waiting.</summary>
+    public void Confirm()
+    {
+        _entries.RemoveAll(entry => !_changedSinceTaken.Contains(entry.key));
+        Store();
+    }
+
+    public void Clear()
+    {
+        _entries.Clear();
+        Store();
+    }
+
+    private void Store() => _store.SetObject(DataCacheController.DIRTY_KEYS_CACHE_KEY, _entries);
+
+    private string ValueOf(DirtyKey entry) => !_store.HasDataKey(entry.key) ? "" : entry.type switch
+    {
+        DirtyKey.PREFERENCE_INT => _store.Read(entry.key, SaveValueKind.Int),
+        DirtyKey.PREFERENCE_FLOAT => _store.Read(entry.key, SaveValueKind.Float),
+
+        // A long shares the code of the files, though it lives in the preferences.
+        DirtyKey.FILE_STORAGE_STRING =>
+            _store.Read(entry.key, _store.GetStoredKind(entry.key) == StoredKind.String ? SaveValueKind.String : SaveValueKind.File),
+        _ => null,
+    } ?? "";
+
+    private bool IsIntact(DirtyKey entry) =>
+        ValueOf(entry) is { Length: > 0 } value
+        && (DataCacheOnlineConfig.Instance.GetDeclaredKind(entry.key) is not { } kind || SaveValues.Fits(kind, value));
+}

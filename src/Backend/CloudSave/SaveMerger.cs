@@ -1,0 +1,47 @@
+using System.Text.Json.Nodes;
+
+namespace Nestwick.Backend;
+
+/// <summary>Merges the online save into the device store, key by key. Nothing that it writes is queued for upload.</summary>
+internal sealed class SaveMerger(DataCacheLocal store, PendingKeys pending)
+{
+    private static DataCacheOnlineConfig Config => DataCacheOnlineConfig.Instance;
+
+    public void Merge(string key, string? remote)
+    {
+        if (string.IsNullOrEmpty(remote))
+            return;
+        if (Json.TryParse(remote) is JsonObject)
+            store.DiscardIfNotJson(key);
+
+        var knownKind = store.KnownKind(key, remote);
+        var kind = knownKind ?? SaveValues.GuessKind(remote);
+        if (!MustKeepRemoteData(key, remote, kind))
+            return;
+        if (knownKind is null && kind == SaveValueKind.File)
+            SaveValues.LogIfNumberKeptAsText(key, remote);
+        store.Write(key, kind, remote);
+    }
+
+    private bool MustKeepRemoteData(string key, string remote, SaveValueKind kind)
+    {
+        var waiting = pending.Find(key);
+        var local = store.HasDataKey(key) ? store.Read(key, kind) ?? "" : "";
+
+        // A deletion that has not been uploaded yet is a local change like any other.
+        if (waiting is not { deleted: true })
+        {
+            var isCutShort = waiting is null && kind == SaveValueKind.BigInteger && remote.StartsWith(local, StringComparison.Ordinal);
+            if (local.Length == 0 || !SaveValues.Fits(kind, local) || isCutShort)
+                return true;
+        }
+
+        return Config.GameKeyComparers.Find(entry => entry.Key == key) switch
+        {
+            { AuthorityOverride: OverrideAuthorityType.CLIENT_AUTHORITY } => false,
+            { AuthorityOverride: OverrideAuthorityType.SERVER_AUTHORITY } => true,
+            { Comparer: { IsSet: true } comparer } => comparer.Value.ShouldKeepRemote(local, remote),
+            _ => Config.AuthorityType == OnlineDataAuthorityType.SERVER_AUTHORITY,
+        };
+    }
+}

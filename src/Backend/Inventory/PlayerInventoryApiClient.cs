@@ -1,0 +1,48 @@
+namespace Nestwick.Backend;
+
+/// <summary>The changed items with their absolute quantities, and the ids to remove.</summary>
+public sealed class PatchUserInventoryParams
+{
+    public string entityId = ApplicationIdSettings.Instance.EntityId;
+    public List<ResourceItem> inventory = [];
+    public List<string> resourcesToDelete = [];
+}
+
+/// <summary>A reply whose body does not matter.</summary>
+public sealed class EmptyResponse;
+
+/// <summary>The routes of the online inventory.</summary>
+public sealed class PlayerInventoryApiClient : TovApiV2Client
+{
+    public PlayerInventoryApiClient(int timeout) => Timeout = timeout;
+
+    private static string Route => $"{PlayerInventorySettings.Instance.BaseUrl}/players-data/inventory";
+    private static bool Debug => PlayerInventorySettings.Instance.DebugApiCalls;
+
+    /// <summary>None for a reply without an item list. Throws when the request fails.</summary>
+    public async Task<PlayerInventory?> GetPlayerInventory()
+    {
+        var query = new Dictionary<string, string> { ["entityId"] = ApplicationIdSettings.Instance.EntityId };
+        var reply = await SendGetRequest<InventoryReply>(AuthenticationType.Player, Route, query, debug: Debug);
+        return reply is { items: { } items } ? new PlayerInventory(items) : null;
+    }
+
+    /// <summary>False when the request fails, which the REST client has logged.</summary>
+    public async Task<bool> PatchPlayerInventory(PatchUserInventoryParams parameters)
+    {
+        try
+        {
+            await SendJsonPatchRequest<EmptyResponse>(AuthenticationType.Player, Route, Json.Write(parameters), debug: Debug);
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
+    private sealed class InventoryReply
+    {
+        public List<ResourceItem>? items = null;
+    }
+}
