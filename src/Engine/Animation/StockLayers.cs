@@ -40,7 +40,8 @@ public static class StockLayers
     /// <summary>
     /// Plays a clip from its start at each trigger, in a state named like the trigger, and then returns to the idle clip.
     /// </summary>
-    public static AnimatorController PlayOn(this AnimatorController controller, string trigger, AnimationClip clip, AnimationClip? idle = null) =>
+    public static AnimatorController PlayOn(
+        this AnimatorController controller, string trigger, AnimationClip clip, AnimationClip? idle = null) =>
         controller.NextFreeLayer()
             .State(trigger + "Idle", idle)
             .State(trigger, clip)
