@@ -12,6 +12,8 @@ public static class Composition
         ContentCatalog.Register();
         var server = LocalBackend.Start(backend);
         StandInCatalog.Provide();
+        SpriteAtlasRequestHandler.Initialize();
+        ClickDetector.Initialize();
         Scenes.Load(BootstrapSceneLogic.BuildIndex).HandleBackgroundException();
         return server;
     }
