@@ -5,5 +5,6 @@ public static class StandInCatalog
 {
     public static void Provide()
     {
+        Facilities.Provide<IPlayGamesSdk>(new PlayGamesStandIn());
     }
 }

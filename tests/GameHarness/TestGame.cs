@@ -13,6 +13,9 @@ public sealed partial class TestGame : TestEngine
     public TestGame(Action? configure = null, int seed = 1) : base(seed)
     {
         Configure = configure;
+
+        // Without a local profile, the automatic sign-in of every start reports this.
+        AllowErrors(PlayGamesStandIn.Unavailable);
         _backend = new ServerOptions
         {
             DataFolder = _backendFolder.FullName,

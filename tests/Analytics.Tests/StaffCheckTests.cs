@@ -1,0 +1,20 @@
+namespace Nestwick.Analytics.Tests;
+
+public sealed class StaffCheckTests
+{
+    [Fact]
+    public void Only_a_listed_identity_is_staff_and_the_next_run_knows_it_from_the_start()
+    {
+        using var game = TestGame.Start(configure: () => List("somebody;;"));
+        Assert.False(IsTovrikUserStatic.IsTovrikUser);
+
+        game.Configure = () => List($"somebody;{Device.Id}");
+        game.Relaunch();
+        Assert.True(IsTovrikUserStatic.IsTovrikUser);
+
+        game.Quit();
+        Assert.True(game.Add(new IsTovRikerToggle()).IsActiveAndEnabled);
+    }
+
+    private static void List(string staff) => Assets.Register(TovRikerCheckerService.StaffListAddress, () => staff);
+}
