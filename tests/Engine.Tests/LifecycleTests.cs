@@ -1,0 +1,161 @@
+namespace Nestwick.Engine.Tests;
+
+public sealed class LifecycleTests : IDisposable
+{
+    private readonly TestEngine _engine = new();
+    private readonly List<string> _calls = [];
+
+    public void Dispose() => _engine.Dispose();
+
+    [Fact]
+    public void A_scene_wakes_as_a_whole_by_execution_order_and_inactive_objects_wait()
+    {
+        SceneObject? sleeper = null;
+        Scenes.Register("Garden", () => [Spy("late"), Spy("early", order: -1), sleeper = Spy("sleeper").Inactive()]);
+
+        _engine.Await(Scenes.Load("Garden"));
+        Assert.Equal("early wake, late wake, early enable, late enable, early start, late start, early update, late update", Calls());
+
+        sleeper!.Active = true;
+        sleeper.Destroy();
+        Assert.True(sleeper.Exists());
+        _engine.Step();
+        Assert.False(sleeper.Exists());
+        Assert.Equal(
+            "sleeper wake, sleeper enable, sleeper start, early update, late update, sleeper update, sleeper disable, sleeper destroy", Calls());
+    }
+
+    [Fact]
+    public void A_single_load_spares_kept_objects_and_a_failed_one_spares_everything()
+    {
+        var (kept, plain) = (Scenes.Keep(new SceneObject("Kept")), _engine.Add(new SceneObject("Plain")));
+        Scenes.Register("Next", () => [], buildIndex: 1);
+
+        Assert.Throws<ContentException>(() => _engine.Await(Scenes.Load("Nowhere")));
+        Assert.True(plain.Exists());
+
+        _engine.Await(Scenes.Load(1));
+        Assert.Equal((true, false, "Next"), (kept.Exists(), plain.Exists(), Scenes.Active.Name));
+    }
+
+    [Fact]
+    public void An_error_in_one_callback_is_logged_and_the_frame_goes_on()
+    {
+        _engine.Add(new Faulty());
+        _engine.Add(Spy("next"));
+        _engine.Step();
+        _engine.ExpectError("broken");
+        Assert.EndsWith("next update", Calls());
+    }
+
+    [Fact]
+    public void A_routine_starts_at_once_follows_its_clocks_and_dies_with_its_object()
+    {
+        var owner = _engine.Add(new Idle());
+        Time.Scale = 0.5f;
+        owner.StartRoutine(Story());
+        Assert.Equal("began", Calls());
+
+        _engine.Wait(3.1);
+        Assert.Equal("real at 1, game at 3", Calls());
+
+        owner.Object.Active = false;
+        Assert.Equal("cleaned up", Calls());
+
+        IEnumerator<Wait> Story()
+        {
+            try
+            {
+                _calls.Add("began");
+                yield return Wait.For(Pause(Wait.RealSeconds(1), "real"));
+                yield return Wait.For(Pause(Wait.Seconds(1), "game"));
+                yield return Wait.Until(() => false);
+            }
+            finally
+            {
+                _calls.Add("cleaned up");
+            }
+        }
+
+        IEnumerator<Wait> Pause(Wait wait, string name)
+        {
+            yield return wait;
+            _calls.Add($"{name} at {Math.Round(Time.Real, 3)}");
+        }
+    }
+
+    [Fact]
+    public void A_stall_is_clamped_for_the_game_but_not_for_real_delays()
+    {
+        var (real, scaled) = (Time.Delay(5000), Time.DelayScaled(5));
+        _engine.Skip(60);
+        Assert.Equal((Time.MaxDelta, true, false), (Time.Delta, real.IsCompleted, scaled.IsCompleted));
+    }
+
+    [Fact]
+    public void Closing_loses_focus_again_quits_waits_two_seconds_at_most_and_flushes_last()
+    {
+        _engine.SetFocus(false);
+        Application.FocusChanged += hasFocus => _calls.Add($"focus {hasFocus}");
+        Application.Quitting += () =>
+        {
+            Application.HoldQuit(Upload());
+            Application.HoldQuit(Time.Delay(-1));
+        };
+        Application.Flushing += () => _calls.Add($"flush at {Math.Round(Time.Real, 1)}");
+
+        _engine.RestartEngine();
+
+        Assert.Equal("focus False, flush at 2", Calls());
+        Assert.Equal(1, Preferences.GetInt("uploaded"));
+
+        static async Task Upload()
+        {
+            await Time.Delay(500);
+            Preferences.SetInt("uploaded", 1);
+        }
+    }
+
+    [Fact]
+    public void World_transforms_follow_the_parent_and_survive_reparenting()
+    {
+        var child = new SceneObject("Child").At(0, 0, 1);
+        var parent = new SceneObject("Parent", child).At(10, 0, 0).Scaled(2);
+        Assert.Equal(new Vector3(10, 0, 2), child.Position);
+
+        parent.LookAt(new Vector3(20, 0, 0));
+        child.SetParent(new SceneObject("Other").At(1, 1, 1).Rotated(30, 40, 50), keepWorld: true);
+
+        Assert.True(Vector3.Distance(new Vector3(12, 0, 0), child.Position) < 1e-4f);
+        Assert.True(Vector3.Distance(Vector3.Right, child.Forward) < 1e-4f);
+        Assert.True(Vector3.Distance(new Vector3(30, 40, 50), child.Parent!.EulerAngles) < 1e-2f);
+    }
+
+    private SceneObject Spy(string name, int order = 0) => new SceneObject(name).With(new Recorder(_calls, order));
+
+    private string Calls()
+    {
+        var text = string.Join(", ", _calls);
+        _calls.Clear();
+        return text;
+    }
+
+    private sealed class Idle : Component;
+
+    private sealed class Faulty : Component
+    {
+        protected override void OnUpdate() => throw new InvalidOperationException("broken");
+    }
+
+    private sealed class Recorder(List<string> calls, int order) : Component
+    {
+        public override int ExecutionOrder => order;
+
+        protected override void OnWake() => calls.Add($"{Object.Name} wake");
+        protected override void OnEnable() => calls.Add($"{Object.Name} enable");
+        protected override void OnStart() => calls.Add($"{Object.Name} start");
+        protected override void OnUpdate() => calls.Add($"{Object.Name} update");
+        protected override void OnDisable() => calls.Add($"{Object.Name} disable");
+        protected override void OnDestroy() => calls.Add($"{Object.Name} destroy");
+    }
+}

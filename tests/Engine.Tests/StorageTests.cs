@@ -1,0 +1,77 @@
+namespace Nestwick.Engine.Tests;
+
+public sealed class StorageTests : IDisposable
+{
+    private readonly TestEngine _engine = new();
+
+    private string PreferencesFile => Path.Combine(_engine.DataFolder, "preferences.json");
+
+    public void Dispose() => _engine.Dispose();
+
+    [Fact]
+    public void Preferences_keep_their_types_and_reach_the_disk_under_steady_changes()
+    {
+        Preferences.SetFloat("volume", 0.1f);
+        Preferences.SetString("name", "7");
+        for (var second = 1; second <= 20; second++)
+        {
+            Preferences.SetInt("second", second);
+            _engine.Wait(1);
+        }
+        File.WriteAllText(PreferencesFile + AtomicFile.TemporarySuffix, "{\"Ints\":{\"sec");
+
+        _engine.RestartEngine(killed: true);
+
+        Assert.InRange(Preferences.GetInt("second"), 15, 20);
+        Assert.Equal((0.1f, "7", -1), (Preferences.GetFloat("volume"), Preferences.GetString("name"), Preferences.GetInt("name", -1)));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"Ints\":{\"gems\":1")]
+    [InlineData("{}")]
+    public void Damaged_preferences_are_set_aside_and_reported(string damage)
+    {
+        File.WriteAllText(PreferencesFile, damage);
+        _engine.RestartEngine(killed: true);
+        Preferences.SetInt("gems", 2);
+        _engine.RestartEngine();
+
+        _engine.ExpectError("set aside");
+        Assert.Equal((2, damage), (Preferences.GetInt("gems"), File.ReadAllText(PreferencesFile + ".damaged-1")));
+    }
+
+    [Theory]
+    [InlineData("{ \"speeds\": [1, \"fast\"] }", "$.speeds[1]")]
+    [InlineData("{ \"sped\": [] }", "sped")]
+    public void A_broken_settings_file_names_its_file_and_field(string json, string field)
+    {
+        var content = Directory.CreateDirectory(Path.Combine(_engine.DataFolder, "Ants")).Parent!.FullName;
+        File.WriteAllText(Path.Combine(content, "Ants", "Gait.json"), json);
+        using var host = new EngineHost(new EngineOptions { DataFolder = _engine.DataFolder, ContentFolder = content });
+
+        var error = Assert.Throws<ContentException>(() => Settings.Find<Gait>("Ants", "Gait"));
+
+        Assert.Contains("Ants/Gait.json", error.Message);
+        Assert.Contains(field, error.Message);
+    }
+
+    [Fact]
+    public void A_request_to_a_silent_peer_times_out_on_the_engines_clock()
+    {
+        Http.Transport = (_, _) => new TaskCompletionSource<HttpResponse>().Task;
+        var response = _engine.Await(Http.Send(new HttpRequest(HttpMethod.Get, "http://127.0.0.1/") { TimeoutSeconds = 3 }));
+        Assert.Equal((HttpResult.ConnectionError, Http.TimeoutError, 3), (response.Result, response.Error, Math.Round(Time.Real, 1)));
+    }
+
+    [Fact]
+    public void Only_web_and_mail_addresses_are_opened()
+    {
+        Application.OpenUrl("file:///etc/passwd");
+        Application.OpenUrl("mailto:help@example.org");
+        _engine.ExpectError("Refused to open");
+        Assert.Equal("mailto", Assert.Single(_engine.Platform.OpenedAddresses).Scheme);
+    }
+
+    private sealed record Gait(float[]? Speeds = null);
+}
