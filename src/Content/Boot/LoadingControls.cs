@@ -31,9 +31,6 @@ internal sealed class LoadingControls
     public ButtonView FailureSupport { get; }
     public ButtonView TimeoutSupport { get; }
 
-    private static SceneObject Button(string name, string term, Color color, out ButtonView button)
-    {
-        var face = Ui.ButtonFace(name, color, Ui.ButtonText(Terms.Get(term), color).Out(out Label caption));
-        return face.With(new ButtonView { Image = face.Find("Face/Top")!.Require<Image>(), CaptionLabel = caption, OnClickSound = "Click" }, out button);
-    }
+    private static SceneObject Button(string name, string term, Color color, out ButtonView button) =>
+        Ui.ButtonFace(name, color, Ui.ButtonText(Terms.Get(term), color)).AsButtonView(out button);
 }

@@ -15,6 +15,14 @@ public static partial class Ui
         Box("Top", color.Lighter(0.16f), 36).Fill(new Padding(0, 0, 0, Theme.Lip)).Set<Image>(image => image.BottomColor = color),
         Row("Content", 14, children).Fill(new Padding(20, 0, 20, Theme.Lip)).With(new ShrinkRow())).Sized(440, Theme.ButtonHeight);
 
+    /// <summary>Makes a themed button, or a button's face, into the <see cref="ButtonView"/> that the services' screens are wired to.</summary>
+    public static SceneObject AsButtonView(this SceneObject face, out ButtonView view)
+    {
+        face.Get<Button>()?.Remove();
+        var top = face.Descendants().First(item => item.Name == "Top").Require<Image>();
+        return face.With(new ButtonView { Image = top, CaptionLabel = face.GetInChildren<Label>(), OnClickSound = "Click" }, out view);
+    }
+
     public static SceneObject ButtonText(string text, Color on) => Caption("Text", text, Theme.Large, on);
 
     /// <summary>A button showing a currency's icon and a price.</summary>

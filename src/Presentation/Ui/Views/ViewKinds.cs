@@ -1,0 +1,69 @@
+namespace Nestwick.Presentation;
+
+public interface IPage : IView;
+
+public interface IHUD : IView;
+
+public interface IPopupStack : IView;
+
+public interface IPopupQueue : IView;
+
+public abstract class APageView<T> : AUIView<T>, IPage where T : AAssetConfig;
+
+public abstract class AHUDView<T> : AUIView<T>, IHUD where T : AAssetConfig;
+
+/// <summary>A view that closes and unloads itself, with a sound as it comes and goes.</summary>
+public abstract class APopupView<T> : AUIView<T> where T : AAssetConfig
+{
+    public ClipId OnAppearSound { get; init; }
+    public ClipId OnHideSound { get; init; }
+
+    /// <summary>Hides the popup; <paramref name="callback"/> runs once when it has gone.</summary>
+    public void Close(Action? callback = null)
+    {
+        ViewConfig.OnHideEnded = ViewConfig.OnHideEnded - callback + callback;
+        Hide();
+    }
+
+    protected internal override void Show()
+    {
+        base.Show();
+        Play(OnAppearSound);
+    }
+
+    protected internal override void Hide()
+    {
+        base.Hide();
+        Play(OnHideSound);
+    }
+
+    protected override void OnHideEnded()
+    {
+        UiService.UnloadPopup(this);
+        base.OnHideEnded();
+    }
+
+    private static void Play(ClipId sound)
+    {
+        if (sound.IsValid())
+            ServicesManager.Instance.GetService<AudioService>()?.PlaySfx(sound);
+    }
+}
+
+public abstract class APopupStackView<T> : APopupView<T>, IPopupStack where T : AAssetConfig
+{
+    protected override void OnHideEnded()
+    {
+        UiService.PopPopup(this);
+        base.OnHideEnded();
+    }
+}
+
+public abstract class APopupQueueView<T> : APopupView<T>, IPopupQueue where T : AAssetConfig
+{
+    protected override void OnHideEnded()
+    {
+        UiService.DequeuePopup(this);
+        base.OnHideEnded();
+    }
+}
