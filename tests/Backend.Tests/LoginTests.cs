@@ -12,8 +12,9 @@ public sealed class LoginTests
         Assert.Equal(Device.Id, game.Server.Accounts.FindByToken(token)?.Id);
 
         // As after a kill that came between the record's file and the preferences.
+        game.Quit();
         PlayerSession.LogOut();
-        game.Relaunch();
+        game.Launch().WaitUntilLoaded();
 
         Assert.Single(game.Traffic.To(LoginRoute));
         Assert.Equal(token, PlayerSession.GetToken());
