@@ -5,12 +5,16 @@ public static class BootScenes
 {
     public static void Register()
     {
-        Scenes.Register("0_Bootstrap", () => [new SceneObject("Bootstrap").With(new BootstrapSceneLogic())], BootstrapSceneLogic.BuildIndex);
+        Scenes.Register("0_Bootstrap", Bootstrap, BootstrapSceneLogic.BuildIndex);
         Scenes.Register("1_PersistentScene", Persistent, PersistentSceneLogic.BuildIndex);
         Scenes.Register("2_MainScene", () => []);
         Assets.RegisterTemplate<ALoadingScreenView>("Boot/Splash", SplashScreen.Build);
         Assets.RegisterTemplate<ALoadingScreenView>("Boot/Loading", LoadingScreen.Build);
     }
+
+    /// <summary>It wears the splash's backdrop, so that no other colour flashes up while the services are created.</summary>
+    private static IEnumerable<SceneObject> Bootstrap() =>
+        [Ui.Canvas("Bootstrap", CanvasOrder.Loading, SplashScreen.Backdrop()).With(new BootstrapSceneLogic())];
 
     private static IEnumerable<SceneObject> Persistent() =>
     [

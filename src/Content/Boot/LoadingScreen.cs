@@ -36,7 +36,7 @@ internal static class LoadingScreen
     }
 
     private static SceneObject Title() => Ui.Group("Title",
-            Ui.Icon("ant", 250).CenterOn(Anchor.Center, 0, 160),
+            Ui.Icon("ant", 250).CenterOn(Anchor.Center, 0, 185),
             Ui.Caption("Shade", Application.ProductName, 210).CenterOn(Anchor.Center, 0, -14).Set<Label>(label => label.Color = Theme.Ink),
             Ui.Caption("Name", Application.ProductName, 210).Set<Label>(label => label.Color = Theme.Gold),
             Ui.Text("Tagline", Terms.Get("loading.tagline"), Theme.Large).CenterOn(Anchor.Center, 0, -170))

@@ -11,7 +11,7 @@ internal static class SplashScreen
     public static SceneObject Build()
     {
         var controls = new LoadingControls(behind: Night);
-        return Ui.Group("Splash", Ui.Backdrop(Night.Lighter(0.06f), Night.Darker(0.2f)), Logo(out var logo), controls.Status, controls.FailurePopup)
+        return Ui.Group("Splash", Backdrop(), Logo(out var logo), controls.Status, controls.FailurePopup)
             .With(new UiGroup(), out var group)
             .With(new TovrikSplashScreenView
             {
@@ -26,6 +26,8 @@ internal static class SplashScreen
                 FadeDurationMs = LoadingControls.FadeSeconds,
             });
     }
+
+    public static SceneObject Backdrop() => Ui.Backdrop(Night.Lighter(0.06f), Night.Darker(0.2f));
 
     private static SceneObject Logo(out AnimatedTovrikLogo logo) => Ui.Group("Logo",
             Ui.Group("Mark",

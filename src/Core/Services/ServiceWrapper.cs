@@ -71,11 +71,13 @@ public sealed class ServiceWrapper(Type type, IService instance)
 
     private static async Task CountDown(int seconds, ServiceInitStats stats)
     {
-        for (var left = seconds * 1000L; left > 0 && stats.Status == ServiceStatus.IN_PROGRESS;)
+        for (double left = seconds; left > 0 && stats.Status == ServiceStatus.IN_PROGRESS;)
         {
+            // A step ends with a frame, so it is measured; a stalled or sleeping machine is not held against the service.
+            var stepStart = Time.Real;
             await Time.Delay(TimeoutStepMs);
             if (Application.IsFocused && !stats.IsPopupOpen)
-                left -= TimeoutStepMs;
+                left -= Math.Min(Time.Real - stepStart, Time.MaxDelta);
         }
     }
 
