@@ -1,6 +1,6 @@
 namespace Nestwick.App;
 
-/// <summary>Puts the game together on an engine that has just started. The executable, the tests and the benchmarks all begin here.</summary>
+/// <summary>Puts the game together on an engine that has just started. The executable and the tests both begin here.</summary>
 public static class Composition
 {
     /// <summary>

@@ -5,7 +5,9 @@ public sealed class SceneHelperTests
     [Fact]
     public void A_search_by_name_prefers_a_child_to_a_grandchild()
     {
-        var root = new SceneObject("Root", new SceneObject("First", new SceneObject("X").As(out var deep)), new SceneObject("X").As(out var near));
+        var root = new SceneObject("Root",
+            new SceneObject("First", new SceneObject("X").As(out var deep)),
+            new SceneObject("X").As(out var near));
 
         Assert.Same(near, root.FindChildWithName("X"));
         Assert.Equal([deep, near], root.FindChildrenWithName("X"));

@@ -46,7 +46,8 @@ public sealed class BootTests
     {
         using var game = new TestGame();
         game.Launch().WaitUntilLoaded().Quit();
-        game.Configure = () => Settings.Configure<ServicesInitializerSettings>(list => list.RegisteredServices!.Add(typeof(HangsOnce).FullName!));
+        game.Configure = () =>
+            Settings.Configure<ServicesInitializerSettings>(list => list.RegisteredServices!.Add(typeof(HangsOnce).FullName!));
         game.Launch().Wait(6.8);
         Assert.True(game.IsShown("LoadingBar"));
         Assert.False(game.IsShown("TimeoutSupportButton"));

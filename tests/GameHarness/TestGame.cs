@@ -110,7 +110,7 @@ public sealed partial class TestGame : TestEngine
     /// <summary>Quits, and plays the next launch on the same data up to the main scene.</summary>
     public TestGame Relaunch(bool killed = false, double awaySeconds = 0) => Quit(killed, awaySeconds).Launch().WaitUntilLoaded();
 
-    /// <summary>Quits and wipes the device's data. The device keeps its id, and so its account, unless it is to be another device.</summary>
+    /// <summary>Quits and wipes the device's data. The id, and so the account, stays unless the device changes.</summary>
     public TestGame Uninstall(bool killed = false, bool changeDevice = false)
     {
         Quit(killed);

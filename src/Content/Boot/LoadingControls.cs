@@ -17,7 +17,9 @@ internal sealed class LoadingControls
         Bar = Status.Add(new TextualProgressBarView { ProgressBarFill = fill, ProgressBarText = message });
 
         FailurePopup = Ui.Popup("FailurePopup", Terms.Get("loading.failure.title"), Theme.Orange,
-            Ui.Group("Picture", Ui.Icon("ant", 220).Rotated(0, 0, 10), Ui.Icon("warning", 110).CenterOn(Anchor.BottomRight, -10, 40)).Sized(260, 230),
+            Ui.Group("Picture",
+                Ui.Icon("ant", 220).Rotated(0, 0, 10),
+                Ui.Icon("warning", 110).CenterOn(Anchor.BottomRight, -10, 40)).Sized(260, 230),
             Ui.Paragraph("Body", Terms.Get("loading.failure.body")),
             Button("RetryButton", "loading.retry", Theme.Green, out var retry),
             Button("FailureSupportButton", "loading.support", Theme.Blue, out var failureSupport));

@@ -46,7 +46,9 @@ internal static class LoadingScreen
     private static SceneObject Ant(Color crumb, int place) => Ui.Group("Ant",
             Ui.Pill("Shadow", Theme.Shadow.WithAlpha(0.14f)).Sized(160, 22).CenterOn(Anchor.Bottom, 0, 6),
             Ui.Group("Body",
-                Ui.Box("Crumb", crumb, 16, Ui.Outline("Edge", Theme.Ink, 5, 16), Ui.Pill("Shine", crumb.Lighter(0.55f)).Sized(26, 10).Pin(Anchor.TopLeft, 14, -14))
+                Ui.Box("Crumb", crumb, 16,
+                        Ui.Outline("Edge", Theme.Ink, 5, 16),
+                        Ui.Pill("Shine", crumb.Lighter(0.55f)).Sized(26, 10).Pin(Anchor.TopLeft, 14, -14))
                     .Sized(76).CenterOn(Anchor.Top, 36, -12),
                 Art("ant-step", 180, 135),
                 Art("ant-stride", 180, 135)))

@@ -1,6 +1,6 @@
 namespace Nestwick.Content;
 
-/// <summary>The maker's splash: a tile spins in, a T is built on it, and the name hops up. Plain shapes, so that it starts at once.</summary>
+/// <summary>The maker's splash: a tile spins in, a T is built on it, and the name hops up. It needs no picture files.</summary>
 internal static class SplashScreen
 {
     private const string Name = "tovrik";

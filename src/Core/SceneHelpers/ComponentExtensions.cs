@@ -17,7 +17,7 @@ public static class ComponentExtensions
     public static Routine ExecuteWithDelay(this Component component, float delay, Action action, bool usesRealTime = false) =>
         component.StartRoutine(After(delay > 0 ? usesRealTime ? Wait.RealSeconds(delay) : Wait.Seconds(delay) : null, action));
 
-    /// <summary>If the condition holds already the action runs inside this call. The wait ends with the component's other routines.</summary>
+    /// <summary>If the condition holds, the action runs inside this call. The wait ends with the component's other routines.</summary>
     public static Routine ExecuteWhen(this Component component, Func<bool> condition, Action action) =>
         component.StartRoutine(After(condition() ? null : Wait.Until(condition), action));
 

@@ -17,5 +17,6 @@ public static class ConfigGetter
     public static T Require<T>(string folderPath, string fileName) where T : class =>
         Settings.Find<T>(folderPath, fileName) ?? throw new ContentException(NotFound(folderPath, fileName));
 
-    private static string NotFound(string folderPath, string fileName) => $"Config not found at {folderPath}/{fileName}. Please create one.";
+    private static string NotFound(string folderPath, string fileName) =>
+        $"Config not found at {folderPath}/{fileName}. Please create one.";
 }

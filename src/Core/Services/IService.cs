@@ -6,7 +6,7 @@ public interface IService
     /// <summary>Brings the service up. An error that escapes counts as a failure with the error's message.</summary>
     Task<ServiceInitializationResponse> AsyncInit();
 
-    /// <summary>Drops the state so that a later <see cref="AsyncInit"/> starts afresh. Also called on a service that never started.</summary>
+    /// <summary>Drops the state so that a later <see cref="AsyncInit"/> starts afresh. The service may never have started.</summary>
     void ResetService();
 }
 

@@ -96,7 +96,8 @@ public sealed class ServicesManager
         return response.Status;
     }
 
-    public Task<ServiceStatus[]> WaitForServices(params IEnumerable<Type> types) => Task.WhenAll(types.Select(type => WaitForService(type)));
+    public Task<ServiceStatus[]> WaitForServices(params IEnumerable<Type> types) =>
+        Task.WhenAll(types.Select(type => WaitForService(type)));
 
     // The logger is itself a service with settings, so the registry writes straight to the engine's log.
     internal static void LogError(string message) => Log.Error($"[ServicesManager] {message}");

@@ -173,7 +173,8 @@ public sealed class ServicesInitializer : Component
         var status = failed ? ServicesLocatorStatus.FAILED : ServicesLocatorStatus.INITIALIZED;
 
         _reporter.Stats.InvokeOnTimelineCompleted();
-        _reporter.SendGlobalCompletion(status, failed ? run.GlobalFailure : isParallel ? "Success: parallel" : "Success: fallback to ordered");
+        var success = isParallel ? "Success: parallel" : "Success: fallback to ordered";
+        _reporter.SendGlobalCompletion(status, failed ? run.GlobalFailure : success);
         return status;
     }
 }

@@ -47,7 +47,8 @@ internal sealed class ServicesRun(int timeoutSeconds, bool isParallel, Initializ
     /// <summary>Services were reset under the run, so what it has recorded no longer holds.</summary>
     public void Invalidate() => GlobalFailure = "Inconsistent state of the parallel init.";
 
-    private static Type[] DependenciesOf(ServiceWrapper service) => (service.Instance as IServiceWithDependencies)?.GetDependencyClasses() ?? [];
+    private static Type[] DependenciesOf(ServiceWrapper service) =>
+        (service.Instance as IServiceWithDependencies)?.GetDependencyClasses() ?? [];
 
     private void AppendAfterDependencies(ServiceWrapper service, List<ServiceWrapper> dependents)
     {
@@ -68,7 +69,11 @@ internal sealed class ServicesRun(int timeoutSeconds, bool isParallel, Initializ
     private ServiceWrapper? FindDependency(Type type, ServiceWrapper dependent)
     {
         if (!_manager.ServicesByType.TryGetValue(type, out var dependency))
-            TovLog.Error($"Service warning: Could not find the type {type} in the services map and it's a dependency of {dependent.Type}...");
+        {
+            TovLog.Error(
+                $"Service warning: Could not find the type {type} in the services map and it's a dependency of {dependent.Type}...");
+        }
+
         return dependency;
     }
 
@@ -123,7 +128,8 @@ internal sealed class ServicesRun(int timeoutSeconds, bool isParallel, Initializ
             if (await Attempt(dependency))
                 continue;
 
-            TovLog.Error($"{type} failed initializing so we are failing the initialization of {service.Type} too because it depends on it...");
+            TovLog.Error(
+                $"{type} failed initializing so we are failing the initialization of {service.Type} too because it depends on it...");
             return false;
         }
 

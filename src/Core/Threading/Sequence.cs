@@ -63,7 +63,7 @@ public sealed class Sequence
     /// <summary>Starts one pass, unless the sequence is running.</summary>
     public Sequence Run(float delay = 0) => RunRepeat(1, delay);
 
-    /// <summary>Starts at least one pass, unless the sequence is running. <paramref name="repeatRate"/> is the pause between passes.</summary>
+    /// <summary>Starts at least one pass, unless it is running. <paramref name="repeatRate"/> is the pause between passes.</summary>
     public Sequence RunRepeat(int numberOfRepeat, float initialDelay = 0, float repeatRate = 0)
     {
         if (!IsRunning)

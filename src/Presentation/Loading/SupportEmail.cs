@@ -4,7 +4,8 @@ namespace Nestwick.Presentation;
 internal static class SupportEmail
 {
     private const string Introduction =
-        "\n-------------------------------------------------------------------\nAdd any additional infos above the line\n\nLoading issue:\n";
+        "\n-------------------------------------------------------------------\n"
+        + "Add any additional infos above the line\n\nLoading issue:\n";
 
     public static void Open()
     {

@@ -22,7 +22,7 @@ public class ButtonView : Component, IPointerDownHandler, IPointerUpHandler, IPo
     public TovTweenSequence PointerDownTweenData { get; init; } = new();
     public TovTweenSequence PointerUpTweenData { get; init; } = new();
 
-    /// <summary>Whether the button takes input. Unlike a disabled component, a disabled button shows it and still stops the pointer.</summary>
+    /// <summary>Whether the button takes input. A disabled button shows it, and still stops the pointer.</summary>
     public new bool Enabled
     {
         get;

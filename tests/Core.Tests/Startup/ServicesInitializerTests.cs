@@ -27,7 +27,7 @@ public sealed class ServicesInitializerTests : IDisposable
     [InlineData(8, 4096, 2, "Success: parallel")]
     [InlineData(7, 4096, 3, "Success: fallback to ordered")]
     [InlineData(8, 4095, 3, "Success: fallback to ordered")]
-    public void Services_start_once_after_their_dependencies_and_side_by_side_on_a_strong_device(int cores, int ram, int seconds, string mode)
+    public void Services_follow_their_dependencies_and_overlap_on_a_strong_device(int cores, int ram, int seconds, string mode)
     {
         (Device.Cores, Device.MemoryMb) = (cores, ram);
         var events = RecordEvents();
