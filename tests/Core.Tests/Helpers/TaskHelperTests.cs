@@ -1,0 +1,106 @@
+namespace Nestwick.Core.Tests;
+
+public sealed class TaskHelperTests : IDisposable
+{
+    private readonly TestEngine _engine = new() { FrameSeconds = 0.01 };
+
+    public void Dispose() => _engine.Dispose();
+
+    [Fact]
+    public void Only_a_fault_of_a_background_task_is_logged()
+    {
+        Task.CompletedTask.HandleBackgroundException();
+        Task.FromCanceled(new(canceled: true)).HandleBackgroundException();
+        Task.FromException(new IOException("lost")).HandleBackgroundException();
+
+        _engine.ExpectError("lost");
+        Assert.Single(_engine.Errors);
+    }
+
+    [Fact]
+    public void A_wait_succeeds_is_cancelled_or_times_out_and_then_stops_polling()
+    {
+        Assert.Equal(RESPONSE_TYPE.SUCCEED, _engine.Await(TasksExtensions.WaitWhile(() => Time.Real < 1)));
+
+        var source = new CancellationTokenSource();
+        var wait = TasksExtensions.WaitUntil(() => false, 10_000, cancellationToken: source.Token);
+        source.SafeDispose();
+        source.SafeDispose();
+        Assert.Equal(RESPONSE_TYPE.CANCELLED, _engine.Await(wait, seconds: 1));
+
+        var polls = 0;
+        Assert.Equal(RESPONSE_TYPE.TIMED_OUT, _engine.Await(TasksExtensions.WaitUntil(() => ++polls < 0, timeout: 100)));
+        var pollsAtTimeout = polls;
+        _engine.Wait(1);
+        Assert.Equal(pollsAtTimeout, polls);
+    }
+
+    [Fact]
+    public void Back_off_waits_grow_to_their_ceiling_until_the_attempts_run_out()
+    {
+        List<double> times = [];
+        var loop = new ExponentialBackOff((_, _) =>
+        {
+            times.Add(Math.Round(Time.Real, 2));
+            return AsyncResult.FAILED_RETRYABLE;
+        }, 1000, 3000, 1.5f, null, maximumRepetition: 5);
+
+        Assert.False(_engine.Await(loop.Start()));
+        Assert.Equal([0, 1, 2.5, 4.75, 7.75], times);
+        Assert.Equal((true, 5), (loop.HasFailed, loop.RepetitionIndex));
+    }
+
+    [Fact]
+    public void A_hanging_attempt_is_retried_and_a_superseded_run_does_not_claim_success()
+    {
+        var loop = new ExponentialBackOffAsync(
+            (_, index) => index == 0 ? new TaskCompletionSource<AsyncResult>().Task : Task.FromResult(AsyncResult.SUCCEEDED),
+            1000, 1000, 1, asyncTimeoutMs: 200, null);
+        Assert.True(_engine.Await(loop.Start()));
+
+        var superseded = loop.Start();
+        _engine.Wait(0.5);
+        loop.Reset();
+        Assert.False(_engine.Await(superseded));
+    }
+
+    [Fact]
+    public void A_debounced_action_runs_after_quiet_or_at_the_maximum_delay()
+    {
+        List<double> runs = [];
+        var processor = new DebouncedProcessor(() =>
+        {
+            runs.Add(Math.Round(Time.Real, 2));
+            return Task.CompletedTask;
+        }, 100, 990);
+
+        for (var trigger = 0; trigger < 25; trigger++)
+        {
+            processor.Trigger().HandleBackgroundException();
+            _engine.Wait(0.05);
+        }
+
+        _engine.Wait(1);
+        Assert.Equal([1, 1.3], runs);
+    }
+
+    [Fact]
+    public void Debounced_runs_never_overlap_and_a_failure_reaches_everyone_who_waited()
+    {
+        List<TaskCompletionSource> runs = [];
+        var processor = new DebouncedProcessor(() =>
+        {
+            runs.Add(new());
+            return runs[^1].Task;
+        }, 100, 1000);
+
+        var superseded = processor.Trigger();
+        Task[] waiters = [processor.ProcessNow(), processor.ProcessNow(), processor.WaitForActionEnd()];
+        _engine.Await(superseded);
+        Assert.Single(runs).SetException(new IOException());
+        Assert.All(waiters, waiter => Assert.Throws<IOException>(() => _engine.Await(waiter)));
+
+        _ = processor.ProcessNow();
+        Assert.Equal(2, runs.Count);
+    }
+}

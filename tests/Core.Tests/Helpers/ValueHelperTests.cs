@@ -1,0 +1,96 @@
+using Nestwick.Core.Extensions;
+
+namespace Nestwick.Core.Tests;
+
+public sealed class ValueHelperTests
+{
+    [Theory]
+    [InlineData("999", 1, "999")]
+    [InlineData("-5000", 1, "-5000")]
+    [InlineData("1000", 1, "1.0k")]
+    [InlineData("1999", 1, "1.9k")]
+    [InlineData("1200", 2, "1.2k")]
+    [InlineData("1234", 0, "1.0k")]
+    [InlineData("12345678", 2, "12.34m")]
+    [InlineData("1000000000", 1, "1.0b")]
+    [InlineData("12.49", 1, "12")]
+    [InlineData("999,5", 1, "1.0k")]
+    public void Big_numbers_are_parsed_and_shortened(string text, int decimals, string expected) =>
+        Assert.Equal(expected, text.ParseBigInt().ShortString(decimals));
+
+    [Fact]
+    public void Every_curve_runs_between_its_ends()
+    {
+        Assert.All(EnumUtils.GetValues<Interpolation.Type>(), curve =>
+        {
+            var start = curve == Interpolation.Type.SWING_IN ? 1 : 0;
+            Assert.Equal(start, Interpolation.Interpolate(curve, 0), 1e-5);
+            Assert.Equal(1 - start, Interpolation.Interpolate(curve, 1), 1e-5);
+        });
+        Assert.Equal(0.74, Interpolation.BounceOut(0.34f), 1e-3);
+        Assert.Equal([12.5f, 20], [Interpolation.Lerp(0.05f, 10, 20, new()), Interpolation.Lerp(0.2f, 10, 20, new())]);
+    }
+
+    [Fact]
+    public void Typed_numbers_out_of_range_are_clamped()
+    {
+        Assert.Equal((true, (byte)255), ("300".TryParse(out byte high), high));
+        Assert.Equal((true, (byte)0), ("-300".TryParse(out byte low), low));
+        Assert.Equal((true, float.MaxValue), ("1e99".TryParse(out float huge), huge));
+        Assert.False("ants".TryParse(out int _));
+        Assert.Throws<FormatException>(() => "ants".Parse<int>());
+    }
+
+    [Theory]
+    [InlineData(" 12", "12")]
+    [InlineData("4.5e1", "45")]
+    [InlineData(" TRUE ", "true")]
+    [InlineData("ant", "\"ant\"")]
+    [InlineData("""{ "a": 1 }""", """{"a":1}""")]
+    [InlineData(null, null)]
+    public void A_stored_node_keeps_its_text_and_accepts_bare_scalars(string? text, string? node)
+    {
+        var holder = Json.Read<SerializableJSONNode>(Json.Write(new SerializableJSONNode(text)))!;
+        Assert.Equal((text, node), (holder.Json, holder.ToJSONNode()?.ToJsonString()));
+    }
+
+    [Fact]
+    public void Reflection_finds_types_and_inherited_private_members()
+    {
+        var soldier = Assert.Single(TypeReflection.GetInstances<Ant<int>>("Nestwick.Core.Tests"));
+        Assert.True(soldier.GetType().IsSubclassOfRawGeneric(typeof(Ant<>)));
+        Assert.Equal("List<Soldier>", typeof(List<Soldier>).GetSimpleName());
+
+        Assert.True(IntrospectionExtensions.SetPropertyValue(soldier, "Load", "5"));
+        Assert.False(IntrospectionExtensions.SetFieldValue(soldier, "wings", 2));
+        Assert.Equal("Int32 Load = 5", Assert.Single(IntrospectionExtensions.GetAllProperties(soldier)).ToString());
+        Assert.Equal([true, false], [typeof(List<List<int>>).IsEngineSerialized(), typeof(Dictionary<int, int>).IsEngineSerialized()]);
+    }
+
+    [Fact]
+    public void A_settings_singleton_is_found_by_name_and_initialised_once()
+    {
+        using var engine = new TestEngine();
+        Assets.Register("NestSettings", () => "an asset of another type");
+        Assets.Register("CarapelData/NestSettings", () => new NestSettings { Inits = 10 });
+        NestSettings.CreateCurrentInstance();
+        Assert.Equal(11, NestSettings.Instance.Inits);
+
+        engine.RestartEngine();
+        Assert.Equal(1, NestSettings.Instance.Inits);
+    }
+
+    private abstract class Ant<T>
+    {
+        private T? Load { get; set; }
+    }
+
+    private sealed class Soldier : Ant<int>;
+
+    private sealed class NestSettings : SettingsAssetSingleton<NestSettings>
+    {
+        public int Inits { get; set; }
+
+        public override void OnInit() => Inits++;
+    }
+}

@@ -1,0 +1,85 @@
+namespace Nestwick.Core.Tests;
+
+public sealed class BatchManagerTests : StoreTest
+{
+    private readonly List<string> _handed = [];
+    private Func<Batch<int>, Task<BATCH_RESPONSE>> _answer = _ => Task.FromResult(BATCH_RESPONSE.REMOVE);
+
+    [Fact]
+    public void Batches_close_past_their_limit_go_newest_first_and_survive_until_removed()
+    {
+        var manager = Manager(BatchOptions.WithSizeLimitOnly(1, "s", maxBatchesToKeep: 3));
+        var ids = Enumerable.Range(1, 7).Select(manager.AddToBatch).ToList();
+        Assert.Equal("", ids[^1]);
+        Engine.ExpectError("Max batches reached, entry discarded.");
+
+        _answer = batch => batch.Items[0] == 5 ? throw new IOException("offline") : Task.FromResult(BATCH_RESPONSE.STOP_PROCESSING_QUEUE);
+        Engine.Await(manager.Flush());
+        Engine.ExpectError("offline");
+        manager.Dispose();
+        Relaunch();
+
+        _answer = _ => Task.FromResult(BATCH_RESPONSE.REMOVE);
+        Engine.Await(Manager(BatchOptions.WithSizeLimitOnly(1, "s")).Flush());
+        Engine.Wait(1);
+
+        Assert.Equal(["5,6 #1", "3,4 #1", "5,6 #2", "3,4 #2", "1,2 #1"], _handed);
+        Assert.DoesNotContain(ids, id => File.Exists(PathOf(id)));
+    }
+
+    [Fact]
+    public void It_flushes_at_start_on_its_timer_and_on_losing_focus_but_not_while_away()
+    {
+        var manager = Manager();
+        manager.AddToBatch(1);
+        ServicesManagerEvents.InvokeOnServicesInitialized();
+        manager.AddToBatch(2);
+        Engine.Wait(5.1);
+        manager.AddToBatch(3);
+        Engine.SetFocus(false);
+        manager.AddToBatch(4);
+        Engine.Wait(11);
+        Assert.Equal(["1 #1", "2 #1", "3 #1"], _handed);
+
+        Engine.SetFocus(true);
+        Engine.Wait(5);
+        Assert.Equal("4 #1", _handed[^1]);
+    }
+
+    [Fact]
+    public void A_manager_disposed_during_a_flush_leaves_its_successor_alone()
+    {
+        var upload = new TaskCompletionSource<BATCH_RESPONSE>();
+        _answer = _ => upload.Task;
+        var old = Manager();
+        var first = old.AddToBatch(1);
+        var flush = old.Flush();
+        old.Dispose();
+        var second = Manager().AddToBatch(2);
+
+        upload.SetResult(BATCH_RESPONSE.REMOVE);
+        Engine.Await(flush);
+        Engine.Wait(6);
+
+        Assert.Equal([first, second], Store.GetObject<List<string>>("BatchManager_batches_s"));
+        Assert.Single(_handed);
+    }
+
+    [Fact]
+    public void Batches_in_the_earlier_storage_form_are_adopted()
+    {
+        Store.SetStringInFile("OnProcessBatchess", """{"value":[{"itemsToBatch":[1],"id":"a","attempts":4}]}""");
+        Store.SetStringInFile("FailedBatchess", """{"value":[{"itemsToBatch":[2],"id":"b","attempts":0}]}""");
+
+        Engine.Await(Manager().Flush());
+
+        Assert.Equal(["2 #1", "1 #5"], _handed);
+        Assert.False(Store.HasDataKey("FailedBatchess"));
+    }
+
+    private BatchManager<int> Manager(BatchOptions? options = null) => new(Store, batch =>
+    {
+        _handed.Add($"{string.Join(',', batch.Items)} #{batch.Attempts}");
+        return _answer(batch);
+    }, options ?? BatchOptions.WithSizeAndTimeLimit(5, 60, "s"), "Test");
+}
