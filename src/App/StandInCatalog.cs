@@ -6,5 +6,6 @@ public static class StandInCatalog
     public static void Provide()
     {
         Facilities.Provide<IPlayGamesSdk>(new PlayGamesStandIn());
+        Facilities.Provide<IRateDialog>(new RateDialogStandIn());
     }
 }

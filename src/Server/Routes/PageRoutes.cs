@@ -8,6 +8,7 @@ internal static class PageRoutes
         MapPage(routes, "/", "site");
         MapPage(routes, "/terms", "terms");
         MapPage(routes, "/privacy", "privacy");
+        MapPage(routes, "/store/apps/details", "store");
     }
 
     private static void MapPage(IEndpointRouteBuilder routes, string path, string name) => routes.MapGet(path, context =>

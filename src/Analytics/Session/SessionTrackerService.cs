@@ -1,0 +1,179 @@
+using System.Globalization;
+
+namespace Nestwick.Analytics;
+
+/// <summary>
+/// Numbers the player's sessions and measures their play time. A session ends with a long absence or a forced reset of the services.
+/// It is the one source of <see cref="SessionEvents"/>.
+/// </summary>
+public sealed class SessionTrackerService : IServiceWithDependencies
+{
+    private const double BackgroundTimeoutSeconds = 600;
+
+    private AnalyticsService _analytics = null!;
+    private OnlineDateService _clock = null!;
+    private DataCache? _save;
+    private GameTimerService? _timer;
+    private (double Since, float Playtime)? _absence;
+    private float _playtimeAtSessionStart;
+    private float _totalAtSessionStart;
+
+    /// <summary>Off once the records in memory may be older than the save, which they must then not overwrite.</summary>
+    private bool _mayStore;
+
+    public PlayerActivity PlayerActivity { get; private set; } = new();
+    public PlayerStaticData PlayerStaticData { get; private set; } = new();
+    public int SessionNumber => PlayerActivity.NbSessions;
+    public string SessionId { get; private set; } = "";
+
+    /// <summary>In UTC.</summary>
+    public DateTime SessionStartDate { get; private set; }
+
+    /// <summary>The process's play time. The timer subtracts an absence only once it is over, so this stands still meanwhile.</summary>
+    private float Playtime => _absence?.Playtime ?? _timer?.GetPlaytimeSinceStartup() ?? 0;
+
+    public Type[] GetDependencyClasses() =>
+        [typeof(AnalyticsService), typeof(ApplicationIdService), typeof(DataCache), typeof(OnlineDateService), typeof(GameTimerService)];
+
+    public Task<ServiceInitializationResponse> AsyncInit()
+    {
+        var services = ServicesManager.Instance;
+        _analytics = services.Require<AnalyticsService>();
+        _clock = services.Require<OnlineDateService>();
+        _save = services.Require<DataCache>();
+        if (Application.IsFocused)
+            _absence = null;
+
+        // The first session includes the start-up; there is no timer yet, so this is 0 for it.
+        _playtimeAtSessionStart = Playtime;
+        _timer = services.Require<GameTimerService>();
+        LoadRecords(_save, services.Require<ApplicationIdService>());
+
+        _analytics.AddEventContextSetter(nameof(SessionTrackerService), SetEventContext);
+        _analytics.AddUserPropertyContextSetter(nameof(SessionTrackerService), SetUserPropertyContext);
+        _timer.OnFocusChanged += OnAppFocusChanged;
+        _save.LocalDataReplaced += StopStoring;
+        ServicesManagerEvents.OnForceNewSession += OnForceNewSession;
+
+        StartSession();
+        ReportInstall(_save.IsReinstall());
+        return Task.FromResult(ServiceInitializationResponse.Success);
+    }
+
+    public void ResetService()
+    {
+        _timer?.OnFocusChanged -= OnAppFocusChanged;
+        _save?.LocalDataReplaced -= StopStoring;
+        ServicesManagerEvents.OnForceNewSession -= OnForceNewSession;
+        StopStoring();
+    }
+
+    /// <summary>In whole seconds.</summary>
+    public int GetSessionPlayTime() => (int)UpdatePlayTime();
+
+    /// <summary>In whole seconds, since the first install.</summary>
+    public int GetTotalPlayTime()
+    {
+        UpdatePlayTime();
+        return (int)PlayerActivity.TotalPlaytime;
+    }
+
+    public DateTime GetInstallDateUtc() => PlayerStaticData.InstallDateUtc;
+
+    public DateTime GetInstallDate() => PlayerStaticData.InstallDate;
+
+    /// <summary>Local calendar days: one minute after an install at 23:59, this is 1.</summary>
+    public int GetDaysSinceInstall() => (_clock.Now.Date - GetInstallDate().Date).Days;
+
+    /// <summary>Stays at the largest integer from about 24.8 days on.</summary>
+    public int GetMillisecondsTimeSinceInstall() => int.CreateSaturating((_clock.UtcNow - GetInstallDateUtc()).TotalMilliseconds);
+
+    private static string Sortable(DateTime date) => date.ToString("s", CultureInfo.InvariantCulture);
+
+    private void LoadRecords(DataCache save, ApplicationIdService app)
+    {
+        _mayStore = true;
+        PlayerActivity = SessionRecords.LoadActivity(save, _clock.UtcNow);
+        PlayerStaticData = SessionRecords.LoadStaticData(save, PlayerActivity);
+
+        var running = new FullVersion(app.Version, app.BuildNumber);
+        if (!PlayerStaticData.VersionHistory.Contains(running))
+            PlayerStaticData.VersionHistory.Add(running);
+        Store(PlayerStaticData.Key, PlayerStaticData);
+    }
+
+    private void ReportInstall(bool isReinstall)
+    {
+        _analytics.SetUserProperty("install_date", Sortable(GetInstallDateUtc()));
+        _analytics.SetUserProperty("install_version", PlayerStaticData.InstallVersion);
+        _analytics.SetUserProperty("install_build", PlayerStaticData.InstallBuildNumber);
+        if (!isReinstall)
+            return;
+
+        PlayerStaticData.InstallCount++;
+        Store(PlayerStaticData.Key, PlayerStaticData);
+        _analytics.SendEvent("user_reinstall", 0, new() { ["install_count"] = PlayerStaticData.InstallCount });
+    }
+
+    private void StartSession()
+    {
+        SessionId = Guid.NewGuid().ToString("N");
+        SessionStartDate = _clock.UtcNow;
+        _totalAtSessionStart = PlayerActivity.TotalPlaytime;
+        PlayerActivity.NbSessions++;
+        Store(PlayerActivity.Key, PlayerActivity);
+        _analytics.SetUserProperty("nb_sessions", SessionNumber);
+        _analytics.SetUserProperty("last_session_date", Sortable(SessionStartDate) + "Z");
+    }
+
+    private void RestartSession(string cause)
+    {
+        UpdatePlayTime();
+        _playtimeAtSessionStart = Playtime;
+        StartSession();
+        SessionEvents.TriggerSessionRestart(cause);
+    }
+
+    /// <summary>Stores the total, and answers the play time of this session.</summary>
+    private float UpdatePlayTime()
+    {
+        var sessionTime = Math.Max(0, Playtime - _playtimeAtSessionStart);
+        PlayerActivity.TotalPlaytime = _totalAtSessionStart + sessionTime;
+        Store(PlayerActivity.Key, PlayerActivity);
+        return sessionTime;
+    }
+
+    private void Store<T>(string key, T record)
+    {
+        if (_mayStore)
+            _save?.SetObject(key, record, saveOnline: true);
+    }
+
+    private void StopStoring() => _mayStore = false;
+
+    private void OnForceNewSession() => RestartSession("reset_services");
+
+    private void OnAppFocusChanged(bool focusIsOn)
+    {
+        var hasTimedOut = focusIsOn && Time.Real - _absence?.Since >= BackgroundTimeoutSeconds;
+        _absence = focusIsOn ? null : (Time.Real, Playtime);
+        if (hasTimedOut)
+            RestartSession("background_timeout");
+        else if (!focusIsOn)
+            UpdatePlayTime();
+        SessionEvents.TriggerFocusChanged(focusIsOn);
+    }
+
+    private void SetEventContext(AnalyticsObject item)
+    {
+        item.Parameters.AddParameter("session_play_time", GetSessionPlayTime(), MODE.KEEP_NEW);
+        item.Parameters.AddParameter("total_play_time", (int)PlayerActivity.TotalPlaytime, MODE.KEEP_NEW);
+        item.Parameters.AddParameter("session_id", SessionId, MODE.KEEP_NEW);
+        item.Parameters.AddParameter("session_number", SessionNumber, MODE.KEEP_NEW);
+        item.Parameters.AddParameter("install_date", Sortable(GetInstallDateUtc()) + "Z", MODE.KEEP_NEW);
+        item.Parameters.AddParameter("install_version", PlayerStaticData.InstallVersion, MODE.KEEP_NEW);
+    }
+
+    private void SetUserPropertyContext(AnalyticsObject properties) =>
+        properties.Parameters.AddParameter("session_number", SessionNumber, MODE.KEEP_NEW);
+}
