@@ -47,7 +47,7 @@ internal sealed unsafe class QuadBatch
         foreach (ref readonly var corner in corners)
             _vertices.Add(corner with { Uv = picture.Origin + corner.Uv * picture.Span });
         for (var i = first + 2; i < _vertices.Count; i++)
-            _indices.AddRange([first, i - 1, i]);
+            _indices.AddRange((ReadOnlySpan<int>)[first, i - 1, i]);
     }
 
     public void Flush()

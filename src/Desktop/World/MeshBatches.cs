@@ -15,7 +15,7 @@ internal readonly struct MeshInstance(in Matrix4x4 m, in Finish finish)
 }
 
 /// <summary>What copies of a surface must share to be drawn in one call.</summary>
-internal readonly record struct BatchKey(Surface Surface, bool Glossy, bool Faded, bool Mirrored);
+internal readonly record struct BatchKey(Surface Surface, MeshFeatures Features, bool Faded, bool Mirrored);
 
 /// <summary>The copies that one call draws.</summary>
 internal sealed class MeshBatch
@@ -29,11 +29,15 @@ internal sealed class MeshBatch
 /// <summary>Gathers the meshes of one pass into as few draw calls as possible.</summary>
 internal sealed class MeshBatches(GL gl, MeshCache cache)
 {
+    private const int IndicesPerFlush = 15_000;
+
     private readonly Dictionary<BatchKey, MeshBatch> _byKey = [];
     private readonly List<MeshBatch> _batches = [];
     private readonly Stack<MeshBatch> _spare = [];
     private readonly List<MeshInstance> _instances = [];
     private readonly uint _buffer = gl.GenBuffer();
+    private readonly bool _isSoftware = gl.GetStringS(StringName.Renderer).Contains("llvmpipe");
+    private int _indicesSinceFlush;
 
     public ReadOnlySpan<MeshBatch> All => CollectionsMarshal.AsSpan(_batches);
 
@@ -51,10 +55,12 @@ internal sealed class MeshBatches(GL gl, MeshCache cache)
     }
 
     /// <summary>Batches are drawn by the rising <paramref name="order"/> of their first copies.</summary>
-    public void Add(Surface surface, in Matrix4x4 world, in Finish finish, float order)
+    public void Add(Surface surface, in Matrix4x4 world, in Finish finish, float order = 0, bool small = false)
     {
         var mirrored = Vector3.Dot(Vector3.Cross(world.X.AsVector3(), world.Y.AsVector3()), world.Z.AsVector3()) < 0;
-        var key = new BatchKey(surface, finish.Gloss > 0, finish.Tint.A < 1, mirrored);
+        var features = (small ? MeshFeatures.Small : 0) | (finish.Gloss > 0 ? MeshFeatures.Gloss : 0)
+            | (surface.IsCubes ? MeshFeatures.Cubes : 0);
+        var key = new BatchKey(surface, features, finish.Tint.A < 1, mirrored);
         if (!_byKey.TryGetValue(key, out var batch))
         {
             _byKey[key] = batch = _spare.TryPop(out var spare) ? spare : new MeshBatch();
@@ -86,5 +92,13 @@ internal sealed class MeshBatches(GL gl, MeshCache cache)
         gl.FrontFace(batch.Key.Mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, _buffer);
         mesh.Draw(firstIndex, endIndex, batch.FirstInstance, batch.Instances.Count);
+
+        // The software renderer sets triangles up on this thread and fills them on its others, which idle until they are handed some.
+        _indicesSinceFlush += (endIndex - firstIndex) * batch.Instances.Count;
+        if (_isSoftware && _indicesSinceFlush > IndicesPerFlush)
+        {
+            gl.Flush();
+            _indicesSinceFlush = 0;
+        }
     }
 }

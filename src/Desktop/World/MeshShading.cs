@@ -1,9 +1,13 @@
 namespace Nestwick.Desktop;
 
+/// <summary>The switches of the mesh shader, which knows them by these names.</summary>
+[Flags]
+internal enum MeshFeatures { Plain = 0, Shadows = 1, Gloss = 2, Cubes = 4, Small = 8 }
+
 /// <summary>Picks the leanest variant of the mesh shader for each batch, and gives it the view and the light.</summary>
 internal sealed class MeshShading(GL gl)
 {
-    private readonly Dictionary<(bool Shadows, bool Gloss, bool Cubes), ShaderProgram> _variants = [];
+    private readonly ShaderProgram?[] _variants = new ShaderProgram?[2 * (int)MeshFeatures.Small];
     private ShaderProgram? _inUse;
     private CameraView _view;
     private Lighting _lighting = Lighting.Daylight;
@@ -15,15 +19,10 @@ internal sealed class MeshShading(GL gl)
         gl.BindTexture(TextureTarget.Texture2D, shadows?.Texture ?? 0);
     }
 
-    public void Use(BatchKey batch)
+    public void Use(MeshFeatures features)
     {
-        var variant = (Shadows: _shadows is not null, Gloss: batch.Glossy, Cubes: batch.Surface.IsCubes);
-        if (!_variants.TryGetValue(variant, out var program))
-        {
-            _variants[variant] = program = new ShaderProgram(gl, "Mesh",
-                variant.Shadows ? "SHADOWS" : "NO_SHADOWS", variant.Gloss ? "GLOSS" : "MATT", variant.Cubes ? "CUBES" : "SMOOTH");
-        }
-
+        features |= _shadows is null ? 0 : MeshFeatures.Shadows;
+        var program = _variants[(int)features] ??= new ShaderProgram(gl, "Mesh", features.ToString().ToUpperInvariant().Split(", "));
         if (program == _inUse)
             return;
 

@@ -80,7 +80,7 @@ internal sealed class ShadowMap(GL gl, MeshCache cache)
                 continue;
 
             var surface = mesh.SurfaceFor(texelsPerUnit * world.X.Length());
-            _batches.Add(surface, world, new Finish(), order: 0);
+            _batches.Add(surface, world, new Finish());
             hash += HashCode.Combine(surface, surface.Version, world);
         }
 

@@ -3,7 +3,7 @@ namespace Nestwick.Desktop;
 /// <summary>Draws what one camera sees: solid meshes, then translucent ones, then flat pictures from the back to the front.</summary>
 internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, PictureCache pictures) : IDrawContext
 {
-    private const int SmallestShadowMap = 256, LargestShadowMap = 640;
+    private const int SmallestShadowMap = 256, LargestShadowMap = 640, SmallRadiusInPixels = 64;
 
     private readonly MeshBatches _batches = new(gl, meshes);
     private readonly MeshShading _shading = new(gl);
@@ -63,7 +63,7 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
         var pixelsPerUnit = _view.PixelsPerUnitAt(MathF.Max(_view.DepthOf(bounds.Center), radius));
 
         // Small things first and the ground last: what they hide is then never shaded.
-        _batches.Add(mesh.SurfaceFor(pixelsPerUnit * scale), world, finish, order: radius);
+        _batches.Add(mesh.SurfaceFor(pixelsPerUnit * scale), world, finish, order: radius, small: radius * pixelsPerUnit < SmallRadiusInPixels);
     }
 
     public void Billboard(Sprite? sprite, Vector3 center, Vector2 size, float degrees, Color color)
@@ -105,7 +105,7 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
         if (firstIndex == endIndex)
             return;
 
-        _shading.Use(batch.Key);
+        _shading.Use(batch.Key.Features);
         _batches.Draw(batch, firstIndex, endIndex);
     }
 }

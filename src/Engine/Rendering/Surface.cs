@@ -34,7 +34,7 @@ public sealed class Surface
         return _vertices.Count - 1;
     }
 
-    internal void AddTriangle(int a, int b, int c) => _indices.AddRange([a, b, c]);
+    internal void AddTriangle(int a, int b, int c) => _indices.AddRange((ReadOnlySpan<int>)[a, b, c]);
 
     /// <summary>Adds the triangle facing the way its normals point, in whichever order its corners come, unless it has no area.</summary>
     internal void AddFacing(int a, int b, int c)

@@ -209,8 +209,8 @@ internal sealed class Tessellator
         }
     }
 
-    /// <summary>The sides of a polygon that stays within half a pixel of its circle.</summary>
-    private int SidesFor(float radius) => Math.Clamp((int)(MathF.PI * MathF.Sqrt(radius * _pixelsPerUnit) + 0.5f), 3, MostSides);
+    /// <summary>The sides of a polygon that stays within about half a pixel of its circle.</summary>
+    private int SidesFor(float radius) => Math.Clamp((int)(2.2f * MathF.Pow(radius * _pixelsPerUnit, 0.6f) + 0.5f), 3, MostSides);
 
     private static Vector3 Around(float side, int sides)
     {
