@@ -1,3 +1,0 @@
-namespace Nestwick.Game;
-
-internal static class Seed;
