@@ -3,7 +3,7 @@ namespace Nestwick.Game;
 /// <summary>The campaign: its colonies in order, and what losing to a boss costs.</summary>
 public sealed class AscendSettings
 {
-    public static AscendSettings Instance => GameSettings.Load<AscendSettings>("Ascend");
+    public static AscendSettings Instance => ConfigGetter.Require<AscendSettings>("Nestwick", "Ascend");
 
     /// <summary>One file for each colony.</summary>
     public IReadOnlyList<AssetRef<Ascend>> Colonies { get; set; } = [];

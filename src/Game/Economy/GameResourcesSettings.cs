@@ -7,7 +7,7 @@ public sealed class GameResourcesSettings
     public const string CURRENCY_GEMS = "currency.gems";
     public const string SOFT_CURRENCY = "currency.soft_currency";
 
-    public static GameResourcesSettings Instance => GameSettings.Load<GameResourcesSettings>("GameResources");
+    public static GameResourcesSettings Instance => ConfigGetter.Require<GameResourcesSettings>("Nestwick", "GameResources");
 
     public IReadOnlyList<FighterAntData> FighterAntsDataList { get; set; } = [];
     public IReadOnlyList<SpecialAntsData> SpecialAntsDataList { get; set; } = [];

@@ -3,7 +3,7 @@ namespace Nestwick.Game;
 /// <summary>The balancing tables of the colony upgrades.</summary>
 public sealed class UpgraderSettings
 {
-    public static UpgraderSettings Instance => GameSettings.Load<UpgraderSettings>("Upgrader");
+    public static UpgraderSettings Instance => ConfigGetter.Require<UpgraderSettings>("Nestwick", "Upgrader");
 
     public IReadOnlyList<UpgraderBalancing> BalancingVariations { get; set; } = [];
 }

@@ -3,7 +3,7 @@ namespace Nestwick.Game;
 /// <summary>The size of the reward for coming back after an absence.</summary>
 public sealed class WelcomeBackSettings
 {
-    public static WelcomeBackSettings Instance => GameSettings.Load<WelcomeBackSettings>("WelcomeBack");
+    public static WelcomeBackSettings Instance => ConfigGetter.Require<WelcomeBackSettings>("Nestwick", "WelcomeBack");
 
     /// <summary>A longer absence pays no more.</summary>
     public int WelcomeBackMaxHours { get; set; } = 4;

@@ -1,0 +1,94 @@
+namespace Nestwick.Game;
+
+/// <summary>The settings popup: sound, vibration, privacy and the sign-in.</summary>
+public sealed class SettingsPopupPanel : UiPanel
+{
+    private const string SignInProvider = "GooglePlay";
+
+    public required SwitchButton SoundSwitch { get; init; }
+    public required SwitchButton HapticSwitch { get; init; }
+
+    /// <summary>Plays at the trigger "Click", as does <see cref="GameConnectionAnimator"/>.</summary>
+    public required Animator GdprHolderAnimator { get; init; }
+
+    public required Animator GameConnectionAnimator { get; init; }
+
+    /// <summary>Shown while the player is signed in.</summary>
+    public required IReadOnlyList<SceneObject> LoggedInCheckObjects { get; init; }
+
+    public IReadOnlyList<SceneObject> IosElements { get; init; } = [];
+    public IReadOnlyList<SceneObject> AndroidElements { get; init; } = [];
+
+    private static HapticFeedbackService? Haptics => ServicesManager.Instance.TryGetService<HapticFeedbackService>(out var found) ? found : null;
+    private static TovLogin? Login => ServicesManager.Instance.TryGetService<TovLogin>(out var found) ? found : null;
+
+    public override void Display()
+    {
+        SetActive(IosElements, false);
+        SetActive(AndroidElements, true);
+        base.Display();
+        RefreshSignInMarks();
+    }
+
+    public void SoundOn() => SetSound(true);
+
+    public void SoundOff() => SetSound(false);
+
+    public void VibrationOn() => SetVibration(true);
+
+    public void VibrationOff() => SetVibration(false);
+
+    public void CheckGDPR() => GdprHolderAnimator.SetTrigger("Click");
+
+    public void ConnectGameCenter()
+    {
+        GameConnectionAnimator.SetTrigger("Click");
+        SignIn().HandleBackgroundException();
+    }
+
+    protected override void OnStart()
+    {
+        SoundSwitch.SetState(AudioController.Instance is { AllMuted: false });
+        HapticSwitch.SetState(Haptics is { IsHapticEnabled: true });
+    }
+
+    private static void SetActive(IEnumerable<SceneObject> objects, bool active)
+    {
+        foreach (var item in objects)
+            item.Active = active;
+    }
+
+    private void SetSound(bool on)
+    {
+        AudioController.Instance?.AllMuted = !on;
+        SoundSwitch.SetState(on);
+    }
+
+    private void SetVibration(bool on)
+    {
+        Haptics?.SetHapticEnabled(on);
+        HapticSwitch.SetState(on);
+    }
+
+    private void RefreshSignInMarks()
+    {
+        if (IsDisplay && Login is { } login)
+            SetActive(LoggedInCheckObjects, login.IsLoggedThirdParty(SignInProvider));
+    }
+
+    private async Task SignIn()
+    {
+        if (!IsDisplay || Login is not { } login || login.IsLoggedThirdParty(SignInProvider))
+            return;
+
+        var player = login.GetAuthID();
+        await login.LoginThirdParty(SignInProvider);
+        RefreshSignInMarks();
+        if (login.GetAuthID() == player)
+            return;
+
+        // The account belongs to another player, whose save the restart fetches.
+        DataCacheLocal.ClearAllLocalData();
+        ScenesCommands.RestartGame();
+    }
+}
