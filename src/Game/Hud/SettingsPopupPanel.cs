@@ -16,6 +16,9 @@ public sealed class SettingsPopupPanel : UiPanel
     /// <summary>Shown while the player is signed in.</summary>
     public required IReadOnlyList<SceneObject> LoggedInCheckObjects { get; init; }
 
+    /// <summary>Shown after a sign-in that failed.</summary>
+    public required SceneObject SignInUnavailable { get; init; }
+
     public IReadOnlyList<SceneObject> IosElements { get; init; } = [];
     public IReadOnlyList<SceneObject> AndroidElements { get; init; } = [];
 
@@ -26,6 +29,7 @@ public sealed class SettingsPopupPanel : UiPanel
     {
         SetActive(IosElements, false);
         SetActive(AndroidElements, true);
+        SignInUnavailable.Active = false;
         base.Display();
         RefreshSignInMarks();
     }
@@ -82,7 +86,7 @@ public sealed class SettingsPopupPanel : UiPanel
             return;
 
         var player = login.GetAuthID();
-        await login.LoginThirdParty(SignInProvider);
+        SignInUnavailable.Active = !await login.LoginThirdParty(SignInProvider);
         RefreshSignInMarks();
         if (login.GetAuthID() == player)
             return;
