@@ -29,7 +29,7 @@ internal static class RichText
             i += length;
             if (rune.Value == '\t')
                 glyphs.Add(style with { CodePoint = ' ', Advance = style.Size });
-            else if (rune.Value != '\r')
+            else if (rune.Value is not ('\r' or '\u200B'))
                 glyphs.Add(style with { CodePoint = rune.Value, Advance = rune.Value == '\n' ? 0 : style.Font.AdvanceOf(rune.Value) * style.Size });
         }
     }
