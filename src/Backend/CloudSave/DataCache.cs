@@ -132,8 +132,6 @@ public sealed partial class DataCache : IServiceWithDependencies, IServiceTimeou
             return false;
         if (!keepLocalData)
         {
-            // The first also empties the store's memory, from which the next flush would bring everything back.
-            _store.DeleteDataCache();
             DataCacheLocal.ClearAllLocalData();
             LocalDataReplaced?.Invoke();
         }

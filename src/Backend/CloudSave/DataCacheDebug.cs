@@ -55,7 +55,7 @@ public sealed class DataCacheDebug : Component
         }
 
         DataCache.ForceReloadFromSnapshot(File.ReadAllText(path));
-        GameRestart.Run();
+        ScenesCommands.RestartGame();
     }
 
     [ExposeMethod]
@@ -79,10 +79,11 @@ public sealed class DataCacheDebug : Component
     }
 
     [ExposeMethod]
-    public void DeleteCurrentAccount() => DeleteAccountThen(GameRestart.ResetServices).HandleBackgroundException();
+    public void DeleteCurrentAccount() =>
+        DeleteAccountThen(() => ServicesInitializer.Instance?.ResetAllServices()).HandleBackgroundException();
 
     [ExposeMethod]
-    public void DeleteCurrentAccountAndRestart() => DeleteAccountThen(GameRestart.Run).HandleBackgroundException();
+    public void DeleteCurrentAccountAndRestart() => DeleteAccountThen(ScenesCommands.RestartGame).HandleBackgroundException();
 
     private static string PathOf(string name) => Path.Combine(Application.DataFolder, $"{Path.GetFileName(name)}.txt");
 

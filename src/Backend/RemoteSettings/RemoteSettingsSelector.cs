@@ -47,7 +47,7 @@ public sealed class RemoteSettingsSelector : Component
             : "Currently not forcing anything.";
         ReadSegmentationFile();
 
-        MainSelectDropdown.SetOptions(["Baselines", "A/B tests"]);
+        MainSelectDropdown.SetOptions(["Baselines", "Ab Tests"]);
         MainSelectDropdown.Changed += _ => RefreshOptions();
         SettingsDropdown.Changed += _ => RefreshAbTestOptions();
         RefreshOptions();
@@ -84,6 +84,6 @@ public sealed class RemoteSettingsSelector : Component
     private void Restart()
     {
         Loader.Active = true;
-        GameRestart.Run();
+        ScenesCommands.RestartGame();
     }
 }

@@ -1,0 +1,248 @@
+using Nestwick.Server;
+
+using System.Text.Json;
+
+namespace Nestwick.Backend.Tests;
+
+public class CloudSaveTests
+{
+    private const string Balance = "soft_currency", Tutorial = "MetaTutorialStep", Upload = "/players-data/bulk";
+
+    [Theory]
+    [InlineData("12345")]
+    [InlineData("3000000000")]
+    [InlineData("1000000000000000000000000000000")]
+    public void Balance_tutorial_step_and_gems_come_back_after_a_reinstall(string balance)
+    {
+        using var game = ServicesOnly.Start();
+        Assert.False(game.Save.IsReinstall());
+        game.Save.SetStringInFile(Balance, balance, saveOnline: true);
+        game.Save.SetInt(Tutorial, 7, saveOnline: true);
+        game.Save.SetFloat("volume", 0.25f, saveOnline: true);
+        game.Save.SetInt("this device only", 1);
+        game.Wallet.AddQuantity("currency.gems", 42);
+
+        game.Reinstall();
+
+        Assert.True(game.Save.IsReinstall());
+        Assert.Equal(balance, game.Save.GetStringFromFile(Balance));
+        Assert.Equal(7, game.Save.GetInt(Tutorial));
+        Assert.Equal(0.25f, game.Save.GetFloat("volume"));
+        Assert.False(game.Save.HasDataKey("this device only"));
+        Assert.Equal(42, game.Wallet.GetQuantity("currency.gems"));
+    }
+
+    [Fact]
+    public void Changes_and_deletions_made_while_the_backend_is_down_outlive_a_kill()
+    {
+        using var game = ServicesOnly.Start();
+        game.Save.SetInt("old", 1, saveOnline: true);
+        game.Await(game.Save.SaveAndUpload());
+        game.TakeBackendDown();
+        game.Save.SetStringInFile(Balance, "900", saveOnline: true);
+        game.Save.DeleteKey("old");
+        game.Wallet.AddQuantity("currency.gems", 3);
+        game.Wait(6);
+
+        game.Quit(killed: true).Traffic.Restore();
+        game.Launch().WaitUntilLoaded().WaitUntil(() => game.OnlineSave.ContainsKey(Balance));
+
+        Assert.Equal("900", game.OnlineSave[Balance]);
+        Assert.False(game.Save.HasDataKey("old") || game.OnlineSave.ContainsKey("old"));
+        Assert.Equal(3, game.OnlineItems["currency.gems"]);
+    }
+
+    [Fact]
+    public void A_first_start_needs_the_backend_and_a_returning_player_does_not()
+    {
+        using var game = ServicesOnly.Install();
+        game.TakeBackendDown();
+        game.LaunchUntilRetryIsOffered();
+        game.RestoreBackendAndRetry();
+        game.Save.SetStringInFile(Balance, "77", saveOnline: true);
+
+        game.Quit().TakeBackendDown();
+        game.Launch().WaitUntilLoaded();
+
+        Assert.False(game.Save.WasAbleToFetchData);
+        Assert.Equal("77", game.Save.GetStringFromFile(Balance));
+        Assert.Equal(1, game.Wallet.GetQuantity("progression.ascend_0"));
+    }
+
+    [Fact]
+    public void A_burst_goes_out_once_with_each_keys_newest_value_and_kind()
+    {
+        using var game = ServicesOnly.Start();
+        game.Save.SetStringInFile("name", "first");
+        game.Await(game.Save.SaveAndUpload());
+        game.Traffic.Forget();
+
+        for (var step = 1; step <= 100; step++)
+            game.Save.SetInt(Tutorial, step, saveOnline: true);
+        game.Save.DeleteKey("name");
+        game.Save.SetStringInFile("name", "second", saveOnline: true);
+        game.Save.SetLong("long", 5_000_000_000, saveOnline: true);
+        game.Wait(14);
+        Assert.Empty(game.Traffic.To(Upload));
+        game.Wait(2);
+
+        Assert.Single(game.Traffic.To(Upload));
+        Assert.Equal(("100", "second", "5000000000"), (game.OnlineSave[Tutorial], game.OnlineSave["name"], game.OnlineSave["long"]));
+    }
+
+    [Fact]
+    public void A_change_during_an_upload_is_sent_after_it()
+    {
+        using var game = ServicesOnly.Start();
+        game.Save.SetInt(Tutorial, 1, saveOnline: true, saveNow: true);
+        game.Save.SetInt(Tutorial, 2, saveOnline: true);
+        game.Step();
+        Assert.Equal("1", game.OnlineSave[Tutorial]);
+
+        game.WaitUntil(() => game.OnlineSave[Tutorial] == "2");
+    }
+
+    [Theory]
+    [InlineData("<html>Sign in to this network</html>", 200)]
+    [InlineData("", 200)]
+    [InlineData("""{"error":{"message":"busy"}}""", 503)]
+    public void An_upload_without_a_proper_answer_is_tried_again(string reply, int status)
+    {
+        using var game = ServicesOnly.Start();
+        game.Traffic.Answer(Upload, reply, status);
+        game.Save.SetInt(Tutorial, 4, saveOnline: true, saveNow: true);
+        game.Step();
+        game.ExpectError("SendDirtyKeys - Failed to send");
+        game.AllowErrors("busy");
+
+        game.Traffic.Restore();
+        game.WaitUntil(() => game.OnlineSave.ContainsKey(Tutorial));
+    }
+
+    [Theory]
+    [InlineData(OnlineDataAuthorityType.CLIENT_AUTHORITY, 7)]
+    [InlineData(OnlineDataAuthorityType.SERVER_AUTHORITY, 42)]
+    public void The_authority_decides_a_conflict_and_the_key_keeps_its_kind(OnlineDataAuthorityType authority, int expected)
+    {
+        using var game = ServicesOnly.Start(() => Settings.Configure<DataCacheOnlineConfig>(config => config.AuthorityType = authority));
+        game.Save.SetInt("number", 7);
+        game.Save.SetStringInFile("text", "7");
+        game.Server.Saves.Write(game.Account, new SaveItem("number", "42"), new SaveItem("text", "42"));
+
+        game.Relaunch();
+
+        Assert.Equal((expected, $"{expected}"), (game.Save.GetInt("number"), game.Save.GetStringFromFile("text")));
+    }
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("cut")]
+    [InlineData("junk")]
+    public void Damaged_files_are_mended_from_the_backend_and_never_uploaded(string damage)
+    {
+        using var game = ServicesOnly.Start();
+        game.Save.SetStringInFile(Balance, "123456", saveOnline: true);
+        game.Save.SetInt(Tutorial, 7, saveOnline: true);
+        game.Wallet.AddQuantity("currency.gems", 42);
+        game.Quit().AllowErrors("");
+
+        foreach (var file in Directory.GetFiles(game.FileOf("")).Append(Path.Combine(game.DataFolder, "preferences.json")))
+        {
+            var text = File.ReadAllText(file);
+            File.WriteAllText(file, damage switch { "empty" => "", "cut" => text[..(text.Length / 2)], _ => "\0junk}" });
+        }
+
+        game.Launch().WaitUntilLoaded().Relaunch();
+
+        Assert.Equal(("123456", 7), (game.Save.GetStringFromFile(Balance), game.Save.GetInt(Tutorial)));
+        Assert.Equal(("123456", "7"), (game.OnlineSave[Balance], game.OnlineSave[Tutorial]));
+        Assert.Equal((42, 42), (game.Wallet.GetQuantity("currency.gems"), game.OnlineItems["currency.gems"]));
+    }
+
+    [Fact]
+    public void A_queued_value_that_the_device_lost_is_not_taken_for_a_deletion()
+    {
+        using var game = ServicesOnly.Start();
+        game.Save.SetStringInFile(Balance, "500", saveOnline: true, saveNow: true);
+        game.Step();
+        game.Save.SetStringInFile(Balance, "600", saveOnline: true);
+        game.Wait(1);
+        game.Quit(killed: true).AllowErrors("");
+        File.Delete(game.FileOf(Balance));
+
+        game.Traffic.Answer("/players-data", "{}");
+        game.Launch().WaitUntilLoaded().Await(game.Save.SaveAndUpload());
+
+        Assert.Equal("500", game.OnlineSave[Balance]);
+    }
+
+    [Fact]
+    public void Patches_apply_once_in_timestamp_order_even_across_a_reinstall()
+    {
+        using var game = ServicesOnly.Start();
+        game.Save.SetInt("gift", 1, saveOnline: true);
+        game.Server.Saves.AddPatch(game.Account, new SavePatch("last", 5_000_000_000, new SaveItem(Balance, "30")));
+        game.Server.Saves.AddPatch(game.Account, new SavePatch("first", 2_000_000_000, new SaveItem(Balance, "10"), new SaveItem("gift")));
+
+        game.Relaunch();
+        Assert.Equal("30", game.Save.GetStringFromFile(Balance));
+        Assert.False(game.Save.HasDataKey("gift"));
+        game.Save.AcknowledgePatch(game.Save.GetNonAcknowledgedPatches().Single(patch => patch.patchId == "first"));
+        game.Save.SetStringInFile(Balance, "31", saveOnline: true);
+        game.Server.Saves.AddPatch(game.Account, new SavePatch("later", 1, new SaveItem(Tutorial, "9")));
+
+        game.Relaunch().Reinstall();
+        Assert.Equal(("31", 9), (game.Save.GetStringFromFile(Balance), game.Save.GetInt(Tutorial)));
+        Assert.False(game.OnlineSave.ContainsKey("gift"));
+        Assert.Equal(["last", "later"], game.Save.GetNonAcknowledgedPatches().Select(patch => patch.patchId));
+    }
+
+    [Fact]
+    public void A_deleted_account_stays_deleted_and_deleting_needs_the_backend()
+    {
+        using var game = ServicesOnly.Start();
+        game.Save.SetStringInFile(Balance, "500", saveOnline: true, saveNow: true);
+        game.Save.SetInt(Tutorial, 7, saveOnline: true);
+        game.Wallet.AddQuantity("currency.gems", 42);
+        game.Step();
+        game.TakeBackendDown();
+        Assert.False(game.Await(game.Save.DeleteCurrentAccount()));
+        Assert.Equal(7, game.Save.GetInt(Tutorial));
+
+        game.Traffic.Restore();
+        game.WaitUntil(game.Service<OnlineCheckerService>().TryIsOnline);
+        Assert.True(game.Await(game.Save.DeleteCurrentAccount()));
+        game.Relaunch();
+
+        Assert.False(game.Save.HasDataKey(Balance) || game.Save.HasDataKey(Tutorial));
+        Assert.Equal(0, game.Wallet.GetQuantity("currency.gems"));
+    }
+
+    [Fact]
+    public void A_snapshot_restores_every_kind_and_leaves_the_account_alone()
+    {
+        using var game = ServicesOnly.Start();
+        var token = PlayerSession.GetToken()!;
+        game.Save.SetStringInFile(Balance, "12345");
+        game.Save.SetStringInFile("code", "007");
+        game.Save.SetFloat("volume", 1);
+        game.Save.SetLong("long", 12);
+        var snapshot = game.Save.GetSnapshot();
+        Assert.DoesNotContain(token, snapshot);
+        Assert.DoesNotContain("TovrikAuthUser\",\"data\"", snapshot);
+        game.Save.DeleteKey(Balance);
+        game.Save.SetInt("newer", 1);
+
+        Assert.ThrowsAny<JsonException>(() => game.Save.RestoreFromSnapshot("{broken"));
+        Assert.Equal(1, game.Save.GetInt("newer"));
+        game.Save.RestoreFromSnapshot(snapshot.Replace("""{"items":[""", """{"items":[{"data_key":"TovrikAuthToken","data":"stolen"},"""));
+        game.Traffic.Forget();
+        game.Relaunch();
+
+        Assert.Equal(("12345", "007"), (game.Save.GetStringFromFile(Balance), game.Save.GetStringFromFile("code")));
+        Assert.Equal((1f, 12L), (game.Save.GetFloat("volume"), game.Save.GetLong("long")));
+        Assert.False(game.Save.HasDataKey("newer"));
+        Assert.Equal(token, PlayerSession.GetToken());
+        Assert.Empty(game.Traffic.To("/player/login"));
+    }
+}
