@@ -7,6 +7,7 @@ public static class ContentCatalog
     {
         Sounds.Register();
         BootScenes.Register();
+        CollectWorld.Register();
         UiServiceTemplates.Register();
         SettingsSelectorView.Register();
     }

@@ -15,6 +15,9 @@ public sealed class CubePiece : Renderer
         _middle = middle ?? cubes.Aggregate(Vector3.Zero, (sum, cube) => sum + cube.Cell) / cubes.Length;
     }
 
+    /// <summary>One of its colours.</summary>
+    public Color Color => Cubes[Cubes.Length / 2].Color;
+
     internal Cube[] Cubes { get; }
     internal Vector3 Home => _middle * _model.CubeSize;
 
@@ -29,7 +32,7 @@ public sealed class CubePiece : Renderer
         var takenSize = Object.Parent == _model.Object ? null : _model.TakenSize;
         var world = Matrix4x4.CreateScale(takenSize ?? _model.CubeSize) * Object.WorldMatrix;
         if (takenSize is not null || Cubes.Length == 1)
-            context.Mesh(OneCube, world, new Finish { Tint = Cubes[Cubes.Length / 2].Color });
+            context.Mesh(OneCube, world, new Finish { Tint = Color });
         else
             context.Mesh(_clump ??= MeshOf(Cubes, _middle), world, new Finish());
     }

@@ -28,11 +28,15 @@ public sealed class SantaHat : Component
         (Object.LocalPosition, Object.LocalRotation, Object.LocalScale) = (PositionFromHead, RotationFromHead, new Vector3(WornScale));
 
     /// <summary>Flies from a point onto the head, in real time.</summary>
-    public void StartDiscoverAnimation(SceneObject startPoint) => StartRoutine(Fly(startPoint.Position));
+    public void StartDiscoverAnimation(SceneObject startPoint)
+    {
+        // The worker may be down the hole, where nothing on it runs.
+        Object.SetParent(null);
+        StartRoutine(Fly(startPoint.Position));
+    }
 
     private IEnumerator<Wait> Fly(Vector3 start)
     {
-        Object.SetParent(null);
         (Object.Position, Object.Rotation, Object.LocalScale) = (start, Quaternion.Identity, new Vector3(FlyingScale));
         yield return Wait.NextFrame;
 

@@ -1,0 +1,26 @@
+namespace Nestwick.Content;
+
+/// <summary>Makes a scene of every stage of the campaign: its food, cut into its number of pieces and set before the nest.</summary>
+public static class FoodScenes
+{
+    private const float NestToFood = 5.4f;
+    private const float NestToGiant = 7.5f;
+
+    public static SceneObject Build(FoodStageData stage, bool isGiant)
+    {
+        var food = Menu.Foods.GetValueOrDefault(stage.SceneName) ?? Menu.Foods["SugarCubes"];
+        var serving = new Serving(food(), stage.Pieces, isGiant);
+        var foot = CollectGround.Hole + Vector3.Forward * ((isGiant ? NestToGiant : NestToFood) + MathF.Max(serving.Size.Z, 6) / 2);
+        return serving.Build(stage.SceneName, foot).With(new FoodStage { FoodStageData = stage });
+    }
+
+    internal static void Register()
+    {
+        foreach (var colony in AscendSettings.Instance.Ascends)
+        {
+            var stages = colony.SubBiomes.SelectMany(subBiome => subBiome.Stages).ToList();
+            foreach (var stage in stages)
+                Scenes.Register(stage.SceneName, () => [Build(stage, isGiant: stage == stages[^1])]);
+        }
+    }
+}

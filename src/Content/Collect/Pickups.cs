@@ -1,0 +1,59 @@
+namespace Nestwick.Content;
+
+/// <summary>The gems and building resources that pop out of food.</summary>
+internal static class Pickups
+{
+    private const float TapRadius = 1.15f;
+    private const float BossScale = 1.7f;
+
+    private static readonly Vector3 Destination = CollectGround.Hole + Vector3.Up * 0.3f;
+
+    private static readonly Mesh Diamond = new MeshBuilder()
+        .Lathe(new(0, -0.55f, 0), [new(0, 0), new(0.62f, 0.66f), new(0.38f, 0.98f), new(0, 0.98f)], new Paint(Color.Hex(0x1E8CF5), Color.Hex(0x9BF0FF)), sides: 6)
+        .Build();
+
+    private static readonly AnimatorController Moves = new AnimatorController()
+        .Loop(AnimationClip.Loop(2.4f).At("Look").Move(y: Curve.Wave(0.14f, cycles: 2)).At("Look/Item").Rotate(y: Curve.Eased(0, 360, Ease.Linear)))
+        .Layer()
+        .State("Appear", AnimationClip.Once(0.35f).At("Look").Scale(Curve.Eased(0.2f, 1, Ease.OutBack)))
+        .State("Clicked", AnimationClip.Once(0.2f).At("Look").Move(y: Curve.Eased(0, -1)).Scale(Curve.Eased(1, 0)).Active(Curve.Eased(1, 0))
+            .Event(0, _ => AudioController.Instance?.PlaySimpleMediumClick()))
+        .FromAny("Clicked", When.Trigger("Clicked"));
+
+    public static Template<HardCurrencyObject> Gem { get; } = new(() =>
+        Pickup("Gem", new MeshRenderer(Diamond) { Gloss = 1, CastsShadow = false }, TapRadius / HardCurrencyObject.ColliderScale, out var collider)
+            .With(new HardCurrencyObject
+            {
+                Collider = collider,
+                BossScaleValue = BossScale,
+                HolePosition = Destination,
+                MagnetDuration = 0.55f,
+                ResourceYPositionProgression = Curve.Arc(2.2f),
+            }));
+
+    public static Template<BuildResourceObject> Resource { get; } = new(() =>
+    {
+        var picture = new SpriteRenderer { FacesCamera = true, Size = new(1.5f) };
+        return Pickup("Resource", picture, TapRadius, out var collider).With(new BuildResourceObject
+        {
+            ResourceSprite = picture,
+            Collider = collider,
+            BossScaleValue = BossScale,
+            HolePosition = Destination,
+            MagnetDuration = 0.7f,
+            ResourceYPositionProgression = Curve.Arc(2.6f),
+        });
+    });
+
+    private static SceneObject Pickup(string name, Renderer item, float tapRadius, out SceneObject collider) => new SceneObject(name,
+            new SceneObject("Look", new SceneObject("Item").With(item), Effects.Glitter(Color.White).At(0, 0, 0)).With(new GroundShadow(0.7f)),
+            new SceneObject("Collider").With(new SphereCollider(tapRadius)).As(out collider))
+        .With(new Animator(Moves), new RigidBody
+        {
+            Gravity = 22,
+            GroundY = CollectGround.Y + 0.9f,
+
+            // Wherever it comes from, it stays clear of the hole and of the controls below it.
+            Fence = new Bounds(CollectGround.Hole + new Vector3(-12, 0, 2.4f), CollectGround.Hole + new Vector3(12, 0, 30)),
+        });
+}
