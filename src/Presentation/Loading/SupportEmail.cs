@@ -12,6 +12,7 @@ internal static class SupportEmail
         Started<AnalyticsService>()?.SendEvent("requested_support");
         var app = ApplicationIdSettings.Instance;
         var body = $"{Introduction}\tApp Version: {app.Version} ({app.BuildNumber})\n\tPlatform: {Device.PlatformName}"
+            + Entry("\n\tAnalytics User Id: ", Started<AnalyticsUserIdService>()?.UserId)
             + Entry("\n\tDevice Id: ", Started<DeviceIdService>()?.DeviceIdentifier)
             + Entry("\n\tAuthentication Id: ", Started<TovLogin>()?.GetAuthID())
             + Entry("\n\nError found:\n\n", ServicesInitializer.GetInitializationError());
