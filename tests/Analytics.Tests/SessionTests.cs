@@ -51,7 +51,8 @@ public sealed class SessionTests : IDisposable
             _game.Relaunch();
         }
 
-        Assert.Equal([ApplicationIdStatic.Version, "nightly", "10.0"], Tracker.PlayerStaticData.VersionHistory.Select(entry => entry.Version));
+        Assert.Equal(
+            [ApplicationIdStatic.Version, "nightly", "10.0"], Tracker.PlayerStaticData.VersionHistory.Select(entry => entry.Version));
         Assert.Equal(ApplicationIdStatic.Version, Tracker.PlayerStaticData.InstallVersion);
     }
 

@@ -56,7 +56,8 @@ public sealed class ArcadeGameEventsService : IServiceWithDependencies
     }
 
     public void EndGame(
-        COMPLETION_STATUS status, float score, string? deathItem, int completionRate, Dictionary<string, object?>? customParameters = null) =>
+        COMPLETION_STATUS status, float score, string? deathItem, int completionRate,
+        Dictionary<string, object?>? customParameters = null) =>
         Send(ANALYTICS_EVENT_GAME_ENDED, customParameters, new()
         {
             [ANALYTICS_PROPERTY_SCORE] = score,

@@ -60,7 +60,8 @@ public sealed class NavigationEventsService : IServiceWithDependencies
     public void ShowPopup(string name, string location)
     {
         _popupOpenTime[name] = _sessionTracker.GetTotalPlayTime();
-        _analytics.SendEvent(ANALYTICS_EVENT_SHOW_POPUP, 1, new() { [ANALYTICS_PROPERTY_POPUP] = name, [ANALYTICS_PROPERTY_LOCATION] = location });
+        _analytics.SendEvent(
+            ANALYTICS_EVENT_SHOW_POPUP, 1, new() { [ANALYTICS_PROPERTY_POPUP] = name, [ANALYTICS_PROPERTY_LOCATION] = location });
     }
 
     /// <summary>A popup that was never shown reports the time -1.</summary>

@@ -20,7 +20,8 @@ public sealed class AnalyticsUserIdService : IServiceWithDependencies
 
         var analytics = services.Require<AnalyticsService>();
         analytics.SetUserProperty(Parameter, UserId);
-        analytics.AddEventContextSetter(nameof(AnalyticsUserIdService), item => item.Parameters.AddParameter(Parameter, UserId, MODE.KEEP_NEW));
+        analytics.AddEventContextSetter(
+            nameof(AnalyticsUserIdService), item => item.Parameters.AddParameter(Parameter, UserId, MODE.KEEP_NEW));
         return Task.FromResult(ServiceInitializationResponse.Success);
     }
 

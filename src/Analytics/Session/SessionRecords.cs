@@ -3,9 +3,9 @@ namespace Nestwick.Analytics;
 /// <summary>Loads the session tracker's records, making them from older forms of the save, or anew, when they are missing.</summary>
 internal static class SessionRecords
 {
-    public static PlayerActivity LoadActivity(DataCache save, DateTime utcNow) => save.GetObject<PlayerActivity>(PlayerActivity.Key) ?? new()
+    public static PlayerActivity LoadActivity(DataCache save, DateTime now) => save.GetObject<PlayerActivity>(PlayerActivity.Key) ?? new()
     {
-        InstallDateTicks = save.GetLong("DateUtilitiesInstallDate", utcNow.ToFileTimeUtc()),
+        InstallDateTicks = save.GetLong("DateUtilitiesInstallDate", now.ToFileTimeUtc()),
         NbSessions = save.GetInt("SessionNumberDataCache"),
         TotalPlaytime = save.GetFloat("TotalPlaytimeDataCache"),
     };

@@ -27,14 +27,15 @@ public sealed class AnalyticsService : IServiceWithDependencies, IInitSensitiveS
     public event Action<AdRevenueEvent>? OnAdRevenue;
     public event Action<ConversionEvent>? OnConversionEvent;
 
-    /// <summary>A marked copy of each event sent before the services have all started, raised at once. The event itself follows later.</summary>
+    /// <summary>A marked copy of each event sent during start-up, raised at once. The event itself follows later.</summary>
     public event Action<UserEvent>? OnEarlyEvent;
 
     public static DictPool<string, object?> ParamDictPool { get; } = new(64, 32);
     public static ListPool<AnalyticsAttribute> ParamListPool { get; } = new(64, 32);
 
     /// <summary>Names this process; no reset or new session changes it.</summary>
-    public static string SystemSessionId => _systemSessionId ??= $"{new DateTimeOffset(Time.UtcNow).ToUnixTimeSeconds()}_{Guid.NewGuid():N}";
+    public static string SystemSessionId =>
+        _systemSessionId ??= $"{new DateTimeOffset(Time.UtcNow).ToUnixTimeSeconds()}_{Guid.NewGuid():N}";
 
     /// <summary>Whether the device store's folder was missing when this was first asked, which is before any service starts.</summary>
     public static bool IsFreshInstall => _isFreshInstall ??= !Directory.Exists(FileStorage.StoragePath);
@@ -102,7 +103,8 @@ public sealed class AnalyticsService : IServiceWithDependencies, IInitSensitiveS
         string currency, float revenue, float iapLtv, bool stsAdjustRevenue, Dictionary<string, object?>? parameters = null)
     {
         var item = IapRevenueEvent.GetOne(
-            transactionId, orderId, funnelId, productId, location, unitPrice, quantity, currency, revenue, iapLtv, stsAdjustRevenue, parameters);
+            transactionId, orderId, funnelId, productId, location, unitPrice, quantity, currency,
+            revenue, iapLtv, stsAdjustRevenue, parameters);
         Send(controllers => controllers.Purchases.Send(item));
     }
 
@@ -124,7 +126,7 @@ public sealed class AnalyticsService : IServiceWithDependencies, IInitSensitiveS
     public void SetUserProperty(string propertyName, object? propertyValue) =>
         Send(controllers => controllers.Properties.SetUserProperty(propertyName, propertyValue));
 
-    /// <summary>The setter runs on every event just before it is raised. It replaces an earlier one with the same key, in its place.</summary>
+    /// <summary>The setter runs on every event just before it is raised. It takes the place of one with the same key.</summary>
     public void AddEventContextSetter(string setterKey, Action<AnalyticsObject>? contextSetter) =>
         _eventContextSetters[setterKey] = contextSetter;
 
@@ -175,8 +177,9 @@ public sealed class AnalyticsService : IServiceWithDependencies, IInitSensitiveS
         try
         {
             var copy = item.Clone();
+            var isStaff = IsTovrikUserStatic.IsTovrikUser;
             copy.Parameters.AddParameter(EventParametersKeys.IS_EARLY_EVENT, "true", MODE.KEEP_NEW);
-            copy.Parameters.AddParameter(EventParametersKeys.IS_TOVRIKER, IsTovrikUserStatic.IsTovrikUser ? "true" : "false", MODE.KEEP_NEW);
+            copy.Parameters.AddParameter(EventParametersKeys.IS_TOVRIKER, isStaff ? "true" : "false", MODE.KEEP_NEW);
             Complete(copy);
             _earlyUserEvents.Add(copy);
             OnEarlyEvent?.Invoke(copy);

@@ -81,7 +81,7 @@ public sealed class BatchManager<T> : IDisposable
         }
     }
 
-    /// <summary>From here on it stores nothing, even for a flush in progress: its batches belong to the next manager of the stream.</summary>
+    /// <summary>From here on it stores nothing, even for a flush in progress: its batches belong to its successor.</summary>
     public void Dispose()
     {
         _isDisposed = true;

@@ -33,9 +33,11 @@ public sealed class BatchOptions
         uint timeFrameInSeconds, uint itemsLimitPerBatch, string dataCacheSuffix, uint maxBatchesToKeep = DefaultBatchesToKeep) =>
         new(timeFrameInSeconds, itemsLimitPerBatch, dataCacheSuffix, maxBatchesToKeep);
 
-    public static BatchOptions WithTimeLimitOnly(uint timeFrameInSeconds, string dataCacheSuffix, uint maxBatchesToKeep = DefaultBatchesToKeep) =>
+    public static BatchOptions WithTimeLimitOnly(
+        uint timeFrameInSeconds, string dataCacheSuffix, uint maxBatchesToKeep = DefaultBatchesToKeep) =>
         new(timeFrameInSeconds, 0, dataCacheSuffix, maxBatchesToKeep);
 
-    public static BatchOptions WithSizeLimitOnly(uint itemsLimitPerBatch, string dataCacheSuffix, uint maxBatchesToKeep = DefaultBatchesToKeep) =>
+    public static BatchOptions WithSizeLimitOnly(
+        uint itemsLimitPerBatch, string dataCacheSuffix, uint maxBatchesToKeep = DefaultBatchesToKeep) =>
         new(0, itemsLimitPerBatch, dataCacheSuffix, maxBatchesToKeep);
 }

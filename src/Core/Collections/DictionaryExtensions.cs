@@ -13,7 +13,7 @@ public static class DictionaryExtensions
         return merged;
     }
 
-    /// <summary>Adds the entries of <paramref name="other"/>; a shared key keeps its value unless <paramref name="replace"/> is set.</summary>
+    /// <summary>Adds the other's entries; a shared key keeps its value unless <paramref name="replace"/> is set.</summary>
     public static void Add<TKey, TValue>(
         this IDictionary<TKey, TValue> dictionary, IEnumerable<KeyValuePair<TKey, TValue>> other, bool replace = false)
     {

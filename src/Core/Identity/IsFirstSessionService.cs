@@ -5,7 +5,7 @@ public sealed class IsFirstSessionConfig
 {
     public bool MarkFirstSessionPassAutomatically { get; set; } = true;
 
-    /// <summary>When there are any, a run is the first while one of these is missing from the device store, and nothing is marked.</summary>
+    /// <summary>If any, a run is the first while one of these is missing from the device store, and nothing is marked.</summary>
     public IReadOnlyList<string> CustomDetectionKeys { get; set; } = [];
 }
 

@@ -11,7 +11,8 @@ internal sealed record DictionaryCache<TKey, TValue>(
     [property: JsonPropertyName("keys")] TKey[]? Keys,
     [property: JsonPropertyName("values")] TValue[]? Values) where TKey : notnull
 {
-    public static DictionaryCache<TKey, TValue> Of(Dictionary<TKey, TValue> dictionary) => new([.. dictionary.Keys], [.. dictionary.Values]);
+    public static DictionaryCache<TKey, TValue> Of(Dictionary<TKey, TValue> dictionary) =>
+        new([.. dictionary.Keys], [.. dictionary.Values]);
 
     /// <exception cref="JsonException">The arrays do not pair up.</exception>
     public Dictionary<TKey, TValue> ToDictionary()

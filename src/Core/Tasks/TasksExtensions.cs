@@ -30,7 +30,8 @@ public static class TasksExtensions
 
     /// <param name="timeout">-1 waits without a limit.</param>
     public static async Task<RESPONSE_TYPE> WaitUntil(
-        Func<bool> condition, int frequency = 25, int timeout = -1, string? timeoutMessage = null, CancellationToken cancellationToken = default)
+        Func<bool> condition, int frequency = 25, int timeout = -1, string? timeoutMessage = null,
+        CancellationToken cancellationToken = default)
     {
         using var polling = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
         var response = await TimeoutCheck(WaitUntilConditionIsTrue(condition, frequency, polling.Token), timeout, timeoutMessage);
@@ -40,7 +41,8 @@ public static class TasksExtensions
 
     /// <inheritdoc cref="WaitUntil"/>
     public static Task<RESPONSE_TYPE> WaitWhile(
-        Func<bool> condition, int frequency = 25, int timeout = -1, string? timeoutMessage = null, CancellationToken cancellationToken = default) =>
+        Func<bool> condition, int frequency = 25, int timeout = -1, string? timeoutMessage = null,
+        CancellationToken cancellationToken = default) =>
         WaitUntil(() => !condition(), frequency, timeout, timeoutMessage, cancellationToken);
 
     /// <summary>A condition that already holds succeeds even when the token is cancelled.</summary>

@@ -6,7 +6,8 @@ public static class HapticFeedbackHandler
     [Obsolete("Please use the HapticFeedbackService.IsSupportedForPlatform method instead")]
     public static bool IsSupportedForPlateform => Service is { IsSupportedForPlatform: true };
 
-    private static HapticFeedbackService? Service => ServicesManager.Instance.TryGetService(out HapticFeedbackService? service) ? service : null;
+    private static HapticFeedbackService? Service =>
+        ServicesManager.Instance.TryGetService(out HapticFeedbackService? service) ? service : null;
 
     [Obsolete("Please use the HapticFeedbackService.Trigger method instead")]
     public static void Trigger(HapticFeedbackType feedbackHapticType) => Service?.Trigger(feedbackHapticType);

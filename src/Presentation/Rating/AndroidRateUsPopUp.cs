@@ -30,8 +30,8 @@ public sealed class AndroidRateUsPopUp
 
         options ??= new();
         var popUp = new AndroidRateUsPopUp(dialog, options.AppLink ?? RatingSettings.Instance.AppPage);
-        var isShown = TryCall(() =>
-            dialog.ShowRatePopup(options.Title, options.Message, options.Rate, options.Remind, options.Declined, popUp.OnRatePopUpCallBack));
+        var isShown = TryCall(() => dialog.ShowRatePopup(
+            options.Title, options.Message, options.Rate, options.Remind, options.Declined, popUp.OnRatePopUpCallBack));
         return isShown ? popUp._answer.Task : Task.FromResult(MESSAGE_STATE.NOT_SHOWN);
     }
 

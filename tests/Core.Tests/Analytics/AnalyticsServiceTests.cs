@@ -23,7 +23,8 @@ public sealed class AnalyticsServiceTests : StoreTest
 
         Assert.Equal(["session_start", "level_up"], Names);
         var parameters = _raised[1].Parameters;
-        Assert.Equal(["stage_no", "occurence", "system_session_id", "is_fresh_install", "colony", "id"], parameters.Select(pair => pair.Key));
+        Assert.Equal(
+            ["stage_no", "occurence", "system_session_id", "is_fresh_install", "colony", "id"], parameters.Select(pair => pair.Key));
         Assert.Equal(["1.5", "3", early.Id], new[] { "stage_no", "colony", "id" }.Select(parameters.ValueOf));
         Assert.Empty(Store.GetObject<List<UserEvent>>("AnalyticsCenter.PendingUserEvents")!);
     }
@@ -51,7 +52,8 @@ public sealed class AnalyticsServiceTests : StoreTest
         Assert.Equal(("ad_paid", 0.25), _raised.OfType<AdRevenueEvent>().Select(ad => (ad.Key, ad.Revenue)).Single());
         Assert.Equal(("succeed_purchase", 2.97f), _raised.OfType<IapRevenueEvent>().Select(iap => (iap.Key, (float)iap.Price)).Single());
         Assert.Equal("level_5", _raised.OfType<ConversionEvent>().Single().EventName);
-        Assert.Equal(["1", "2", "3"], _raised.Where(item => item.Key == "session_start").Select(item => item.Parameters.ValueOf("occurence")));
+        Assert.Equal(
+            ["1", "2", "3"], _raised.Where(item => item.Key == "session_start").Select(item => item.Parameters.ValueOf("occurence")));
     }
 
     [Fact]

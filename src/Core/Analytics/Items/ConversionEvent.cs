@@ -12,8 +12,11 @@ public sealed class ConversionEvent : UserEvent
     [JsonPropertyName("_eventName")]
     public string EventName { get; init; } = "";
 
-    public static ConversionEvent GetOne(string adjustEventToken, string eventName, Dictionary<string, object?>? parameters) =>
-        Initialized(new ConversionEvent { AdjustEventToken = adjustEventToken, EventName = eventName }, "sent_conversion_event", 1, parameters);
+    public static ConversionEvent GetOne(string adjustEventToken, string eventName, Dictionary<string, object?>? parameters)
+    {
+        var item = new ConversionEvent { AdjustEventToken = adjustEventToken, EventName = eventName };
+        return Initialized(item, "sent_conversion_event", 1, parameters);
+    }
 
     public override string ToString() => Describe(nameof(ConversionEvent), $"adjustEventToken \"{AdjustEventToken}\"");
 }
