@@ -23,7 +23,9 @@ internal static class Program
         }
     }
 
-    /// <summary>Things end in the reverse order: the engine saves and uploads, then the backend stops, and the folder is freed last.</summary>
+    /// <summary>
+    /// Things end in the reverse order: the engine saves and uploads, then the backend stops, and the folder is freed last.
+    /// </summary>
     private static void Play()
     {
         using var loop = new GameLoop();

@@ -30,7 +30,8 @@ public sealed class RenderingTests : IDisposable
     public void A_cube_model_draws_only_exposed_faces_and_a_taken_piece_draws_itself()
     {
         var model = _engine.Add(new CubeModel(1));
-        var pieces = Enumerable.Range(0, 27).Select(i => model.AddPiece("Piece", [new Cube(i % 3, i / 3 % 3, i / 9, Color.White)])).ToList();
+        var pieces = Enumerable.Range(0, 27)
+            .Select(i => model.AddPiece("Piece", [new Cube(i % 3, i / 3 % 3, i / 9, Color.White)])).ToList();
         Assert.Equal([(54, 27)], Drawn());
 
         pieces[4].SetParent(_engine.Add(new SceneObject("Carrier")));

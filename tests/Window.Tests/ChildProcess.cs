@@ -27,7 +27,8 @@ internal sealed class ChildProcess : IDisposable
 
     public int Count(string line) => _lines.Count(printed => printed == line);
 
-    public void WaitFor(string line, int times = 1) => VirtualDesktop.WaitUntil(() => Count(line) >= times, () => Output, $"{times} x {line}");
+    public void WaitFor(string line, int times = 1) =>
+        VirtualDesktop.WaitUntil(() => Count(line) >= times, () => Output, $"{times} x {line}");
 
     /// <summary>Answers the exit code.</summary>
     public int WaitForExit()

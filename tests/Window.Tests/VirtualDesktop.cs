@@ -11,7 +11,7 @@ internal sealed class VirtualDesktop : IDisposable
     private readonly List<ChildProcess> _children = [];
     private readonly Dictionary<string, string?> _environment = [];
 
-    public VirtualDesktop(bool windowManager = false, string screen = "1200x2000x24")
+    public VirtualDesktop(bool windowManager = false, string screen = "1200x2000x24", bool openGl = true)
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "The virtual display exists on Linux only.");
         Folder = Directory.CreateTempSubdirectory("nestwick-desktop-").FullName;
@@ -19,7 +19,8 @@ internal sealed class VirtualDesktop : IDisposable
         (_environment["WAYLAND_DISPLAY"], _environment["PATH"]) = (null, $"{Folder}:{Environment.GetEnvironmentVariable("PATH")}");
         _environment["SDL_AUDIO_DRIVER"] = "none-such";
 
-        var server = Start("Xvfb", "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp", "-noreset");
+        var server = Start("Xvfb", "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp", "-noreset",
+            openGl ? "+extension" : "-extension", "GLX");
         WaitUntil(() => server.Lines.Any(line => int.TryParse(line, out _)));
         _environment["DISPLAY"] = ":" + server.Lines.First(line => int.TryParse(line, out _));
         if (windowManager)
@@ -31,7 +32,8 @@ internal sealed class VirtualDesktop : IDisposable
     /// <summary>The id of the game's window, once it is shown.</summary>
     public string Window => Run("xdotool", "search", "--sync", "--onlyvisible", "--name", $"^{Application.ProductName}$")[0];
 
-    public static void WaitUntil(Func<bool> condition, Func<string>? details = null, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public static void WaitUntil(
+        Func<bool> condition, Func<string>? details = null, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(20))
         {
@@ -66,7 +68,8 @@ internal sealed class VirtualDesktop : IDisposable
 
     public void Press(string key) => Run("xdotool", "windowfocus", "--sync", Window, "key", key);
 
-    public void Resize(int width, int height) => Run("xdotool", "windowmove", Window, "0", "0", "windowsize", "--sync", Window, Text(width), Text(height));
+    public void Resize(int width, int height) =>
+        Run("xdotool", "windowmove", Window, "0", "0", "windowsize", "--sync", Window, Text(width), Text(height));
 
     /// <summary>What the probe says it shows.</summary>
     public SKBitmap Capture(ChildProcess probe)

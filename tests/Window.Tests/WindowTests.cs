@@ -152,6 +152,15 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void Without_OpenGL_the_game_says_so_and_fails()
+    {
+        using var desktop = new VirtualDesktop(openGl: false);
+        var game = desktop.StartGame();
+        Assert.Equal(1, game.WaitForExit());
+        Assert.Contains("Nestwick needs OpenGL 3.3", game.Output);
+    }
+
+    [Fact]
     public void The_game_keeps_its_data_folder_to_its_owner_and_to_one_process()
     {
         using var desktop = new VirtualDesktop();

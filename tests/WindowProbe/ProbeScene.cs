@@ -37,7 +37,8 @@ public static class ProbeScene
         {
             var (x, z) = (leg < 3 ? 1 : -1, (leg % 3 - 1) * 0.22f);
             var swing = 0.14f * MathF.Sin(MathF.Tau * phase + MathF.PI * leg);
-            model.Tube([new(0.1f * x, 0.25f, z / 2), new(0.38f * x, 0.28f, z + swing / 2), new(0.46f * x, 0.05f, 1.4f * z + swing)], 0.05f, dark);
+            var foot = new Vector3(0.46f * x, 0.05f, 1.4f * z + swing);
+            model.Tube([new(0.1f * x, 0.25f, z / 2), new(0.38f * x, 0.28f, z + swing / 2), foot], 0.05f, dark);
         }
 
         return model.Build();
@@ -67,7 +68,8 @@ public static class ProbeScene
 
     private static SceneObject Panel()
     {
-        var rows = Enumerable.Range(1, 12).Select(row => Ui.Row($"Row{row}", 16, Ui.Icon("coin", 64), Ui.Text("Text", $"Crumb number {row}")));
+        var rows = Enumerable.Range(1, 12)
+            .Select(row => Ui.Row($"Row{row}", 16, Ui.Icon("coin", 64), Ui.Text("Text", $"Crumb number {row}")));
         var canvas = Ui.Canvas("Canvas", CanvasOrder.Hud,
             Ui.Card("Card", "Pantry", Theme.Orange,
                 Ui.Scroll("List", Ui.Column("Rows", 12, rows)).Sized(520, 300).Pin(Anchor.Left),

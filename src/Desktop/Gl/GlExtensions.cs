@@ -16,7 +16,9 @@ internal static unsafe class GlExtensions
         return texture;
     }
 
-    /// <summary>Describes the bound buffer as records of float vectors of the given lengths, from attribute <paramref name="first"/> on.</summary>
+    /// <summary>
+    /// Describes the bound buffer as records of float vectors of the given lengths, from attribute <paramref name="first"/> on.
+    /// </summary>
     public static void SetLayout<T>(this GL gl, uint first, ReadOnlySpan<int> lengths, int firstRecord = 0, bool perInstance = false)
         where T : unmanaged
     {

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Nestwick.Desktop;
 
-/// <summary>Rasterises characters at their size in pixels, and at twice that across, so that they are sharp wherever a pen puts them.</summary>
+/// <summary>
+/// Rasterises characters at their size in pixels, and at twice that across, so that they are sharp wherever a pen puts them.
+/// </summary>
 internal sealed class GlyphCache(TextureStore store)
 {
     private const float Oversampling = 2, LargestSize = 320;
@@ -29,14 +31,14 @@ internal sealed class GlyphCache(TextureStore store)
         var across = pixels.Width < 100 ? Oversampling : 1;
         var bitmap = TextureStore.NewBitmap((int)(pixels.Width * across), (int)pixels.Height);
         using var canvas = new SKCanvas(bitmap);
-        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeWidth = 2 * outline, StrokeJoin = SKStrokeJoin.Round };
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
         canvas.Scale(across, 1);
         canvas.Translate(-pixels.Left, -pixels.Top);
         canvas.Scale(size);
         canvas.DrawPath(path, paint);
         if (outline > 0)
         {
-            paint.IsStroke = true;
+            (paint.IsStroke, paint.StrokeWidth, paint.StrokeJoin) = (true, 2 * outline, SKStrokeJoin.Round);
             canvas.DrawPath(path, paint);
         }
 

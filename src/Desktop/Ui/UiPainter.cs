@@ -72,11 +72,15 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
 
         if (image.Sprite is RoundedSprite rounded)
             PaintRounded(image, rounded, bounds, pixelsPerUnit);
-        else if ((image.Sprite is null ? pictures.White : pictures.Get(image.Sprite, bounds.Size * pixelsPerUnit, IconStepsPerDoubling)) is { } picture)
+        else if (image.Sprite is null)
+            AddPiece(image, bounds, pictures.White, bounds, Whole);
+        else if (pictures.Get(image.Sprite, bounds.Size * pixelsPerUnit, IconStepsPerDoubling) is { } picture)
             AddPiece(image, bounds, picture, bounds, Whole);
     }
 
-    /// <summary>One corner is rasterised; it is mirrored for the others, and its inner edges are stretched for the sides and the middle.</summary>
+    /// <summary>
+    /// One corner is rasterised; it is mirrored for the others, and its inner edges are stretched for the sides and the middle.
+    /// </summary>
     private void PaintRounded(Image image, RoundedSprite sprite, Rect bounds, float pixelsPerUnit)
     {
         var half = MathF.Min(bounds.Width, bounds.Height) / 2;
@@ -103,7 +107,7 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
 
     private void AddPiece(Image image, Rect whole, in Picture picture, Rect piece, Rect uv)
     {
-        var piecePolygon = Quad(piece, uv, ColorAt(piece.Y), ColorAt(piece.Max.Y));
+        var polygon = Quad(piece, uv, ColorAt(piece.Y), ColorAt(piece.Max.Y));
         var fill = image.DrawnFill;
         if (fill < 1 && image.FillMethod == FillMethod.Radial)
         {
@@ -111,20 +115,20 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
             var (sin, cos) = MathF.SinCos(fill * MathF.Tau);
             if (fill > 0.5f)
             {
-                var rightHalf = piecePolygon;
+                var rightHalf = polygon;
                 rightHalf.Cut(whole.Center, Vector2.UnitX);
                 Add(picture, ref rightHalf);
             }
 
-            piecePolygon.Cut(whole.Center, fill > 0.5f ? -Vector2.UnitX : Vector2.UnitX);
-            piecePolygon.Cut(whole.Center, new Vector2(-cos, sin));
+            polygon.Cut(whole.Center, fill > 0.5f ? -Vector2.UnitX : Vector2.UnitX);
+            polygon.Cut(whole.Center, new Vector2(-cos, sin));
         }
         else if (fill < 1)
         {
-            piecePolygon.Cut(whole.Min + whole.Size * fill, image.FillMethod == FillMethod.Horizontal ? -Vector2.UnitX : -Vector2.UnitY);
+            polygon.Cut(whole.Min + whole.Size * fill, image.FillMethod == FillMethod.Horizontal ? -Vector2.UnitX : -Vector2.UnitY);
         }
 
-        Add(picture, ref piecePolygon);
+        Add(picture, ref polygon);
 
         Color ColorAt(float y) =>
             image.BottomColor is { } bottom ? Color.Lerp(bottom, image.Color, Scalar.Clamp01((y - whole.Y) / whole.Height)) : image.Color;
@@ -146,14 +150,19 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
             var color = (glyph.Color ?? label.Color).WithAlpha(label.Alpha);
             AddCharacter(glyph, outline: 0, color);
             if (glyph.IsUnderlined)
-                Add(pictures.White, new Rect(glyph.Position.X, glyph.Position.Y - glyph.Size * 0.16f, glyph.Advance, MathF.Max(glyph.Size * 0.06f, 1 / pixelsPerUnit)), color);
+            {
+                var thickness = MathF.Max(glyph.Size * 0.06f, 1 / pixelsPerUnit);
+                Add(pictures.White, glyph.Box with { Y = glyph.Position.Y - glyph.Size * 0.16f, Height = thickness }, color);
+            }
+
             if (glyph.Sprite is not null && pictures.Get(glyph.Sprite, glyph.Box.Size * pixelsPerUnit, IconStepsPerDoubling) is { } picture)
                 Add(picture, glyph.Box, Color.White.WithAlpha(label.Alpha));
         }
 
         void AddCharacter(in Glyph glyph, float outline, Color color)
         {
-            if (glyph.Sprite is not null || glyphs.Get(glyph.Font, glyph.CodePoint, glyph.Size * pixelsPerUnit, outline) is not var (picture, place))
+            var pixelSize = glyph.Size * pixelsPerUnit;
+            if (glyph.Sprite is not null || glyphs.Get(glyph.Font, glyph.CodePoint, pixelSize, outline) is not var (picture, place))
                 return;
 
             // A baseline between two rows of pixels would blur every letter.
@@ -174,8 +183,8 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
     {
         foreach (ref var corner in polygon.Corners)
         {
-            corner = new QuadVertex(
-                Vector3.Transform(corner.Position, _toWorld), corner.Uv, corner.Color.WithAlpha(corner.Color.A * _item.Alpha), _item.Greyness);
+            var color = corner.Color.WithAlpha(corner.Color.A * _item.Alpha);
+            corner = new QuadVertex(Vector3.Transform(corner.Position, _toWorld), corner.Uv, color, _item.Greyness);
         }
 
         if (_item.Clip is { } clip)

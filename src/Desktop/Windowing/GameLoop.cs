@@ -3,7 +3,9 @@ using System.Runtime.InteropServices;
 
 namespace Nestwick.Desktop;
 
-/// <summary>Runs an engine in a window. From its creation on, SIGINT and SIGTERM ask for an orderly end instead of killing the process.</summary>
+/// <summary>
+/// Runs an engine in a window. From its creation on, SIGINT and SIGTERM ask for an orderly end instead of killing the process.
+/// </summary>
 public sealed class GameLoop : IDisposable
 {
     private const int MinimisedFrameRate = 20;
@@ -25,8 +27,8 @@ public sealed class GameLoop : IDisposable
                 RunFrame(engine, window);
 
                 // A late frame is made up for by the next, but a long stall is not.
-                var period = TimeSpan.FromSeconds(1.0 / (window.IsMinimised ? MinimisedFrameRate : Math.Max(1, Application.TargetFrameRate)));
-                var now = clock.Elapsed;
+                var rate = window.IsMinimised ? MinimisedFrameRate : Math.Max(1, Application.TargetFrameRate);
+                var (now, period) = (clock.Elapsed, TimeSpan.FromSeconds(1.0 / rate));
                 due = due + period > now - period ? due + period : now;
                 if (due > now)
                     Thread.Sleep(due - now);

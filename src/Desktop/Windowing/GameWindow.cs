@@ -120,8 +120,8 @@ public sealed unsafe class GameWindow : IPlatform, IDisposable
         if (SDL_GetDisplayUsableBounds(display, &room))
             height = MathF.Min(height, MostOfDisplay * MathF.Min(room.h, room.w * Screen.Height / Screen.Width));
 
-        var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
-        return SDL_CreateWindow(Application.ProductName, WidthFor(height), (int)height, visible ? flags : flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+        var flags = SDL_WINDOW_OPENGL | SDL_WINDOW_RESIZABLE | SDL_WINDOW_HIGH_PIXEL_DENSITY | (visible ? 0 : SDL_WINDOW_HIDDEN);
+        return SDL_CreateWindow(Application.ProductName, WidthFor(height), (int)height, (SDL_WindowFlags)flags);
     }
 
     private static int WidthFor(float height) => (int)MathF.Round(height * Screen.Width / Screen.Height);

@@ -40,8 +40,8 @@ internal sealed unsafe class GpuMesh(GL gl, Surface surface) : IDisposable
     {
         gl.BindVertexArray(_layout);
         gl.SetLayout<MeshInstance>(4, [4, 4, 4, 4, 4, 2], firstInstance, perInstance: true);
-        var offset = (void*)(firstIndex * sizeof(int));
-        gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)(endIndex - firstIndex), DrawElementsType.UnsignedInt, offset, (uint)instances);
+        var (count, offset) = ((uint)(endIndex - firstIndex), firstIndex * sizeof(int));
+        gl.DrawElementsInstanced(PrimitiveType.Triangles, count, DrawElementsType.UnsignedInt, (void*)offset, (uint)instances);
     }
 
     public void Dispose()

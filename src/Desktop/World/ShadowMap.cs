@@ -6,6 +6,9 @@ namespace Nestwick.Desktop;
 /// </summary>
 internal sealed class ShadowMap(GL gl, MeshCache cache)
 {
+    /// <summary>In texels, whatever the size of the window, because it decides how soft the shadows are.</summary>
+    private const float MeanSide = 352;
+
     private const float RegionStep = 4;
     private const float Reach = 45;
 
@@ -28,7 +31,7 @@ internal sealed class ShadowMap(GL gl, MeshCache cache)
     public void AddCaster(Mesh mesh, in Matrix4x4 world, Bounds bounds) => _casters.Add((mesh, world, bounds));
 
     /// <summary>Brings the map up to date, and says whether there are any shadows.</summary>
-    public bool Update(Camera camera, Vector3 sun, int size)
+    public bool Update(Camera camera, Vector3 sun)
     {
         if (_casters.Count == 0)
             return false;
@@ -44,9 +47,9 @@ internal sealed class ShadowMap(GL gl, MeshCache cache)
             * new Matrix4x4(1, 0, 0, 0, -slant.X, -slant.Z, 1, 0, 0, 1, 0, 0, 0, 0, 0, 1)
             * Matrix4x4.CreateScale(1 / region.Size.X, 1 / region.Size.Z, 1);
 
-        var texelsPerUnit = size / MathF.Sqrt(region.Size.X * region.Size.Z);
+        var texelsPerUnit = MeanSide / MathF.Sqrt(region.Size.X * region.Size.Z);
         var (width, height) = ((int)(region.Size.X * texelsPerUnit), (int)(region.Size.Z * texelsPerUnit));
-        var content = HashCode.Combine(GatherCasters(texelsPerUnit), WorldToMap, size);
+        var content = HashCode.Combine(GatherCasters(texelsPerUnit), WorldToMap);
         if (_map is null || content != _drawn)
             Draw(width, height);
         _drawn = content;
@@ -62,7 +65,8 @@ internal sealed class ShadowMap(GL gl, MeshCache cache)
         {
             var ray = camera.ScreenToRay(new Vector2(corner % 2, corner / 2) * Screen.Size);
             var toFloor = (floor - ray.Origin.Y) / ray.Direction.Y;
-            region = region.Including(Bounds.Around(ray.At(toFloor > 0 ? MathF.Min(toFloor, farthest) : farthest), new Vector3(RegionStep * 1.5f)));
+            var seen = ray.At(toFloor > 0 ? MathF.Min(toFloor, farthest) : farthest);
+            region = region.Including(Bounds.Around(seen, new Vector3(RegionStep * 1.5f)));
         }
 
         return new Bounds(Vector3.Round(region.Min / RegionStep) * RegionStep, Vector3.Round(region.Max / RegionStep) * RegionStep);

@@ -17,7 +17,8 @@ internal sealed class WorldPictures(QuadBatch quads, PictureCache pictures)
         var (depth, top) = (view.DepthOf(center), corner + up * fill);
         var pixels = new Vector2(right.Length(), up.Length()) * view.PixelsPerUnitAt(depth);
         _flats.Add(new Flat(depth, _flats.Count, sprite, pixels,
-            new(corner, new(0, 0), color), new(corner + right, new(1, 0), color), new(top + right, new(1, fill), color), new(top, new(0, fill), color)));
+            new(corner, new(0, 0), color), new(corner + right, new(1, 0), color),
+            new(top + right, new(1, fill), color), new(top, new(0, fill), color)));
     }
 
     public void AddShadowSpot(in CameraView view, Vector3 center, float radius, float opacity)
@@ -28,7 +29,8 @@ internal sealed class WorldPictures(QuadBatch quads, PictureCache pictures)
         // Moved along the line of sight, the spot clears patches lying on the ground yet seems to stay where it is.
         var corner = center + view.TowardsEye(center) * 0.15f - new Vector3(radius, 0, radius);
         var (right, ahead, color) = (Vector3.UnitX * 2 * radius, Vector3.UnitZ * 2 * radius, ShadowColor.WithAlpha(opacity));
-        _flats.Add(new Flat(float.MaxValue, _flats.Count, null, default, new(corner, new(0, 0), color), new(corner + right, new(1, 0), color),
+        _flats.Add(new Flat(float.MaxValue, _flats.Count, null, default,
+            new(corner, new(0, 0), color), new(corner + right, new(1, 0), color),
             new(corner + right + ahead, new(1, 1), color), new(corner + ahead, new(0, 1), color)));
     }
 
@@ -40,7 +42,8 @@ internal sealed class WorldPictures(QuadBatch quads, PictureCache pictures)
             var (position, width, color) = points[i];
             var along = points[Math.Min(i + 1, points.Length - 1)].Position - points[Math.Max(i - 1, 0)].Position;
             var across = Vector3.Cross(along, view.TowardsEye(position)).Normalized * width / 2;
-            var (left, right) = (new QuadVertex(position - across, new(0, 0.5f), color), new QuadVertex(position + across, new(1, 0.5f), color));
+            var left = new QuadVertex(position - across, new(0, 0.5f), color);
+            var right = new QuadVertex(position + across, new(1, 0.5f), color);
             if (i > 0)
                 _flats.Add(new Flat(view.DepthOf(position), _flats.Count, null, default, previous.Left, previous.Right, right, left));
             previous = (left, right);
@@ -62,5 +65,6 @@ internal sealed class WorldPictures(QuadBatch quads, PictureCache pictures)
         _flats.Clear();
     }
 
-    private readonly record struct Flat(float Depth, int Order, Sprite? Sprite, Vector2 Pixels, QuadVertex A, QuadVertex B, QuadVertex C, QuadVertex D);
+    private readonly record struct Flat(
+        float Depth, int Order, Sprite? Sprite, Vector2 Pixels, QuadVertex A, QuadVertex B, QuadVertex C, QuadVertex D);
 }

@@ -3,7 +3,7 @@ namespace Nestwick.Desktop;
 /// <summary>Draws what one camera sees: solid meshes, then translucent ones, then flat pictures from the back to the front.</summary>
 internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, PictureCache pictures) : IDrawContext
 {
-    private const int SmallestShadowMap = 256, LargestShadowMap = 640, SmallRadiusInPixels = 64;
+    private const int SmallRadiusInPixels = 64;
 
     private readonly MeshBatches _batches = new(gl, meshes);
     private readonly MeshShading _shading = new(gl);
@@ -17,7 +17,7 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
     {
         _view = new CameraView(camera, target.Height);
         Gather(renderers);
-        shadows = shadows && _shadows.Update(camera, lighting.SunDirection, Math.Clamp(target.Height / 3, SmallestShadowMap, LargestShadowMap));
+        shadows = shadows && _shadows.Update(camera, lighting.SunDirection);
 
         target.Bind();
         if (camera.ClearColor is { } background)
@@ -61,9 +61,10 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
 
         var scale = MathF.Max(world.X.Length(), MathF.Max(world.Y.Length(), world.Z.Length()));
         var pixelsPerUnit = _view.PixelsPerUnitAt(MathF.Max(_view.DepthOf(bounds.Center), radius));
+        var small = radius * pixelsPerUnit < SmallRadiusInPixels;
 
         // Small things first and the ground last: what they hide is then never shaded.
-        _batches.Add(mesh.SurfaceFor(pixelsPerUnit * scale), world, finish, order: radius, small: radius * pixelsPerUnit < SmallRadiusInPixels);
+        _batches.Add(mesh.SurfaceFor(pixelsPerUnit * scale), world, finish, order: radius, small);
     }
 
     public void Billboard(Sprite? sprite, Vector3 center, Vector2 size, float degrees, Color color)

@@ -73,5 +73,6 @@ internal sealed class CubeGrid
 
     private int Count(int index) => _filled[index] ? 1 : 0;
 
-    private int IndexOf(in Cube cube) => cube.X - (int)_first.X + (cube.Y - (int)_first.Y) * _steps[1] + (cube.Z - (int)_first.Z) * _steps[2];
+    private int IndexOf(in Cube cube) =>
+        cube.X - (int)_first.X + (cube.Y - (int)_first.Y) * _steps[1] + (cube.Z - (int)_first.Z) * _steps[2];
 }

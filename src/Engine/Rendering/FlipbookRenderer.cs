@@ -1,6 +1,8 @@
 namespace Nestwick.Engine;
 
-/// <summary>Animates a model by cycling through poses of it, as it travels, with time, or both. Cheap enough for hundreds of walkers.</summary>
+/// <summary>
+/// Animates a model by cycling through poses of it, as it travels, with time, or both. Cheap enough for hundreds of walkers.
+/// </summary>
 public sealed class FlipbookRenderer : MeshRenderer
 {
     private Vector3 _lastPosition;

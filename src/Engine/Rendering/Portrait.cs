@@ -1,6 +1,8 @@
 namespace Nestwick.Engine;
 
-/// <summary>A square picture of a model, filling its frame on a clear background. The model is built when first shown and never wakes.</summary>
+/// <summary>
+/// A square picture of a model, filling its frame on a clear background. The model is built when first shown and never wakes.
+/// </summary>
 public sealed class Portrait(Func<SceneObject> buildModel) : Sprite
 {
     private const float Margin = 1.06f;

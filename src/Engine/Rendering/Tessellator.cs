@@ -58,7 +58,9 @@ internal sealed class Tessellator
         Grid(2, sides, (ring, side) => Add(Around(side, sides) * radius * ring, Vector3.UnitY, ring));
     }
 
-    /// <summary>Turns a profile of (radius, height) points about the y axis. Sharp bends stay sharp; a fixed number of sides gives facets.</summary>
+    /// <summary>
+    /// Turns a profile of (radius, height) points about the y axis. Sharp bends stay sharp; a fixed number of sides gives facets.
+    /// </summary>
     public void Lathe(Vector2[] profile, int facets)
     {
         var sides = facets > 0 ? facets : SidesFor(profile.Max(point => point.X));
