@@ -78,7 +78,8 @@ public class ClockTests
     [InlineData(305, "5:5", "05:05", "5m 5s", "05m 05s")]
     [InlineData(3725, "1:2:5", "01:02:05", "1h 2m", "01h 02m")]
     [InlineData(363661, "101:1:1", "101:01:01", "4d 5h", "004d 05h")]
-    public void Durations_read_the_same_as_text_and_on_a_label(int seconds, string brief, string paddedBrief, string units, string paddedUnits)
+    public void Durations_read_the_same_as_text_and_on_a_label(
+        int seconds, string brief, string paddedBrief, string units, string paddedUnits)
     {
         using var engine = new TestEngine();
         var label = engine.Add(new SceneObject("Countdown").With(new UiRect())).Add(new Label());

@@ -91,7 +91,8 @@ public class InventoryTests
     public void An_inventory_kept_in_the_cloud_save_survives_a_reinstall_and_a_switch_to_the_routes()
     {
         var useRoutes = false;
-        using var game = ServicesOnly.Start(() => Settings.Configure<PlayerInventorySettings>(config => config.UseInventoryRoutes = useRoutes));
+        using var game = ServicesOnly.Start(() =>
+            Settings.Configure<PlayerInventorySettings>(config => config.UseInventoryRoutes = useRoutes));
         game.Wallet.AddQuantity(Gems, 42);
         game.Reinstall();
         Assert.Equal(42, game.Wallet.GetQuantity(Gems));

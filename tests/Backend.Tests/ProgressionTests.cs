@@ -52,7 +52,8 @@ public class ProgressionTests
     {
         Assets.Register("Diary", () => new DiaryProvider());
         Settings.Configure<GameProgressionServiceSettings>(settings => settings.ProgressionProvider = "Diary");
-        Settings.Configure<ServicesInitializerSettings>(settings => settings.RegisteredServices?.Add(typeof(GameProgressionService).FullName!));
+        Settings.Configure<ServicesInitializerSettings>(settings =>
+            settings.RegisteredServices?.Add(typeof(GameProgressionService).FullName!));
     });
 
     private sealed class DiaryProvider : AGameProgressionProvider

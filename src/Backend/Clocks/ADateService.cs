@@ -66,11 +66,29 @@ public abstract class ADateService
     public string FormatDateEurope(DateTime dateTime) => dateTime.ToString(TimeServiceHelper.DATETIME_FORMAT, CultureInfo.CurrentCulture);
 
     /// <inheritdoc cref="TimeServiceHelper.FormatTimeShort"/>
-    public string FormatTimeShort(long seconds, string separationToken = ":") => TimeServiceHelper.FormatTimeShort(seconds, separationToken);
+    public string FormatTimeShort(long seconds, string separationToken = ":") =>
+        TimeServiceHelper.FormatTimeShort(seconds, separationToken);
+
+    /// <inheritdoc cref="TimeServiceHelper.FormatTimeShortNonAlloc"/>
+    public void FormatTimeShortNonAlloc(long seconds, char[] characters, string separationToken = ":", bool zeroLeftPadding = false) =>
+        TimeServiceHelper.FormatTimeShortNonAlloc(seconds, characters, separationToken, zeroLeftPadding);
+
+    public int GetFormatTimeShortCharArrayLength(string separationToken = ":") =>
+        TimeServiceHelper.GetFormatTimeShortCharArrayLength(separationToken);
 
     /// <inheritdoc cref="TimeServiceHelper.FormatTime"/>
-    public string FormatTime(long seconds, string daysToken = "d", string hoursToken = "h", string minutesToken = "m", string secondsToken = "s") =>
+    public string FormatTime(
+        long seconds, string daysToken = "d", string hoursToken = "h", string minutesToken = "m", string secondsToken = "s") =>
         TimeServiceHelper.FormatTime(seconds, daysToken, hoursToken, minutesToken, secondsToken);
+
+    /// <inheritdoc cref="TimeServiceHelper.FormatTimeNonAlloc"/>
+    public void FormatTimeNonAlloc(long seconds, char[] characters, string daysToken = "d", string hoursToken = "h",
+        string minutesToken = "m", string secondsToken = "s", bool zeroLeftPadding = false) =>
+        TimeServiceHelper.FormatTimeNonAlloc(seconds, characters, daysToken, hoursToken, minutesToken, secondsToken, zeroLeftPadding);
+
+    public int GetFormatTimeCharArrayLength(
+        string daysToken = "d", string hoursToken = "h", string minutesToken = "m", string secondsToken = "s") =>
+        TimeServiceHelper.GetFormatTimeCharArrayLength(daysToken, hoursToken, minutesToken, secondsToken);
 
     protected static string FormatForAnalytics(DateTime date) => date.ToString("yyyy-MM-dd'T'HH:mm:ss.ffff", CultureInfo.InvariantCulture);
 

@@ -16,7 +16,8 @@ public sealed class OnlineDateSettings
     /// <summary>Whether the clock updates itself or only when asked.</summary>
     public enum ServiceUpdateStateEnum { AUTOMATIC, MANUAL }
 
-    public static OnlineDateSettings Instance => _instance ??= ConfigGetter.Require<OnlineDateSettings>("TovrikServices/Core", "OnlineDate");
+    public static OnlineDateSettings Instance =>
+        _instance ??= ConfigGetter.Require<OnlineDateSettings>("TovrikServices/Core", "OnlineDate");
 
     public DebugStateEnum DebugState { get; set; }
     public ServiceUpdateStateEnum ServiceUpdateState { get; set; }

@@ -7,22 +7,25 @@ public static class TextLabelTimeExtensions
 
     extension(Label label)
     {
-        public void SetFormattedTimeShortAsText(TimeSpan time, string? timePrefix = null, string separationToken = ":", bool zeroLeftPadding = false) =>
+        public void SetFormattedTimeShortAsText(
+            TimeSpan time, string? timePrefix = null, string separationToken = ":", bool zeroLeftPadding = false) =>
             label.SetFormattedTimeShortAsText((int)time.TotalSeconds, timePrefix, separationToken, zeroLeftPadding);
 
-        public void SetFormattedTimeShortAsText(int seconds, string? timePrefix = null, string separationToken = ":", bool zeroLeftPadding = false)
+        public void SetFormattedTimeShortAsText(
+            int seconds, string? timePrefix = null, string separationToken = ":", bool zeroLeftPadding = false)
         {
             Reserve(TimeServiceHelper.GetFormatTimeShortCharArrayLength(separationToken));
             TimeServiceHelper.FormatTimeShortNonAlloc(seconds, _characters, separationToken, zeroLeftPadding);
             SetLabelText(label, timePrefix);
         }
 
-        public void SetFormattedTimeAsText(TimeSpan time, string? timePrefix = null,
-            string daysToken = "d", string hoursToken = "h", string minutesToken = "m", string secondsToken = "s", bool zeroLeftPadding = false) =>
-            label.SetFormattedTimeAsText((int)time.TotalSeconds, timePrefix, daysToken, hoursToken, minutesToken, secondsToken, zeroLeftPadding);
+        public void SetFormattedTimeAsText(TimeSpan time, string? timePrefix = null, string daysToken = "d", string hoursToken = "h",
+            string minutesToken = "m", string secondsToken = "s", bool zeroLeftPadding = false) =>
+            label.SetFormattedTimeAsText(
+                (int)time.TotalSeconds, timePrefix, daysToken, hoursToken, minutesToken, secondsToken, zeroLeftPadding);
 
-        public void SetFormattedTimeAsText(int seconds, string? timePrefix = null,
-            string daysToken = "d", string hoursToken = "h", string minutesToken = "m", string secondsToken = "s", bool zeroLeftPadding = false)
+        public void SetFormattedTimeAsText(int seconds, string? timePrefix = null, string daysToken = "d", string hoursToken = "h",
+            string minutesToken = "m", string secondsToken = "s", bool zeroLeftPadding = false)
         {
             Reserve(TimeServiceHelper.GetFormatTimeCharArrayLength(daysToken, hoursToken, minutesToken, secondsToken));
             TimeServiceHelper.FormatTimeNonAlloc(seconds, _characters, daysToken, hoursToken, minutesToken, secondsToken, zeroLeftPadding);

@@ -35,7 +35,11 @@ public static class TimeServiceHelper
     public static void FormatTimeShortNonAlloc(long seconds, char[]? characters, string separationToken = ":", bool zeroLeftPadding = false)
     {
         if (characters is null || characters.Length < GetFormatTimeShortCharArrayLength(separationToken))
-            throw new ArgumentException("Failed to FormatTimeShortNonAlloc as the character array length is under GetFormatTimeShortCharArrayLength");
+        {
+            throw new ArgumentException(
+                "Failed to FormatTimeShortNonAlloc as the character array length is under GetFormatTimeShortCharArrayLength");
+        }
+
         if (seconds >= 1000 * Hour)
             throw new ArgumentException("Failed to FormatTimeShortNonAlloc, it does not support more than 999 hours");
 

@@ -125,7 +125,7 @@ public sealed partial class DataCache : IServiceWithDependencies, IServiceTimeou
             await _controller.SaveNow();
     }
 
-    /// <summary>Deletes the online save and, unless kept, all the device's data. False, with nothing deleted, without the backend.</summary>
+    /// <summary>Deletes the online save and, unless kept, all the device's data. False when nothing could be deleted.</summary>
     public async Task<bool> DeleteCurrentAccount(bool keepLocalData = false)
     {
         if (_controller is not null && !await _controller.DeleteOnlineSave())

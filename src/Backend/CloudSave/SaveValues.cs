@@ -26,7 +26,7 @@ internal static class SaveValues
     private const double SmallestFraction = double.Epsilon * 100;
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
-    /// <summary>The key's declared kind, else the kind in which the device holds it; none when unknown or unable to hold the text.</summary>
+    /// <summary>The key's declared kind, else the one the device holds it in; none when unknown or unable to hold the text.</summary>
     public static SaveValueKind? KnownKind(this DataCacheLocal store, string key, string text)
     {
         var kind = DataCacheOnlineConfig.Instance.GetDeclaredKind(key) ?? store.GetStoredKind(key) switch

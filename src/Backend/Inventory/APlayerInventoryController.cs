@@ -9,7 +9,7 @@ public sealed record InventoryParts(
     PlayerInventoryEvents Events,
     ShopDto Catalogue);
 
-/// <summary>Owns the live inventory: applies changes, and reconciles it at start-up with the device's other copy and the backend's.</summary>
+/// <summary>Owns the live inventory: applies changes, and reconciles it with its other copies at start-up.</summary>
 public abstract class APlayerInventoryController : IDisposable
 {
     public const string INVENTORY_ONLINE_DATA_CACHE_KEY = "inventory";

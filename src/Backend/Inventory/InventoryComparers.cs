@@ -1,6 +1,6 @@
 namespace Nestwick.Backend;
 
-/// <summary>Which of two inventories is further on. Comparers answer the first three; the last two say that there was no comparison.</summary>
+/// <summary>Which of two inventories is further on. The last two say that there was no comparison.</summary>
 public enum ComparerResult
 {
     LOCAL_IS_MORE_ADVANCED,

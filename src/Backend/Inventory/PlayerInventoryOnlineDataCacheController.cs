@@ -9,8 +9,9 @@ public sealed class PlayerInventoryOnlineDataCacheController(InventoryParts part
 
     public override void SaveInventoryLocally(bool flushLocal)
     {
-        if (!IsDisposed)
-            DataCache.SetObject(INVENTORY_ONLINE_DATA_CACHE_KEY, PlayerInventory, Config.SaveDataOnline, wrapInCacheObject: false, flushLocal);
+        if (IsDisposed)
+            return;
+        DataCache.SetObject(INVENTORY_ONLINE_DATA_CACHE_KEY, PlayerInventory, Config.SaveDataOnline, wrapInCacheObject: false, flushLocal);
     }
 
     public override void UploadNow()

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Nestwick.Backend;
 
-/// <summary>The player's countable items, each under an id such as "currency.gems". Source, funnel and context only feed analytics.</summary>
+/// <summary>The player's countable items, under ids such as "currency.gems". Source, funnel and context only feed analytics.</summary>
 public sealed class PlayerInventoryService : IServiceWithDependencies, IInitSensitiveService
 {
     private APlayerInventoryController? _controller;

@@ -1,6 +1,6 @@
 namespace Nestwick.Backend;
 
-/// <summary>Named counts that never fall below zero. It shares its key with <see cref="PlayerInventoryService"/>: use one or the other.</summary>
+/// <summary>Named counts, never below zero. It shares its key with <see cref="PlayerInventoryService"/>: use one or the other.</summary>
 public sealed class UserInventoryProgression : AGameProgression
 {
     public List<ResourceItem> items = [];

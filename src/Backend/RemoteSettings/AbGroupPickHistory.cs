@@ -41,7 +41,7 @@ public sealed class AbGroupPickHistory
 
     public void CleanByMarkingAsPast(DataCache save, AbGroupPick? pick)
     {
-        if (pick is null || Newest(entry => !entry.isPassed && (entry.abTestId, entry.abGroupId) == (pick.abTestId, pick.abGroupId)) is not { } found)
+        if (Newest(entry => !entry.isPassed && entry.abTestId == pick?.abTestId && entry.abGroupId == pick?.abGroupId) is not { } found)
             return;
         found.isPassed = true;
         Set(save, this);

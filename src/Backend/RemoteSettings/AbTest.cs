@@ -34,7 +34,9 @@ public sealed class AbTest
 
     /// <summary>In UTC, as which a date without a zone is read; none when empty or unreadable.</summary>
     public DateTime? LaunchDate =>
-        DateTimeOffset.TryParse(launchDate, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var date) ? date.UtcDateTime : null;
+        DateTimeOffset.TryParse(launchDate, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var date)
+            ? date.UtcDateTime
+            : null;
 
     /// <summary>None when no group has any weight.</summary>
     public AbGroup? DrawGroup()

@@ -2,8 +2,9 @@ using System.Net;
 
 namespace Nestwick.Backend;
 
-/// <summary>Fetches one file within a time limit and keeps its last good copy. Network trouble becomes issue codes, never an error.</summary>
-public sealed class CachedRemoteFileGetter(string url, string cacheKey, int timeoutSeconds, DataCacheLocal store, OnlineCheckerService online)
+/// <summary>Fetches one file within a time limit and keeps its last good copy. Network trouble only adds issue codes.</summary>
+public sealed class CachedRemoteFileGetter(
+    string url, string cacheKey, int timeoutSeconds, DataCacheLocal store, OnlineCheckerService online)
 {
     private Action? _refreshWhenOnline;
 
@@ -13,7 +14,7 @@ public sealed class CachedRemoteFileGetter(string url, string cacheKey, int time
     /// <summary>A body that fails this test is neither stored nor answered.</summary>
     public Func<string, bool> IsReadable { get; init; } = text => RemoteDocument.Parse(text) is not null;
 
-    /// <summary>The host's file, else the device's copy, else none. <paramref name="fileId"/> prefixes the codes added to the issues.</summary>
+    /// <summary>The host's file, else the device's copy, else none. <paramref name="fileId"/> prefixes the issue codes.</summary>
     public async Task<CachedRemoteFile?> GetData(string fileId, List<string> issues)
     {
         var copy = store.GetObject<CachedRemoteFile>(cacheKey) is { } stored && IsReadable(stored.data) ? stored : null;
@@ -46,7 +47,8 @@ public sealed class CachedRemoteFileGetter(string url, string cacheKey, int time
 
     private async Task<CachedRemoteFile?> Request(string address, CachedRemoteFile? copy, string fileId, List<string> issues)
     {
-        var request = new HttpRequest(HttpMethod.Get, address) { TimeoutSeconds = timeoutSeconds, Headers = { ["Accept"] = "application/json" } };
+        var request = new HttpRequest(HttpMethod.Get, address) { TimeoutSeconds = timeoutSeconds };
+        request.Headers["Accept"] = "application/json";
         if (copy is { etag.Length: > 0 })
             request.Headers["If-None-Match"] = copy.etag;
 

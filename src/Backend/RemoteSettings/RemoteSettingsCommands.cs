@@ -60,13 +60,17 @@ public sealed class RemoteSettingsCommands : Component
         var (modules, whenMissing) = Picked.configType switch
         {
             CONFIG_TYPE.BASELINE => (FindBaseline()?.configs, $"Baseline not found \"{Picked.baselineId}\""),
-            CONFIG_TYPE.AB_TEST => (FindAbGroup()?.Group.configs, $"Ab Test & Ab Group not found \"{Picked.abTestId}\" / \"{Picked.abGroupId}\""),
+            CONFIG_TYPE.AB_TEST =>
+                (FindAbGroup()?.Group.configs, $"Ab Test & Ab Group not found \"{Picked.abTestId}\" / \"{Picked.abGroupId}\""),
             _ => (null, "Configs not found"),
         };
         if (modules is null)
             Log.Error(whenMissing);
         foreach (var module in modules ?? [])
-            Log.Info($"Module : \"{module.moduleId}\" // Config : \"{module.moduleConfigId}\" // Revision : \"{module.moduleConfigRevision}\"");
+        {
+            Log.Info($"Module : \"{module.moduleId}\" // Config : \"{module.moduleConfigId}\" " +
+                $"// Revision : \"{module.moduleConfigRevision}\"");
+        }
     }
 
     [ExposeMethod]
@@ -92,7 +96,8 @@ public sealed class RemoteSettingsCommands : Component
     [ExposeMethod]
     public void ResetService() => RemoteSettings.ResetService();
 
-    private Baseline? FindBaseline() => RemoteSettings.SegmentationFile?.TryGetBaseline(Picked.baselineId, out var baseline) == true ? baseline : null;
+    private Baseline? FindBaseline() =>
+        RemoteSettings.SegmentationFile?.TryGetBaseline(Picked.baselineId, out var baseline) == true ? baseline : null;
 
     private (AbTest Test, AbGroup Group)? FindAbGroup() => RemoteSettings.SegmentationFile is { } file
         && file.TryGetAbGroup(Picked.abTestId, Picked.abGroupId, Segment.GetCurrent(), out var test, out var group, ignoreStatus: true)

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace Nestwick.Backend;
 
-/// <summary>One start-up's choice and download of the configuration. Whatever goes wrong becomes an issue code, and there is always a document.</summary>
+/// <summary>One start-up's choice and download of the configuration. Whatever goes wrong only adds an issue code.</summary>
 public sealed class RemoteSettingsController(
     OnlineCheckerService onlineChecker,
     AnalyticsService analytics,

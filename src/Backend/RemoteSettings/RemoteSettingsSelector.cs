@@ -56,7 +56,8 @@ public sealed class RemoteSettingsSelector : Component
 
     private void ReadSegmentationFile()
     {
-        var stored = ServicesManager.Instance.Require<DataCache>().GetObject<CachedRemoteFile>(RemoteSettingsController.SegmentationCacheKey);
+        var save = ServicesManager.Instance.Require<DataCache>();
+        var stored = save.GetObject<CachedRemoteFile>(RemoteSettingsController.SegmentationCacheKey);
         if (string.IsNullOrEmpty(stored?.data))
             Warn("The segmentation file was not found in the stored preferences. Run the game to refresh the data.", Red);
         else if (SegmentationFile.Parse(stored.data) is not { } file)

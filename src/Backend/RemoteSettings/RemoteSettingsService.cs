@@ -11,7 +11,8 @@ public sealed class RemoteSettingsService : IServiceWithDependencies, IServiceTi
     public REMOTE_FILE_SOURCE RemoteSettingsSource => Controller.RemoteSettingsSource;
     public SegmentationFile? SegmentationFile => Controller.SegmentationFile;
 
-    private RemoteSettingsController Controller => _controller ?? throw new InvalidOperationException("The remote settings have not started.");
+    private RemoteSettingsController Controller =>
+        _controller ?? throw new InvalidOperationException("The remote settings have not started.");
 
     public Type[] GetDependencyClasses() =>
     [

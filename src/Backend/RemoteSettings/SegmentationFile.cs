@@ -20,7 +20,8 @@ public sealed class SegmentationFile
             issues.Add("FORCING_BASELINE");
             if (baselines is null)
             {
-                Report(issues, "FORCED_BASELINE_NOT_FOUND_NULL_BASELINES", "Cannot find Forced Baseline because this game has no Baselines.");
+                Report(issues, "FORCED_BASELINE_NOT_FOUND_NULL_BASELINES",
+                    "Cannot find Forced Baseline because this game has no Baselines.");
                 return null;
             }
 
