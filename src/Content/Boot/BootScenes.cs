@@ -7,7 +7,7 @@ public static class BootScenes
     {
         Scenes.Register("0_Bootstrap", Bootstrap, BootstrapSceneLogic.BuildIndex);
         Scenes.Register("1_PersistentScene", Persistent, PersistentSceneLogic.BuildIndex);
-        Scenes.Register("2_MainScene", () => []);
+        Scenes.Register("2_MainScene", MainScene.Build);
         Assets.RegisterTemplate<ALoadingScreenView>("Boot/Splash", SplashScreen.Build);
         Assets.RegisterTemplate<ALoadingScreenView>("Boot/Loading", LoadingScreen.Build);
     }

@@ -1,0 +1,73 @@
+namespace Nestwick.Content;
+
+/// <summary>The settings popup behind the cog.</summary>
+internal static class SettingsPopup
+{
+    private const float RowWidth = Theme.PopupWidth - 120;
+
+    private static readonly AnimatorController ClickLooks = new AnimatorController().PulseOn("Click", "Icon", amount: 0.3f);
+
+    private static readonly AnimatorController SwitchLooks = new AnimatorController().Switch("On",
+        AnimationClip.Pose().At("Face/Knob").Move(x: -36).At("Face/Track").Tint(Theme.Stone),
+        AnimationClip.Pose().At("Face/Knob").Move(x: 36).At("Face/Track").Tint(Theme.Green),
+        seconds: 0.15f);
+
+    public static void AddTo(MainFrame frame)
+    {
+        var signedIn = Ui.Pill("SignedIn", Theme.Green, Ui.Icon("check", 34)).Sized(56).CenterOn(Anchor.TopRight, -10, -10);
+        var rows = Ui.Column("Rows", 18,
+            Row("sound", "sound", Switch("SoundSwitch", out var sound)),
+            Row("vibration", "vibration", Switch("VibrationSwitch", out var vibration)),
+            Row("privacy", "shield", SmallButton("PrivacyButton", "open").As(out var privacy)).Out(out Animator privacyRow),
+            Row("account", "account", SmallButton("SignInButton", "signIn").Containing(signedIn).As(out var signIn)).As(out var accountRow),
+            Ui.Text("SignInUnavailable", Terms.Get("hud.settings.unavailable"), Theme.Small, Theme.Red).As(out var unavailable));
+
+        var panel = new SettingsPopupPanel
+        {
+            SoundSwitch = sound,
+            HapticSwitch = vibration,
+            GdprHolderAnimator = privacyRow,
+            GameConnectionAnimator = accountRow.Require<Animator>(),
+            LoggedInCheckObjects = [signedIn],
+            SignInUnavailable = unavailable,
+            AndroidElements = [accountRow],
+        };
+        sound.WhenOn += panel.SoundOn;
+        sound.WhenOff += panel.SoundOff;
+        vibration.WhenOn += panel.VibrationOn;
+        vibration.WhenOff += panel.VibrationOff;
+        privacy.OnClick(panel.CheckGDPR);
+        signIn.OnClick(panel.ConnectGameCenter);
+        frame.SettingsButton.Object.OnClick(panel.Display);
+
+        frame.Add(GameUi.Popup(panel, "Settings", Terms.Get("hud.settings.title"), Theme.Blue,
+            rows,
+            PlayerId(),
+            Ui.Text("Version", "", Theme.Tiny, Theme.SoftInk).With(new AppVersionDisplayer()),
+            Ui.CloseButton(out _).OnClick(panel.Hide)));
+    }
+
+    private static SceneObject Row(string name, string icon, SceneObject control) => Ui.Box(name + "Row", Theme.Sand, radius: 32,
+            Ui.Icon(icon, 80).CenterOn(Anchor.Left, 68),
+            Ui.Text("Name", Terms.Get("hud.settings." + name), Theme.Body + 4).Pin(Anchor.Left, 132),
+            control.Pin(Anchor.Right, -22))
+        .Sized(RowWidth, 132).With(new Animator(ClickLooks) { Unscaled = true });
+
+    private static SceneObject Switch(string name, out SwitchButton control)
+    {
+        var item = Ui.Pressable(name, Ui.Pill("Track", Theme.Stone), Ui.Pill("Knob", Theme.White).Sized(64)).Sized(152, 80)
+            .With(new Button(), out var button).With(new Animator(SwitchLooks) { Unscaled = true }, out var animator);
+        control = item.Add(new SwitchButton { SelfButton = button, SelfAnimator = animator });
+        control.WhenOn += () => AudioController.Instance?.PlaySimpleMediumClick();
+        control.WhenOff += () => AudioController.Instance?.PlaySimpleLowClick();
+        return item;
+    }
+
+    private static SceneObject SmallButton(string name, string term) =>
+        Ui.Button(name, Theme.Blue, out _, Ui.Caption("Text", Terms.Get("hud.settings." + term), Theme.Body - 4, on: Theme.Blue)).Sized(220, 92);
+
+    private static SceneObject PlayerId() => Ui.Group("PlayerId",
+            Ui.Text("Id", "", Theme.Tiny, Theme.SoftInk).Fill(new Padding(24, 0, 264, 0)).Align(Anchor.Left).Out(out Label id),
+            SmallButton("CopyIdButton", "copy").Pin(Anchor.Right, -22).Out(out Button copy))
+        .Sized(RowWidth, 96).With(new UserIdDisplayer { Text = id, CopyButton = copy });
+}

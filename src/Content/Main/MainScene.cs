@@ -1,0 +1,15 @@
+namespace Nestwick.Content;
+
+/// <summary>The scene that the game is played in: the frame, and one line for each feature that hangs itself into it.</summary>
+public static class MainScene
+{
+    public static IEnumerable<SceneObject> Build()
+    {
+        var frame = new MainFrame();
+        CollectPage.AddTo(frame);
+        WinPanelView.AddTo(frame);
+        WelcomeBackPopup.AddTo(frame);
+        SettingsPopup.AddTo(frame);
+        return frame.Roots;
+    }
+}

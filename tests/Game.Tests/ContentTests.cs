@@ -1,0 +1,126 @@
+using System.Text.Json.Nodes;
+
+namespace Nestwick.Game.Tests;
+
+/// <summary>Holds what is authored, as the real loader reads it, to what the rules demand of it.</summary>
+public sealed class ContentTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start();
+
+    private static IReadOnlyList<Ascend> Colonies => AscendSettings.Instance.Ascends;
+    private static IEnumerable<FoodStageData> Stages => Colonies.SelectMany(StagesOf);
+    private static IEnumerable<BossData> Bosses => Colonies.SelectMany(colony => colony.SubBiomes).Select(subBiome => subBiome.BossData);
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Every_address_service_and_term_resolves()
+    {
+        // Loading an asset can name further ones, so the list grows while it is walked.
+        for (var i = 0; i < Assets.References.Count; i++)
+            Assets.Load(Assets.References[i].Address, Assets.References[i].Type);
+        foreach (var address in Assets.RegisteredAddresses.ToList())
+            (Assets.Load<object>(address) as Template)?.Build();
+
+        var services = Assets.Load<ServicesInitializerSettings>("TovrikServices/Core/ServicesManager").RegisteredServices!;
+        Assert.Distinct(services);
+        Assert.All(services, name => Assert.NotNull(ServicesInitializerSettings.Resolve(name)));
+        Assert.All(Scenes.FindAll<DynamicTextWithTranslation>(includeInactive: true), text =>
+            Assert.Equal(1, Terms.Get(text.Term).AsSpan().Count(text.ReplaceString)));
+    }
+
+    [Fact]
+    public void The_campaign_has_the_shape_that_the_rules_count_on()
+    {
+        Assert.InRange(Colonies.Count, 2, 10);
+        Assert.All(Colonies, colony =>
+        {
+            Assert.Equal(3, colony.SubBiomes.Count);
+            Assert.All(colony.SubBiomes, subBiome => Assert.InRange(subBiome.Stages.Count, 4, 33));
+        });
+        Assert.NotEmpty(AscendSettings.Instance.FightFailureCooldownSeconds);
+    }
+
+    [Fact]
+    public void Every_stage_has_a_scene_of_its_own_with_room_for_its_drops()
+    {
+        Assert.Distinct(Stages.Select(stage => stage.SceneName));
+        Assert.All(Stages, stage =>
+        {
+            Assert.True(Scenes.CanLoad(stage.SceneName), stage.SceneName);
+            Assert.All<DropChance>([stage.HardCurrencyDropChance, .. stage.ResourceDropRate], drop =>
+            {
+                Assert.InRange(drop.DropRate, 0, 100);
+                Assert.InRange(drop.MaxCount, drop.MinCount, stage.Pieces);
+            });
+        });
+    }
+
+    [Fact]
+    public void The_catalogue_grants_the_first_colony_before_anything_else()
+    {
+        var granted = _game.Service<PlayerInventoryService>().Config.Resources.First(item => item.initialQuantity > 0);
+
+        Assert.Equal((AscendService.GetAscendProgressionResourceId(0), 1), (granted.ResourceId, granted.initialQuantity));
+        Assert.All(Assets.FilesIn("remote/baselines"), file => Assert.Equal(
+            "ascend_0", (string?)JsonNode.Parse(File.ReadAllText(Assets.PathOf(file + ".json")))!["shop"]!["resources"]![0]!["items"]![0]!["id"]));
+    }
+
+    [Fact]
+    public void The_upgrade_tables_cover_every_cap_and_never_make_things_worse()
+    {
+        var tables = Assert.Single(UpgraderSettings.Instance.BalancingVariations);
+
+        Assert.Equal("C", tables.AbTestId);
+        Assert.All<UpgradeData>([.. tables.Speed, .. tables.Worker, .. tables.Strength], row => Assert.True(row.Price > 0 && row.Value > 0));
+        Assert.Equal(tables.Worker.OrderBy(row => row.Value), tables.Worker);
+        Assert.Equal(tables.Speed.OrderBy(row => row.Value), tables.Speed);
+        Assert.Equal(tables.Strength.OrderBy(row => row.PiecesCount).ThenByDescending(row => row.Value), tables.Strength);
+        Assert.All(Colonies, colony =>
+        {
+            Assert.InRange(colony.MaxLevelSpeed, 0, tables.Speed.Count - 1);
+            Assert.InRange(colony.MaxLevelWorkers, 0, tables.Worker.Count - 1);
+            Assert.InRange(colony.MaxLevelStrength, 0, tables.Strength.Count - 1);
+        });
+    }
+
+    [Fact]
+    public void Each_colony_has_three_buildings_made_of_what_can_be_found_by_then() => Assert.All(Colonies, colony =>
+    {
+        var found = Colonies.Take(colony.Id + 1).SelectMany(StagesOf).SelectMany(stage => stage.ResourceDropRate).Select(drop => drop.Resource);
+
+        Assert.Equal(Enumerable.Range(3 * colony.Id + 1, 3), colony.BuildDataArray.Select(building => building.Id));
+        Assert.All(colony.BuildDataArray, building => Assert.Equal(3, building.LevelMax));
+        Assert.All(colony.BuildDataArray.SelectMany(building => building.Recipes), recipe =>
+        {
+            Assert.InRange(recipe.RecipeIngredients.Count, 1, 4);
+            Assert.All(recipe.RecipeIngredients, ingredient => Assert.Contains(ingredient.Resource, found));
+        });
+    });
+
+    [Fact]
+    public void Every_boss_can_be_fought()
+    {
+        Assert.Distinct(Bosses.Select(boss => boss.Id));
+        Assert.All(Bosses, boss =>
+        {
+            Assert.InRange(boss.Power * (long)(boss.Timer - 3), 1, int.MaxValue);
+            Assert.Distinct(boss.DropResources.Select(drop => drop.Resource));
+            Assert.All(boss.DropResources, drop => Assert.InRange(drop.MinAmount, 0, drop.MaxAmount));
+        });
+    }
+
+    [Fact]
+    public void The_main_scene_is_wired_as_its_components_expect()
+    {
+        var sounds = AudioController.Instance!;
+
+        Assert.All([sounds.GoldUsage, sounds.GoldCollect, sounds.EatingNoise], Assert.NotEmpty);
+        Assert.True(Scenes.Find<CanvasBlackAlphaPanelController>()!.BlackAlphaPanels.Count >= 2);
+        Assert.False(Scenes.Find<WelcomeBackView>()!.Object.IsAtOrBelow(_game.Find("CollectPage")));
+        Assert.DoesNotContain(Scenes.AllObjects(includeInactive: true), item => item.Name.Contains('/'));
+        Assert.Distinct(Scenes.FindAll<Button>(includeInactive: true).Select(button => button.Object.Path));
+    }
+
+    private static IEnumerable<FoodStageData> StagesOf(Ascend colony) => colony.SubBiomes.SelectMany(subBiome => subBiome.Stages);
+}

@@ -1,0 +1,145 @@
+namespace Nestwick.Game.Tests;
+
+public sealed class HudTests
+{
+    private const string WinButton = "WinPanel/Offer/Dialog/Choice/CollectButton";
+    private const string WelcomeButton = "WelcomeBack/Dialog/Choice/CollectButton";
+
+    [Fact]
+    public void A_new_player_earns_upgrades_and_wins_the_first_stage_at_a_lively_pace()
+    {
+        using var game = TestGame.Start();
+        List<string> events = [];
+        game.Service<AnalyticsService>().OnEvent += item => events.Add(item.Key);
+        var (upgrader, start) = (game.Service<UpgraderService>(), Time.Now);
+
+        game.Tap("WorkersUpgrade");
+        Assert.Equal("Lv 1", game.TextOf("WorkersUpgrade/Face/Card/Sheet/Level"));
+        game.WaitUntil(() => game.Balance > 0);
+        Assert.Equal("5", game.TextOf("MoneyCounter"));
+        Assert.InRange(Time.Now - start, 0, 12);
+
+        game.WaitUntil(() => upgrader.CanUpgrade(SKILL_ID.WORKERS));
+        Assert.InRange(Time.Now - start, 0, 25);
+        while (game.Collect.CurrentState != CollectState.FINISHED && Time.Now - start < 90)
+        {
+            if (upgrader.CanUpgrade(SKILL_ID.WORKERS))
+                game.Tap("WorkersUpgrade");
+            game.Step();
+        }
+
+        Assert.Equal(CollectState.FINISHED, game.Collect.CurrentState);
+        Assert.Equal((int)upgrader.GetUpgradeSkillValue(SKILL_ID.WORKERS), Scenes.Find<AntsManager>()!.Workers.Count);
+
+        var expected = game.Balance + game.Collect.GetCurrentWinRewardGain(hasMultiplier: false);
+        game.WaitUntil(() => game.CanTap(WinButton));
+        var button = game.Find(WinButton).Rect!.ScreenBounds.Center;
+        game.TapAt(button).TapAt(button);
+        game.WaitFor(CollectState.COLLECTING);
+        Assert.Equal((expected, "Stage 2", false), (game.Balance, game.TextOf("StageBar"), game.IsShown(WinButton)));
+        Assert.Equal(["end_collect", "start_collect"], events.Where(name => name.EndsWith("_collect", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(SKILL_ID.SPEED, "SpeedUpgrade")]
+    [InlineData(SKILL_ID.WORKERS, "WorkersUpgrade")]
+    [InlineData(SKILL_ID.STRENGTH, "StrengthUpgrade")]
+    public void A_card_sells_its_own_upgrade_up_to_the_colonys_cap(SKILL_ID skill, string card)
+    {
+        using var game = TestGame.Start(configure: () =>
+            Settings.Configure<Ascend>(colony => colony.MaxLevelSpeed = colony.MaxLevelWorkers = colony.MaxLevelStrength = 1));
+        var upgrader = game.Service<UpgraderService>();
+        var price = upgrader.GetUpgradePrice(skill);
+
+        game.GiveMoney(1000).Tap(card).Tap(card);
+
+        Assert.Equal((1, 1000 - price), (upgrader.GetUpgradeLevel(skill), game.Balance));
+        Assert.Equal("MAX", game.TextOf(card + "/Face/Card/Sheet/Buy"));
+    }
+
+    [Fact]
+    public void A_relaunch_resumes_the_stage_and_a_long_absence_pays_once()
+    {
+        using var game = TestGame.Start();
+        game.WaitUntil(() => game.Collect.StageProgression > 10, 60);
+        var (balance, eaten) = (game.Balance, game.Collect.StageProgression);
+
+        game.Relaunch(awaySeconds: 100);
+        Assert.Equal((balance, eaten, false), (game.Balance, game.Collect.CurrentFoodStage!.GetProgression(), game.IsShown(WelcomeButton)));
+
+        game.Relaunch(awaySeconds: 121);
+        Assert.Equal(TimeScalerService.PausedScale, Time.Scale);
+        var reward = game.Collect.GetWelcomeBackReward(withMultiplier: false);
+        game.Tap(WelcomeButton);
+        game.WaitFor(CollectState.COLLECTING);
+        Assert.Equal((balance + reward, 1f), (game.Balance, Time.Scale));
+
+        game.Relaunch(killed: true);
+        Assert.Equal((balance + reward, false), (game.Balance, game.IsShown(WelcomeButton)));
+    }
+
+    [Fact]
+    public void A_stage_won_before_the_scene_exists_still_shows_its_panel()
+    {
+        using var game = TestGame.Start(save => save.Collect.StageProgression = 100);
+
+        game.Tap(WinButton);
+
+        Assert.Equal(1, game.WaitFor(CollectState.COLLECTING).Collect.GetCurrentStageId());
+    }
+
+    [Fact]
+    public void The_stage_that_unlocks_a_boss_leads_to_the_fight_tab()
+    {
+        using var game = TestGame.Start(save => save.SkipStages(3).Collect.StageProgression = 100);
+        var navigation = Scenes.Find<NavigationController>()!;
+        game.WaitUntil(navigation.ClickCooldownIsUp);
+
+        game.Tap(WinButton).Wait(3);
+
+        Assert.Equal(
+            (NavState.FIGHT, CamState.FIGHT_MENU, CollectState.PAUSED),
+            (navigation.CurrentNavState, navigation.CameraManager.CamState, game.Collect.CurrentState));
+    }
+
+    [Fact]
+    public void The_ants_rest_on_other_tabs_and_never_on_their_own_even_in_slowed_time()
+    {
+        using var game = TestGame.Start().WaitFor(CollectState.COLLECTING);
+        var navigation = Scenes.Find<NavigationController>()!;
+        game.WaitUntil(navigation.ClickCooldownIsUp);
+
+        navigation.GoToBuild();
+        game.Wait(0.5);
+        navigation.GoToFight();
+        game.Wait(0.4);
+        Assert.Equal((NavState.BUILD, CollectState.PAUSED), (navigation.CurrentNavState, game.Collect.CurrentState));
+
+        game.Clock.UtcNow -= TimeSpan.FromHours(1);
+        navigation.GoToCollect();
+        game.Wait(0.9);
+        game.Service<TimeScalerService>().SetTimeScale(0.01f);
+        navigation.GoToBuild();
+        game.Wait(0.9);
+        navigation.GoToCollect();
+        game.Service<TimeScalerService>().Resume();
+        game.Wait(2);
+        Assert.Equal((NavState.COLLECT, CollectState.COLLECTING), (navigation.CurrentNavState, game.Collect.CurrentState));
+        Assert.True(game.CanTap("SpeedUpgrade"));
+    }
+
+    [Fact]
+    public void The_settings_switches_hold_across_a_relaunch()
+    {
+        using var game = TestGame.Start();
+        var vibrates = game.Service<HapticFeedbackService>().IsHapticEnabled;
+        game.Tap("SettingsButton").Tap("SoundSwitch").Tap("VibrationSwitch").Tap("CopyIdButton").Tap("CloseButton");
+        Assert.Equal($$"""{"user_id":"{{game.Service<TovLogin>().GetAuthID()}}"}""", Application.Clipboard);
+
+        game.Relaunch().Tap("SettingsButton");
+
+        Assert.True(AudioController.Instance!.AllMuted);
+        Assert.False(game.Find("SoundSwitch").Require<SwitchButton>().IsOn);
+        Assert.Equal(!vibrates, game.Find("VibrationSwitch").Require<SwitchButton>().IsOn);
+    }
+}
