@@ -1,8 +1,5 @@
 namespace Nestwick.Game;
 
-/// <summary>The effect that a fighter type has on the whole fight.</summary>
-public sealed record Passive(int Ability, float Value, string Description);
-
 /// <summary>One type of fighter ant.</summary>
 public sealed class FighterAntData
 {

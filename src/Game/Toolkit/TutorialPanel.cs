@@ -5,9 +5,18 @@ public sealed class TutorialPanel : Component
 {
     private const string Displayed = "Displayed";
 
+    private UiRect? _target;
+    private Vector2 _offset;
+
     public required Animator TutorialFocusVisuAnimator { get; init; }
     public required Animator TutorialRaycastBlockerAnimator { get; init; }
     public required Animator TutorialFingerAnimator { get; init; }
+
+    /// <summary>The canvas's order for a target on a page. Below the popups', one that opens meanwhile can still be answered.</summary>
+    public int PageSortOrder { get; init; }
+
+    /// <summary>The canvas's order for a target in a popup.</summary>
+    public int OverlaySortOrder { get; init; }
 
     /// <summary>What <see cref="DisplayButton"/> highlights.</summary>
     public UiRect? TargetRectTransform { get; init; }
@@ -17,15 +26,12 @@ public sealed class TutorialPanel : Component
     public Canvas ParentCanvas => Object.GetInParents<Canvas>() ?? Object.Require<Canvas>();
 
     /// <summary>Blocks the rest of the screen at once, and points at the target after <paramref name="delay"/> seconds of game time.</summary>
-    public void DisplayOnRectTransform(UiRect target, Vector2 offset = default, float delay = 0) => Display(delay, () =>
-    {
-        var onScreen = (target.Object.GetInParents<Canvas>() ?? ParentCanvas).ToScreen(target.Object.Position);
-        return ParentCanvas.FromScreen(onScreen) + Object.Right * offset.X + Object.Up * offset.Y;
-    });
+    public void DisplayOnRectTransform(UiRect target, Vector2 offset = default, float delay = 0) =>
+        Display(target, offset, delay, PageSortOrder);
 
-    /// <summary>The same for a target that shares the panel's coordinates.</summary>
+    /// <summary>The same for a target in a popup.</summary>
     public void DisplayOnRectTransformOverlay(UiRect target, Vector2 offset = default, float delay = 0) =>
-        Display(delay, () => target.Object.Position + new Vector3(offset, 0));
+        Display(target, offset, delay, OverlaySortOrder);
 
     public void DisplayButton() =>
         DisplayOnRectTransform(TargetRectTransform ?? throw new InvalidOperationException($"'{Object.Path}' has no target."), Offset);
@@ -36,23 +42,33 @@ public sealed class TutorialPanel : Component
     public void Hide()
     {
         StopAllRoutines();
+        _target = null;
         TutorialRaycastBlockerAnimator.SetBool(Displayed, false);
         Point(false);
     }
 
-    private void Display(float delay, Func<Vector3> place)
+    // Targets ease in, and lists reorder under the finger: a hole left behind would lock the player out.
+    protected override void OnLateUpdate()
     {
-        StopAllRoutines();
-        Object.Position = place();
-        TutorialRaycastBlockerAnimator.SetBool(Displayed, true);
-        StartRoutine(PointAfter(delay, place));
+        if (!_target.Exists())
+            return;
+        var bounds = _target.ScreenBounds;
+        Object.Position = ParentCanvas.FromScreen(bounds.Center + _offset);
+        Object.Rect!.SizeDelta = bounds.Size;
     }
 
-    private IEnumerator<Wait> PointAfter(float delay, Func<Vector3> place)
+    private void Display(UiRect target, Vector2 offset, float delay, int sortOrder)
+    {
+        StopAllRoutines();
+        (_target, _offset, ParentCanvas.SortOrder) = (target, offset, sortOrder);
+        TutorialRaycastBlockerAnimator.SetBool(Displayed, true);
+        StartRoutine(PointAfter(delay));
+    }
+
+    private IEnumerator<Wait> PointAfter(float delay)
     {
         if (delay > 0)
             yield return Wait.Seconds(delay);
-        Object.Position = place();
         Point(true);
     }
 

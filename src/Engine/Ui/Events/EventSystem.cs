@@ -64,7 +64,8 @@ public static class EventSystem
             EndPress(new PointerEvent(Input.PointerPosition));
             return;
         }
-        for (var i = 0; i < Input.Events.Count; i++)
+        // A click may switch input off, which must also stop a second click of the same frame.
+        for (var i = 0; i < Input.Events.Count && Enabled; i++)
             Handle(Input.Events[i]);
     }
 

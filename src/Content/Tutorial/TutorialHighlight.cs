@@ -1,0 +1,56 @@
+namespace Nestwick.Content;
+
+/// <summary>The tutorials' spotlight: everything but one button is dimmed and blocked, and a finger taps at it.</summary>
+public static class TutorialHighlight
+{
+    private const string Displayed = "Displayed";
+    private const float BeyondTheScreen = 2400, RingWidth = 12;
+
+    /// <summary>A canvas of its own, at <paramref name="pageOrder"/> unless it points into a popup.</summary>
+    public static SceneObject Build(string name, out TutorialPanel panel, int pageOrder = CanvasOrder.Tutorial)
+    {
+        var blocker = Ui.Group("Blocker", AroundTheHole(Color.Clear).Select(strip => strip.Solid()))
+            .With(Animate(new AnimatorController().FadeOn(Displayed, seconds: 0.01f)), out var blockerAnimator);
+
+        var focus = Ui.Group("Focus", [
+                .. AroundTheHole(Theme.Dim.WithAlpha(0.55f)),
+                Ui.Outline("Ring", Theme.Gold, RingWidth, radius: 38).Fill(-RingWidth),
+                Ui.Outline("Ripple", Theme.White, 6, radius: 44).Fill(-RingWidth - 6)])
+            .With(Animate(new AnimatorController().FadeOn(Displayed)
+                .Loop(AnimationClip.Loop(1).At("Ripple").Scale(Curve.Eased(1, 1.14f)).Alpha(Curve.Eased(1, 0)))), out var focusAnimator);
+
+        var finger = Ui.Group("Finger", Ui.Icon("finger", 170).CenterOn(Anchor.Center, 56, -72))
+            .With(Animate(new AnimatorController().ShowOn(Displayed)
+                .Loop(AnimationClip.Loop(1).At("Icon").Move(Curve.Wave(8), Curve.Wave(-14)))), out var fingerAnimator);
+
+        return Ui.Canvas(name, pageOrder, Ui.Group("Hole", blocker, focus, finger).Sized(0).With(new TutorialPanel
+        {
+            TutorialRaycastBlockerAnimator = blockerAnimator,
+            TutorialFocusVisuAnimator = focusAnimator,
+            TutorialFingerAnimator = fingerAnimator,
+            PageSortOrder = pageOrder,
+            OverlaySortOrder = CanvasOrder.Tutorial,
+        }, out panel));
+    }
+
+    private static Animator Animate(AnimatorController controller) => new(controller) { Unscaled = true };
+
+    private static SceneObject[] AroundTheHole(Color color)
+    {
+        const float Far = BeyondTheScreen;
+        return
+        [
+            Strip("Above", Anchor.TopLeft, Anchor.TopRight, new(-Far, 0), new(Far, Far)),
+            Strip("Below", Anchor.BottomLeft, Anchor.BottomRight, new(-Far, -Far), new(Far, 0)),
+            Strip("Left", Anchor.BottomLeft, Anchor.TopLeft, new(-Far, 0), Vector2.Zero),
+            Strip("Right", Anchor.BottomRight, Anchor.TopRight, Vector2.Zero, new(Far, 0)),
+        ];
+
+        SceneObject Strip(string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax) =>
+            Ui.Box(name, color, radius: 0).Set<UiRect>(rect =>
+            {
+                (rect.AnchorMin, rect.AnchorMax) = (anchorMin, anchorMax);
+                rect.SetOffsets(offsetMin, offsetMax);
+            });
+    }
+}
