@@ -19,8 +19,8 @@ internal static class NestHole
     {
         renderers = [new(Mound) { Tint = Color.Hex(0xD9A066) }, new(Shaft) { Tint = Color.Hex(0x7A4A2C), CastsShadow = false, Unlit = true }];
         var effects = new SceneObject("HoleFx",
-            Effects.Fountain("coin", burst: 0, size: 0.75f).Out(out ParticleSystem coins),
-            Effects.Fountain("coins", burst: 0, size: 1).Out(out ParticleSystem bonusCoins),
+            Effects.Fountain("coin", burst: 0, size: 0.65f).Out(out ParticleSystem coins),
+            Effects.Fountain("coins", burst: 0, size: 0.8f).Out(out ParticleSystem bonusCoins),
             Effects.Fountain("gem", burst: 5, size: 0.6f).Out(out ParticleSystem gems),
             Effects.Fountain("sparkle", burst: 8, size: 0.6f).Out(out ParticleSystem sparkles),
             Dial(out var dial, out var text, out var fill));

@@ -9,7 +9,8 @@ internal static class Pickups
     private static readonly Vector3 Destination = CollectGround.Hole + Vector3.Up * 0.3f;
 
     private static readonly Mesh Diamond = new MeshBuilder()
-        .Lathe(new(0, -0.55f, 0), [new(0, 0), new(0.62f, 0.66f), new(0.38f, 0.98f), new(0, 0.98f)], new Paint(Color.Hex(0x1E8CF5), Color.Hex(0x9BF0FF)), sides: 6)
+        .Cone(new(0, 0.15f, 0), new(0, -0.7f, 0), 0.72f, new Paint(Color.Hex(0x1E9BFF), Color.Hex(0x1560E0)), sides: 6)
+        .Cone(new(0, 0.15f, 0), new(0, 0.5f, 0), 0.72f, new Paint(Color.Hex(0x45C4FF), Color.Hex(0xA8F0FF)), tipRadius: 0.42f, sides: 6)
         .Build();
 
     private static readonly AnimatorController Moves = new AnimatorController()
@@ -21,7 +22,7 @@ internal static class Pickups
         .FromAny("Clicked", When.Trigger("Clicked"));
 
     public static Template<HardCurrencyObject> Gem { get; } = new(() =>
-        Pickup("Gem", new MeshRenderer(Diamond) { Gloss = 1, CastsShadow = false }, TapRadius / HardCurrencyObject.ColliderScale, out var collider)
+        Pickup("Gem", new MeshRenderer(Diamond) { Gloss = 0.5f, CastsShadow = false }, TapRadius / HardCurrencyObject.ColliderScale, out var collider)
             .With(new HardCurrencyObject
             {
                 Collider = collider,
@@ -46,7 +47,9 @@ internal static class Pickups
     });
 
     private static SceneObject Pickup(string name, Renderer item, float tapRadius, out SceneObject collider) => new SceneObject(name,
-            new SceneObject("Look", new SceneObject("Item").With(item), Effects.Glitter(Color.White).At(0, 0, 0)).With(new GroundShadow(0.7f)),
+            new SceneObject("Look", new SceneObject("Item").With(item), Effects.Glitter(Color.White).At(0, 0, 0))
+                .Rotated(35, 0, 0)
+                .With(new GroundShadow(0.7f)),
             new SceneObject("Collider").With(new SphereCollider(tapRadius)).As(out collider))
         .With(new Animator(Moves), new RigidBody
         {

@@ -12,8 +12,8 @@ internal static class GardenFoods
         var berry = Lathe(default, (0, 0.7f), (0.8f, 1.8f), (2.5f, 3.1f), (4.6f, 4.1f), (6.2f, 4.3f), (7.4f, 3.7f), (8.2f, 2.2f));
         var leaf = Rod([new(0, 8.6f, 0.6f), new(0, 8.5f, 2.6f), new(0, 7.1f, 4.3f)], 1, 0.5f);
         return new Food()
-            .Add(berry.Stretched(z: 0.85f), Dye.Fade(0xE82540, default, 0xFF4A52, new(0, 8, 0)), inside: 0xFF9A9C)
-            .Paint(Ball(new(0, 5, 0), new Vector3(1.7f, 2.7f, 1.4f)), 0xFFE6DC)
+            .Add(berry.Stretched(z: 0.85f), Dye.Fade(0xE82540, default, 0xFF4A52, new(0, 8, 0)), inside: 0xFF8088)
+            .Paint(Ball(new(0, 5, 0), new Vector3(1.7f, 2.7f, 1.4f)), 0xFFD6CF)
             .Sprinkle(berry, 0xFFE98A, cubesApart: 3.4f)
             .Add(leaf.Around(7).Stretched(z: 0.85f), Dye.Mix(0x4DB848, 0x5CC753))
             .Add(Rod([new(0, 8, 0), new(0, 10, 0), new(0.7f, 11, 0)], 0.6f), 0x3A9A3F)

@@ -5,14 +5,8 @@ internal static class AntAnimators
 {
     private const float Depth = 1.7f;
 
-    public static AnimatorController Walker { get; } = Ant(
-        travel: AnimationClip.Loop(1.3f)
-            .At("Body").Move(y: Curve.Wave(0.025f, cycles: 2, around: 0.025f)).Rotate(z: Curve.Wave(3.5f))
-            .At("Body/Cargo").Rotate(z: Curve.Wave(5, phase: -0.3f)),
-        eat: AnimationClip.Loop(0.3f)
-            .At("Body").Move(z: Curve.Wave(0.07f)).Rotate(x: Curve.Wave(6, around: -8))
-            .At("Body/Head").Rotate(x: Curve.Wave(20, around: 4, phase: 0.1f))
-            .Event<Crumbs>(0.3f, crumbs => crumbs.Scatter()));
+    /// <summary>Ants all take much the same straight way. Each is shown in a lane of its own to the right of it, so that they pass each other.</summary>
+    public static IReadOnlyList<AnimatorController> Walkers { get; } = [Walker(0.4f), Walker(0.75f), Walker(1.1f), Walker(1.45f), Walker(1.8f)];
 
     public static AnimatorController Flier { get; } = Ant(
         travel: Hover(0.45f),
@@ -28,6 +22,21 @@ internal static class AntAnimators
 
     public static AnimatorController Hat { get; } =
         new AnimatorController().PlayOn("GoToTheHead", AnimationClip.Once(1.2f).At("Cap").Rotate(y: Curve.Eased(0, 720)).Scale(Curve.Eased(5, 1)));
+
+    private static AnimatorController Walker(float lane) => Ant(
+            travel: AnimationClip.Loop(1.3f)
+                .At("Body").Move(y: Curve.Wave(0.025f, cycles: 2, around: 0.025f)).Rotate(z: Curve.Wave(3.5f))
+                .At("Body/Cargo").Rotate(z: Curve.Wave(5, phase: -0.3f)),
+            eat: AnimationClip.Loop(0.3f)
+                .At("Body").Move(z: Curve.Wave(0.07f)).Rotate(x: Curve.Wave(6, around: -8))
+                .At("Body/Head").Rotate(x: Curve.Wave(20, around: 4, phase: 0.1f))
+                .Event<Crumbs>(0.3f, crumbs => crumbs.Scatter()))
+        .Layer()
+        .State("OnTheWay")
+        .State("InLane", AnimationClip.Once(1).At("Body").Move(x: Curve.Eased(0, lane, Ease.InOutSine)))
+        .Transition("OnTheWay", "InLane", When.False("InHole") & When.False("Eating") & When.True("IsSpawned"))
+        .Transition("InLane", "OnTheWay", When.True("InHole"), blend: 0.3f)
+        .Transition("InLane", "OnTheWay", When.True("Eating"), blend: 0.3f);
 
     private static AnimationClip Hover(float height) =>
         AnimationClip.Loop(1.6f).At("Body").Move(y: Curve.Wave(0.09f, around: height)).Rotate(z: Curve.Wave(5, phase: 0.25f));

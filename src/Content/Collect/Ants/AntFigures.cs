@@ -16,11 +16,12 @@ public static class AntFigures
         .Sphere(new(0.07f, 0.42f, -0.4f), 0.11f, Color.White)
         .Build();
 
-    public static AntFigure Worker { get; } = new(Color.Hex(0xF0692B));
+    public static AntFigure Worker { get; } = new(Color.Hex(0xF0692B)) { Size = 0.9f };
 
     /// <summary>A hired hand in a hard hat.</summary>
     public static AntFigure Squad { get; } = new(Color.Hex(0x5B6CD9))
     {
+        Size = 0.9f,
         HasFeelers = false,
         Headgear = head => head
             .Dome(new(0, 0.17f, -0.07f), new(0.33f, 0.27f, 0.31f), Gold, turn: new(-22, 0, 0))
@@ -30,6 +31,7 @@ public static class AntFigures
     /// <summary>The hired hand in the festive season.</summary>
     public static AntFigure FestiveSquad { get; } = new(Color.Hex(0x35A862))
     {
+        Size = 0.9f,
         HasFeelers = false,
         Headgear = head => head.Add(BobbleHat, new(0, 0.2f, -0.06f)),
     };

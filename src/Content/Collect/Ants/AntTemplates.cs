@@ -50,7 +50,7 @@ public static class AntTemplates
     }
 
     private static Template<AntBehavior> Walker(string name, AntFigure figure, Func<AntRig, AntBehavior> behave, Func<SceneObject>? effect = null) =>
-        new(() => Ant(name, figure.Body().Containing(effect is null ? [] : [effect()]), Stack(), AntAnimators.Walker, behave));
+        new(() => Ant(name, figure.Body().Containing(effect is null ? [] : [effect()]), Stack(), Rng.Pick(AntAnimators.Walkers), behave));
 
     private static SceneObject Queen() => Ant(
         "QueenAnt",

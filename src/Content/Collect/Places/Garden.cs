@@ -8,6 +8,8 @@ internal static class Garden
     private const int ChecksAcross = 9;
 
     private static readonly Vector3 ClothCentre = new(0.2f, 0, 11.3f);
+    private static readonly Vector3 BasketSpot = new(-6, 0, 19.6f);
+    private static readonly Vector3 CupSpot = new(6.3f, 0, 17.4f);
     private static readonly Color Lawn = Color.Hex(0x93D463);
     private static readonly Color Leaf = Color.Hex(0x4FAE45);
     private static readonly Color Sand = Color.Hex(0xF5DFA8);
@@ -21,8 +23,8 @@ internal static class Garden
     private static readonly Mesh Props = BuildProps();
 
     private static readonly Mesh Backdrop = new MeshBuilder()
-        .Group(Basket, position: new(-6, 0, 19.6f), turn: new(0, -24, 0))
-        .Group(Teacup, position: new(6.3f, 0, 17.4f), turn: new(0, 150, 0))
+        .Group(Basket, BasketSpot, turn: new(0, -24, 0))
+        .Group(Teacup, CupSpot, turn: new(0, 150, 0))
         .Add(Tuft, new(-7.4f, 0, 9.4f), scale: 2.2f)
         .Add(Tuft, new(7.7f, 0, 9.6f), new(0, 70, 0), 2)
         .Build();
@@ -38,7 +40,13 @@ internal static class Garden
 
     public static SceneObject Build() => Place.Build(
         "Garden",
-        new Lighting { Fog = Color.Hex(0xE4F7C8).WithAlpha(0.5f), FogStart = 40, FogEnd = 100 },
+        new Lighting
+        {
+            SunDirection = new(0.45f, -0.74f, 0.5f),
+            Sun = new(0.34f, 0.31f, 0.24f),
+            Bounce = new(0.8f, 0.73f, 0.68f),
+            Fog = Color.Hex(0xE4F7C8).WithAlpha(0.5f),
+        },
         Ground,
         Props,
         Backdrop,
@@ -94,7 +102,7 @@ internal static class Garden
             .Group(Toadstool, position: new(-12.5f, 0, 16), scale: new(2))
             .Ellipsoid(new(-5, 0.15f, -1), new(0.7f, 0.45f, 0.55f), Theme.Stone, turn: new(0, 30, 0))
             .Ellipsoid(new(-4.2f, 0.1f, -1.6f), new(0.35f, 0.25f, 0.3f), Theme.Stone.Lighter(0.3f));
-        foreach (var (at, chance) in Place.Scatter(apart: 2.3f, seed: 4).Where(spot => !IsOnTrail(spot.At, 0.6f) && !IsOnCloth(spot.At)))
+        foreach (var (at, chance) in Place.Scatter(apart: 2.3f, seed: 4).Where(spot => IsFreeLawn(spot.At)))
         {
             var growth = Scalar.Lerp(1, 2.4f, (at.Z - 22) / 8);
             if (chance < 0.13f)
@@ -105,6 +113,9 @@ internal static class Garden
 
         return props.Build();
     }
+
+    private static bool IsFreeLawn(Vector3 at) =>
+        !IsOnTrail(at, margin: 0.6f) && !IsOnCloth(at) && Vector3.Distance(at, BasketSpot) > 3.8f && Vector3.Distance(at, CupSpot) > 2.8f;
 
     private static bool IsOnTrail(Vector3 at, float margin) => float.Hypot(at.X / (4.05f + margin), (at.Z - 2.5f) / (6.2f + margin)) < 1;
 
