@@ -13,6 +13,10 @@ internal static class Pickups
         .Cone(new(0, 0.15f, 0), new(0, 0.5f, 0), 0.72f, new Paint(Color.Hex(0x45C4FF), Color.Hex(0xA8F0FF)), tipRadius: 0.42f, sides: 6)
         .Build();
 
+    private static readonly Mesh Halo = new MeshBuilder()
+        .Disc(default, 1.35f, new Paint(Color.White, Color.White.WithAlpha(0)), turn: new(-90, 0, 0))
+        .Build();
+
     private static readonly AnimatorController Moves = new AnimatorController()
         .Loop(AnimationClip.Loop(2.4f).At("Look").Move(y: Curve.Wave(0.14f, cycles: 2)).At("Look/Item").Rotate(y: Curve.Eased(0, 360, Ease.Linear)))
         .Layer()
@@ -47,7 +51,10 @@ internal static class Pickups
     });
 
     private static SceneObject Pickup(string name, Renderer item, float tapRadius, out SceneObject collider) => new SceneObject(name,
-            new SceneObject("Look", new SceneObject("Item").With(item), Effects.Glitter(Color.White).At(0, 0, 0))
+            new SceneObject("Look",
+                    new SceneObject("Halo").At(0, 0, 0.4f).With(new MeshRenderer(Halo) { Unlit = true, CastsShadow = false }),
+                    new SceneObject("Item").With(item),
+                    Effects.Glitter(Color.White).At(0, 0, 0))
                 .Rotated(35, 0, 0)
                 .With(new GroundShadow(0.7f)),
             new SceneObject("Collider").With(new SphereCollider(tapRadius)).As(out collider))

@@ -13,7 +13,7 @@ public sealed class Serving
     private const int FewestCubes = 3200;
     private const int MostCubes = 9000;
     private const float WidestUsualGap = 1.6f;
-    private const float GiantScale = 1.8f;
+    private const float GiantScale = 1.7f;
 
     private readonly Cube[][] _pieces;
     private readonly Vector3[] _pivots;

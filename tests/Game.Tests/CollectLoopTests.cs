@@ -1,0 +1,161 @@
+using static Nestwick.Game.CollectState;
+
+namespace Nestwick.Game.Tests;
+
+public sealed class CollectLoopTests
+{
+    private const int MoneyPerPiece = 5;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_piece_is_paid_for_once_whatever_interrupts_the_stage(int seed)
+    {
+        using var game = TestGame.Start(save => save.GiveUpgrades(3).SkipStages(3), seed: seed);
+        game.Ants.SpawnSpecialAnt(inNest: true, specialAntIndex: 2);
+        var expected = game.WaitFor(COLLECTING).Collect.CurrentFoodStage!.FoodStageData.Pieces * MoneyPerPiece;
+        Queue<Action> interruptions = new([PauseMidDive, Respawn, CallHelp, PauseMidDive, Respawn, Restart, CallHelp, PauseMidDive]);
+
+        while (interruptions.TryDequeue(out var interrupt))
+        {
+            game.WaitUntil(() => game.Ants.Workers.Any(ant => ant.State == AntBehaviorState.ENTERING_THE_HOLE));
+            interrupt();
+        }
+
+        game.WaitFor(FINISHED, seconds: 120);
+        Assert.Equal((expected, 3), (game.Balance, game.Ascends.GetLastSubBiomeCompletedStages(0)));
+        Assert.Empty(game.Ants.AntsContainer.GetAllInChildren<CubePiece>(includeInactive: true));
+
+        void PauseMidDive()
+        {
+            game.Collect.Pause();
+            var balance = game.Balance;
+            game.Wait(2);
+            Assert.Equal(balance, game.Balance);
+            game.Collect.Resume();
+            game.Wait(0.6);
+        }
+
+        void Respawn() => game.Collect.SpawnStage(isRespawning: true, isAfterBossDefeat: false);
+
+        void CallHelp() => game.Ants.SpawnSpecialAnt(inNest: false, specialAntIndex: 5);
+
+        void Restart()
+        {
+            var ants = game.Ants;
+            ScenesCommands.RestartGame();
+            game.WaitUntil(() => !ants.Exists());
+            game.WaitUntilLoaded();
+        }
+    }
+
+    [Theory]
+    [InlineData(SPAWNING, 0)]
+    [InlineData(SPAWNED, 0)]
+    [InlineData(SPAWNED, 2)]
+    public void A_pause_before_the_ants_start_neither_starts_them_early_nor_loses_the_stage(CollectState phase, double seconds)
+    {
+        using var game = TestGame.Start();
+        game.Collect.SpawnStage(isRespawning: true, isAfterBossDefeat: false);
+        game.WaitFor(phase).Collect.Pause();
+        game.Wait(seconds);
+
+        game.Collect.Resume();
+
+        Assert.Equal(seconds > 0 ? COLLECTING : phase, game.Collect.CurrentState);
+        game.WaitUntil(() => game.Balance > 0);
+        Assert.Single(Scenes.FindAll<FoodStage>());
+    }
+
+    [Fact]
+    public void Of_overlapping_colony_changes_the_last_one_gets_its_stage()
+    {
+        using var game = TestGame.Start(save => save.SkipSubBiome().SkipSubBiome().SkipSubBiome().Give("progression.ascend_1", 1));
+        game.Collect.ChangeAscend(1);
+        game.Collect.ChangeAscend(0);
+        game.Collect.ChangeAscend(1);
+
+        game.WaitFor(COLLECTING);
+
+        var stage = Assert.Single(Scenes.FindAll<FoodStage>(includeInactive: true));
+        Assert.Same(AscendService.GetAscend(1).SubBiomes[0].Stages[0], stage.FoodStageData);
+        game.WaitUntil(() => game.Collect.StageProgression > 0);
+    }
+
+    [Fact]
+    public void A_respawn_pays_the_win_reward_that_was_not_yet_taken()
+    {
+        using var game = TestGame.Start(save => save.GiveUpgrades(8));
+        game.WaitFor(FINISHED);
+        var expected = game.Balance + game.Collect.GetCurrentWinRewardGain(hasMultiplier: false);
+
+        game.Collect.SpawnStage(isRespawning: true, isAfterBossDefeat: true);
+        game.Collect.CollectStageCompletionReward(hasMultiplier: true);
+
+        Assert.Equal(expected, game.Balance);
+    }
+
+    [Fact]
+    public void A_relaunch_takes_away_the_eaten_share_from_the_side_of_the_nest()
+    {
+        using var game = TestGame.Start();
+        var whole = game.WaitFor(COLLECTING).Collect.CurrentFoodStage!.Object.Children.Select(piece => piece.Position).ToList();
+        game.Collect.StageProgression = 50;
+
+        var left = game.Relaunch().WaitFor(COLLECTING).Collect.CurrentFoodStage!.Object.Children.Select(piece => piece.Position);
+
+        Assert.Equivalent(whole.OrderBy(at => Vector3.Distance(at, CollectGround.Hole)).Skip(whole.Count / 2), left, strict: true);
+    }
+
+    [Fact]
+    public void The_welcome_back_offer_stands_until_it_is_collected_and_is_not_paid_again_after_a_crash()
+    {
+        using var game = TestGame.Start(save => save.GiveUpgrades(8));
+        var offer = game.Relaunch(awaySeconds: 10 * 3600).Collect.GetWelcomeBackReward(withMultiplier: false);
+        var settings = WelcomeBackSettings.Instance;
+        var income = game.Service<PassiveIncomeService>().GetGlobalMoneyPerSecond();
+        Assert.Equal(income * settings.WelcomeBackMaxHours * 3600 * (int)(settings.WelcomeBackCoefficient * 1000) / 1000, offer);
+
+        game.SetFocus(false);
+        game.Skip(130);
+        game.SetFocus(true);
+        game.Step(2);
+        Assert.Equal((WELCOME_BACK, offer), (game.Collect.CurrentState, game.Collect.GetWelcomeBackReward(withMultiplier: false)));
+
+        var expected = game.Relaunch().Balance + offer;
+        game.Collect.CollectWelcomeBack(withMultiplier: false);
+        game.Collect.CollectWelcomeBack(withMultiplier: false);
+        Assert.Equal(expected, game.Balance);
+        Assert.NotEqual(WELCOME_BACK, game.Relaunch(killed: true).Collect.CurrentState);
+    }
+
+    [Fact]
+    public void Hidden_items_pop_out_pay_once_when_tapped_and_are_all_gathered_by_the_end()
+    {
+        using var game = TestGame.Start(save => save.GiveUpgrades(8).SkipSubBiome());
+        game.WaitFor(COLLECTING);
+        var hidden = Scenes.AllObjects(includeInactive: true).Where(item => item.Tag == FoodStage.HideResource).CountBy(piece => piece.Name)
+            .ToDictionary(pair => pair.Key, pair => pair.Value + game.Progression.GetQuantityInInventory(pair.Key));
+        Assert.True(hidden.Count > 1);
+
+        game.WaitUntil(() => Scenes.Find<Pickup>() is not null, 60);
+        var pickup = Scenes.Find<Pickup>()!;
+        game.Collect.Pause();
+        game.Wait(3);
+        var (owned, spot) = (Owned(), Camera.Main!.WorldToScreen(pickup.Object.Position).XY);
+        game.TapAt(spot + new Vector2(60, 0));
+        game.Wait(0.8);
+        Assert.Equal(owned + 1, Owned());
+        pickup.OnTapped();
+        Assert.Equal(owned + 1, Owned());
+        Assert.InRange(Vector3.Distance(pickup.Object.Position, CollectGround.Hole), 0, 0.5f);
+
+        game.Collect.Resume();
+        game.WaitFor(FINISHED, seconds: 120).Wait(2);
+        Assert.All(hidden, item => Assert.Equal(item.Value, game.Progression.GetQuantityInInventory(item.Key)));
+        Assert.Empty(Scenes.FindAll<Pickup>());
+
+        int Owned() => hidden.Keys.Sum(game.Progression.GetQuantityInInventory);
+    }
+}
