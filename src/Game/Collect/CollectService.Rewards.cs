@@ -64,7 +64,8 @@ public sealed partial class CollectService
         _progression.EarnSoftCurrency(GetWelcomeBackReward(withMultiplier), ANALYTICS_ITEM_SOURCE.WELCOME_BACK);
 
         // The absence is settled, also if this run ends in a crash.
-        _dataCache.SetLong(LAST_FOCUS_TIMESTAMP, _clock.TimestampMilliseconds, saveNow: true);
+        _dataCache.SetLong(LAST_FOCUS_TIMESTAMP, _clock.TimestampMilliseconds);
+        _dataCache.Save();
         SpawnStage(isRespawning: false, isAfterBossDefeat: false);
     }
 

@@ -54,7 +54,7 @@ internal static class Garden
         Place.Swaying(Cosmos, new(-4.7f, 0, 1.2f), yaw: -10, scale: 0.7f),
         Place.Swaying(Daisy, new(5.2f, 0, -2.2f), yaw: 25, scale: 0.8f),
         Place.Swaying(Cosmos, new(6.2f, 0, 4.2f), yaw: 20),
-        Place.Circling(new FlipbookRenderer(Butterfly) { CyclesPerSecond = 3.5f }, new(-3, 4.5f, 9), radius: 8, seconds: 26, flutter: 0.5f),
+        Place.Circling(new FlipbookRenderer(Butterfly) { CyclesPerSecond = 3.5f }, new(-8, 3.5f, 8), radius: 4, seconds: 16, flutter: 0.5f),
         Place.Motes(Color.White, Color.Hex(0xFFF3A8)));
 
     private static Mesh BuildGround()
