@@ -1,6 +1,6 @@
 namespace Nestwick.Engine;
 
-public enum LogType { Info, Warning, Error, Exception }
+public enum LogType { Info, Warning, Error, Exception, Assert }
 
 /// <param name="StackTrace">Empty for plain entries and warnings, which are too frequent to pay for one.</param>
 /// <param name="Context">The scene object that the entry is about, if any.</param>
@@ -23,6 +23,12 @@ public static class Log
 
     public static void Exception(Exception error, SceneObject? context = null) =>
         Written?.Invoke(new(LogType.Exception, $"{error.GetType().Name}: {error.Message}", TraceOf(error), context));
+
+    public static void Assert(bool condition, string message, SceneObject? context = null)
+    {
+        if (!condition)
+            Written?.Invoke(new(LogType.Assert, message, Environment.StackTrace, context));
+    }
 
     private static string TraceOf(Exception error) =>
         error.InnerException is { } inner ? $"{error.StackTrace}\nCaused by {inner}" : error.StackTrace ?? "";

@@ -48,7 +48,7 @@ public static class Input
             if (!RealInputEnabled && !input.IsInjected && input.Kind != InputKind.KeyUp && !(input.Kind == InputKind.PointerUp && IsPointerHeld))
                 continue;
 
-            Taken.Add(input);
+            Taken.Add(input with { WithControl = HeldKeys.Contains(Key.Control) });
             if (input.Kind == InputKind.KeyDown)
                 HeldKeys.Add(input.Key);
             else if (input.Kind == InputKind.KeyUp)

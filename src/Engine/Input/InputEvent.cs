@@ -14,6 +14,9 @@ public readonly record struct InputEvent(InputKind Kind, Vector2 Position = defa
     /// <summary>Made by code instead of a device, and so let through while <see cref="Input.RealInputEnabled"/> is off.</summary>
     public bool IsInjected { get; init; }
 
+    /// <summary>Control was down at the moment of this event, however soon it was released.</summary>
+    public bool WithControl { get; internal init; }
+
     public static InputEvent Move(Vector2 position) => new(InputKind.PointerMove, position);
     public static InputEvent Down(Vector2 position) => new(InputKind.PointerDown, position);
     public static InputEvent Up(Vector2 position) => new(InputKind.PointerUp, position);

@@ -48,7 +48,8 @@ public sealed class Dropdown : Component
             Changed.Raise(index);
     }
 
-    private void Show(int index)
+    /// <summary>Chooses an option without raising <see cref="Changed"/>. An index outside the list shows no caption.</summary>
+    public void Show(int index)
     {
         Value = index;
         Caption.Text = Options.ElementAtOrDefault(index) ?? "";

@@ -76,6 +76,7 @@ public static class EventSystem
             case InputKind.PointerDown: BeginPress(input.Position); break;
             case InputKind.PointerMove when _press is { } press: Drag(press, input.Position); break;
             case InputKind.PointerUp: EndPress(new PointerEvent(input.Position, Target: HitAt(input.Position))); break;
+            case InputKind.KeyDown or InputKind.Text: TextField.Focused?.Receive(input); break;
             case InputKind.Wheel: Scroll(new PointerEvent(input.Position, new Vector2(0, input.Notches), HitAt(input.Position))); break;
         }
     }
@@ -96,6 +97,8 @@ public static class EventSystem
         EndPress(new PointerEvent(position));
         var pointer = new PointerEvent(position, Target: HitAt(position));
         var clickable = HandlerOf<IPointerClickHandler>(pointer.Target);
+        if (TextField.Focused is { } field && field.Object != clickable)
+            field.EndEditing();
         _press = new Press(pointer.Target, HandlerOf<IDragHandler>(pointer.Target))
         {
             Position = position, Clickable = clickable, Held = HandlerOf<IPointerDownHandler>(pointer.Target) ?? clickable,

@@ -1,4 +1,4 @@
-namespace Nestwick.Content;
+namespace Nestwick.Engine;
 
 /// <summary>Chainable placement of UI objects: <c>Ui.Icon("gem").Sized(80).Pin(Anchor.Left, 16, 0)</c>.</summary>
 public static class UiPlacement

@@ -1,3 +1,0 @@
-namespace Nestwick.DevTools;
-
-internal static class Seed;
