@@ -10,5 +10,6 @@ public static class ContentCatalog
         CollectWorld.Register();
         UiServiceTemplates.Register();
         SettingsSelectorView.Register();
+        AdTemplates.Register();
     }
 }

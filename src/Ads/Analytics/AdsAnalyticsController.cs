@@ -1,0 +1,108 @@
+namespace Nestwick.Ads;
+
+/// <summary>Reports each step of the ad funnels and their revenue, and counts the successful displays of each format.</summary>
+public sealed class AdsAnalyticsController
+{
+    public const string CACHE_KEY = "ADS_EVENTS_COUNT";
+
+    private readonly AnalyticsService _analytics;
+    private readonly DataCacheLocal _dataCache;
+    private readonly Dictionary<AD_TYPE, int> _adCounts;
+    private readonly Dictionary<(ACTION, string FunnelId), double> _startTimes = [];
+
+    public AdsAnalyticsController(AnalyticsService analytics, DataCacheLocal dataCache)
+    {
+        (_analytics, _dataCache) = (analytics, dataCache);
+        _adCounts = new(dataCache.GetDictionary<AD_TYPE, int>(CACHE_KEY) ?? []);
+        foreach (var format in (AD_TYPE[])[AD_TYPE.INTERSTITIAL, AD_TYPE.REWARDED, AD_TYPE.BANNER])
+            _adCounts.TryAdd(format, 0);
+    }
+
+    public static string Stringify(STATUS status, ACTION action) => $"{Lower(status)} {Lower(action)}";
+
+    public static string GetFullEventName(AdData adData) => $"{Stringify(adData.Status, adData.Action)} {Lower(adData.AdType)}";
+
+    public void SendAdEvent(AdData adData) =>
+        WithParameters(adData, parameters => _analytics.SendEvent(GetFullEventName(adData), adData.Value, parameters));
+
+    public void SendPaidEvent(AdData adData)
+    {
+        SendAdEvent(adData);
+        WithParameters(adData, parameters => _analytics.SendAdEvent(
+            "ad_paid", adData.MediationName ?? "", adData.Revenue, adData.Currency ?? "", adData.NetworkName, adData.AdUnitIdentifier,
+            adData.Placement, parameters));
+    }
+
+    public void SuccessDisplayAd(AdData adData)
+    {
+        adData.Value = _adCounts[adData.AdType]++;
+        _analytics.SetUserProperty($"{Lower(adData.AdType)} count", _adCounts[adData.AdType]);
+        SendAdEvent(adData);
+        Save();
+    }
+
+    /// <summary>Adds whether a rewarded ad that was shown earned its reward.</summary>
+    public void HandleRewardedAnalytics(AdData adData)
+    {
+        if (adData is { AdType: AD_TYPE.REWARDED, AdStatus: AD_STATUS.SUCCESS_REWARD })
+            GotRewardForDisplayAd(adData);
+        else if (adData is { AdType: AD_TYPE.REWARDED, AdStatus: AD_STATUS.SUCCESS })
+            SkippedDisplayAd(adData);
+    }
+
+    public void SkippedDisplayAd(AdData adData) => SendStep(adData, STATUS.SKIPPED);
+
+    public void GotRewardForDisplayAd(AdData adData) => SendStep(adData, STATUS.GOT_REWARD_FOR);
+
+    /// <summary>Moves the record to a step and sends its event.</summary>
+    public void SendStep(AdData adData, STATUS status)
+    {
+        adData.Status = status;
+        SendAdEvent(adData);
+    }
+
+    public TaskCompletionSource<bool> AddLock() => _analytics.AddLock();
+
+    public void RemoveLock(TaskCompletionSource<bool> analyticsLock) => _analytics.RemoveLock(analyticsLock);
+
+    public void Save() => _dataCache.SetDictionary(CACHE_KEY, _adCounts);
+
+    private static string Lower<T>(T member) where T : struct, Enum => member.ToString().ToLowerInvariant();
+
+    private void WithParameters(AdData adData, Action<Dictionary<string, object?>> send)
+    {
+        var parameters = AnalyticsService.ParamDictPool.GetOne();
+        if (adData.AdType == AD_TYPE.INTERSTITIAL)
+        {
+            parameters["coming_from_rewarded"] = adData.ComingFromRewarded;
+            parameters["force_should_display"] = adData.ForceShouldDisplay;
+        }
+        if (adData.Status == STATUS.REWARDED_BUTTON_IMPRESSION)
+            parameters["rewarded_button_interactable"] = adData.RewardedButtonInteractable;
+
+        parameters["ad_event_status"] = Lower(adData.Status);
+        parameters["ad_event_action"] = Lower(adData.Action);
+        parameters["ad_type"] = Lower(adData.AdType);
+        parameters["duration"] = SecondsInFunnel(adData);
+        parameters["funnel_id"] = adData.FunnelId;
+        parameters["nb_spams"] = adData.NumberOfSpams;
+        parameters["index"] = adData.Index;
+        parameters["response time"] = adData.LoadTime * 1000;
+        parameters["error"] = adData.Error;
+        if (adData.Location.Length > 0)
+            parameters["location"] = adData.Location;
+        parameters.Add(adData.Context);
+
+        send(parameters);
+        AnalyticsService.ParamDictPool.ReturnOne(parameters);
+    }
+
+    /// <summary>-1 before the funnel's first step.</summary>
+    private float SecondsInFunnel(AdData adData)
+    {
+        var funnel = (adData.Action, adData.FunnelId);
+        if ((adData.Action, adData.Status) is (ACTION.DISPLAY, STATUS.REQUEST) or (ACTION.LOAD, STATUS.START))
+            _startTimes[funnel] = Time.Real;
+        return _startTimes.TryGetValue(funnel, out var start) ? (float)(Time.Real - start) : -1;
+    }
+}

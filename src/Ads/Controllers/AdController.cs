@@ -1,0 +1,164 @@
+namespace Nestwick.Ads;
+
+/// <summary>What all formats share: the load loop, and the funnel that every display request walks through. This file displays.</summary>
+public abstract partial class AdController
+{
+    private const double SpamWindowSeconds = 2;
+
+    private readonly AdControllerContext _context;
+    private readonly AD_TYPE _adType;
+    private Task<AdResponse>? _displayTask;
+    private double _startDisplayTime;
+    private int _spamCount;
+
+    protected AdController(AD_TYPE adType, AdControllerContext context, LoadingConfig loading, IReadOnlyList<IRuleGroup> ruleGroups)
+    {
+        (_adType, _context, RuleGroups) = (adType, context, ruleGroups);
+        _loadLoop = CreateLoadLoop(loading);
+    }
+
+    public IReadOnlyList<IRuleGroup> RuleGroups { get; }
+
+    /// <summary>A request is somewhere in the funnel, or its ad is on the screen.</summary>
+    public bool IsDisplaying => _displayTask is { IsCompleted: false };
+
+    protected AdsConfig Config => _context.Config;
+    protected AbstractAdsProvider Provider => _context.Provider;
+    protected AdsAnalyticsController Analytics => _context.Analytics;
+    protected MainThreadExecutor Executor => _context.Executor;
+
+    public virtual bool IsAdReady() => IsAdLoaded;
+
+    public bool AreRuleSetsValid() => RuleGroups.ValidForAll();
+
+    public bool ShouldDisplay(bool forceDisplay = false, IReadOnlyList<IValidator>? rulesToUse = null) =>
+        forceDisplay || (rulesToUse is { Count: > 0 } ? rulesToUse : RuleGroups).ValidForAll();
+
+    /// <summary>
+    /// Starts a display. A request made during another, or within two seconds of its start, shares that one's result but never its reward.
+    /// </summary>
+    public Task<AdResponse> SafelyDisplayAd(AdData adData, IReadOnlyList<IValidator>? rulesToUse = null)
+    {
+        if (_displayTask is not null && (IsDisplaying || Time.Real - _startDisplayTime <= SpamWindowSeconds))
+        {
+            adData.NumberOfSpams = ++_spamCount;
+            Report(adData, STATUS.SPAMMING);
+            return WithoutReward(_displayTask);
+        }
+
+        (_startDisplayTime, _spamCount) = (Time.Real, 0);
+        return _displayTask = DisplayAd(adData, rulesToUse);
+    }
+
+    protected abstract Task<AdResponse> DisplayAdFromProvider(AdData adData);
+
+    protected virtual async Task<AdResponse> DisplayAd(AdData adData, IReadOnlyList<IValidator>? rulesToUse)
+    {
+        adData.Context.Add(RuleGroups.GetContext());
+        Report(adData, STATUS.REQUEST);
+        if (!ShouldDisplay(adData.ForceShouldDisplay, rulesToUse))
+            return AdResponse.FailureRetryable;
+
+        Report(adData, STATUS.SHOULD);
+        if (await LoadBeforeDisplay(adData) is not AD_STATUS.SUCCESS and var failure)
+            return new AdResponse(failure);
+
+        Report(adData, STATUS.START);
+        var response = await HandOver(adData);
+        adData.Context.Add(response.ToDictionary(withRevenue: false));
+        if (response.IsSuccessOrReward())
+            Report(adData, STATUS.SUCCESS);
+        else
+            Report(adData, STATUS.FAILED, response.ErrorMessage);
+
+        adData.AdStatus = response.Status;
+        Analytics.HandleRewardedAnalytics(adData);
+        return response;
+    }
+
+    protected virtual async Task<AD_STATUS> LoadBeforeDisplay(AdData adData)
+    {
+        adData.Action = ACTION.DISPLAY;
+        IsAdLoaded = IsProviderAdLoaded();
+        if (IsAdLoaded)
+            return Conclude(AD_STATUS.SUCCESS, STATUS.READY);
+        if (!Device.IsNetworkReachable || Config.LoadingScreenMaxTime <= 0)
+            return Conclude(AD_STATUS.FAILURE_RETRYABLE, STATUS.NOT_READY, "Not Loaded and won't load");
+
+        Report(adData, STATUS.START_LOAD_BEFORE);
+        var load = LoadAd();
+        if (!await load.EndsWithin(Milliseconds(Config.LoadingScreenMaxTime)))
+            return Conclude(AD_STATUS.FAILURE_RETRYABLE, STATUS.FAILED_LOAD_BEFORE, "Timed Out");
+
+        var status = await load;
+        return status == AD_STATUS.SUCCESS
+            ? Conclude(status, STATUS.SUCCESS_LOAD_BEFORE)
+            : Conclude(status, STATUS.FAILED_LOAD_BEFORE, "Loading Failed");
+
+        AD_STATUS Conclude(AD_STATUS result, STATUS step, string? error = null)
+        {
+            Report(adData, step, error);
+            return result;
+        }
+    }
+
+    /// <summary>Moves the record to a step and sends its event. Without an error, the previous one stays.</summary>
+    protected void Report(AdData adData, STATUS step, string? error = null)
+    {
+        if (!string.IsNullOrEmpty(error))
+            adData.Error = error;
+        adData.Status = step;
+
+        if (step == STATUS.SUCCESS && adData.Action == ACTION.DISPLAY)
+            Analytics.SuccessDisplayAd(adData);
+        else if (step == STATUS.PAID)
+            Analytics.SendPaidEvent(adData);
+        else
+            Analytics.SendAdEvent(adData);
+    }
+
+    /// <summary>Runs a call to the provider; its error is logged and becomes a retryable failure.</summary>
+    protected static async Task<AdResponse> Guarded(Func<Task<AdResponse>> call, string? errorCodeName = null)
+    {
+        try
+        {
+            return await call();
+        }
+        catch (Exception error)
+        {
+            TovLog.Exception(error);
+            return AdResponse.FailureRetryable with { ErrorMessage = error.Message, ErrorCodeName = errorCodeName };
+        }
+    }
+
+    private static async Task<AdResponse> WithoutReward(Task<AdResponse> display)
+    {
+        var response = await display;
+        return response.Status == AD_STATUS.SUCCESS_REWARD ? response with { Status = AD_STATUS.SUCCESS } : response;
+    }
+
+    private async Task<AdResponse> HandOver(AdData adData)
+    {
+        var mechanism = Provider.GetAdMechanism(_adType);
+        mechanism.OnAdPaid += OnPaid;
+        var analyticsLock = Analytics.AddLock();
+        var response = await Guarded(() => DisplayAdFromProvider(adData));
+        Analytics.RemoveLock(analyticsLock);
+        mechanism.OnAdPaid -= OnPaid;
+        return response;
+
+        void OnPaid(AdResponse paid)
+        {
+            if (!MainThread.IsCurrent)
+            {
+                MainThread.Post(() => OnPaid(paid));
+                return;
+            }
+
+            adData.MigrateFromAdResponse(paid);
+            adData.Context.Add(paid.ToDictionary(withRevenue: true));
+            Report(adData, STATUS.PAID);
+            AdsService.TriggerOnAdPaid(_adType, paid);
+        }
+    }
+}

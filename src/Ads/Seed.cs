@@ -1,3 +1,0 @@
-namespace Nestwick.Ads;
-
-internal static class Seed;

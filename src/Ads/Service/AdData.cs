@@ -1,0 +1,66 @@
+namespace Nestwick.Ads;
+
+/// <summary>Follows one display request, or one load attempt, and feeds each of its analytics events.</summary>
+public sealed class AdData
+{
+    public AdData() { }
+
+    /// <param name="funnelId">A new one is made when this is empty.</param>
+    /// <param name="context">Copied, so that the caller's dictionary is never changed.</param>
+    public AdData(
+        string? location, AD_TYPE adType, ACTION action, string? funnelId, IReadOnlyDictionary<string, object?>? context,
+        bool forceShouldDisplay)
+    {
+        (Location, AdType, Action, ForceShouldDisplay) = (location ?? "", adType, action, forceShouldDisplay);
+        FunnelId = string.IsNullOrEmpty(funnelId) ? $"{new DateTimeOffset(Time.UtcNow).ToUnixTimeSeconds()}_{Guid.NewGuid():N}" : funnelId;
+        if (context is not null)
+            Context.Add(context);
+    }
+
+    /// <summary>Only grows: a key keeps the first value that it was given.</summary>
+    public Dictionary<string, object?> Context { get; } = [];
+
+    public string FunnelId { get; init; } = "";
+    public string Location { get; init; } = "";
+    public AD_TYPE AdType { get; set; }
+    public ACTION Action { get; set; }
+
+    /// <summary>The last step reported.</summary>
+    public STATUS Status { get; set; }
+
+    /// <summary>The result of the display.</summary>
+    public AD_STATUS AdStatus { get; set; }
+
+    public string? Error { get; set; }
+
+    /// <summary>Of a load attempt within its loop.</summary>
+    public int Index { get; init; }
+
+    /// <summary>Seconds of play from the start of the load loop to the end of this attempt.</summary>
+    public float LoadTime { get; set; }
+
+    public int NumberOfSpams { get; set; }
+
+    /// <summary>The events' value. A successful display makes it the number of earlier ones of its format.</summary>
+    public float Value { get; set; } = 1;
+
+    /// <summary>An interstitial shown in place of a rewarded ad.</summary>
+    public bool ComingFromRewarded { get; set; }
+
+    public bool ForceShouldDisplay { get; set; }
+    public bool RewardedButtonInteractable { get; init; }
+
+    public double Revenue { get; private set; }
+    public string? Currency { get; private set; }
+    public string? Placement { get; private set; }
+    public string? AdUnitIdentifier { get; private set; }
+    public string? NetworkName { get; private set; }
+    public string? MediationName { get; private set; }
+
+    /// <summary>Takes over the revenue and its origin.</summary>
+    public void MigrateFromAdResponse(AdResponse paid)
+    {
+        (Revenue, Currency, Placement) = (paid.Revenue, paid.Currency, paid.Placement);
+        (AdUnitIdentifier, NetworkName, MediationName) = (paid.AdUnitIdentifier, paid.NetworkName, paid.MediationName);
+    }
+}

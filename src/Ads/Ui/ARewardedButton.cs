@@ -1,0 +1,128 @@
+namespace Nestwick.Ads;
+
+/// <summary>
+/// The base of every button that offers a reward for an ad. It is interactable while an ad is ready, and reports one impression
+/// each time it is shown, whose funnel the ad then continues.
+/// </summary>
+public abstract class ARewardedButton : Component
+{
+    private AdData? _adData;
+
+    /// <summary>A click has started an ad.</summary>
+    public event Action? Clicked;
+
+    /// <summary>The button has become interactable, or has ceased to be.</summary>
+    public event Action<bool>? StateChanged;
+
+    public event Action<AD_STATUS>? AdEnded;
+
+    /// <summary>Where in the game the offer is made, for analytics.</summary>
+    public string Location { get; set; } = "";
+
+    /// <summary>Unless given, the button on the same object.</summary>
+    public Button RewardedButton { get => field ??= Object.Require<Button>(); init; }
+
+    /// <summary>From a click to its outcome. Further clicks are ignored meanwhile.</summary>
+    public bool IsAdRunning { get; private set; }
+
+    /// <summary>Without the service the button just stays grey.</summary>
+    private static AdsService? Ads => ServicesManager.Instance.TryGetService(out AdsService? ads) ? ads : null;
+
+    /// <summary>Does nothing while the last impression is still to be followed by an ad.</summary>
+    public void SendRewardedButtonImpression() =>
+        _adData ??= Ads?.SendRewardedButtonImpression(Location, GetRewardedButtonInteractability(), "", GetContext());
+
+    public void ResetAdData() => _adData = null;
+
+    protected sealed override void OnWake() => OnCreated();
+
+    protected sealed override void OnEnable() => OnEnabled();
+
+    protected sealed override void OnDisable() => OnDisabled();
+
+    protected virtual void OnCreated() => RewardedButton.Clicked += OnButtonClick;
+
+    protected virtual void OnEnabled()
+    {
+        SendRewardedButtonImpression();
+        SubscribeRewardedAdStateEvents();
+        SetRewardedButtonInteractability();
+    }
+
+    protected virtual void OnDisabled()
+    {
+        ResetAdData();
+        UnSubscribeRewardedAdStateEvents();
+    }
+
+    protected virtual void SubscribeRewardedAdStateEvents()
+    {
+        AdsService.OnRewardedLoaded += OnAdLoaded;
+        AdsService.OnRewardedClosed += OnAdClosed;
+        if (Ads is { Config.EnableFallingToInterstitial: true })
+        {
+            AdsService.OnInterstitialLoaded += OnAdLoaded;
+            AdsService.OnInterstitialClosed += OnAdClosed;
+        }
+    }
+
+    protected virtual void UnSubscribeRewardedAdStateEvents()
+    {
+        AdsService.OnRewardedLoaded -= OnAdLoaded;
+        AdsService.OnRewardedClosed -= OnAdClosed;
+        AdsService.OnInterstitialLoaded -= OnAdLoaded;
+        AdsService.OnInterstitialClosed -= OnAdClosed;
+    }
+
+    protected virtual bool GetRewardedButtonInteractability() => RewardedButton.Interactable;
+
+    protected virtual void SetRewardedButtonInteractability()
+    {
+        var before = GetRewardedButtonInteractability();
+        RewardedButton.Interactable = Ads?.IsAdReady(AD_TYPE.REWARDED) ?? false;
+        if (RewardedButton.Interactable != before)
+            StateChanged?.Invoke(RewardedButton.Interactable);
+    }
+
+    protected virtual void OnButtonClick()
+    {
+        if (!IsAdRunning && GetRewardedButtonInteractability() && Ads is { } ads)
+            ShowAd(ads).HandleBackgroundException();
+    }
+
+    protected virtual void OnRewardedAdStarted() { }
+
+    /// <summary>Runs for every outcome, even if the button was hidden meanwhile. Pay on <see cref="AD_STATUS.SUCCESS_REWARD"/> only.</summary>
+    protected virtual void OnRewardedAdEnded(AD_STATUS status) { }
+
+    /// <summary>Added to the analytics of the impression and its ad.</summary>
+    protected virtual Dictionary<string, object?> GetContext() => [];
+
+    private async Task ShowAd(AdsService ads)
+    {
+        SendRewardedButtonImpression();
+
+        // Held here, because a listener may hide the button, which drops its record.
+        var adData = _adData!;
+        AD_STATUS status;
+        IsAdRunning = true;
+        try
+        {
+            Clicked.Raise();
+            OnRewardedAdStarted();
+            status = await ads.ShowRewarded(adData);
+        }
+        finally
+        {
+            IsAdRunning = false;
+            ResetAdData();
+        }
+
+        AdEnded.Raise(status);
+        OnRewardedAdEnded(status);
+    }
+
+    private void OnAdLoaded(AdResponse response) => SetRewardedButtonInteractability();
+
+    private void OnAdClosed(string location, AdResponse response) => SetRewardedButtonInteractability();
+}
