@@ -12,6 +12,14 @@ public static class LocalBackend
 
         Settings.Configure<TovApiSettings>(api => api.Salt = server.Salt);
         Settings.Configure<OverridableRemoteSettingsAsset>(module => module.ProdUrl = module.ProdUrl.Or(address));
+        Settings.Configure<ConsentSettings>(consent =>
+        {
+            consent.ApiUrl = consent.ApiUrl.Or(address);
+            consent.TermsUrl = consent.TermsUrl.Or($"{address}/terms");
+            consent.PrivacyPolicyUrl = consent.PrivacyPolicyUrl.Or($"{address}/privacy");
+            foreach (var partner in StaticConfig.PartnerNames)
+                consent.PartnerUrls.TryAdd(partner, $"{address}/privacy");
+        });
         Settings.Configure<RemoteSettingsConfig>(remote =>
         {
             remote.BaseUrl = remote.BaseUrl.Or(address);

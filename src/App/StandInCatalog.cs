@@ -5,6 +5,10 @@ public static class StandInCatalog
 {
     public static void Provide()
     {
+        Facilities.Provide<IUsercentricsSdk>(new ConsentPlatformStandIn());
+        Facilities.Provide<IPrivacyPlugin>(new AdvertisingIdStandIn());
+        Facilities.Provide<IAdvertisingIdPlugin>(new AdvertisingIdStandIn());
+        Facilities.Provide<IFirebaseApp>(new FirebaseAppStandIn());
         Facilities.Provide<IPlayGamesSdk>(new PlayGamesStandIn());
         Facilities.Provide<IRateDialog>(new RateDialogStandIn());
     }

@@ -8,6 +8,7 @@ public static class ContentCatalog
         Sounds.Register();
         BootScenes.Register();
         CollectWorld.Register();
+        ConsentPopup.Register();
         UiServiceTemplates.Register();
         SettingsSelectorView.Register();
         AdTemplates.Register();

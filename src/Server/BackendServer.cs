@@ -23,6 +23,7 @@ public sealed class BackendServer : IDisposable
         Configurations = new ConfigurationFiles(Path.Combine(options.DataFolder, "configurations"));
         Database = new Database(Path.Combine(options.DataFolder, "backend.db"));
         Accounts = new AccountStore(Database);
+        Consents = new ConsentStore(Database);
         Saves = new SaveStore(Database);
         Inventories = new InventoryStore(Database);
     }
@@ -39,6 +40,8 @@ public sealed class BackendServer : IDisposable
     public ConfigurationFiles Configurations { get; }
 
     public AccountStore Accounts { get; }
+
+    public ConsentStore Consents { get; }
 
     public SaveStore Saves { get; }
 
@@ -82,6 +85,7 @@ public sealed class BackendServer : IDisposable
     private void MapRoutes(IEndpointRouteBuilder routes)
     {
         LoginRoutes.Map(routes, this);
+        ConsentRoutes.Map(routes, this);
         SaveRoutes.Map(routes, this);
         InventoryRoutes.Map(routes, this);
         ConfigurationRoutes.Map(routes, this);

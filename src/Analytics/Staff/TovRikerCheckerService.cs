@@ -10,7 +10,7 @@ public sealed class TovRikerCheckerService : IServiceWithDependencies
 
     private SceneObject? _consoleCommands;
 
-    public Type[] GetDependencyClasses() => [typeof(AnalyticsService), typeof(DeviceIdService), typeof(TovLogin)];
+    public Type[] GetDependencyClasses() => [typeof(AnalyticsService), typeof(DeviceIdService), typeof(IdfaManager), typeof(TovLogin)];
 
     public Task<ServiceInitializationResponse> AsyncInit()
     {
@@ -39,6 +39,7 @@ public sealed class TovRikerCheckerService : IServiceWithDependencies
         var (services, login) = (ServicesManager.Instance, ServicesManager.Instance.Require<TovLogin>());
         return
         [
+            ("IDFA", services.Require<IdfaManager>().GetIdfa()),
             ("DeviceId", services.Require<DeviceIdService>().DeviceIdentifier),
             ("AuthId", login.GetAuthID()),
             ("GooglePlay", login.GetSocialIdThirdParty(TovLoginProviderIds.GOOGLE_PLAY)),

@@ -26,6 +26,9 @@ public static class Device
     /// <summary>The two-letter code of the user's language.</summary>
     public static string Language { get; set; } = "";
 
+    /// <summary>The language with its region, such as "de-AT"; empty when the system names none.</summary>
+    public static string Culture { get; set; } = "";
+
     /// <summary>Whether any network is up. Loopback counts, because the default backend lives there.</summary>
     public static bool IsNetworkReachable { get; set; }
 
@@ -40,6 +43,7 @@ public static class Device
         Model = $"Desktop {RuntimeInformation.OSArchitecture}";
         OperatingSystem = RuntimeInformation.OSDescription;
         PlatformName = System.OperatingSystem.IsWindows() ? "Windows" : System.OperatingSystem.IsMacOS() ? "macOS" : "Linux";
+        Culture = CultureInfo.CurrentUICulture.Name;
         Language = CultureInfo.CurrentUICulture.Name.Length == 0 ? "en" : CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
         IsNetworkReachable = true;
     }

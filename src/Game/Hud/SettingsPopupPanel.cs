@@ -42,7 +42,11 @@ public sealed class SettingsPopupPanel : UiPanel
 
     public void VibrationOff() => SetVibration(false);
 
-    public void CheckGDPR() => GdprHolderAnimator.SetTrigger("Click");
+    public void CheckGDPR()
+    {
+        ServicesManager.Instance.Require<GDPRManager>().ShowPopUp("settings").HandleBackgroundException();
+        GdprHolderAnimator.SetTrigger("Click");
+    }
 
     public void ConnectGameCenter()
     {

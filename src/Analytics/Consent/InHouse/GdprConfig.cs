@@ -1,0 +1,57 @@
+using System.Text.Json.Serialization;
+
+namespace Nestwick.Analytics;
+
+/// <summary>The in-house popup's texts in one language.</summary>
+public sealed class LanguageLocalisation(string isoCode)
+{
+    /// <summary>A full culture name such as "fr-FR", or a language such as "fr".</summary>
+    public string IsoCode { get; } = isoCode;
+
+    public Dictionary<string, string> LocalisationMap { get; set; } = [];
+
+    public string? GetTranslation(string key) => LocalisationMap.GetValueOrDefault(key);
+
+    public void AddTranslation(string key, string translation) => LocalisationMap[key] = translation;
+}
+
+/// <summary>The in-house popup's translations and links.</summary>
+public sealed class GdprConfig
+{
+    public static GdprConfig Instance => ConfigGetter.Require<GdprConfig>("TovrikServices/Core", "GDPR");
+
+    public string CustomTermsUrl { get; set; } = "";
+    public string CustomPrivacyPolicyUrl { get; set; } = "";
+
+    /// <summary>The first one serves every language that has none of its own.</summary>
+    public LanguageLocalisation[] LanguageLocalisations { get; set; } = [];
+
+    [JsonIgnore]
+    public StaticConfig StaticConfig { get; } = new();
+
+    public LanguageLocalisation? GetLanguageLocalisation() =>
+        LanguageLocalisations.FirstOrDefault(texts => texts.IsoCode == Device.Culture || texts.IsoCode == Device.Language)
+        ?? LanguageLocalisations.FirstOrDefault();
+
+    public string? GetTranslation(string key) => GetLanguageLocalisation()?.GetTranslation(key);
+
+    public Font? GetFontAsset() => StaticConfig.GetFont(Device.Culture);
+
+    public string GetTermsUrl() => CustomTermsUrl.Length > 0 ? CustomTermsUrl : StaticConfig.TermsLink;
+
+    public string GetPrivacyPolicyUrl() => CustomPrivacyPolicyUrl.Length > 0 ? CustomPrivacyPolicyUrl : StaticConfig.PrivacyPolicyLink;
+
+    public void UnloadAssets() => StaticConfig.UnloadAssets();
+
+    /// <summary>Without a translation the label keeps its authored text.</summary>
+    public void Translate(Label label, string key) => label.Text = GetTranslation(key) ?? label.Text;
+
+    /// <summary>Gives the labels the font of the device's language, if it has one of its own.</summary>
+    public void SetCustomFontsToTexts(params IEnumerable<Label> labels)
+    {
+        if (GetFontAsset() is not { } font)
+            return;
+        foreach (var label in labels)
+            label.Font = font;
+    }
+}
