@@ -15,7 +15,7 @@ internal static class CollectPage
         .With(new RatingPopupController());
 
     private static SceneObject StageBar() => Ui.Bar("StageBar", Theme.Pink, out var fill,
-            Ui.Caption("Stage", "", Theme.Small + 2).Fill().With(new DynamicTextWithTranslation { Term = "hud.stage" }, out var stage),
+            Ui.Text("Stage", "", Theme.Small + 2).Fill().With(new DynamicTextWithTranslation { Term = "hud.stage" }, out var stage),
             Ui.Icon("food", 92).CenterOn(Anchor.Left, -4, 4))
         .Sized(560, 62).With(new StageProgressDisplayer { StageText = stage, Fill = fill });
 }

@@ -20,8 +20,9 @@ public sealed class MainFrame
         Add(BuildPage = Page("BuildPage"));
 
         Add(Hud = Ui.Canvas("Hud", CanvasOrder.Hud,
-            TopBar.Build(out var gems, out var settings),
-            TabBar.Build(this).Out(out NavigationController navigation)).With(GemCounters));
+            Ui.Group("SafeArea",
+                TopBar.Build(out var gems, out var settings),
+                TabBar.Build(this).Out(out NavigationController navigation)).With(new SimpleSafeAreaContainer())).With(GemCounters));
         GemCounters.HardCurrencyCountTexts.Add(gems);
         (Navigation, SettingsButton) = (navigation, settings);
 

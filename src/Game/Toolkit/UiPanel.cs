@@ -11,7 +11,7 @@ public class UiPanel : Component
     public UiGroup ContentCanvasGroup => Content.GetOrAdd<UiGroup>();
 
     /// <summary>Fits the content to the safe area; it runs only while the panel shows.</summary>
-    public Component? ContentSafeArea { get; init; }
+    public ASafeAreaContainer? ContentSafeArea => Content.GetInChildren<ASafeAreaContainer>();
 
     public bool IsDisplay { get; private set; }
 
