@@ -7,7 +7,8 @@ public sealed class CampaignTests
     [Fact]
     public void Defeats_lengthen_the_cooldown_whose_end_is_announced_or_bought()
     {
-        using var game = TestGame.Start(Saves.FirstBossReady, () => Settings.Configure<AscendSettings>(s => s.FightFailureCooldownSeconds = [5, 61]));
+        using var game = TestGame.Start(Saves.FirstBossReady, () =>
+            Settings.Configure<AscendSettings>(s => s.FightFailureCooldownSeconds = [5, 61]));
         var ascends = game.Ascends;
         Assert.True(ascends.HasBossJustBeenUnlocked());
 

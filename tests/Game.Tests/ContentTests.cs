@@ -62,8 +62,11 @@ public sealed class ContentTests : IDisposable
         var granted = _game.Service<PlayerInventoryService>().Config.Resources.First(item => item.initialQuantity > 0);
 
         Assert.Equal((AscendService.GetAscendProgressionResourceId(0), 1), (granted.ResourceId, granted.initialQuantity));
-        Assert.All(Assets.FilesIn("remote/baselines"), file => Assert.Equal(
-            "ascend_0", (string?)JsonNode.Parse(File.ReadAllText(Assets.PathOf(file + ".json")))!["shop"]!["resources"]![0]!["items"]![0]!["id"]));
+        Assert.All(Assets.FilesIn("remote/baselines"), file =>
+        {
+            var shop = JsonNode.Parse(File.ReadAllText(Assets.PathOf(file + ".json")))!["shop"]!;
+            Assert.Equal("ascend_0", (string?)shop["resources"]![0]!["items"]![0]!["id"]);
+        });
     }
 
     [Fact]
@@ -72,7 +75,8 @@ public sealed class ContentTests : IDisposable
         var tables = Assert.Single(UpgraderSettings.Instance.BalancingVariations);
 
         Assert.Equal("C", tables.AbTestId);
-        Assert.All<UpgradeData>([.. tables.Speed, .. tables.Worker, .. tables.Strength], row => Assert.True(row.Price > 0 && row.Value > 0));
+        Assert.All<UpgradeData>([.. tables.Speed, .. tables.Worker, .. tables.Strength],
+            row => Assert.True(row.Price > 0 && row.Value > 0));
         Assert.Equal(tables.Worker.OrderBy(row => row.Value), tables.Worker);
         Assert.Equal(tables.Speed.OrderBy(row => row.Value), tables.Speed);
         Assert.Equal(tables.Strength.OrderBy(row => row.PiecesCount).ThenByDescending(row => row.Value), tables.Strength);
@@ -87,7 +91,8 @@ public sealed class ContentTests : IDisposable
     [Fact]
     public void Each_colony_has_three_buildings_made_of_what_can_be_found_by_then() => Assert.All(Colonies, colony =>
     {
-        var found = Colonies.Take(colony.Id + 1).SelectMany(StagesOf).SelectMany(stage => stage.ResourceDropRate).Select(drop => drop.Resource);
+        var found = Colonies.Take(colony.Id + 1).SelectMany(StagesOf)
+            .SelectMany(stage => stage.ResourceDropRate).Select(drop => drop.Resource);
 
         Assert.Equal(Enumerable.Range(3 * colony.Id + 1, 3), colony.BuildDataArray.Select(building => building.Id));
         Assert.All(colony.BuildDataArray, building => Assert.Equal(3, building.LevelMax));

@@ -9,8 +9,13 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void A_highlight_that_is_hidden_during_its_delay_stays_hidden()
     {
-        var panel = new TutorialPanel { TutorialFocusVisuAnimator = Overlay(), TutorialRaycastBlockerAnimator = Overlay(), TutorialFingerAnimator = Overlay() };
-        _engine.Add(Ui.Canvas("Canvas", 0, Ui.Group("Target").Sized(10).Pin(Anchor.TopLeft).As(out var target), Ui.Group("Panel").With(panel)));
+        var panel = new TutorialPanel
+        {
+            TutorialFocusVisuAnimator = Overlay(), TutorialRaycastBlockerAnimator = Overlay(), TutorialFingerAnimator = Overlay(),
+        };
+        _engine.Add(Ui.Canvas("Canvas", 0,
+            Ui.Group("Target").Sized(10).Pin(Anchor.TopLeft).As(out var target),
+            Ui.Group("Panel").With(panel)));
 
         panel.DisplayOnRectTransform(target.Rect!, delay: 0.5f);
         Assert.True(panel.TutorialRaycastBlockerAnimator.GetBool("Displayed"));
@@ -41,7 +46,8 @@ public sealed class WidgetTests : IDisposable
     public void A_formatted_text_follows_its_typed_variables()
     {
         var ants = new IntVariable { Value = 3 };
-        _engine.Add(Ui.Text("Count").With(new DynamicTextDisplayer { Format = "{0} at {1}", VariableReferences = [ants, new FloatVariable { Value = 1.5f }] }));
+        var speed = new FloatVariable { Value = 1.5f };
+        _engine.Add(Ui.Text("Count").With(new DynamicTextDisplayer { Format = "{0} at {1}", VariableReferences = [ants, speed] }));
         Assert.Equal("3 at 1.5", _engine.TextOf("Count"));
 
         ants.Value = 4;

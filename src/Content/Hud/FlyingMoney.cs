@@ -32,7 +32,9 @@ internal static class FlyingMoney
 
         effect = new GainEffect(animator, amount);
         return canvas.With(
-            new ParticleSystemAnimEvent { DollarsFx = glitter }, new BonusGain { Effect = effect }, new MoneyBonusFxController { Effect = effect });
+            new ParticleSystemAnimEvent { DollarsFx = glitter },
+            new BonusGain { Effect = effect },
+            new MoneyBonusFxController { Effect = effect });
     }
 
     private static void Fly(AnimationClip clip, int index)

@@ -64,7 +64,8 @@ internal static class SettingsPopup
     }
 
     private static SceneObject SmallButton(string name, string term) =>
-        Ui.Button(name, Theme.Blue, out _, Ui.Caption("Text", Terms.Get("hud.settings." + term), Theme.Body - 4, on: Theme.Blue)).Sized(220, 92);
+        Ui.Button(name, Theme.Blue, out _, Ui.Caption("Text", Terms.Get("hud.settings." + term), Theme.Body - 4, on: Theme.Blue))
+            .Sized(220, 92);
 
     private static SceneObject PlayerId() => Ui.Group("PlayerId",
             Ui.Text("Id", "", Theme.Tiny, Theme.SoftInk).Fill(new Padding(24, 0, 264, 0)).Align(Anchor.Left).Out(out Label id),

@@ -20,7 +20,8 @@ public static class TabBar
     {
         var completed = Ui.Pill("Completed", Theme.Green, Ui.Icon("check", 34)).Sized(54).CenterOn(Anchor.Top, 64, -36);
         var bar = Ui.Group("TabBar",
-                Ui.Box("Ground", Soil.Lighter(0.08f), radius: 44).Fill(new Padding(0, 0, 0, -50)).Set<Image>(image => image.BottomColor = Soil),
+                Ui.Box("Ground", Soil.Lighter(0.08f), radius: 44).Fill(new Padding(0, 0, 0, -50))
+                    .Set<Image>(image => image.BottomColor = Soil),
                 Tab("Fight", "fight", -1, out var fight, out var fightDot, completed),
                 Tab("Collect", "ant", 0, out var collect, out _),
                 Tab("Build", "build", 1, out var build, out var buildDot))
@@ -55,7 +56,8 @@ public static class TabBar
     private static SceneObject Tab(
         string screen, string icon, int column, out Button button, out SceneObject dot, params IEnumerable<SceneObject> badges) =>
         Ui.Pressable(screen + "Tab",
-                Ui.Box("Plate", Theme.Gold, radius: 36).Fill(new Padding(14, -6, 14, -40)).Set<Image>(plate => plate.BottomColor = Theme.Orange),
+                Ui.Box("Plate", Theme.Gold, radius: 36).Fill(new Padding(14, -6, 14, -40))
+                    .Set<Image>(plate => plate.BottomColor = Theme.Orange),
                 Ui.Icon(icon, 84).CenterOn(Anchor.Top, 0, -56),
                 Ui.Icon("lock", 72).Named("Lock").CenterOn(Anchor.Top, 0, -56),
                 Ui.Caption("Name", Terms.Get("hud.tab." + screen.ToLowerInvariant()), Theme.Small).Band(Anchor.Bottom, 44, y: 6))

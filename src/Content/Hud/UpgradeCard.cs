@@ -39,7 +39,8 @@ internal static class UpgradeCard
 
     private static SceneObject Price(out Label price) => Ui.Group("Buy",
             Ui.Box("Lip", Theme.Shade(Theme.Green), radius: 26),
-            Ui.Box("Top", Theme.Green.Lighter(0.16f), radius: 26).Fill(new Padding(0, 0, 0, 8)).Set<Image>(top => top.BottomColor = Theme.Green),
+            Ui.Box("Top", Theme.Green.Lighter(0.16f), radius: 26).Fill(new Padding(0, 0, 0, 8))
+                .Set<Image>(top => top.BottomColor = Theme.Green),
             Ui.Row("Content", 10, Ui.Icon("coin", 52), Ui.Caption("Price", "0", Theme.Body + 2, on: Theme.Green).Out(out price))
                 .Fill(new Padding(12, 0, 12, 8)).With(new ShrinkRow()))
         .With(new UiGroup());

@@ -17,7 +17,10 @@ internal static class WelcomeBackPopup
             .With(new UiGroup { Alpha = 0, BlocksRaycasts = false })
             .With(new Animator(looks) { Unscaled = true }, out var animator);
 
-        view = popup.Add(new WelcomeBackView { WbAnimator = animator, TextWbEarnings = amount, TextWbEarningsX3 = multiplied, Gain = frame.Gain });
+        view = popup.Add(new WelcomeBackView
+        {
+            WbAnimator = animator, TextWbEarnings = amount, TextWbEarningsX3 = multiplied, Gain = frame.Gain,
+        });
         frame.Add(popup);
     }
 }

@@ -44,7 +44,7 @@ public sealed class MainFrame
     /// <inheritdoc cref="FightPage"/>
     public SceneObject BuildPage { get; }
 
-    /// <summary>The collect page's side edges, between the stage bar and the upgrade cards: for floating offers and the map button.</summary>
+    /// <summary>The collect page's side edges, between the stage bar and the cards: for floating offers and the map button.</summary>
     public SceneObject CollectEdges { get; } = Ui.Group("Edges").Fill(new Padding(Theme.Margin, 400, Theme.Margin, 500));
 
     /// <summary>The collect page's strip under the counters, for the colony's progress. The win panel does not dim it.</summary>

@@ -97,7 +97,8 @@ public sealed class NestwickAnalyticsService : IServiceWithDependencies
 
     public void TutorialStep(int stepId) => _analytics.SendEvent("ftue_step_complete", 1, new() { ["ftue_step_id"] = stepId });
 
-    public void SendSpecialAntAnalytics(int index) => _analytics.SendEvent("special_ant_bought", 1, new() { ["special_ant_index"] = index });
+    public void SendSpecialAntAnalytics(int index) =>
+        _analytics.SendEvent("special_ant_bought", 1, new() { ["special_ant_index"] = index });
 
     public void GachaOpened(string gachaName, string gachaRarity, string rewardName, int quantity, ANALYTICS_ITEM_SOURCE source) =>
         _analytics.SendEvent("gacha_opened", 1, new()

@@ -2,7 +2,7 @@ using static System.FormattableString;
 
 namespace Nestwick.Game;
 
-/// <summary>The player's place in the campaign: the colonies unlocked, the progress in each, the one played and the state of its boss.</summary>
+/// <summary>The player's place in the campaign: the colonies unlocked, the progress in each, the one played and its boss.</summary>
 public sealed class AscendService : IServiceWithDependencies
 {
     public const string CURRENT_ASCEND_CACHE_KEY = "user_data_AscendManager_CurrentAscendId";
@@ -240,7 +240,8 @@ public sealed class AscendService : IServiceWithDependencies
         return true;
     }
 
-    private void StoreCurrentAscend(int ascendIndex) => _save.SetInt(CURRENT_ASCEND_CACHE_KEY, ascendIndex, saveOnline: false, saveNow: false);
+    private void StoreCurrentAscend(int ascendIndex) =>
+        _save.SetInt(CURRENT_ASCEND_CACHE_KEY, ascendIndex, saveOnline: false, saveNow: false);
 
     // Set rather than added to, because the first colony's counter may lack its starting 1.
     private void AdvanceSubBiome(int ascendIndex) =>

@@ -24,7 +24,7 @@ public sealed class BuildService : IServiceWithDependencies
 
     public void ResetService() { }
 
-    /// <summary>-1 is locked. A colony's first building is open from the start; each other one opens when the one before is upgraded.</summary>
+    /// <summary>-1 is locked. A colony's first building is open from the start; upgrading a building opens the next.</summary>
     public int GetBuildingLevel(BuildData buildingData) =>
         Math.Max(QuantityOf(buildingData), buildingData.Id % BuildingsPerColony == 1 ? 1 : 0) - 1;
 

@@ -31,6 +31,7 @@ public sealed record Resource(string Id, AssetRef<Sprite> Icon, int Price)
                 ?? throw new JsonException($"There is no resource '{id}'.");
         }
 
-        public override void Write(Utf8JsonWriter writer, Resource value, JsonSerializerOptions options) => writer.WriteStringValue(value.Id);
+        public override void Write(Utf8JsonWriter writer, Resource value, JsonSerializerOptions options) =>
+            writer.WriteStringValue(value.Id);
     }
 }

@@ -8,7 +8,7 @@ public static class BigIntegerExtensions
     /// <summary>Entry g stands for 10^(3g).</summary>
     public static IReadOnlyList<string> BigIntRepresentations => Core.Extensions.BigIntegerExtensions.BigIntRepresentations;
 
-    /// <summary>999 is "999", 1299 is "1.2k": digits are cut, never rounded. Past the last suffix the leading number keeps growing.</summary>
+    /// <summary>999 is "999", 1299 is "1.2k": digits are cut, never rounded. Past the last suffix the number keeps growing.</summary>
     public static string ShortString(this BigInteger amount, int nbOfDigits = 1)
     {
         var digits = amount.ToString(CultureInfo.InvariantCulture);

@@ -1,6 +1,6 @@
 namespace Nestwick.Game;
 
-/// <summary>Everything that the player can own. Old saves refer to fighters and special ants by position: never reorder those lists.</summary>
+/// <summary>What the player can own. Old saves refer to fighters and special ants by position: never reorder those lists.</summary>
 public sealed class GameResourcesSettings
 {
     public const string FLAG_STARTING_INVENTORY = "flag.starting_inventory";

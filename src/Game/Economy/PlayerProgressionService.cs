@@ -1,6 +1,6 @@
 namespace Nestwick.Game;
 
-/// <summary>The one door to what the player owns: inventory items and money. Spending is never checked; ask <c>CanAfford</c> first.</summary>
+/// <summary>The one door to what the player owns: items and money. Spending is never checked; ask <c>CanAfford</c> first.</summary>
 public sealed class PlayerProgressionService : IServiceWithDependencies
 {
     private PlayerInventoryService _inventory = null!;

@@ -22,7 +22,9 @@ public sealed class SettingsPopupPanel : UiPanel
     public IReadOnlyList<SceneObject> IosElements { get; init; } = [];
     public IReadOnlyList<SceneObject> AndroidElements { get; init; } = [];
 
-    private static HapticFeedbackService? Haptics => ServicesManager.Instance.TryGetService<HapticFeedbackService>(out var found) ? found : null;
+    private static HapticFeedbackService? Haptics =>
+        ServicesManager.Instance.TryGetService<HapticFeedbackService>(out var found) ? found : null;
+
     private static TovLogin? Login => ServicesManager.Instance.TryGetService<TovLogin>(out var found) ? found : null;
 
     public override void Display()

@@ -11,5 +11,6 @@ public static class MathUtils
     public static bool Chance(float chance) => chance > 0 && chance >= Rng.Value;
 
     /// <summary>The block of <paramref name="modulo"/> consecutive integers that holds the number: 7 and 5 give 5 to 9.</summary>
-    public static int[] GetModuloRange(int number, int modulo) => modulo <= 0 ? [] : [.. Enumerable.Range(number / modulo * modulo, modulo)];
+    public static int[] GetModuloRange(int number, int modulo) =>
+        modulo <= 0 ? [] : [.. Enumerable.Range(number / modulo * modulo, modulo)];
 }
