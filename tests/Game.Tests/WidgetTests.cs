@@ -26,7 +26,7 @@ public sealed class WidgetTests : IDisposable
         panel.DisplayOnRectTransform(target.Rect!, delay: 0.5f);
         _engine.Wait(1);
         Assert.True(panel.TutorialFingerAnimator.GetBool("Displayed"));
-        Assert.Equal(target.Position, panel.Object.Position);
+        Assert.Equal(target.Rect!.ScreenBounds.Center, panel.Object.Position.XY);
     }
 
     [Fact]
