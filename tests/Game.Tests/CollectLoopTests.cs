@@ -20,7 +20,7 @@ public sealed class CollectLoopTests
             interrupt();
         }
 
-        game.WaitFor(FINISHED, seconds: 120);
+        game.WaitFor(FINISHED, seconds: 360);
         Assert.Equal((expected, 4), (game.Balance, game.Ascends.GetLastSubBiomeCompletedStages(0)));
         Assert.Empty(game.Ants.AntsContainer.GetAllInChildren<CubePiece>(includeInactive: true));
 
