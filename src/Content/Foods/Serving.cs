@@ -9,8 +9,8 @@ public sealed class Serving
     /// <summary>The side of a piece on an ant's back, where pieces are stacked 0.4 apart.</summary>
     private const float MorselSize = 0.44f;
 
-    private const int CubesPerPiece = 6;
-    private const int FewestCubes = 3200;
+    private const int CubesPerPiece = 10;
+    private const int FewestCubes = 3600;
     private const int MostCubes = 9000;
     private const float WidestUsualGap = 1.6f;
     private const float GiantScale = 1.7f;
@@ -22,7 +22,8 @@ public sealed class Serving
 
     public Serving(Food food, int pieceCount, bool isGiant = false)
     {
-        var cubes = food.Bake(Math.Max(Math.Clamp(pieceCount * CubesPerPiece, FewestCubes, MostCubes), pieceCount * 2)).ToArray();
+        var wanted = isGiant ? MostCubes : Math.Clamp(pieceCount * CubesPerPiece, FewestCubes, MostCubes);
+        var cubes = food.Bake(Math.Max(wanted, pieceCount * 2)).ToArray();
         _pieces = [.. Carve(cubes, pieceCount)];
         _pivots = [.. _pieces.Select(piece => piece.Aggregate(Vector3.Zero, (sum, cube) => sum + CellOf(cube)) / piece.Length)];
 
