@@ -14,11 +14,12 @@ internal static class Garden
     private static readonly Color Leaf = Color.Hex(0x4FAE45);
     private static readonly Color Sand = Color.Hex(0xF5DFA8);
     private static readonly Color Sky = Color.Hex(0x8FCBF0);
+    private static readonly Color Blossom = Color.Hex(0xFF9CC2);
     private static readonly Color Wicker = Color.Hex(0xD9A05B);
 
     private static readonly Mesh Tuft = BuildTuft();
     private static readonly Mesh Daisy = Flower(Color.White, petals: 10);
-    private static readonly Mesh Cosmos = Flower(Color.Hex(0xFF9CC2), petals: 7);
+    private static readonly Mesh Cosmos = Flower(Blossom, petals: 7);
     private static readonly Mesh Ground = BuildGround();
     private static readonly Mesh Props = BuildProps();
 
@@ -106,8 +107,8 @@ internal static class Garden
         {
             var growth = Scalar.Lerp(1, 2.4f, (at.Z - 22) / 8);
             if (chance < 0.13f)
-                props.Add(chance < 0.07f ? Daisy : Cosmos, at, scale: 0.4f * growth);
-            else if (chance < (at.Z < 30 ? 0.75f : 0.35f))
+                props.Group(floret => Floret(floret, chance < 0.07f ? Color.White : Blossom), at, scale: new(growth));
+            else if (chance < (at.Z < 30 ? 0.65f : 0.28f))
                 props.Add(Tuft, at, new(0, chance * 3600, 0), (0.6f + chance) * growth);
         }
 
@@ -133,6 +134,17 @@ internal static class Garden
         }
 
         return tuft.Build();
+    }
+
+    /// <summary>A flower of few triangles, for the dozens that dot the lawn.</summary>
+    private static void Floret(MeshBuilder floret, Color color)
+    {
+        const int Petals = 6, CornersPerPetal = 4;
+        var outline = Enumerable.Range(0, Petals * CornersPerPetal).Select(i =>
+            Quaternion.Euler(0, 360f * i / (Petals * CornersPerPetal), 0) * Vector3.Forward * (i % 4) switch { 0 => 0.2f, 2 => 0.43f, _ => 0.39f });
+        floret
+            .Cylinder(default, new(0, 0.75f, 0), 0.04f, Leaf, sides: 3)
+            .Group(bloom => bloom.Polygon([.. outline], color).Disc(new(0, 0.03f, 0), 0.13f, Theme.Gold), new(0, 0.8f, 0), new(-24, 0, 0));
     }
 
     private static Mesh Flower(Color color, int petals) => new MeshBuilder()
