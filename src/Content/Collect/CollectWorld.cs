@@ -1,7 +1,8 @@
 namespace Nestwick.Content;
 
 /// <summary>The world of the collect screen, with the parts of it that the rest of the main scene is wired to.</summary>
-public sealed record CollectWorld(SceneObject Root, AntsManager Ants, AntNest Nest, ResourceDropper Dropper, ResourcesAutoCollector AutoCollector)
+public sealed record CollectWorld(
+    SceneObject Root, AntsManager Ants, AntNest Nest, ResourceDropper Dropper, ResourcesAutoCollector AutoCollector)
 {
     internal const float CameraPitch = 46;
 
@@ -31,7 +32,7 @@ public sealed record CollectWorld(SceneObject Root, AntsManager Ants, AntNest Ne
             Colony(nest).Out(out AntsManager ants),
             new SceneObject("Pickups")
                 .With(new ResourcesAutoCollector(), out var collector)
-                .With(new ResourceDropper { AntNest = nest, GemTemplate = Pickups.Gem, ResourceTemplate = Pickups.Resource, DropImpulse = new(0, 9, -3.4f) }, out var dropper),
+                .With(Pickups.Dropper(nest), out var dropper),
             Stages(cameras, collector));
         (cameras.Cameras[CamState.COLLECT], cameras.Cameras[CamState.BOSS_STAGE]) = (near, far);
         return new(root.With(new AscendGraphController { HoleRenderers = holeRenderers }), ants, nest, dropper, collector);

@@ -48,10 +48,9 @@ internal static class Effects
     });
 
     /// <summary>Icons that leap up and fall back.</summary>
-    public static SceneObject Fountain(string icon, int burst, float size, Color? tint = null) => new SceneObject("Fountain").With(new ParticleSystem
+    public static SceneObject Fountain(string icon, int burst, float size) => new SceneObject("Fountain").With(new ParticleSystem
     {
         Sprite = Sprite.Icon(icon),
-        Colors = [tint ?? Color.White],
         Burst = burst,
         MaxParticles = 18,
         Area = new(0.8f, 0, 0.8f),

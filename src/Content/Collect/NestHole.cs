@@ -17,7 +17,11 @@ internal static class NestHole
     /// <param name="renderers">The mound and the shaft.</param>
     public static SceneObject Build(out MeshRenderer[] renderers)
     {
-        renderers = [new(Mound) { Tint = Color.Hex(0xD9A066) }, new(Shaft) { Tint = Color.Hex(0x7A4A2C), CastsShadow = false, Unlit = true }];
+        renderers =
+        [
+            new(Mound) { Tint = Color.Hex(0xD9A066) },
+            new(Shaft) { Tint = Color.Hex(0x7A4A2C), CastsShadow = false, Unlit = true },
+        ];
         var effects = new SceneObject("HoleFx",
             Effects.Fountain("coin", burst: 0, size: 0.65f).Out(out ParticleSystem coins),
             Effects.Fountain("coins", burst: 0, size: 0.8f).Out(out ParticleSystem bonusCoins),
@@ -56,7 +60,8 @@ internal static class NestHole
     private static Mesh BuildMound()
     {
         var mound = new MeshBuilder().Lathe(
-            default, [new(2.05f, 0), new(1.75f, 0.13f), new(1.35f, 0.22f), new(1.15f, 0.2f), new(1.05f, 0.08f)], new Paint(new(0.9f, 0.88f, 0.84f), Color.White));
+            default, [new(2.05f, 0), new(1.75f, 0.13f), new(1.35f, 0.22f), new(1.15f, 0.2f), new(1.05f, 0.08f)],
+            new Paint(new(0.9f, 0.88f, 0.84f), Color.White));
         for (var i = 0; i < Clods; i++)
         {
             var (size, shade) = (0.22f + 0.08f * Noise.At(i, 1), Color.White.Darker(0.14f * Noise.At(i, 2)));

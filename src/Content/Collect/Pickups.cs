@@ -18,15 +18,17 @@ internal static class Pickups
         .Build();
 
     private static readonly AnimatorController Moves = new AnimatorController()
-        .Loop(AnimationClip.Loop(2.4f).At("Look").Move(y: Curve.Wave(0.14f, cycles: 2)).At("Look/Item").Rotate(y: Curve.Eased(0, 360, Ease.Linear)))
+        .Loop(AnimationClip.Loop(2.4f).At("Look").Move(y: Curve.Wave(0.14f, cycles: 2))
+            .At("Look/Item").Rotate(y: Curve.Eased(0, 360, Ease.Linear)))
         .Layer()
         .State("Appear", AnimationClip.Once(0.35f).At("Look").Scale(Curve.Eased(0.2f, 1, Ease.OutBack)))
         .State("Clicked", AnimationClip.Once(0.2f).At("Look").Move(y: Curve.Eased(0, -1)).Scale(Curve.Eased(1, 0)).Active(Curve.Eased(1, 0))
             .Event(0, _ => AudioController.Instance?.PlaySimpleMediumClick()))
         .FromAny("Clicked", When.Trigger("Clicked"));
 
-    public static Template<HardCurrencyObject> Gem { get; } = new(() =>
-        Pickup("Gem", new MeshRenderer(Diamond) { Gloss = 0.5f, CastsShadow = false }, TapRadius / HardCurrencyObject.ColliderScale, out var collider)
+    private static Template<HardCurrencyObject> Gem { get; } = new(() =>
+        Pickup(
+            "Gem", new MeshRenderer(Diamond) { Gloss = 0.5f, CastsShadow = false }, TapRadius / HardCurrencyObject.ColliderScale, out var collider)
             .With(new HardCurrencyObject
             {
                 Collider = collider,
@@ -36,7 +38,7 @@ internal static class Pickups
                 ResourceYPositionProgression = Curve.Arc(2.2f),
             }));
 
-    public static Template<BuildResourceObject> Resource { get; } = new(() =>
+    private static Template<BuildResourceObject> Resource { get; } = new(() =>
     {
         var picture = new SpriteRenderer { FacesCamera = true, Size = new(1.5f) };
         return Pickup("Resource", picture, TapRadius, out var collider).With(new BuildResourceObject
@@ -49,6 +51,9 @@ internal static class Pickups
             ResourceYPositionProgression = Curve.Arc(2.6f),
         });
     });
+
+    public static ResourceDropper Dropper(AntNest nest) =>
+        new() { AntNest = nest, GemTemplate = Gem, ResourceTemplate = Resource, DropImpulse = new(0, 9, -3.4f) };
 
     private static SceneObject Pickup(string name, Renderer item, float tapRadius, out SceneObject collider) => new SceneObject(name,
             new SceneObject("Look",

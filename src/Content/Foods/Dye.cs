@@ -17,7 +17,9 @@ public sealed class Dye(Func<Vector3, Color> colorAt)
     /// <summary>So many wedges around the y axis.</summary>
     public static Dye Spokes(int count, params Dye[] dyes) => Cycle(point => MathF.Atan2(point.X, point.Z) / MathF.Tau * count, dyes);
 
-    /// <summary>The dyes in turn, moving on by one wherever <paramref name="band"/> passes a whole number: rings, spirals, checks.</summary>
+    /// <summary>
+    /// The dyes in turn, moving on by one wherever <paramref name="band"/> passes a whole number: rings, spirals, checks.
+    /// </summary>
     public static Dye Cycle(Func<Vector3, float> band, params Dye[] dyes) =>
         new(point => dyes[(int)Scalar.Repeat(MathF.Floor(band(point)), dyes.Length)].At(point));
 

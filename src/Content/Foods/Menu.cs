@@ -8,5 +8,6 @@ public static class Menu
         GardenFoods.All,
     ];
 
-    public static IReadOnlyDictionary<string, Func<Food>> Foods { get; } = Courses.SelectMany(all => all).ToDictionary(food => food.Method.Name);
+    public static IReadOnlyDictionary<string, Func<Food>> Foods { get; } =
+        Courses.SelectMany(all => all).ToDictionary(food => food.Method.Name);
 }

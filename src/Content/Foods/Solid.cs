@@ -1,6 +1,8 @@
 namespace Nestwick.Content;
 
-/// <summary>A region of space from which food is modelled. Join solids with <c>+</c>, cut with <c>-</c>, intersect with <c>&amp;</c>.</summary>
+/// <summary>
+/// A region of space from which food is modelled. Join solids with <c>+</c>, cut with <c>-</c>, intersect with <c>&amp;</c>.
+/// </summary>
 public sealed class Solid(Bounds bounds, Func<Vector3, bool> contains)
 {
     private const float Far = 1000;
@@ -48,7 +50,8 @@ public sealed class Solid(Bounds bounds, Func<Vector3, bool> contains)
         return new(Bounds.Around(from, width).Including(Bounds.Around(from + along, width)), point =>
         {
             var share = Scalar.Clamp01(Vector3.Dot(point - from, along) / along.LengthSquared());
-            return Vector3.Distance(point, from + along * share) <= float.Lerp(radius, endRadius ?? radius, (i + share) / (path.Length - 1));
+            return Vector3.Distance(point, from + along * share)
+                <= float.Lerp(radius, endRadius ?? radius, (i + share) / (path.Length - 1));
         });
     });
 
@@ -74,7 +77,8 @@ public sealed class Solid(Bounds bounds, Func<Vector3, bool> contains)
     /// <summary>A region without bounds: good for cutting, intersecting and painting, but not for adding.</summary>
     public static Solid Where(Func<Vector3, bool> holds) => new(new(new(-Far), new(Far)), holds);
 
-    public static Solid Many(int count, Func<int, Solid> make) => Enumerable.Range(0, count).Select(make).Aggregate((all, one) => all + one);
+    public static Solid Many(int count, Func<int, Solid> make) =>
+        Enumerable.Range(0, count).Select(make).Aggregate((all, one) => all + one);
 
     public Solid Moved(float x, float y, float z) => Transformed(Matrix4x4.CreateTranslation(x, y, z));
 

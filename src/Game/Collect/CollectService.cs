@@ -92,7 +92,9 @@ public sealed partial class CollectService : IServiceWithDependencies
         (_isEligibleForWelcomeBack, _welcomeBackReward) = (true, 0);
     }
 
-    /// <summary>The place in the colony's list of stages. While a boss stands unbeaten it wraps round to the colony's first stage.</summary>
+    /// <summary>
+    /// The place in the colony's list of stages. While a boss stands unbeaten it wraps round to the colony's first stage.
+    /// </summary>
     public int GetCurrentStageId(int offset = 0)
     {
         var colony = _ascends.GetCurrentAscendIndex();
@@ -106,7 +108,8 @@ public sealed partial class CollectService : IServiceWithDependencies
 
     public string GetNextFoodStage() => GetCurrentFoodStageSceneName(1);
 
-    public bool IsBossFoodStage(int offset = 0) => GetCurrentStageId(offset) + 1 == AscendService.GetNbTotalStages(_ascends.GetCurrentAscend());
+    public bool IsBossFoodStage(int offset = 0) =>
+        GetCurrentStageId(offset) + 1 == AscendService.GetNbTotalStages(_ascends.GetCurrentAscend());
 
     /// <summary>Starts loading the current stage. A respawn throws away the stage on screen, in whatever state.</summary>
     public void SpawnStage(bool isRespawning, bool isAfterBossDefeat)

@@ -5,12 +5,16 @@ internal static class AntAnimators
 {
     private const float Depth = 1.7f;
 
-    /// <summary>Ants all take much the same straight way. Each is shown in a lane of its own to the right of it, so that they pass each other.</summary>
-    public static IReadOnlyList<AnimatorController> Walkers { get; } = [Walker(0.4f), Walker(0.75f), Walker(1.1f), Walker(1.45f), Walker(1.8f)];
+    /// <summary>
+    /// Ants all take much the same straight way. Each is shown in a lane of its own to the right of it, so that they pass each other.
+    /// </summary>
+    public static IReadOnlyList<AnimatorController> Walkers { get; } =
+        [Walker(0.4f), Walker(0.75f), Walker(1.1f), Walker(1.45f), Walker(1.8f)];
 
     public static AnimatorController Flier { get; } = Ant(
         travel: Hover(0.45f),
-        eat: AnimationClip.Loop(0.3f).At("Body/Head").Rotate(x: Curve.Wave(20, around: 14)).Event<Crumbs>(0.3f, crumbs => crumbs.Scatter()));
+        eat: AnimationClip.Loop(0.3f).At("Body/Head").Rotate(x: Curve.Wave(20, around: 14))
+            .Event<Crumbs>(0.3f, crumbs => crumbs.Scatter()));
 
     public static AnimatorController Saucer { get; } = Ant(
         travel: Hover(0.6f),
@@ -21,7 +25,8 @@ internal static class AntAnimators
         eat: AnimationClip.Loop(0.4f).At("Body/Head").Move(y: Curve.Arc(0.12f)));
 
     public static AnimatorController Hat { get; } =
-        new AnimatorController().PlayOn("GoToTheHead", AnimationClip.Once(1.2f).At("Cap").Rotate(y: Curve.Eased(0, 720)).Scale(Curve.Eased(5, 1)));
+        new AnimatorController().PlayOn(
+            "GoToTheHead", AnimationClip.Once(1.2f).At("Cap").Rotate(y: Curve.Eased(0, 720)).Scale(Curve.Eased(5, 1)));
 
     private static AnimatorController Walker(float lane) => Ant(
             travel: AnimationClip.Loop(1.3f)

@@ -56,7 +56,8 @@ public sealed class AntFigure(Color shell)
             for (var side = -1; side <= 1; side += 2)
             {
                 var (swing, lift) = MathF.SinCos((phase + ((pair == 0) == (side > 0) ? 0.5f : 0)) * MathF.Tau);
-                var foot = new Vector3(side * (pair == 0 ? 0.52f : 0.46f), 0.07f + 0.13f * MathF.Max(lift, 0), pair * 0.32f + 0.14f * swing);
+                var foot = new Vector3(
+                    side * (pair == 0 ? 0.52f : 0.46f), 0.07f + 0.13f * MathF.Max(lift, 0), pair * 0.32f + 0.14f * swing);
                 var hip = new Vector3(side * 0.12f, 0.34f, pair * 0.1f);
                 body.Tube([hip, Vector3.Lerp(hip, foot, 0.68f) with { Y = foot.Y + 0.27f }, foot], 0.06f, Limbs, endRadius: 0.075f);
             }

@@ -63,7 +63,9 @@ public static class AntFigures
         Face = head => head
             .RoundedBox(default, new(0.7f, 0.52f, 0.56f), 0.1f, Steel)
             .RoundedBox(new(0, 0.05f, 0.24f), new(0.56f, 0.3f, 0.14f), 0.06f, Charcoal)
-            .Mirrored(side => side.Sphere(new(0.14f, 0.06f, 0.28f), 0.085f, Neon).Cylinder(new(0.3f, 0, 0), new(0.43f, 0, 0), 0.11f, Theme.Blue)),
+            .Mirrored(side => side
+                .Sphere(new(0.14f, 0.06f, 0.28f), 0.085f, Neon)
+                .Cylinder(new(0.3f, 0, 0), new(0.43f, 0, 0), 0.11f, Theme.Blue)),
         Headgear = head => head.Cylinder(new(0, 0.2f, 0), new(0, 0.56f, 0), 0.03f, Charcoal).Sphere(new(0, 0.6f, 0), 0.1f, Scarlet),
         Outfit = (body, phase) => body.Group(
             key => key
@@ -80,7 +82,8 @@ public static class AntFigures
         Headgear = head => head
             .Torus(new(0, 0.17f, -0.08f), 0.26f, 0.06f, Color.White, turn: new(-28, 0, 0))
             .Mirrored(side => side
-                .Tube([new(0.2f, -0.14f, 0.2f), new(0.27f, -0.15f, 0.44f), new(0.08f, -0.14f, 0.6f)], 0.08f, Theme.Sand, endRadius: 0.025f)),
+                .Tube(
+                    [new(0.2f, -0.14f, 0.2f), new(0.27f, -0.15f, 0.44f), new(0.08f, -0.14f, 0.6f)], 0.08f, Theme.Sand, endRadius: 0.025f)),
         Outfit = (body, phase) => body
             .Torus(new(0, 0.45f, -0.3f), 0.29f, 0.07f, Gold, turn: new(90, 0, 0))
             .Mirrored(side => side
@@ -119,9 +122,12 @@ public static class AntFigures
             .Sphere(new(0, 0.44f, 0.04f), 0.28f, Color.White),
         Headgear = head =>
         {
-            head.Cone(new(0, 0.24f, -0.06f), new(0, 0.44f, -0.06f), 0.19f, Gold, tipRadius: 0.25f).Sphere(new(0, 0.44f, -0.06f), 0.16f, Scarlet);
+            head.Cone(new(0, 0.24f, -0.06f), new(0, 0.44f, -0.06f), 0.19f, Gold, tipRadius: 0.25f)
+                .Sphere(new(0, 0.44f, -0.06f), 0.16f, Scarlet);
             for (var point = 0; point < 5; point++)
-                head.Group(spike => spike.Cone(new(0, 0, 0.19f), new(0, 0.27f, 0.28f), 0.08f, Gold), new(0, 0.4f, -0.06f), new(0, point * 72, 0));
+                head.Group(Spike, position: new(0, 0.4f, -0.06f), turn: new(0, point * 72, 0));
+
+            static void Spike(MeshBuilder crown) => crown.Cone(new(0, 0, 0.19f), new(0, 0.27f, 0.28f), 0.08f, Gold);
         },
         Outfit = (body, phase) => body.Mirrored(side => side.Group(
             wing => wing

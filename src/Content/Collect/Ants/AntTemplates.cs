@@ -6,7 +6,8 @@ public static class AntTemplates
     private const string SpeedMultiplierAddress = "variables/SpeedMultiplier";
 
     private static readonly Mesh Beam = new MeshBuilder()
-        .Cone(new(0, -2.6f, 0), new(0, 0.3f, 0), 0.95f, new Paint(Theme.Gold.WithAlpha(0), Color.Hex(0xB6FBFF).WithAlpha(0.75f)), tipRadius: 0.35f)
+        .Cone(
+            new(0, -2.6f, 0), new(0, 0.3f, 0), 0.95f, new Paint(Theme.Gold.WithAlpha(0), Color.Hex(0xB6FBFF).WithAlpha(0.75f)), tipRadius: 0.35f)
         .Build();
 
     /// <summary>The factor on every ant's pace, which the speed boost raises.</summary>
@@ -14,7 +15,8 @@ public static class AntTemplates
 
     public static Template<AntBehavior> Worker { get; } = Walker("Worker", AntFigures.Worker, rig => new AntBehavior { Rig = rig });
     public static Template<AntBehavior> Squad { get; } = Walker("SquadAnt", AntFigures.Squad, rig => new AntBehavior { Rig = rig });
-    public static Template<AntBehavior> FestiveSquad { get; } = Walker("SquadAnt", AntFigures.FestiveSquad, rig => new AntBehavior { Rig = rig });
+    public static Template<AntBehavior> FestiveSquad { get; } =
+        Walker("SquadAnt", AntFigures.FestiveSquad, rig => new AntBehavior { Rig = rig });
 
     /// <summary>In the order of the kinds.</summary>
     public static IReadOnlyList<Template<AntBehavior>> Specials { get; } =
@@ -49,12 +51,14 @@ public static class AntTemplates
             Assets.Register($"portraits/{name}", () => new Portrait(template.Build));
     }
 
-    private static Template<AntBehavior> Walker(string name, AntFigure figure, Func<AntRig, AntBehavior> behave, Func<SceneObject>? effect = null) =>
+    private static Template<AntBehavior> Walker(
+        string name, AntFigure figure, Func<AntRig, AntBehavior> behave, Func<SceneObject>? effect = null) =>
         new(() => Ant(name, figure.Body().Containing(effect is null ? [] : [effect()]), Stack(), Rng.Pick(AntAnimators.Walkers), behave));
 
     private static SceneObject Queen() => Ant(
         "QueenAnt",
-        AntFigures.Queen.Body().Containing(Effects.Glitter(Theme.Pink)).Set<FlipbookRenderer>(wings => (wings.Stride, wings.CyclesPerSecond) = (0, 5)),
+        AntFigures.Queen.Body().Containing(Effects.Glitter(Theme.Pink))
+            .Set<FlipbookRenderer>(wings => (wings.Stride, wings.CyclesPerSecond) = (0, 5)),
         Stack(),
         AntAnimators.Flier,
         rig => new AntBehaviorQueen { Rig = rig });
@@ -96,7 +100,8 @@ public static class AntTemplates
     private static SceneObject Slots(int count, Func<int, Vector3> placeOf) =>
         new("Cargo", Enumerable.Range(0, count).Select(slot => new SceneObject("Slot").At(placeOf(slot)).Scaled(1.25f)));
 
-    private static SceneObject Ant(string name, SceneObject body, SceneObject cargo, AnimatorController moves, Func<AntRig, AntBehavior> behave)
+    private static SceneObject Ant(
+        string name, SceneObject body, SceneObject cargo, AnimatorController moves, Func<AntRig, AntBehavior> behave)
     {
         body.With(new GroundShadow(0.72f)).Containing(
             cargo,

@@ -87,7 +87,8 @@ internal static class Garden
             {
                 var corner = new Vector3(column * Check - Half, 0, row * Check - Half);
                 var stripes = 2 - column % 2 - row % 2;
-                cloth.Polygon(Place.Rectangle(corner, corner + new Vector3(Check, 0, Check)), Color.Lerp(Theme.Paper, Sky, stripes * 0.42f));
+                cloth.Polygon(
+                    Place.Rectangle(corner, corner + new Vector3(Check, 0, Check)), Color.Lerp(Theme.Paper, Sky, stripes * 0.42f));
             }
         }
 
@@ -121,7 +122,8 @@ internal static class Garden
     private static bool IsOnTrail(Vector3 at, float margin) => float.Hypot(at.X / (4.05f + margin), (at.Z - 2.5f) / (6.2f + margin)) < 1;
 
     private static bool IsOnCloth(Vector3 at) =>
-        Vector3.LessThanAll(Vector3.Abs(Quaternion.Euler(0, -ClothYaw, 0) * (at - ClothCentre)), new Vector3(Check * ChecksAcross / 2 + 0.5f));
+        Vector3.LessThanAll(
+            Vector3.Abs(Quaternion.Euler(0, -ClothYaw, 0) * (at - ClothCentre)), new Vector3(Check * ChecksAcross / 2 + 0.5f));
 
     private static Mesh BuildTuft()
     {
@@ -141,7 +143,8 @@ internal static class Garden
     {
         const int Petals = 6, CornersPerPetal = 4;
         var outline = Enumerable.Range(0, Petals * CornersPerPetal).Select(i =>
-            Quaternion.Euler(0, 360f * i / (Petals * CornersPerPetal), 0) * Vector3.Forward * (i % 4) switch { 0 => 0.2f, 2 => 0.43f, _ => 0.39f });
+            Quaternion.Euler(0, 360f * i / (Petals * CornersPerPetal), 0) * Vector3.Forward
+            * (i % 4) switch { 0 => 0.2f, 2 => 0.43f, _ => 0.39f });
         floret
             .Cylinder(default, new(0, 0.75f, 0), 0.04f, Leaf, sides: 3)
             .Group(bloom => bloom.Polygon([.. outline], color).Disc(new(0, 0.03f, 0), 0.13f, Theme.Gold), new(0, 0.8f, 0), new(-24, 0, 0));
@@ -155,7 +158,8 @@ internal static class Garden
             {
                 bloom.Ellipsoid(new(0, 0.06f, 0), new(0.3f, 0.17f, 0.3f), Theme.Gold);
                 for (var i = 0; i < petals; i++)
-                    bloom.Group(petal => petal.Ellipsoid(new(0, 0, 0.56f), new(1.7f / petals, 0.05f, 0.36f), color), turn: new(-8, 360f * i / petals, 0));
+                    bloom.Group(
+                        petal => petal.Ellipsoid(new(0, 0, 0.56f), new(1.7f / petals, 0.05f, 0.36f), color), turn: new(-8, 360f * i / petals, 0));
             },
             position: new(0, 2.15f, -0.12f),
             turn: new(-24, 0, 0))

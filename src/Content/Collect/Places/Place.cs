@@ -17,7 +17,8 @@ internal static class Place
     /// <param name="props">What stands clear of even a giant.</param>
     /// <param name="backdrop">What stands close behind ordinary food, and makes way for a giant.</param>
     /// <param name="life">Whatever moves.</param>
-    public static SceneObject Build(string name, Lighting light, Mesh ground, Mesh props, Mesh backdrop, params IEnumerable<SceneObject> life) =>
+    public static SceneObject Build(
+        string name, Lighting light, Mesh ground, Mesh props, Mesh backdrop, params IEnumerable<SceneObject> life) =>
         new SceneObject(name,
                 new SceneObject("Ground").With(new MeshRenderer(ground) { CastsShadow = false }),
                 new SceneObject("Props").With(new MeshRenderer(props) { Gloss = 0.15f }),
@@ -50,7 +51,8 @@ internal static class Place
         var phase = Noise.At(at);
         var sway = AnimationClip.Loop(4 + phase).Rotate(x: Curve.Wave(2, cycles: 2, phase: phase), z: Curve.Wave(4, phase: phase));
         return new SceneObject("Swaying").At(at).Rotated(0, yaw, 0).Scaled(scale)
-            .With(new MeshRenderer(mesh) { CastsShadow = false }, new ShadowSpot(0.9f) { Opacity = 0.25f }, new Animator(new AnimatorController().Loop(sway)));
+            .With(new MeshRenderer(mesh) { CastsShadow = false }, new ShadowSpot(0.9f) { Opacity = 0.25f })
+            .With(new Animator(new AnimatorController().Loop(sway)));
     }
 
     /// <summary>A creature that goes round and round a point, rising and dipping by <paramref name="flutter"/>.</summary>

@@ -6,7 +6,8 @@ namespace Nestwick.Game;
 /// <param name="Cargo">Carried pieces are stacked under it.</param>
 /// <param name="SpeedMultiplier">The speed boost, shared by all ants.</param>
 public sealed record AntRig(
-    Animator Animator, SceneObject Cargo, ParticleSystem SpeedUpFx, ParticleSystem StrengthUpFx, SceneObject SpeedTrail, IntVariable SpeedMultiplier);
+    Animator Animator, SceneObject Cargo, ParticleSystem SpeedUpFx, ParticleSystem StrengthUpFx,
+    SceneObject SpeedTrail, IntVariable SpeedMultiplier);
 
 /// <summary>
 /// One ant: it walks, eats, harvests and delivers when the <see cref="AntsManager"/> tells it to. Its first child is its animated body.

@@ -2,7 +2,9 @@ using static Nestwick.Game.AntBehaviorState;
 
 namespace Nestwick.Game;
 
-/// <summary>Owns the colony's ants: workers, special ants and the temporary squad. It applies the upgrades to them and steps them.</summary>
+/// <summary>
+/// Owns the colony's ants: workers, special ants and the temporary squad. It applies the upgrades to them and steps them.
+/// </summary>
 public sealed partial class AntsManager : Component
 {
     private const int RobotIndex = 1;
@@ -251,7 +253,8 @@ public sealed partial class AntsManager : Component
         {
             var position = CollectGround.DrawSquadEntrance(Collect.IsBossFoodStage());
             var ant = Create(SquadTemplate, GOING_TO_FOOD, position);
-            (ant.Speed, ant.PiecesCountCapacity, ant.EatingDuration) = (_speed * 2 * Rng.Range(0.5f, 1.5f), _capacity + 1, _eatingDuration * 0.9f);
+            (ant.Speed, ant.PiecesCountCapacity, ant.EatingDuration) =
+                (_speed * 2 * Rng.Range(0.5f, 1.5f), _capacity + 1, _eatingDuration * 0.9f);
             _squad.Add(ant);
             PlayAt(SpawnCloud, position);
             yield return Wait.NextFrame;

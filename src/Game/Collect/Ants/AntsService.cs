@@ -20,7 +20,8 @@ public sealed class AntModel(AntBehaviorState state)
     public AntBehaviorState State { get; set; } = state;
 
     /// <summary>It carries nothing and is after nothing, so the stage need not wait for it.</summary>
-    public bool IsDone => State is AntBehaviorState.WAITING_IN_HOLE or AntBehaviorState.BACK_OUT_OF_THE_SCREEN or AntBehaviorState.WAITING_FOR_FOOD;
+    public bool IsDone =>
+        State is AntBehaviorState.WAITING_IN_HOLE or AntBehaviorState.BACK_OUT_OF_THE_SCREEN or AntBehaviorState.WAITING_FOR_FOOD;
 }
 
 /// <summary>The register of live ants, which tells the collect loop when all have finished.</summary>
