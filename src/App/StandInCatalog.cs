@@ -11,9 +11,5 @@ public static class StandInCatalog
         Facilities.Provide<IFirebaseApp>(new FirebaseAppStandIn());
         Facilities.Provide<IPlayGamesSdk>(new PlayGamesStandIn());
         Facilities.Provide<IRateDialog>(new RateDialogStandIn());
-
-        var mediation = new MediationStandIn();
-        Facilities.Provide<IMediationSdk>(mediation);
-        Facilities.Provide<IAudienceNetworkSettings>(mediation);
     }
 }

@@ -8,6 +8,8 @@ public static class ContentCatalog
         Sounds.Register();
         BootScenes.Register();
         CollectWorld.Register();
+        FighterTemplates.Register();
+        BossRig.Register();
         ConsentPopup.Register();
         UiServiceTemplates.Register();
         SettingsSelectorView.Register();

@@ -63,7 +63,7 @@ internal static class WinPanelView
         return Ui.Box($"Veil{darkness * 100:0}", Theme.Dim.WithAlpha(darkness), radius: 0).Add(new Animator(fade) { Unscaled = true });
     }
 
-    private static SceneObject Confetti() => Ui.Group("Confetti").With(new UiParticleSystem
+    public static SceneObject Confetti() => Ui.Group("Confetti").With(new UiParticleSystem
     {
         Colors = [Theme.Gold, Theme.Pink, Theme.Blue, Theme.Green, Theme.Orange, Theme.White],
         Burst = 70,

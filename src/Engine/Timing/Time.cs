@@ -31,10 +31,6 @@ public static class Time
     public static double Real => _clock.Seconds - _clockAtStart;
 
     public static float Scale { get; set; } = 1;
-
-    /// <summary>Stops game time without touching the game's own <see cref="Scale"/>, for something that covers the game.</summary>
-    public static bool IsHeld { get; set; }
-
     public static float FixedStep { get; set; } = DefaultFixedStep;
     public static int Frame { get; private set; }
     public static DateTime UtcNow => _clock.UtcNow;
@@ -66,7 +62,7 @@ public static class Time
         (_clock, _clockAtStart) = (clock, clock.Seconds);
         (_realTimers, _gameTimers, _frameTimers) = (new(), new(), new());
         (Now, UnscaledNow, Delta, UnscaledDelta, Frame) = (0, 0, 0, 0, 0);
-        (Scale, IsHeld, FixedStep) = (1, false, DefaultFixedStep);
+        (Scale, FixedStep) = (1, DefaultFixedStep);
     }
 
     internal static void BeginFrame()
@@ -75,9 +71,8 @@ public static class Time
         var elapsed = Math.Min(real - UnscaledNow, MaxDelta);
         UnscaledNow = real;
         UnscaledDelta = (float)elapsed;
-        var played = IsHeld ? 0 : elapsed * Scale;
-        Delta = (float)played;
-        Now += played;
+        Delta = (float)(elapsed * Scale);
+        Now += elapsed * Scale;
         Frame++;
     }
 

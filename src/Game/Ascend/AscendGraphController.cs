@@ -8,6 +8,9 @@ public sealed class AscendGraphController : Component
     /// <summary>The parts of the nest hole, in the order of a colony's hole colours.</summary>
     public required IReadOnlyList<MeshRenderer> HoleRenderers { get; init; }
 
+    /// <summary>Set by the arena as the scene is built.</summary>
+    public FightBackgroundManager? FightBackgroundManager { get; set; }
+
     private AscendService Ascends => field ??= ServicesManager.Instance.Require<AscendService>();
 
     public void OnSetAscend()
@@ -18,6 +21,7 @@ public sealed class AscendGraphController : Component
         Camera.Main?.ClearColor = looks.BackgroundColor;
         _surroundings?.Destroy();
         _surroundings = looks.Surroundings.ValueOrNull?.Instantiate(Object);
+        FightBackgroundManager?.ChangeBackground(looks.FightBackground);
     }
 
     // After the main camera, whose background it sets.

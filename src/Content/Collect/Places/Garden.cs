@@ -17,9 +17,9 @@ internal static class Garden
     private static readonly Color Blossom = Color.Hex(0xFF9CC2);
     private static readonly Color Wicker = Color.Hex(0xD9A05B);
 
-    private static readonly Mesh Tuft = BuildTuft();
-    private static readonly Mesh Daisy = Flower(Color.White, petals: 10);
-    private static readonly Mesh Cosmos = Flower(Blossom, petals: 7);
+    public static readonly Mesh Tuft = BuildTuft();
+    public static readonly Mesh Daisy = Flower(Color.White, petals: 10);
+    public static readonly Mesh Cosmos = Flower(Blossom, petals: 7);
     private static readonly Mesh Ground = BuildGround();
     private static readonly Mesh Props = BuildProps();
 
@@ -159,14 +159,13 @@ internal static class Garden
                 bloom.Ellipsoid(new(0, 0.06f, 0), new(0.3f, 0.17f, 0.3f), Theme.Gold);
                 for (var i = 0; i < petals; i++)
                     bloom.Group(
-                        petal => petal.Ellipsoid(new(0, 0, 0.56f), new(1.7f / petals, 0.05f, 0.36f), color),
-                        turn: new(-8, 360f * i / petals, 0));
+                        petal => petal.Ellipsoid(new(0, 0, 0.56f), new(1.7f / petals, 0.05f, 0.36f), color), turn: new(-8, 360f * i / petals, 0));
             },
             position: new(0, 2.15f, -0.12f),
             turn: new(-24, 0, 0))
         .Build();
 
-    private static void Toadstool(MeshBuilder toadstool)
+    public static void Toadstool(MeshBuilder toadstool)
     {
         toadstool
             .Cone(default, new(0, 1.1f, 0), 0.42f, Theme.Paper, tipRadius: 0.28f)

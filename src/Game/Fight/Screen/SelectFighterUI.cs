@@ -4,6 +4,10 @@ namespace Nestwick.Game;
 public sealed class SelectFighterUI() : FightWidget(Shows.Team)
 {
     public required Image SelectFighterIcon { get; init; }
+
+    /// <summary>Holds the icon, and shows only while the place is taken.</summary>
+    public required SceneObject FilledState { get; init; }
+
     public required int Index { get; init; }
 
     private FighterAntData? Member => Fights.SelectedFighterAnts.ElementAtOrDefault(Index);
@@ -17,6 +21,6 @@ public sealed class SelectFighterUI() : FightWidget(Shows.Team)
     protected override void Refresh()
     {
         SelectFighterIcon.Sprite = Member?.Icon.Value;
-        SelectFighterIcon.Object.Active = Member is not null;
+        FilledState.Active = Member is not null;
     }
 }
