@@ -31,6 +31,10 @@ public sealed class CubePiece : Renderer
 
         var takenSize = Object.Parent == _model.Object ? null : _model.TakenSize;
         var world = Matrix4x4.CreateScale(takenSize ?? _model.CubeSize) * Object.WorldMatrix;
+
+        // Each is a little askew in its own way, so that the sides of stacked ones do not merge or flicker through each other.
+        if (takenSize is not null)
+            world = Matrix4x4.CreateRotationY(_middle.X + _middle.Y + _middle.Z) * world;
         if (takenSize is not null || Cubes.Length == 1)
             context.Mesh(OneCube, world, new Finish { Tint = Color });
         else
