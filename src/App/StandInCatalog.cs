@@ -9,6 +9,7 @@ public static class StandInCatalog
         Facilities.Provide<IPrivacyPlugin>(new AdvertisingIdStandIn());
         Facilities.Provide<IAdvertisingIdPlugin>(new AdvertisingIdStandIn());
         Facilities.Provide<IFirebaseApp>(new FirebaseAppStandIn());
+        Facilities.Provide<IAdjustSdk>(new AdjustStandIn());
         Facilities.Provide<IPlayGamesSdk>(new PlayGamesStandIn());
         Facilities.Provide<IRateDialog>(new RateDialogStandIn());
     }

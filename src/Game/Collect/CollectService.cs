@@ -15,6 +15,7 @@ public sealed partial class CollectService : IServiceWithDependencies
     private readonly Dictionary<string, FoodStageLoader> _loaders = [];
     private AntsService _ants = null!;
     private AscendService _ascends = null!;
+    private ConversionEventsService _conversionEvents = null!;
     private DataCache _dataCache = null!;
     private LocalDateService _clock = null!;
     private NestwickAnalyticsService _analytics = null!;
@@ -55,7 +56,7 @@ public sealed partial class CollectService : IServiceWithDependencies
 
     public Type[] GetDependencyClasses() =>
     [
-        typeof(AnalyticsService), typeof(AntsService), typeof(AscendService), typeof(DataCache),
+        typeof(AnalyticsService), typeof(AntsService), typeof(AscendService), typeof(ConversionEventsService), typeof(DataCache),
         typeof(LocalDateService), typeof(NestwickAnalyticsService), typeof(MainThreadExecutor), typeof(PassiveIncomeService),
         typeof(PlayerProgressionService), typeof(UpgraderService), typeof(PlayerInventoryService),
     ];
@@ -65,6 +66,7 @@ public sealed partial class CollectService : IServiceWithDependencies
         var services = ServicesManager.Instance;
         _ants = services.Require<AntsService>();
         _ascends = services.Require<AscendService>();
+        _conversionEvents = services.Require<ConversionEventsService>();
         _dataCache = services.Require<DataCache>();
         _clock = services.Require<LocalDateService>();
         _analytics = services.Require<NestwickAnalyticsService>();
@@ -198,6 +200,7 @@ public sealed partial class CollectService : IServiceWithDependencies
         CurrentState = CollectState.FINISHED;
         OnGameProgressionChanged?.Invoke();
         OnCollectStateChanged?.Invoke();
+        _conversionEvents.TriggerLevelReached(stageId + 100 * colony);
     }
 
     private void Enter(CollectState state)
