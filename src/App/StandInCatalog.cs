@@ -10,6 +10,12 @@ public static class StandInCatalog
         Facilities.Provide<IAdvertisingIdPlugin>(new AdvertisingIdStandIn());
         Facilities.Provide<IFirebaseApp>(new FirebaseAppStandIn());
         Facilities.Provide<IAdjustSdk>(new AdjustStandIn());
+        Facilities.Provide<IFirebaseAnalytics>(new FirebaseAnalyticsStandIn());
+        var crashReports = new CrashlyticsStandIn();
+        Facilities.Provide<ICrashlytics>(crashReports);
+        Facilities.Provide<ICrashlyticsBridgeUtil>(crashReports);
+        Facilities.Provide<IFacebookSdk>(new FacebookStandIn());
+        Facilities.Provide<IGameAnalyticsSdk>(new GameAnalyticsStandIn());
         Facilities.Provide<IPlayGamesSdk>(new PlayGamesStandIn());
         Facilities.Provide<IRateDialog>(new RateDialogStandIn());
     }

@@ -11,6 +11,7 @@ public static class ContentCatalog
         FighterTemplates.Register();
         BossRig.Register();
         ConsentPopup.Register();
+        PerformanceOverlay.Register();
         UiServiceTemplates.Register();
         SettingsSelectorView.Register();
         AdTemplates.Register();

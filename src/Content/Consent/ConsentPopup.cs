@@ -3,7 +3,7 @@ namespace Nestwick.Content;
 /// <summary>The templates of the in-house consent popup. Its texts are those of <see cref="GdprConfig"/>.</summary>
 public static class ConsentPopup
 {
-    private const float Width = Theme.PopupWidth - 100, LineHeight = 108;
+    private const float Width = Theme.PopupWidth - 100, LineHeight = 76;
 
     private static readonly Color LinkColor = Theme.Shade(Theme.Blue, 0.14f);
 
@@ -78,11 +78,11 @@ public static class ConsentPopup
                 Ui.Text("AlwaysOn", Authored("MAIN_PAGE_LEGITIMATE_INTEREST"), Theme.Tiny, Theme.SoftInk)
                     .Sized(168, 60).Pin(Anchor.Right, -20).Out(out Label alwaysOn),
                 Ui.Pressable("Toggle", Switch(isOn: true).As(out var on), Switch(isOn: false).As(out var off))
-                    .Sized(200, LineHeight).Pin(Anchor.Right).With(new Button(), out var toggle))
+                    .Sized(200, 108).Pin(Anchor.Right).With(new Button(), out var toggle))
                 .Sized(Width, LineHeight).With(new Button(), out var header),
             Ui.Paragraph("Description", "", Width - 64, 34).Align(Anchor.Left).Out(out Label description),
             Link("PartnersLink", "MAIN_PAGE_PARTNERS_LIST", out var partners).Sized(Width - 64, 72).Align(Anchor.Left))
-            .Padded(new Padding(0, 0, 0, 4));
+            .Padded(new Padding(0, 18));
         var line = root.Add(new PurposeBehaviour
         {
             TitleLabel = title,
