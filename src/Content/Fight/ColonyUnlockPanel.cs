@@ -10,7 +10,8 @@ internal static class ColonyUnlockPanel
                         Ui.Icon("rays", 620, Theme.Gold.WithAlpha(0.7f)).Named("Rays"),
                         Ui.Picture("Colony", null, 500).Out(out Image picture))
                     .Sized(620, 560)
-                    .With(new Animator(new AnimatorController().Loop(AnimationClip.Loop(16).At("Rays").Rotate(z: Curve.Linear((0, 0), (1, -360)))))),
+                    .With(new Animator(new AnimatorController().Loop(AnimationClip.Loop(16)
+                        .At("Rays").Rotate(z: Curve.Linear((0, 0), (1, -360)))))),
                 Ui.Text("ColonyName", "", Theme.Title).Out(out Label name),
                 Ui.Button("ContinueToColonyButton", Terms.Get("fight.unlock.continue"), Theme.Green, out var proceed).Wide(620))
             .With(new BiomeUnlockPanelUI { AscendImage = picture, AscendNameText = name }, out var panel);

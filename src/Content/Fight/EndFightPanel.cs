@@ -23,7 +23,8 @@ internal sealed class EndFightPanel
             Ui.Icon("trophy", 200),
             Loot().Out(out FightResourceManagerUI victoryLoot),
             AdvertButton("MultiplyLootButton", Terms.Format("fight.loot.multiply", VictoryMultiplier), VictoryMultiplier),
-            Ui.Button("TakeLootButton", Terms.Get("hud.reward.collect"), Theme.Green, out _).Wide(620).OnClick(() => _answers.CloseButton()));
+            Ui.Button("TakeLootButton", Terms.Get("hud.reward.collect"), Theme.Green, out _).Wide(620)
+                .OnClick(() => _answers.CloseButton()));
 
         var defeat = Ui.Popup("Defeat", Terms.Get("fight.defeat"), Theme.Red,
             Ui.Paragraph("Hint", Terms.Get("fight.defeat.hint")),
@@ -36,8 +37,8 @@ internal sealed class EndFightPanel
             Ui.TextButton("LeaveLootButton", Terms.Get("fight.loot.leave"), out _).OnClick(() => _answers.CloseButton()));
 
         (Victory, Defeat) = (victoryLoot, defeatLoot);
-        Root = Ui.Group("End", victory.Inactive(), defeat.Inactive(), WinPanelView.Confetti().Sized(0).CenterOn(Anchor.Center, 0, 300)).Solid()
-            .With(new Animator(Outcomes) { Unscaled = true }, new AudioSource { Clip = Sounds.Lose });
+        Root = Ui.Group("End", victory.Inactive(), defeat.Inactive(), WinPanelView.Confetti().Sized(0).CenterOn(Anchor.Center, 0, 300))
+            .Solid().With(new Animator(Outcomes) { Unscaled = true }, new AudioSource { Clip = Sounds.Lose });
     }
 
     public SceneObject Root { get; }
@@ -68,7 +69,8 @@ internal sealed class EndFightPanel
             });
     }
 
-    private static SceneObject RewardSlot(int index) => Tile($"Reward{index}", Ui.Picture("Icon", null, 96).Out(out Image icon), out var amount)
+    private static SceneObject RewardSlot(int index) =>
+        Tile($"Reward{index}", Ui.Picture("Icon", null, 96).Out(out Image icon), out var amount)
         .With(new FightResourceUI { ResourceImage = icon, AmountText = amount });
 
     private static SceneObject Tile(string name, SceneObject icon, out Label amount) => Ui.Box(name, Theme.Sand, radius: 32,
@@ -82,5 +84,8 @@ internal sealed class EndFightPanel
                 Ui.Caption("Text", Terms.Get("fight.loot.new"), Theme.Tiny, on: Theme.Red).CenterOn(Anchor.Bottom, 0, 4)).As(out var isNew),
             Ui.Text("Secret", "?", Theme.Large, Theme.Stone).As(out var secret))
         .Sized(108)
-        .With(new UnlockedResourceUI { ResourceImages = [known, revealed], AlreadyUnlock = known.Object, Unlocked = isNew, Locked = secret });
+        .With(new UnlockedResourceUI
+        {
+            ResourceImages = [known, revealed], AlreadyUnlock = known.Object, Unlocked = isNew, Locked = secret,
+        });
 }

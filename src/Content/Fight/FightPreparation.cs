@@ -21,7 +21,8 @@ internal static class FightPreparation
             Ui.Caption("BossName", "", Theme.Large, on: Theme.Red).Fill(new Padding(36, 0, 260, Theme.Lip)).Out(out Label name),
             Ui.Pill("Power", Theme.Paper,
                 Ui.Icon("attack", 64).CenterOn(Anchor.Left, 46),
-                Ui.Text("BossPower").Fill(new Padding(84, 0, 18, 0)).Out(out Label power)).Sized(230, 80).Pin(Anchor.Right, -16, Theme.Lip / 2))
+                Ui.Text("BossPower").Fill(new Padding(84, 0, 18, 0)).Out(out Label power))
+                    .Sized(230, 80).Pin(Anchor.Right, -16, Theme.Lip / 2))
         .Sized(780, 120).CenterOn(Anchor.Top, 0, -TopBar.Height - 76)
         .With(new BossPowerUI { BossName = name, BossPower = power });
 
@@ -38,12 +39,15 @@ internal static class FightPreparation
             .Sized(156, 162).CenterOn(Anchor.BottomLeft, Theme.Margin + 78, ButtonsY);
 
     public static SceneObject FightButton(out Button button) => Ui.Group("Challenge",
-            Ui.Button("FightButton", Theme.Red, out button, Ui.Icon("fight", 92), Ui.ButtonText(Terms.Get("fight.start"), Theme.Red)).Fill(),
-            Ui.Pill("Difficulty", Theme.White, Ui.Pill("Tag", Theme.Green).Fill(5), Ui.Caption("Text", "", Theme.Small).Fill().Out(out Label difficulty))
+            Ui.Button("FightButton", Theme.Red, out button, Ui.Icon("fight", 92), Ui.ButtonText(Terms.Get("fight.start"), Theme.Red))
+                .Fill(),
+            Ui.Pill("Difficulty", Theme.White, Ui.Pill("Tag", Theme.Green).Fill(5),
+                Ui.Caption("Text", "", Theme.Small).Fill().Out(out Label difficulty))
                 .Sized(200, 60).CenterOn(Anchor.Top, 0, 10))
         .Sized(460, 150).CenterOn(Anchor.Bottom, 0, ButtonsY)
         .With(new Animator(DifficultyLooks) { Unscaled = true }, out var animator)
-        .With(new FightButtonUI { Button = button, DifficultyText = difficulty, Animator = animator }, new BossReadyButtonUI { Animator = animator });
+        .With(new FightButtonUI { Button = button, DifficultyText = difficulty, Animator = animator })
+        .With(new BossReadyButtonUI { Animator = animator });
 
     /// <summary>Lies over the fight button after a defeat.</summary>
     public static SceneObject Cooldown(UiPanel missingGems, out BossResetCooldownUI cooldown)

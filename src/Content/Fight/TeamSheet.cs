@@ -15,9 +15,11 @@ internal static class TeamSheet
 
         return Ui.Group("TeamSheet",
                 Ui.Box("Paper", Theme.Sand, radius: 56).Fill(new Padding(0, 0, 0, -60)),
-                Ui.Row("Team", 16, Enumerable.Range(0, FightSettings.Instance.MaxFightersSelection).Select(Slot)).Pin(Anchor.TopLeft, Theme.Margin, -26),
+                Ui.Row("Team", 16, Enumerable.Range(0, FightSettings.Instance.MaxFightersSelection).Select(Slot))
+                    .Pin(Anchor.TopLeft, Theme.Margin, -26),
                 Ui.Text("PowerHeading", Terms.Get("fight.team_power"), Theme.Small, Theme.SoftInk).CenterOn(Anchor.TopRight, -190, -44),
-                Ui.Counter("TeamPower", "attack", out var power).Wide(310).CenterOn(Anchor.TopRight, -190, -122).With(new TeamPowerUI { PowerText = power }),
+                Ui.Counter("TeamPower", "attack", out var power).Wide(310).CenterOn(Anchor.TopRight, -190, -122)
+                    .With(new TeamPowerUI { PowerText = power }),
                 Ui.Scroll("FighterList", row, Axis.Horizontal).Band(Anchor.Top, CardHeight + 30, y: -182).Out(out ScrollView scroll))
             .Band(Anchor.Bottom, Top).Solid()
             .With(new InventoryUI { FighterCards = cards, ScrollRect = scroll });
@@ -26,7 +28,8 @@ internal static class TeamSheet
     private static SceneObject Slot(int index) => Ui.Pressable($"TeamSlot{index}",
             Ui.Box("Hollow", Theme.Shade(Theme.Sand, 0.1f), radius: 36),
             Ui.Icon("plus", 52, Theme.Sand),
-            Ui.Box("Member", Theme.Paper, radius: 36, Ui.Picture("Portrait", null, 0).Fill(6).Out(out Image portrait)).With(new EaseIn()).As(out var member))
+            Ui.Box("Member", Theme.Paper, radius: 36, Ui.Picture("Portrait", null, 0).Fill(6).Out(out Image portrait))
+                .With(new EaseIn()).As(out var member))
         .Sized(148)
         .With(new Button())
         .With(new SelectFighterUI { Index = index, SelectFighterIcon = portrait, FilledState = member }, out var slot)
@@ -45,7 +48,8 @@ internal static class TeamSheet
                     Ui.Row("Stars", 6, Ui.Icon("star", 54), Ui.Caption("Count").Out(out Label stars)).CenterOn(Anchor.Center, 0, -44))
                 .Band(Anchor.Top, 196, y: -54, inset: 10).As(out var locked),
             Ui.Text("Units", "", Theme.Tiny, Theme.SoftInk).Pin(Anchor.TopRight, -16, -260).Out(out Label units),
-            Ui.Row("Power", 4, Ui.Icon("attack", 40), Ui.Text("Amount", "", Theme.Small).Out(out Label power)).Pin(Anchor.TopLeft, 14, -256),
+            Ui.Row("Power", 4, Ui.Icon("attack", 40), Ui.Text("Amount", "", Theme.Small).Out(out Label power))
+                .Pin(Anchor.TopLeft, 14, -256),
             Ui.Paragraph("Passive", "", 208, Theme.Tiny).CenterOn(Anchor.Bottom, 0, 56).Out(out Label passive),
             Ui.Group("Selected",
                 Ui.Outline("Frame", Theme.Green, 9, radius: 34).Fill(-3),

@@ -25,7 +25,7 @@ public sealed class TutorialPanel : Component
 
     public Canvas ParentCanvas => Object.GetInParents<Canvas>() ?? Object.Require<Canvas>();
 
-    /// <summary>Blocks the rest of the screen at once, and points at the target after <paramref name="delay"/> seconds of game time.</summary>
+    /// <summary>Blocks the rest of the screen at once; points at the target after <paramref name="delay"/> seconds of game time.</summary>
     public void DisplayOnRectTransform(UiRect target, Vector2 offset = default, float delay = 0) =>
         Display(target, offset, delay, PageSortOrder);
 

@@ -1,6 +1,6 @@
 namespace Nestwick.Content;
 
-/// <summary>The field where bosses are fought, far to the side of the colony. The boss stands at its origin, and is attacked from -z.</summary>
+/// <summary>The field of boss fights, far to the side of the colony. The boss stands at its origin, and is attacked from -z.</summary>
 public sealed record Arena(
     BossManager Bosses,
     FightersManager Fighters,

@@ -22,12 +22,14 @@ internal static class ArenaBackgrounds
         props =>
         {
             foreach (var (x, _) in Across(apart: 1.7f))
-                props.Prism(new(x, 0, Wall - 1), [new(-0.65f, 0), new(0.65f, 0), new(0.65f, 3.6f), new(0, 4.5f), new(-0.65f, 3.6f)], 0.2f, Theme.Paper);
+                props.Prism(new(x, 0, Wall - 1),
+                    [new(-0.65f, 0), new(0.65f, 0), new(0.65f, 3.6f), new(0, 4.5f), new(-0.65f, 3.6f)], 0.2f, Theme.Paper);
             props.Box(new(0, 2.6f, Wall - 0.7f), new(2 * HalfWidth, 0.5f, 0.2f), Theme.Sand);
             foreach (var (x, i) in Across(apart: 2.6f))
                 props.Sphere(new(x, 0.2f, Wall - 2.6f), 1.3f + 0.6f * Noise.At(i), new Paint(Theme.Shade(Leaf), Leaf.Lighter(0.15f)));
             foreach (var (at, i) in Round(Ring, count: 30))
-                props.Ellipsoid(at, new(0.42f, i % 2 == 0 ? 0.2f : 0.14f, 0.36f), Theme.Stone.Lighter(0.5f * Noise.At(i)), turn: new(0, 47 * i, 0));
+                props.Ellipsoid(at, new(0.42f, i % 2 == 0 ? 0.2f : 0.14f, 0.36f),
+                    Theme.Stone.Lighter(0.5f * Noise.At(i)), turn: new(0, 47 * i, 0));
             foreach (var (at, chance) in Around(apart: 1.9f))
                 props.Add(Garden.Tuft, at, new(0, 999 * chance, 0), 0.7f + chance);
             props
@@ -46,13 +48,15 @@ internal static class ArenaBackgrounds
             foreach (var (x, column) in Across(apart: 2))
             {
                 for (var row = 0; row < 6; row++)
-                    props.Box(new(x, 1 + 2 * row, Wall), new(1.86f, 1.86f, 0.2f), Color.Hex((column + row) % 2 == 0 ? 0xBFE6E0u : 0xFFF1DCu));
+                    props.Box(new(x, 1 + 2 * row, Wall), new(1.86f, 1.86f, 0.2f),
+                        Color.Hex((column + row) % 2 == 0 ? 0xBFE6E0u : 0xFFF1DCu));
             }
 
             foreach (var (at, _) in Round(Ring, count: 44))
                 props.Ellipsoid(at, new(0.46f, 0.24f, 0.46f), Crust.Lighter(0.25f));
             for (var slash = -1; slash <= 1; slash++)
-                props.Ellipsoid(new(4.8f + 1.2f * slash, 2.42f - 0.22f * slash * slash, 8), new(0.26f, 0.2f, 1.1f), Theme.Sand, turn: new(0, 24, 0));
+                props.Ellipsoid(new(4.8f + 1.2f * slash, 2.42f - 0.22f * slash * slash, 8), new(0.26f, 0.2f, 1.1f),
+                    Theme.Sand, turn: new(0, 24, 0));
             props
                 .Ellipsoid(new(4.8f, 0.7f, 8.2f), new(2.8f, 1.85f, 1.8f), new Paint(Crust.Lighter(0.4f), Crust))
                 .Lathe(new(-5.2f, 0, 8.5f), [new(1.7f, 0), new(2.2f, 1), new(2.1f, 3), new(1.6f, 3.9f)], Theme.Sand)
@@ -64,7 +68,8 @@ internal static class ArenaBackgrounds
                 .Ellipsoid(new(-5.6f, 0.6f, 4), new(0.85f, 0.62f, 0.62f), Color.Hex(0xF7D9B8), turn: new(0, 30, 0))
                 .Ellipsoid(new(5.2f, 0.6f, -7.5f), new(0.85f, 0.62f, 0.62f), Theme.Paper, turn: new(0, -50, 0));
             foreach (var (at, chance) in Around(apart: 1.7f))
-                props.Group(sprinkle => sprinkle.Capsule(new(-0.2f, 0.08f, 0), new(0.2f, 0.08f, 0), 0.09f, Party[(int)(chance * 5)]), at, new(0, 999 * chance, 0));
+                props.Group(sprinkle => sprinkle.Capsule(new(-0.2f, 0.08f, 0), new(0.2f, 0.08f, 0), 0.09f, Party[(int)(chance * 5)]),
+                    at, new(0, 999 * chance, 0));
         });
 
     private static SceneObject Beach() => Background(
@@ -79,7 +84,8 @@ internal static class ArenaBackgrounds
                 props.Ellipsoid(new(x, 3.2f + 2 * Noise.At(i), Wall), new(1.7f, 0.5f, 0.3f), Color.White);
             foreach (var (at, i) in Round(Ring, count: 22))
                 props.Dome(at, new(0.42f, 0.26f, 0.34f), (i % 2 == 0 ? Theme.Pink : Theme.Paper).Lighter(0.4f), turn: new(0, 53 * i, 0));
-            foreach (var (tower, height) in new (Vector3, float)[] { (new(-6.4f, 0, 6), 3), (new(-3.8f, 0, 7), 2.4f), (new(-5.3f, 0, 8), 4.2f) })
+            (Vector3, float)[] towers = [(new(-6.4f, 0, 6), 3), (new(-3.8f, 0, 7), 2.4f), (new(-5.3f, 0, 8), 4.2f)];
+            foreach (var (tower, height) in towers)
             {
                 var top = tower + Vector3.Up * height;
                 props.Cone(tower, top, 1.3f, Color.Hex(0xE8BE72), tipRadius: 0.95f);
@@ -156,13 +162,15 @@ internal static class ArenaBackgrounds
         {
             var x = 0.9f * stripe - 2.25f;
             stall
-                .RoundedBox(new(x, 3.6f, -0.2f), new(0.92f, 0.25f, 2.8f), 0.12f, stripe % 2 == 0 ? Lacquer : Theme.Paper, turn: new(-18, 0, 0))
+                .RoundedBox(new(x, 3.6f, -0.2f), new(0.92f, 0.25f, 2.8f), 0.12f, stripe % 2 == 0 ? Lacquer : Theme.Paper,
+                    turn: new(-18, 0, 0))
                 .Sphere(new(0.85f * x, 1.8f, -0.4f), 0.34f, Party[stripe % Party.Length]);
         }
     }
 
     private static SceneObject Background(
-        string name, Color floor, Color ring, Paint wall, Action<MeshBuilder> flat, Action<MeshBuilder> props, Action<MeshBuilder>? glowing = null)
+        string name, Color floor, Color ring, Paint wall,
+        Action<MeshBuilder> flat, Action<MeshBuilder> props, Action<MeshBuilder>? glowing = null)
     {
         var ground = new MeshBuilder()
             .Polygon(Place.Rectangle(new(-HalfWidth, -5 * Place.Layer, -HalfWidth), new(HalfWidth, -5 * Place.Layer, Wall + 1)), floor)

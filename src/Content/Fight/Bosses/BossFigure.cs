@@ -41,11 +41,12 @@ public static class BossShapes
 
         /// <summary>A curled moustache, parted at <paramref name="at"/>.</summary>
         public MeshBuilder Moustache(Vector3 at, float halfWidth, Color color) => model.Group(
-            lip => lip.Mirrored(side => side.Tube([new(0.14f, 0, 0), new(0.5f, -0.16f, 0), new(0.88f, -0.08f, -0.1f), new(1, 0.2f, -0.14f)], 0.19f, color, 0.05f)),
+            lip => lip.Mirrored(side => side
+                .Tube([new(0.14f, 0, 0), new(0.5f, -0.16f, 0), new(0.88f, -0.08f, -0.1f), new(1, 0.2f, -0.14f)], 0.19f, color, 0.05f)),
             position: at,
             scale: new(halfWidth));
 
-        /// <summary>Pairs of bent legs, from the hip on the +x side backwards, with their feet <paramref name="reach"/> farther out.</summary>
+        /// <summary>Bent legs, from the hip on the +x side backwards, with their feet <paramref name="reach"/> farther out.</summary>
         public MeshBuilder Legs(int pairs, Vector3 hip, float apart, float reach, float thickness, Color color) => model.Mirrored(side =>
         {
             for (var pair = 0; pair < pairs; pair++)

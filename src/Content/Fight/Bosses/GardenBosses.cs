@@ -86,7 +86,8 @@ internal static class GardenBosses
             .Torus(new(0.46f, 0.16f, 0.95f), 0.38f, 0.06f, Theme.Gold, turn: new(84, 0, 0))
             .Moustache(new(0, -0.36f, 0.9f), 1.05f, Theme.Orange)
             .Mirrored(side => side
-                .Tube([new(0.7f, 0.5f, 0), new(1.45f, 1.2f, 0), new(1.4f, 2.1f, 0.1f), new(0.55f, 2.8f, 0.2f)], 0.36f, new Paint(Shell, Theme.Paper), 0.12f)
+                .Tube([new(0.7f, 0.5f, 0), new(1.45f, 1.2f, 0), new(1.4f, 2.1f, 0.1f), new(0.55f, 2.8f, 0.2f)],
+                    0.36f, new Paint(Shell, Theme.Paper), 0.12f)
                 .Cone(new(1.42f, 1.35f, 0), new(0.55f, 1.65f, 0.1f), 0.24f, Shell.Lighter(0.4f))
                 .Cone(new(1.38f, 1.95f, 0.1f), new(2, 2.6f, 0.1f), 0.2f, Shell.Lighter(0.55f)))),
     };

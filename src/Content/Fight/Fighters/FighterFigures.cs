@@ -126,7 +126,8 @@ public static class FighterFigures
         Size = 1.25f,
         HasFeelers = false,
         Headgear = head => head.Mirrored(side => side
-            .Tube([new(0.22f, -0.1f, 0.14f), new(0.5f, -0.08f, 0.5f), new(0.42f, -0.05f, 0.85f), new(0.12f, 0, 1)], 0.13f, Theme.Paper, 0.04f)
+            .Tube([new(0.22f, -0.1f, 0.14f), new(0.5f, -0.08f, 0.5f), new(0.42f, -0.05f, 0.85f), new(0.12f, 0, 1)],
+                0.13f, Theme.Paper, 0.04f)
             .Cone(new(0.46f, -0.08f, 0.52f), new(0.18f, -0.06f, 0.6f), 0.08f, Theme.Paper)
             .Capsule(new(0.05f, 0.24f, 0.28f), new(0.28f, 0.32f, 0.18f), 0.04f, Navy)),
         Outfit = (body, _) => body
@@ -147,7 +148,8 @@ public static class FighterFigures
                     .Dome(default, new(0.6f, 0.46f, 0.56f), Color.Hex(0xE0488F))
                     .Ellipsoid(default, new(0.6f, 0.06f, 0.56f), Theme.Paper)
                     .Sphere(new(0, 0.27f, 0.36f), 0.12f, Color.White)
-                    .Mirrored(side => side.Sphere(new(0.38f, 0.2f, 0.18f), 0.11f, Color.White).Sphere(new(0.2f, 0.31f, -0.18f), 0.12f, Color.White)),
+                    .Mirrored(side => side.Sphere(new(0.38f, 0.2f, 0.18f), 0.11f, Color.White)
+                        .Sphere(new(0.2f, 0.31f, -0.18f), 0.12f, Color.White)),
                 position: new(0, 0.28f, -0.1f),
                 turn: new(-24, 0, 0)),
         Outfit = (body, _) => body

@@ -24,7 +24,10 @@ public sealed class BossResetCooldownUI : Component
 
     public void SkipTimerButton()
     {
-        if (!Ascends.SkipBossCooldown())
+        // The fight button comes out from under this one, where a double click would land on it.
+        if (Ascends.SkipBossCooldown())
+            InputBlock.Start();
+        else
             MissingHardCurrencyPanel.Display();
     }
 }

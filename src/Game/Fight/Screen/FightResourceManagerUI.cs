@@ -15,7 +15,8 @@ public sealed class FightResourceManagerUI : Component
             slot.Lock();
     }
 
-    public void UpdateBiomeResourcesUI(int index, Sprite icon, bool isNew) => UnlockedResourceUis.ElementAtOrDefault(index)?.Show(icon, isNew);
+    public void UpdateBiomeResourcesUI(int index, Sprite icon, bool isNew) =>
+        UnlockedResourceUis.ElementAtOrDefault(index)?.Show(icon, isNew);
 
     public void UpdateRewardResourcesUI(int index, Sprite icon, int amount)
     {

@@ -28,7 +28,8 @@ public sealed class BossManager : Component
         CurrentBoss = null;
         if (wanted is null)
             return;
-        CurrentBoss = wanted.BossTemplate.Value.Instantiate(BossContainer.Position, Quaternion.Identity, BossContainer).Require<BossBehaviour>();
+        CurrentBoss = wanted.BossTemplate.Value.Instantiate(BossContainer.Position, Quaternion.Identity, BossContainer)
+            .Require<BossBehaviour>();
         CurrentBoss.Init(wanted);
     }
 
