@@ -18,5 +18,9 @@ public static class StandInCatalog
         Facilities.Provide<IGameAnalyticsSdk>(new GameAnalyticsStandIn());
         Facilities.Provide<IPlayGamesSdk>(new PlayGamesStandIn());
         Facilities.Provide<IRateDialog>(new RateDialogStandIn());
+
+        var mediation = new MediationStandIn();
+        Facilities.Provide<IMediationSdk>(mediation);
+        Facilities.Provide<IAudienceNetworkSettings>(mediation);
     }
 }

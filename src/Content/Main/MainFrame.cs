@@ -22,7 +22,7 @@ public sealed class MainFrame
         Add(Hud = Ui.Canvas("Hud", CanvasOrder.Hud,
             Ui.Group("SafeArea",
                 TopBar.Build(out var gems, out var settings),
-                TabBar.Build(this).Out(out NavigationController navigation)).With(new SimpleSafeAreaContainer())).With(GemCounters));
+                TabBar.Build(this).Out(out NavigationController navigation)).With(new BannerSafeAreaContainer())).With(GemCounters));
         GemCounters.HardCurrencyCountTexts.Add(gems);
         (Navigation, SettingsButton) = (navigation, settings);
 

@@ -31,6 +31,10 @@ public static class Time
     public static double Real => _clock.Seconds - _clockAtStart;
 
     public static float Scale { get; set; } = 1;
+
+    /// <summary>Stops game time without touching the game's own <see cref="Scale"/>, for something that covers the game.</summary>
+    public static bool IsHeld { get; set; }
+
     public static float FixedStep { get; set; } = DefaultFixedStep;
     public static int Frame { get; private set; }
     public static DateTime UtcNow => _clock.UtcNow;
@@ -62,7 +66,7 @@ public static class Time
         (_clock, _clockAtStart) = (clock, clock.Seconds);
         (_realTimers, _gameTimers, _frameTimers) = (new(), new(), new());
         (Now, UnscaledNow, Delta, UnscaledDelta, Frame) = (0, 0, 0, 0, 0);
-        (Scale, FixedStep) = (1, DefaultFixedStep);
+        (Scale, IsHeld, FixedStep) = (1, false, DefaultFixedStep);
     }
 
     internal static void BeginFrame()
@@ -71,8 +75,9 @@ public static class Time
         var elapsed = Math.Min(real - UnscaledNow, MaxDelta);
         UnscaledNow = real;
         UnscaledDelta = (float)elapsed;
-        Delta = (float)(elapsed * Scale);
-        Now += elapsed * Scale;
+        var played = IsHeld ? 0 : elapsed * Scale;
+        Delta = (float)played;
+        Now += played;
         Frame++;
     }
 

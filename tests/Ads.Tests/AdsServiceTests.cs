@@ -1,0 +1,153 @@
+namespace Nestwick.Ads.Tests;
+
+public class AdsServiceTests
+{
+    [Fact]
+    public void Without_fill_loads_back_off_a_request_times_out_and_adverts_return_with_the_fill()
+    {
+        using var story = new AdStory(AdStory.NoFill);
+        var game = story.Game;
+        game.FrameSeconds = 0.1;
+        game.Wait(200);
+        var failures = story.Named("failed_load_rewarded");
+        var pauses = failures.Zip(story.Named("retry_load_rewarded").Where(retry => retry.Time > failures[0].Time), (a, b) => b.Time - a.Time);
+        Assert.Equal([16, 32, 60, 60], pauses.TakeLast(4).Select(pause => Math.Round(pause)));
+        Assert.Equal("No fill", failures[^1]["error"]);
+        Assert.False(story.Button.Interactable);
+
+        var request = story.RequestRewarded();
+        game.Wait(1);
+        Assert.True(game.IsShown("AdLoadingScreen"));
+        Assert.Equal(AD_STATUS.FAILURE_RETRYABLE, game.Await(request, 3));
+        Assert.Equal("Timed Out", story.Named("failed_load_before_display_interstitial").Single()["error"]);
+        game.Step(2);
+        Assert.False(game.IsShown("AdLoadingScreen"));
+
+        game.AdvertsHaveFill = true;
+        game.WaitForAdvert(61);
+        story.TapOffer().Game.WatchAdvert();
+        Assert.Equal([AD_STATUS.SUCCESS_REWARD], story.Outcomes);
+    }
+
+    [Fact]
+    public void Interstitials_keep_their_intervals_unless_forced()
+    {
+        using var story = new AdStory();
+        var (game, ads) = (story.Game, story.Ads);
+        Assert.Equal(AD_STATUS.FAILURE_RETRYABLE, game.Await(ads.ShowInterstitial("early")));
+        game.Skip(30);
+        var shown = ads.ShowInterstitial("due");
+        game.WatchAdvert();
+        Assert.Equal(AD_STATUS.SUCCESS, shown.Result);
+
+        game.Skip(29);
+        game.SetFocus(false);
+        game.Skip(100);
+        game.SetFocus(true);
+        Assert.False(ads.CanDisplay(AD_TYPE.INTERSTITIAL));
+        game.Skip(1);
+        Assert.True(ads.CanDisplay(AD_TYPE.INTERSTITIAL));
+
+        story.TapOffer().Game.WatchAdvert();
+        Assert.False(ads.CanDisplay(AD_TYPE.INTERSTITIAL));
+        var forced = ads.ForceShowInterstitial("forced");
+        game.WatchAdvert();
+        Assert.Equal(AD_STATUS.SUCCESS, forced.Result);
+    }
+
+    [Fact]
+    public void A_slow_sdk_does_not_hold_up_the_start_and_registers_once_even_after_a_restart()
+    {
+        using var story = new AdStory(() => Settings.Configure<MediationStandInSettings>(sdk => sdk.InitSeconds = 20));
+        Assert.Equal(AD_STATUS.FAILURE_DEFINITE, story.RequestRewarded().Result);
+
+        Restart(story.Game);
+        Assert.False(story.Ads.IsAdServiceReady);
+        story.Game.WaitForAdvert();
+        Assert.Single(story.Named("start_load_rewarded"));
+        Assert.Single(story.Game.FindAll(nameof(ApplovinCommand)));
+    }
+
+    [Fact]
+    public void A_restart_answers_the_running_advert_and_the_held_one_still_pays()
+    {
+        using var story = new AdStory();
+        story.Game.WaitForAdvert();
+        var cutShort = story.Ads.ForceShowInterstitial("before");
+        story.Game.Wait(1);
+        ScenesCommands.RestartGame();
+        Assert.Equal(AD_STATUS.FAILURE_RETRYABLE, story.Game.Await(cutShort));
+        story.Game.Wait(2);
+        story.Game.Tap("AdvertDoneButton");
+        story.Game.WaitUntilLoaded().WaitForAdvert();
+
+        var held = story.RequestRewarded();
+        story.Game.WatchAdvert();
+        Assert.Equal(AD_STATUS.SUCCESS_REWARD, held.Result);
+        Assert.Single(AdStory.SdkJournal, line => line == "loaded nestwick-rewarded");
+    }
+
+    [Fact]
+    public void The_load_loops_from_before_a_restart_end()
+    {
+        using var story = new AdStory(AdStory.NoFill);
+        story.Game.Wait(1);
+        Restart(story.Game);
+        story.Events.Clear();
+        story.Game.Wait(20);
+        Assert.Single(story.Named("retry_load_rewarded").DistinctBy(item => item["funnel_id"]));
+    }
+
+    [Theory]
+    [InlineData(BannerPosition.BOTTOM)]
+    [InlineData(BannerPosition.TOP)]
+    public void A_banner_shows_and_hides_and_the_container_makes_room(BannerPosition position)
+    {
+        using var story = new AdStory(() =>
+        {
+            Settings.Configure<AdsConfig>(ads => (ads.HasBanner, ads.BannerPosition) = (true, position));
+            Settings.Configure<ApplovinMAXConfig>(units => units.AndroidBannerId = "banner");
+        });
+        var game = story.Game;
+        game.Add(Ui.Canvas("Page", CanvasOrder.Page, Ui.Group("Room").With(new BannerSafeAreaContainer()).As(out var room)));
+
+        Assert.Equal(AD_STATUS.SUCCESS, game.Await(story.Ads.ShowBanner()));
+        game.Step();
+        var (strip, free) = (game.Find("Strip").Rect!.ScreenBounds, room.Rect!.ScreenBounds);
+        Assert.Equal(168, strip.Height, 0.1);
+        Assert.Equal(1920 - 168, free.Height, 0.1);
+        Assert.Equal(position == BannerPosition.TOP ? (1752, 0) : (0, 168), (MathF.Round(strip.Min.Y), MathF.Round(free.Min.Y)));
+
+        Assert.Equal(AD_STATUS.SUCCESS, game.Await(story.Ads.HideBanner()));
+        Assert.False(game.IsShown("Strip"));
+    }
+
+    [Fact]
+    public void Withdrawn_consent_reaches_the_sdk()
+    {
+        using var story = new AdStory();
+        Assert.Contains("consent True", AdStory.SdkJournal);
+
+        var storage = story.Game.Service<ConsentStorage>();
+        storage.FromDictionary(storage.GetConsentMap().ToDictionary(answer => answer.Key, _ => 0));
+        Assert.Equal(["data processing [LDU]", "consent False"], AdStory.SdkJournal.TakeLast(2));
+    }
+
+    [Theory]
+    [InlineData(1499, "Linux", true)]
+    [InlineData(1800, "Android 9", false)]
+    [InlineData(1999, "Android API-29", true)]
+    [InlineData(1999, "Android API-30", false)]
+    [InlineData(2000, "Android API-29", false)]
+    [InlineData(8000, "Android API-23", true)]
+    [InlineData(1800, "Android API-23 (build)", false)]
+    public void Weak_devices_are_told_by_memory_and_api_level(int memoryMb, string system, bool isLow) =>
+        Assert.Equal(isLow, DeviceTier.IsLow(memoryMb, system));
+
+    private static void Restart(TestGame game)
+    {
+        ScenesCommands.RestartGame();
+        game.WaitUntil(() => !game.IsLoaded);
+        game.WaitUntilLoaded();
+    }
+}

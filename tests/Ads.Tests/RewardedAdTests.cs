@@ -1,0 +1,119 @@
+namespace Nestwick.Ads.Tests;
+
+public class RewardedAdTests
+{
+    [Fact]
+    public void A_watched_advert_holds_the_game_still_pays_once_and_reports_one_funnel()
+    {
+        using var story = new AdStory().TapOffer();
+        var (game, gameTime) = (story.Game, Time.Now);
+        game.Wait(3);
+        Assert.Equal(gameTime, Time.Now);
+        Assert.False(game.CanTap("TestOffer"));
+        Assert.True(Application.IsFocused);
+
+        game.WatchAdvert();
+        Assert.Equal([AD_STATUS.SUCCESS_REWARD], story.Outcomes);
+        Assert.True(Time.Now > gameTime);
+        Assert.Equal(
+            [
+                "rewarded_button_impression_display_rewarded", "request_display_rewarded", "should_display_rewarded", "ready_display_rewarded",
+                "start_display_rewarded", "paid_display_rewarded", "ad_paid", "display_waiting_for_reward_popup_while_display_rewarded",
+                "success_display_rewarded", "got_reward_for_display_rewarded", "close_waiting_reward_popup_for_display_rewarded",
+            ],
+            story.OfferFunnel());
+
+        story.TapOffer().Game.WatchAdvert();
+        Assert.Equal([AD_STATUS.SUCCESS_REWARD, AD_STATUS.SUCCESS_REWARD], story.Outcomes);
+        Assert.Equal(2, game.Service<DataCacheLocal>().GetDictionary<AD_TYPE, int>(AdsAnalyticsController.CACHE_KEY)![AD_TYPE.REWARDED]);
+    }
+
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(4.8)]
+    public void An_advert_closed_early_pays_nothing_and_leaves_no_popup(double watchedSeconds)
+    {
+        using var story = new AdStory().TapOffer();
+        story.Game.Wait(watchedSeconds);
+        story.Game.CloseAdvertEarly();
+
+        Assert.Equal([AD_STATUS.SUCCESS], story.Outcomes);
+        Assert.Contains("skipped_display_rewarded", story.OfferFunnel());
+        Assert.DoesNotContain("display_claim_reward_button_while_display_rewarded", story.OfferFunnel());
+        for (var frame = 0; frame < 120; frame++, story.Game.Step())
+            Assert.False(story.Game.IsShown("RewardWaitingScreen"));
+    }
+
+    [Fact]
+    public void Further_clicks_and_requests_during_an_advert_give_no_second_advert_or_reward()
+    {
+        using var story = new AdStory().TapOffer();
+        var rewards = 0;
+        story.Button.Click();
+        var soon = story.RequestRewarded(() => rewards++);
+        story.Game.Wait(3);
+        var later = story.RequestRewarded(() => rewards++);
+        story.Game.WatchAdvert().Wait(1);
+
+        Assert.Equal([AD_STATUS.SUCCESS_REWARD], story.Outcomes);
+        Assert.Equal((AD_STATUS.SUCCESS, AD_STATUS.SUCCESS, 0), (soon.Result, later.Result, rewards));
+        Assert.Equal(["1", "2"], story.Named("spamming_display_rewarded").Select(item => item["nb_spams"]));
+        Assert.Single(story.Named("sdk_display_triggered"));
+    }
+
+    [Fact]
+    public void The_button_shows_the_true_state_after_each_load_and_close()
+    {
+        using var story = new AdStory(() => Settings.Configure<ApplovinMAXConfig>(units => units.AndroidInterstitialVideoId = ""));
+        story.TapOffer().Game.WatchAdvert();
+        Assert.False(story.Button.Interactable);
+
+        story.Game.WaitForAdvert();
+        Assert.True(story.Button.Interactable);
+    }
+
+    [Fact]
+    public void An_interstitial_stands_in_for_a_missing_rewarded_advert_and_pays()
+    {
+        using var story = new AdStory(() => Settings.Configure<ApplovinMAXConfig>(units => units.AndroidRewardedVideoId = ""));
+        List<string> raised = [];
+        AdsService.OnRewardedClosed += (_, response) => raised.Add($"rewarded {response.Status}");
+        AdsService.OnInterstitialClosed += (_, _) => raised.Add("interstitial");
+        story.Game.WaitUntil(() => story.Button.Interactable);
+        story.Game.Tap("TestOffer");
+        Assert.False(story.Game.IsShown("AdvertSkipButton"));
+        story.Game.WatchAdvert();
+
+        Assert.Equal([AD_STATUS.SUCCESS_REWARD], story.Outcomes);
+        Assert.Equal(["rewarded SUCCESS_REWARD"], raised);
+        Assert.Equal("true", story.Named("success_display_interstitial").Single()["coming_from_rewarded"], ignoreCase: true);
+    }
+
+    [Fact]
+    public void When_the_network_never_answers_the_player_can_claim_the_reward()
+    {
+        using var story = new AdStory().TapOffer();
+        story.Game.Find("Advert").Destroy();
+        story.Game.Tap("ClaimRewardButton", patience: 11).Step(2);
+
+        Assert.Equal([AD_STATUS.SUCCESS_REWARD], story.Outcomes);
+        Assert.Contains("forced_reward_for_display_rewarded", story.OfferFunnel());
+        Assert.False(story.Game.IsShown("RewardWaitingScreen"));
+    }
+
+    [Theory]
+    [InlineData(3.2, true, AD_STATUS.SUCCESS_REWARD)]
+    [InlineData(1.5, true, AD_STATUS.SUCCESS)]
+    [InlineData(3.2, false, AD_STATUS.FAILURE_DEFINITE)]
+    public void The_fake_provider_serves_when_the_setting_selects_it(double seconds, bool succeeds, AD_STATUS expected)
+    {
+        using var story = new AdStory(() => Settings.Configure<AdsConfig>(ads => ads.Provider = AdsProviderKind.Fake)).TapOffer();
+        story.Game.Wait(seconds);
+        if (!succeeds)
+            story.Game.Tap("SuccessToggle");
+        story.Game.Tap("CloseFakeAdButton").Step(3);
+
+        Assert.Equal([expected], story.Outcomes);
+        Assert.Empty(AdStory.SdkJournal);
+    }
+}
