@@ -10,7 +10,8 @@ public class AdsServiceTests
         game.FrameSeconds = 0.1;
         game.Wait(200);
         var failures = story.Named("failed_load_rewarded");
-        var pauses = failures.Zip(story.Named("retry_load_rewarded").Where(retry => retry.Time > failures[0].Time), (a, b) => b.Time - a.Time);
+        var retries = story.Named("retry_load_rewarded").Where(retry => retry.Time > failures[0].Time);
+        var pauses = failures.Zip(retries, (failure, retry) => retry.Time - failure.Time);
         Assert.Equal([16, 32, 60, 60], pauses.TakeLast(4).Select(pause => Math.Round(pause)));
         Assert.Equal("No fill", failures[^1]["error"]);
         Assert.False(story.Button.Interactable);

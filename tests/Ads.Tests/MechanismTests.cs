@@ -9,8 +9,11 @@ public sealed class MechanismTests : IDisposable
     private readonly ScriptedAds _sdk = new();
     private readonly RewardedMechanism _mechanism;
 
-    public MechanismTests() =>
-        _mechanism = new(_sdk, new SdkAdsAnalyticsController("test", new AnalyticsService()), "unit", delayToRewardUser: 3) { LoadTimeLimit = 10 };
+    public MechanismTests()
+    {
+        var analytics = new SdkAdsAnalyticsController("test", new AnalyticsService());
+        _mechanism = new(_sdk, analytics, "unit", delayToRewardUser: 3) { LoadTimeLimit = 10 };
+    }
 
     [Theory]
     [InlineData(10, 2.0, AD_STATUS.SUCCESS_REWARD)]

@@ -17,8 +17,9 @@ public class RewardedAdTests
         Assert.True(Time.Now > gameTime);
         Assert.Equal(
             [
-                "rewarded_button_impression_display_rewarded", "request_display_rewarded", "should_display_rewarded", "ready_display_rewarded",
-                "start_display_rewarded", "paid_display_rewarded", "ad_paid", "display_waiting_for_reward_popup_while_display_rewarded",
+                "rewarded_button_impression_display_rewarded", "request_display_rewarded", "should_display_rewarded",
+                "ready_display_rewarded", "start_display_rewarded", "paid_display_rewarded", "ad_paid",
+                "display_waiting_for_reward_popup_while_display_rewarded",
                 "success_display_rewarded", "got_reward_for_display_rewarded", "close_waiting_reward_popup_for_display_rewarded",
             ],
             story.OfferFunnel());

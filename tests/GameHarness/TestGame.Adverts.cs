@@ -17,7 +17,8 @@ public sealed partial class TestGame
     /// <summary>Waits until a rewarded advert is loaded, and so until the buttons that offer one are ready.</summary>
     public TestGame WaitForAdvert(double seconds = 30)
     {
-        WaitUntil(() => Service<AdsService>().RewardedAdController is { IsAdLoaded: true, IsDisplaying: false }, seconds, "a loaded advert");
+        var ads = Service<AdsService>();
+        WaitUntil(() => ads.RewardedAdController is { IsAdLoaded: true, IsDisplaying: false }, seconds, "a loaded advert");
         return this;
     }
 

@@ -1,6 +1,6 @@
 namespace Nestwick.Ads;
 
-/// <summary>Shows rewarded ads, or an interstitial in their place, and lets the player claim a reward that the provider is slow to give.</summary>
+/// <summary>Shows rewarded ads, or an interstitial in their place, and lets the player claim a reward that is slow to come.</summary>
 public sealed class RewardedAdController(AdControllerContext context, InterstitialAdController interstitials)
     : FullscreenAdController(AD_TYPE.REWARDED, context, context.Config.RewardedLoadingConfig, context.Rules.RewardedRuleGroups)
 {

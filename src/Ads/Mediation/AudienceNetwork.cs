@@ -12,7 +12,8 @@ public static class AudienceNetwork
 {
     public const string LimitedDataUse = "LDU";
 
-    public static void SetDataProcessingOptions(string[] options) => Facilities.Get<IAudienceNetworkSettings>().SetDataProcessingOptions(options);
+    public static void SetDataProcessingOptions(string[] options) =>
+        Facilities.Get<IAudienceNetworkSettings>().SetDataProcessingOptions(options);
 
     public static void SetDataProcessingOptions(string[] options, int country, int state) =>
         Facilities.Get<IAudienceNetworkSettings>().SetDataProcessingOptions(options, country, state);

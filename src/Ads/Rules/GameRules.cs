@@ -50,7 +50,8 @@ public sealed class LostGamesRule : GameCountRule
 public sealed class TotalGameCountRule : InterstitialRule
 {
     public int TotalGameCount =>
-        (RuleSetController.FindRule<LostGamesRule>()?.LostGamesCount ?? 0) + (RuleSetController.FindRule<WonGamesRule>()?.WonGamesCount ?? 0);
+        (RuleSetController.FindRule<LostGamesRule>()?.LostGamesCount ?? 0)
+        + (RuleSetController.FindRule<WonGamesRule>()?.WonGamesCount ?? 0);
 
     public override bool Valid() => TotalGameCount >= Config.GamesCountBetweenAds;
 }

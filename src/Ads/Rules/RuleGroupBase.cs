@@ -1,6 +1,6 @@
 namespace Nestwick.Ads;
 
-/// <summary>The base of every group. Members are asked in order, and no further than the answer needs; a group without any is valid.</summary>
+/// <summary>The base of every group. Members are asked in order, and no further than the answer needs; an empty group is valid.</summary>
 public abstract class RuleGroupBase : IRuleGroup
 {
     public bool UseOrLogic { get; set; }

@@ -97,7 +97,8 @@ public sealed partial class AdsService : IServiceWithDependencies, IServiceTimeo
 
     /// <summary>Reports that a rewarded button was shown, and answers the record to hand to <see cref="ShowRewarded"/>.</summary>
     public AdData SendRewardedButtonImpression(
-        string location, bool rewardedButtonInteractable, string funnelId = "", IReadOnlyDictionary<string, object?>? analyticsContext = null)
+        string location, bool rewardedButtonInteractable, string funnelId = "",
+        IReadOnlyDictionary<string, object?>? analyticsContext = null)
     {
         var adData = new AdData(location, AD_TYPE.REWARDED, ACTION.DISPLAY, funnelId, analyticsContext, forceShouldDisplay: false)
         {

@@ -79,7 +79,8 @@ public sealed class AdsConfig
             return;
 
         (_timeBeforeFirstAd, _timeBetweenAds) = (ads.timeBeforeFirstAd, ads.timeBetweenAds);
-        (_gamesCount, _wonGamesCount, _lostGamesCount) = (ads.gamesCountBetweenAds, ads.wonGamesCountBetweenAds, ads.lostGamesCountBetweenAds);
+        _gamesCount = ads.gamesCountBetweenAds;
+        (_wonGamesCount, _lostGamesCount) = (ads.wonGamesCountBetweenAds, ads.lostGamesCountBetweenAds);
         EnableFallingToInterstitial = ads.enableFallingToInterstitial;
         OnlyPrintAfterLoseWhenMaxLoseReached = ads.onlyPrintAfterLoseWhenMaxLoseReached;
         PrintWhenTimersAndGamesConditionsAreFulfilled = ads.printWhenTimersAndGamesConditionsAreFulfilled;

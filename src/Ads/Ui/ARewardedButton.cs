@@ -92,7 +92,7 @@ public abstract class ARewardedButton : Component
 
     protected virtual void OnRewardedAdStarted() { }
 
-    /// <summary>Runs for every outcome, even if the button was hidden meanwhile. Pay on <see cref="AD_STATUS.SUCCESS_REWARD"/> only.</summary>
+    /// <summary>Runs for every outcome, even on a button hidden meanwhile. Pay on <see cref="AD_STATUS.SUCCESS_REWARD"/> only.</summary>
     protected virtual void OnRewardedAdEnded(AD_STATUS status) { }
 
     /// <summary>Added to the analytics of the impression and its ad.</summary>

@@ -21,7 +21,10 @@ public static class AdTemplates
     {
         var claimButton = Ui.Button("ClaimRewardButton", Terms.Get("ads.claim"), Theme.Green, out var claim).Wide(560);
         var popup = Waiting("RewardWaitingScreen", "ads.waiting", out var group, claimButton).With(
-            new WaitingForRewardScreenScript { CanvasGroup = group, GetRewardButton = claimButton, TimeBeforeGetRewardDisplay = ClaimDelaySeconds },
+            new WaitingForRewardScreenScript
+            {
+                CanvasGroup = group, GetRewardButton = claimButton, TimeBeforeGetRewardDisplay = ClaimDelaySeconds,
+            },
             out var script);
         claim.Clicked += script.OnGetRewardClick;
         return popup;
@@ -42,7 +45,9 @@ public static class AdTemplates
                     Ui.Text("Counter", "", Theme.Huge, Theme.Purple).Out(out Label counter),
                     Ui.Row("Outcome", 24, Ui.Text("Text", Terms.Get("ads.fake.succeeds")), Ui.Switch("SuccessToggle", out var success)),
                     Ui.CloseButton(out var close, "CloseFakeAdButton")))
-            .With(new FakeAdsDisplayer { CloseButton = close.Object, DisplayText = kind, Counter = counter, SuccessToggle = success }, out var ad);
+            .With(
+                new FakeAdsDisplayer { CloseButton = close.Object, DisplayText = kind, Counter = counter, SuccessToggle = success },
+                out var ad);
         success.SetWithoutNotify(true);
         close.Clicked += ad.CloseAd;
         return view;
@@ -50,6 +55,7 @@ public static class AdTemplates
 
     private static SceneObject FakeBanner() => Ui.Canvas("FakeBanner", CanvasOrder.Banner,
         Ui.Group("SafeArea",
-            Ui.Box("Banner", Theme.Paper, 24, Ui.Text("Text", Terms.Get("ads.fake.banner")).Fill(12)).Solid().With(new FakeBannerAutoPosition())))
+            Ui.Box("Banner", Theme.Paper, 24, Ui.Text("Text", Terms.Get("ads.fake.banner")).Fill(12))
+                .Solid().With(new FakeBannerAutoPosition())))
         .With(new FakeAdsDisplayer());
 }

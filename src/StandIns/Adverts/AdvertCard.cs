@@ -22,6 +22,7 @@ internal sealed class AdvertCard : Component
 
     public static AdvertCard Open(bool isRewarded, float seconds)
     {
+        var doneText = Terms.Get(isRewarded ? "ads.card.collect" : "ads.card.continue");
         Scenes.Keep(Ui.Canvas("Advert", CanvasOrder.Advert,
                 Ui.Backdrop(Theme.Purple.Lighter(0.3f), Theme.Shade(Theme.Purple)),
                 Ui.Icon("rays", 2300, Theme.White.WithAlpha(0.3f)).With(new UIRotator { RotationSpeed = new Vector3(0, 0, -8) }),
@@ -30,13 +31,14 @@ internal sealed class AdvertCard : Component
                     Ui.Paragraph("Message", Terms.Get("ads.card.message")),
                     Ui.Text("Countdown", "", Theme.Title).Out(out Label countdown),
                     Ui.Bar("Progress", Theme.Purple, out var progress),
-                    Ui.Button("AdvertDoneButton", Terms.Get(isRewarded ? "ads.card.collect" : "ads.card.continue"), Theme.Green, out var done)
-                        .Wide(560)).With(new EaseIn()),
-                Ui.TextButton("AdvertSkipButton", Terms.Get("ads.card.skip"), out var skip, Theme.White).Wide(700).Pin(Anchor.Bottom, 0, 260))
+                    Ui.Button("AdvertDoneButton", doneText, Theme.Green, out var done).Wide(560)).With(new EaseIn()),
+                Ui.TextButton("AdvertSkipButton", Terms.Get("ads.card.skip"), out var skip, Theme.White)
+                    .Wide(700).Pin(Anchor.Bottom, 0, 260))
             .With(
                 new AdvertCard
                 {
-                    IsRewarded = isRewarded, Seconds = seconds, Countdown = countdown, Progress = progress, DoneButton = done, SkipButton = skip,
+                    IsRewarded = isRewarded, Seconds = seconds,
+                    Countdown = countdown, Progress = progress, DoneButton = done, SkipButton = skip,
                 },
                 out var card));
         return card;
