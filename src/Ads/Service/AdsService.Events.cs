@@ -45,11 +45,19 @@ public sealed partial class AdsService
 
     public static void TriggerOnBannerStarted(string location) => Raise(OnBannerStarted, call => call(location));
 
-    public static void TriggerOnInterstitialClosed(string location, AdResponse displayStatus) =>
+    public static void TriggerOnInterstitialClosed(string location, AdResponse displayStatus)
+    {
         Raise(OnInterstitialClosed, call => call(location, displayStatus));
+        if (displayStatus.IsSuccessOrReward())
+            AdViews.ReportInterstitialShown();
+    }
 
-    public static void TriggerOnRewardedClosed(string location, AdResponse displayStatus) =>
+    public static void TriggerOnRewardedClosed(string location, AdResponse displayStatus)
+    {
         Raise(OnRewardedClosed, call => call(location, displayStatus));
+        if (displayStatus.Status == AD_STATUS.SUCCESS_REWARD)
+            AdViews.ReportRewardEarned();
+    }
 
     public static void TriggerOnBannerClosed(AdResponse hideStatus) => Raise(OnBannerClosed, call => call(hideStatus));
 
