@@ -28,7 +28,8 @@ internal static class Pickups
 
     private static Template<HardCurrencyObject> Gem { get; } = new(() =>
         Pickup(
-            "Gem", new MeshRenderer(Diamond) { Gloss = 0.5f, CastsShadow = false }, TapRadius / HardCurrencyObject.ColliderScale, out var collider)
+            "Gem", new MeshRenderer(Diamond) { Gloss = 0.5f, CastsShadow = false },
+            TapRadius / HardCurrencyObject.ColliderScale, out var collider)
             .With(new HardCurrencyObject
             {
                 Collider = collider,

@@ -124,7 +124,8 @@ internal static class GardenFoods
             .Add(cob, kernels, inside: 0xFFE15C)
             .Paint(Drum(default, 1.2f, 11), 0xFFF6DC)
             .Add(
-                husk.Mirrored() + Ball(new(0, 0.6f, 0), new Vector3(2.9f, 2.2f, 2.9f)), Dye.Spokes(18, 0x5FBF4A, 0x7DD65E), inside: 0xC9EE9B)
+                husk.Mirrored() + Ball(new(0, 0.6f, 0), new Vector3(2.9f, 2.2f, 2.9f)),
+                Dye.Spokes(18, 0x5FBF4A, 0x7DD65E), inside: 0xC9EE9B)
             .Add(Drum(new(0, -3, 0), 0.8f, 2), 0x4E9E3C)
             .Turned(x: 90)
             .Facing(58);

@@ -59,8 +59,9 @@ internal static class AntAnimators
         .Transition("UnderGroundWait", "AntComeUp", When.False("InHole"))
         .Transition("AntIdle", "AntDive", When.True("InHole"));
 
+    // The side entrance is just off the screen, so the ant leaps in from there.
     private static AnimationClip Arrive() => AnimationClip.Once(0.9f)
-        .At("Body").Scale(Curve.Eased(0, 1, Ease.OutElastic)).Move(y: Curve.Arc(1.6f)).Rotate(y: Curve.Eased(-360, 0))
+        .At("Body").Move(y: Curve.Arc(2.2f), z: Curve.Eased(0, 4.5f)).Rotate(y: Curve.Eased(-360, 0))
         .Event<AntAnimatorEvent>(1, ant => ant.AntRecenter())
         .Event<AntAnimatorEvent>(1, ant => ant.AntIsSpawned());
 

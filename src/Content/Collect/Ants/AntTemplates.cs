@@ -7,7 +7,8 @@ public static class AntTemplates
 
     private static readonly Mesh Beam = new MeshBuilder()
         .Cone(
-            new(0, -2.6f, 0), new(0, 0.3f, 0), 0.95f, new Paint(Theme.Gold.WithAlpha(0), Color.Hex(0xB6FBFF).WithAlpha(0.75f)), tipRadius: 0.35f)
+            new(0, -2.6f, 0), new(0, 0.3f, 0), 0.95f,
+            new Paint(Theme.Gold.WithAlpha(0), Color.Hex(0xB6FBFF).WithAlpha(0.75f)), tipRadius: 0.35f)
         .Build();
 
     /// <summary>The factor on every ant's pace, which the speed boost raises.</summary>

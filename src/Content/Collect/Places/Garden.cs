@@ -159,7 +159,8 @@ internal static class Garden
                 bloom.Ellipsoid(new(0, 0.06f, 0), new(0.3f, 0.17f, 0.3f), Theme.Gold);
                 for (var i = 0; i < petals; i++)
                     bloom.Group(
-                        petal => petal.Ellipsoid(new(0, 0, 0.56f), new(1.7f / petals, 0.05f, 0.36f), color), turn: new(-8, 360f * i / petals, 0));
+                        petal => petal.Ellipsoid(new(0, 0, 0.56f), new(1.7f / petals, 0.05f, 0.36f), color),
+                        turn: new(-8, 360f * i / petals, 0));
             },
             position: new(0, 2.15f, -0.12f),
             turn: new(-24, 0, 0))
