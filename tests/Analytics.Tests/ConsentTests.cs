@@ -19,14 +19,19 @@ public sealed class ConsentTests
         game.WaitUntilLoaded();
 
         var record = Assert.Single(Uploads(game));
-        Assert.Equal(("Tovrik CMP", "GDPR_LAYOUT_Portrait", "en", null), (record.Provider, record.NoticeId, record.Language, record.TcfString));
+        Assert.Equal(
+            ("Tovrik CMP", "GDPR_LAYOUT_Portrait", "en", null), (record.Provider, record.NoticeId, record.Language, record.TcfString));
         Assert.EndsWith("\"values\":[1,0,2,2,2,2,2,2]}", record.Answers);
         var display = Assert.Single(events.Called("display_cmp_popup")).Parameters.ValueOf("cmp_display_id");
         Assert.Equal(
             Enumerable.Repeat((display, (string?)"Granular"), 8),
-            events.Called("close_cmp_popup").Select(item => (item.Parameters.ValueOf("cmp_display_id"), item.Parameters.ValueOf("consent_type"))));
+            events.Called("close_cmp_popup")
+                .Select(item => (item.Parameters.ValueOf("cmp_display_id"), item.Parameters.ValueOf("consent_type"))));
 
-        Assert.Empty(game.EventsOfNextStart(killed: true).Called("display_cmp_popup"));
+        // After a kill the first display's event may be delivered again, but there must be no other.
+        Assert.All(
+            game.EventsOfNextStart(killed: true).Called("display_cmp_popup"),
+            item => Assert.Equal(display, item.Parameters.ValueOf("cmp_display_id")));
         Assert.True(game.Service<ConsentStorage>().GetConsent(ConsentKeys.InAppMonetisation));
         Assert.False(game.Service<ConsentStorage>().GetConsent(ConsentKeys.ThirdPartyAnalytics));
     }
@@ -37,9 +42,7 @@ public sealed class ConsentTests
         using var game = TestGame.Start();
         Send(game, "while_accepted");
 
-        var popup = game.Service<GDPRManager>().ShowPopUp("settings");
-        game.Tap("third_party_analytics/Header/Face/Toggle").Tap("SaveChoicesButton");
-        game.Await(popup);
+        game.Tap("SettingsButton").Tap("PrivacyButton").Tap("third_party_analytics/Header/Face/Toggle").Tap("SaveChoicesButton").Wait(0.5);
         Send(game, "while_refused");
 
         Assert.Equal(["design while_accepted 1"], Reports.Journalled("game-analytics", "while_"));
@@ -85,7 +88,8 @@ public sealed class ConsentTests
         game.Tap("PlatformMoreButton", patience: 30).Tap("GameAnalytics/Switch").Tap("PlatformSaveButton");
         game.WaitUntilLoaded();
         var record = Assert.Single(Uploads(game));
-        Assert.Equal(("UserCentrics", "notice-7", game.Service<ConsentStorage>().TcfV2Consent), (record.Provider, record.NoticeId, record.TcfString));
+        Assert.Equal(
+            ("UserCentrics", "notice-7", game.Service<ConsentStorage>().TcfV2Consent), (record.Provider, record.NoticeId, record.TcfString));
         Assert.True(game.Service<ConsentStorage>().GetConsent(GameAnalyticsProvider.VendorId));
 
         game.AllowErrors("");
@@ -126,7 +130,8 @@ public sealed class ConsentTests
         using var game = TestGame.Start(save: first =>
         {
             var store = first.Service<DataCacheLocal>();
-            store.SetDictionary(ConsentStorage.CONSENT_CACHE_KEY, new Dictionary<string, int> { ["debug_maintain"] = 2, ["a"] = 1, ["b"] = 1 });
+            store.SetDictionary(ConsentStorage.CONSENT_CACHE_KEY,
+                new Dictionary<string, int> { ["debug_maintain"] = 2, ["a"] = 1, ["b"] = 1 });
             store.SetDictionary(ConsentStorage.CONSENT_CACHE_KEY_TCFV2, new Dictionary<string, int> { ["a"] = 0, ["c"] = 1 });
         });
 

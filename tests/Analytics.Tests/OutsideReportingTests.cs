@@ -21,7 +21,8 @@ public sealed class OutsideReportingTests
         Assert.Equal(
             ["""event custom_ad_impression null {"ad_platform":"mediator","ad_source":"network","ad_unit_name":"unit","currency":"USD"}"""],
             Reports.Journalled("facebook", "custom_ad_impression"));
-        Assert.Equal(["""purchase 0.5 EUR {"location":"shop","product_id":"gems","quantity":1}"""], Reports.Journalled("facebook", "purchase "));
+        Assert.Equal(
+            ["""purchase 0.5 EUR {"location":"shop","product_id":"gems","quantity":1}"""], Reports.Journalled("facebook", "purchase "));
         Assert.Equal(["business EUR 99 IAP gems shop"], Reports.Journalled("game-analytics", "business"));
     }
 

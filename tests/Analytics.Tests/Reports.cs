@@ -22,5 +22,6 @@ internal static class Reports
 
     public static List<UserEvent> Called(this IEnumerable<UserEvent> events, string name) => [.. events.Where(item => item.Key == name)];
 
-    public static List<string> Journalled(string journal, string text) => [.. new Journal(journal).Lines.Where(line => line.Contains(text))];
+    public static List<string> Journalled(string journal, string text) =>
+        [.. new Journal(journal).Lines.Where(line => line.Contains(text))];
 }

@@ -86,7 +86,8 @@ public sealed class GamePerformanceTracker : IServiceWithDependencies, IInitSens
     {
         if (_updater is null)
             return;
-        _store.SetObject(LOCAL_EVENT__DATA_KEY, new ContextPerformanceDto([.. _contexts.Values.Where(each => each.ShouldContextBeTracked())]));
+        var tracked = _contexts.Values.Where(context => context.ShouldContextBeTracked());
+        _store.SetObject(LOCAL_EVENT__DATA_KEY, new ContextPerformanceDto([.. tracked]));
         _store.Save();
     }
 

@@ -66,7 +66,8 @@ public sealed class IdfaManager : IServiceWithDependencies, IServiceTimeoutOverr
 
     public bool IsUserLat() => Privacy.IsUserLat();
 
-    public void SetEventContext(AnalyticsObject item) => item.Parameters.AddParameter(ANALYTICS_ATTRIBUTE_IDFA, IdForAnalytics(), MODE.KEEP_NEW);
+    public void SetEventContext(AnalyticsObject item) =>
+        item.Parameters.AddParameter(ANALYTICS_ATTRIBUTE_IDFA, IdForAnalytics(), MODE.KEEP_NEW);
 
     /// <summary>The remembered id must not follow a player who has since refused to be tracked.</summary>
     private string? IdForAnalytics() =>

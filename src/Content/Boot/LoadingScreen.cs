@@ -11,14 +11,7 @@ internal static class LoadingScreen
     {
         var controls = new LoadingControls(behind: Theme.Green);
         return Ui.Group("LoadingScreen",
-                Ui.Backdrop(Color.Hex(0x7CCBFA), Color.Hex(0xFFFBE6)),
-                Ui.Glow(Color.Hex(0xFFF6C4), 1100).CenterOn(Anchor.Top, 0, -480),
-                Cloud(1700, 1, seconds: 60, phase: 0.25f),
-                Cloud(1560, 0.6f, seconds: 90, phase: 0.78f),
-                Cloud(1130, 0.8f, seconds: 75, phase: 0.7f),
-                Art("meadow", 1080, 1100).Pin(Anchor.Bottom),
-                Ui.Group("Ants", Crumbs.Select(Ant)),
-                Art("nest", 400, 460).Pin(Anchor.BottomLeft, 0, PathHeight - 20),
+                Scenery(),
                 Title(),
                 controls.Status,
                 controls.FailurePopup)
@@ -34,6 +27,16 @@ internal static class LoadingScreen
                 FadeDurationMs = LoadingControls.FadeSeconds,
             });
     }
+
+    public static SceneObject Scenery() => Ui.Group("Scenery",
+        Ui.Backdrop(Color.Hex(0x7CCBFA), Color.Hex(0xFFFBE6)),
+        Ui.Glow(Color.Hex(0xFFF6C4), 1100).CenterOn(Anchor.Top, 0, -480),
+        Cloud(1700, 1, seconds: 60, phase: 0.25f),
+        Cloud(1560, 0.6f, seconds: 90, phase: 0.78f),
+        Cloud(1130, 0.8f, seconds: 75, phase: 0.7f),
+        Art("meadow", 1080, 1100).Pin(Anchor.Bottom),
+        Ui.Group("Ants", Crumbs.Select(Ant)),
+        Art("nest", 400, 460).Pin(Anchor.BottomLeft, 0, PathHeight - 20));
 
     private static SceneObject Title() => Ui.Group("Title",
             Ui.Icon("ant", 250).CenterOn(Anchor.Center, 0, 185),

@@ -16,10 +16,12 @@ public static class ConsentPopup
 
     private static SceneObject Build() => Ui.Canvas("ConsentPopup", CanvasOrder.ServicePopup,
             Ui.Dimmer().With(new EaseIn { FromScale = 1 }),
+            Ui.Group("Meadow", LoadingScreen.Scenery(), Ui.Box("Shade", Theme.Dim.WithAlpha(0.12f), radius: 0))
+                .With(new EaseIn { FromScale = 1 }).Inactive().As(out var meadow),
             Welcome().Out(out FirstPage first),
             Purposes().Out(out MainPage main),
             Partners().Out(out PartnersPage partners))
-        .With(new GdprPopupBehaviour { Pages = [first, main, partners] });
+        .With(new GdprPopupBehaviour { Pages = [first, main, partners], WelcomeBackdrop = meadow });
 
     private static SceneObject Welcome()
     {
@@ -60,7 +62,10 @@ public static class ConsentPopup
             Scroll = scroll,
             Content = list,
             PurposeTemplate = new Template<PurposeBehaviour>(PurposeLine),
-            LocalizedTexts = [Text(title, "MAIN_PAGE_TITLE"), Text(body, "MAIN_PAGE_BODY"), Text(save, "MAIN_PAGE_SAVE"), Text(accept, "ACCEPT_ALL")],
+            LocalizedTexts =
+            [
+                Text(title, "MAIN_PAGE_TITLE"), Text(body, "MAIN_PAGE_BODY"), Text(save, "MAIN_PAGE_SAVE"), Text(accept, "ACCEPT_ALL"),
+            ],
         });
         save.Clicked += page.ValidateChoices;
         accept.Clicked += page.AcceptAll;
@@ -124,7 +129,8 @@ public static class ConsentPopup
             Ui.Text("Name", "", 40).Fill(new Padding(32, 0, 320, 0)).Align(Anchor.Left).Out(out Label name),
             Link("PolicyLink", "DETAIL_PAGE_PRIVACY_POLICY", out var link).Sized(280, 96).Pin(Anchor.Right, -32).Align(Anchor.Right))
             .Sized(Width, 96);
-        link.Clicked += root.Add(new PartnerLineBehaviour { PartnerNameLabel = name, LinkToUrlLabel = link.Object.Require<Label>() }).ClickOnLink;
+        var line = root.Add(new PartnerLineBehaviour { PartnerNameLabel = name, LinkToUrlLabel = link.Object.Require<Label>() });
+        link.Clicked += line.ClickOnLink;
         return root;
     }
 

@@ -8,7 +8,9 @@ internal static class ConsentRoutes
     public static void Map(IEndpointRouteBuilder routes, BackendServer server) => routes.MapForm("player/consent/set", request =>
     {
         server.Consents.Add(request.Authenticate(server.Accounts), new ConsentRecord(
-            Optional(request, "user_consent") is { Length: > 0 } answers ? answers : throw ApiException.BadRequest("user_consent is missing."),
+            Optional(request, "user_consent") is { Length: > 0 } answers
+                ? answers
+                : throw ApiException.BadRequest("user_consent is missing."),
             request.Require("gdpr_provider"),
             Optional(request, "notice_id") ?? "",
             Optional(request, "notice_version") ?? "",
@@ -19,5 +21,7 @@ internal static class ConsentRoutes
     });
 
     private static string? Optional(FormRequest request, string field) =>
-        (string?)request.Form[field] is var value && value?.Length > MaxFieldLength ? throw ApiException.BadRequest($"{field} is too long.") : value;
+        (string?)request.Form[field] is var value && value?.Length > MaxFieldLength
+            ? throw ApiException.BadRequest($"{field} is too long.")
+            : value;
 }

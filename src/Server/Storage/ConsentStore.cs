@@ -37,7 +37,10 @@ public sealed class ConsentStore
             "INSERT INTO consents VALUES (NULL, @0, @1, @2, @3, @4, @5, @6, @7, @8)", player.EntityId, player.Id,
             record.Answers, record.Provider, record.NoticeId, record.NoticeVersion, record.AnswerDate, record.Language, record.TcfString);
         return _database.Execute(
-            "DELETE FROM consents WHERE id IN (SELECT id FROM consents WHERE entity = @0 AND player = @1 ORDER BY id DESC LIMIT -1 OFFSET @2)",
+            """
+            DELETE FROM consents WHERE id IN
+                (SELECT id FROM consents WHERE entity = @0 AND player = @1 ORDER BY id DESC LIMIT -1 OFFSET @2)
+            """,
             player.EntityId, player.Id, KeptPerPlayer);
     });
 }

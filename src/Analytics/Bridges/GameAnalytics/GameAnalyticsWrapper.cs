@@ -13,7 +13,8 @@ public sealed class GameAnalyticsWrapper(MainThreadExecutor executor)
 
     public void SetEnabledEventSubmission(bool enabled) => executor.ExecuteOnNextFrame(() => Sdk.SetEnabledEventSubmission(enabled));
 
-    public void NewDesignEvent(string eventKey, float eventValue) => executor.ExecuteOnNextFrame(() => Sdk.NewDesignEvent(eventKey, eventValue));
+    public void NewDesignEvent(string eventKey, float eventValue) =>
+        executor.ExecuteOnNextFrame(() => Sdk.NewDesignEvent(eventKey, eventValue));
 
     public void NewBusinessEvent(string currency, int amount, string itemType, string itemId, string? cartType) =>
         executor.ExecuteOnNextFrame(() => Sdk.NewBusinessEvent(currency, amount, itemType, itemId, cartType));

@@ -4,7 +4,7 @@ namespace Nestwick.Analytics;
 public sealed class FirstPage : AbstractPage
 {
     public void AcceptAll() =>
-        MainBehaviour.ClosePopup(StaticConfig.Purposes.ToDictionary(purpose => purpose.Id, purpose => (int)purpose.Answer(isAccepted: true)));
+        MainBehaviour.ClosePopup(StaticConfig.Purposes.ToDictionary(purpose => purpose.Id, purpose => (int)purpose.Answer(true)));
 
     public void CustomizeConsent() => MainBehaviour.DisplayMainPage();
 }

@@ -12,10 +12,14 @@ public sealed class GdprPopupBehaviour : Component
     /// <summary>In the order of <see cref="PageName"/>.</summary>
     public required AbstractPage[] Pages { get; init; }
 
+    /// <summary>Covers the loading screen at the first start, whose offer of support is out of place while the player reads.</summary>
+    public required SceneObject WelcomeBackdrop { get; init; }
+
     private static ConsentStorage Storage => ServicesManager.Instance.Require<ConsentStorage>();
 
     public void DisplayPopup()
     {
+        WelcomeBackdrop.Active = Storage.NeedsStartPopup();
         if (Storage.NeedsStartPopup())
             DisplayFirstPage();
         else

@@ -3,14 +3,16 @@ namespace Nestwick.Analytics;
 /// <summary>Shows the in-house popup, and turns its closing into a completed task.</summary>
 public sealed class GdprTovrikPopupController
 {
-    public const string TemplateFolder = "GDPRInternal/", PortraitNotice = "GDPR_LAYOUT_Portrait", LandscapeNotice = "GDPR_LAYOUT_Landscape";
+    public const string TemplateFolder = "GDPRInternal/";
+    public const string PortraitNotice = "GDPR_LAYOUT_Portrait", LandscapeNotice = "GDPR_LAYOUT_Landscape";
 
     private Task<Dictionary<string, int>?>? _display;
 
     public static string GetNoticeName() => AGdprProvider.IsPortrait() ? PortraitNotice : LandscapeNotice;
 
     /// <summary>Answers per purpose, or nothing when there is no popup to show. Callers of a popup that is up share its answer.</summary>
-    public Task<Dictionary<string, int>?> ShowPopup() => _display is { IsCompleted: false } ? _display : _display = Display(GetNoticeName());
+    public Task<Dictionary<string, int>?> ShowPopup() =>
+        _display is { IsCompleted: false } ? _display : _display = Display(GetNoticeName());
 
     private static async Task<Dictionary<string, int>?> Display(string notice)
     {

@@ -1,7 +1,8 @@
 namespace Nestwick.Analytics;
 
 /// <summary>One thing that data is used for. <paramref name="NeededFlags"/> names the services that need it.</summary>
-public sealed record PurposeConfig(string Id, bool Mandatory, string[] NeededFlags, string[] Partners, string TitleKey, string DescriptionKey)
+public sealed record PurposeConfig(
+    string Id, bool Mandatory, string[] NeededFlags, string[] Partners, string TitleKey, string DescriptionKey)
 {
     public Consent Answer(bool isAccepted) => Mandatory ? Consent.Mandatory : isAccepted ? Consent.Accepted : Consent.Declined;
 }
@@ -42,7 +43,8 @@ public sealed class StaticConfig
             "AdColony", "Adnet.qq", "Applovin", "Chartboost", "Pangle", "Facebook", "Fyber", "Google AdMob", "InMobi", "IronSource",
             "Mintegral", "MyTarget", "Ogury", "TapJoy", "Thistledown", "Vungle", "Yandex")
             with { Mandatory = false, NeededFlags = ["ADS_MANAGER"] },
-        Purpose(ConsentKeys.UserAcquisition, "AdColony", "Applovin", "Chartboost", "IronSource", "Mintegral", "TapJoy", "Vungle", "Facebook"),
+        Purpose(ConsentKeys.UserAcquisition,
+            "AdColony", "Applovin", "Chartboost", "IronSource", "Mintegral", "TapJoy", "Vungle", "Facebook"),
         Purpose(ConsentKeys.RevenueAttribution, "Adjust", "Firebase", "Applovin", "Tovalytics"),
         Purpose(ConsentKeys.InstallAttribution, "Adjust", "Applovin", "Tovalytics", "Firebase", "Facebook"),
         Purpose(ConsentKeys.ProductFunctionality),

@@ -27,4 +27,5 @@ public sealed record HeaderImage(string Url, SectionAlignment Alignment, float H
 public sealed record TextStyle(float Size, SectionAlignment Alignment, string Color);
 
 /// <summary>The look of one button.</summary>
-public sealed record ButtonStyle(LayerButton Type, float TextSize, string TextColor, string BackgroundColor, float CornerRadius, bool AllCaps);
+public sealed record ButtonStyle(
+    LayerButton Type, float TextSize, string TextColor, string BackgroundColor, float CornerRadius, bool AllCaps);

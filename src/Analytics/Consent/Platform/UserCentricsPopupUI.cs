@@ -30,5 +30,6 @@ public static class UserCentricsPopupUI
         OverlayColor: BrandColor,
         OverlayAlpha: 1);
 
-    private static ButtonStyle Button(LayerButton type, string background) => new(type, 13, Black, background, CornerRadius: 12, AllCaps: true);
+    private static ButtonStyle Button(LayerButton type, string background) =>
+        new(type, 13, Black, background, CornerRadius: 12, AllCaps: true);
 }
