@@ -14,6 +14,7 @@ public static class Composition
         StandInCatalog.Provide();
         SpriteAtlasRequestHandler.Initialize();
         ClickDetector.Initialize();
+        InGameEditorUI.StartAfterFirstScene();
         Scenes.Load(BootstrapSceneLogic.BuildIndex).HandleBackgroundException();
         return server;
     }

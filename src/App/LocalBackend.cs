@@ -7,10 +7,16 @@ public static class LocalBackend
 {
     public static BackendServer Start(ServerOptions options)
     {
-        var server = BackendServer.Start(options with { Salt = TovApiSettings.Instance.Salt.Or(options.Salt ?? "") });
+        var server = BackendServer.Start(options with
+        {
+            Salt = TovApiSettings.Instance.Salt.Or(options.Salt ?? ""),
+            ChatToken = InGameEditorSettings.Instance.ChatBotToken.Or(options.ChatToken ?? ""),
+        });
         var address = server.Address;
 
         Settings.Configure<TovApiSettings>(api => api.Salt = server.Salt);
+        Settings.Configure<InGameEditorSettings>(editor =>
+            (editor.ChatApiUrl, editor.ChatBotToken) = (editor.ChatApiUrl.Or($"{address}/chat"), server.ChatToken));
         Settings.Configure<OverridableRemoteSettingsAsset>(module => module.ProdUrl = module.ProdUrl.Or(address));
         Settings.Configure<ConsentSettings>(consent =>
         {

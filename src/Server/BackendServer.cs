@@ -19,11 +19,13 @@ public sealed class BackendServer : IDisposable
         PrivateFolder.Create(options.DataFolder);
         Secrets = new SecretFolder(Path.Combine(options.DataFolder, "secrets"));
         Salt = string.IsNullOrEmpty(options.Salt) ? Secrets.GetOrCreate("signing-salt", Signatures.NewSalt) : options.Salt;
+        ChatToken = string.IsNullOrEmpty(options.ChatToken) ? Secrets.GetOrCreate("chat-token", ChatRoutes.NewToken) : options.ChatToken;
         Signatures = new Signatures(Salt, options.Clock);
         Configurations = new ConfigurationFiles(Path.Combine(options.DataFolder, "configurations"));
         Database = new Database(Path.Combine(options.DataFolder, "backend.db"));
         Accounts = new AccountStore(Database);
         Consents = new ConsentStore(Database);
+        Chat = new ChatStore(Database);
         Saves = new SaveStore(Database);
         Inventories = new InventoryStore(Database);
     }
@@ -34,6 +36,10 @@ public sealed class BackendServer : IDisposable
     public ServerOptions Options { get; }
 
     public string Salt { get; }
+
+    public string ChatToken { get; }
+
+    public ChatStore Chat { get; }
 
     public SecretFolder Secrets { get; }
 
@@ -86,6 +92,7 @@ public sealed class BackendServer : IDisposable
     {
         LoginRoutes.Map(routes, this);
         ConsentRoutes.Map(routes, this);
+        ChatRoutes.Map(routes, this);
         SaveRoutes.Map(routes, this);
         InventoryRoutes.Map(routes, this);
         ConfigurationRoutes.Map(routes, this);

@@ -16,6 +16,9 @@ public sealed record ServerOptions
     /// <summary>The bcrypt salt of signed requests. Left empty, one is generated and kept in the data folder.</summary>
     public string? Salt { get; init; }
 
+    /// <summary>The token of the chat methods. Left empty, one is generated and kept in the data folder.</summary>
+    public string? ChatToken { get; init; }
+
     /// <summary>What the geo lookup answers for every address. The default is the code for an unknown region.</summary>
     public string CountryCode { get; init; } = "ZZ";
 

@@ -46,12 +46,16 @@ public sealed class GameLoop : IDisposable
     {
         window.PollEvents();
         engine.SetFocus(window.HasPlayer);
+        var start = Stopwatch.GetTimestamp();
         engine.Step();
+        var stepped = Stopwatch.GetTimestamp();
 
         // The step may have opened a link, and the next event may already end the absence.
         engine.SetFocus(window.HasPlayer);
         if (!window.IsMinimised)
             window.Draw();
+        FrameTiming.StepMilliseconds = Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds;
+        FrameTiming.DrawMilliseconds = Stopwatch.GetElapsedTime(stepped).TotalMilliseconds;
     }
 
     private PosixSignalRegistration Trap(PosixSignal signal) =>

@@ -32,7 +32,7 @@ public sealed class InGameEditorSettings
     public bool ShowFpsCounter { get; set; } = true;
     public bool ShowMemory { get; set; }
     public NotificationSettings NotificationSettings { get; set; } = new();
-    public string DefaultSlackChannel { get; set; } = "#share-logs";
+    public string DefaultSlackChannel { get; set; } = LogShare.BackupChannel;
 
     /// <summary>The base address of the chat service's methods.</summary>
     public string ChatApiUrl { get; set; } = "";

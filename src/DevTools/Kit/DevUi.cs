@@ -55,6 +55,22 @@ public static partial class DevUi
     public static SceneObject Dialog(string name, params IEnumerable<SceneObject> lines) => Panel(name, Color.Black.WithAlpha(0.7f),
         Column("Card", DevTheme.Margin, lines).Padded(40).Backed(DevTheme.Raised, 24).Wide(860)).Fill().Inactive();
 
+    /// <summary>A short confirmation near the bottom of its parent, for <see cref="ShowFor"/>. It lets the pointer through.</summary>
+    public static SceneObject Notice(string name, string text) => Box(name, DevTheme.Good, Text("Text", text).Fill().Align(Anchor.Center))
+        .Sized(400, DevTheme.ControlHeight).Pin(Anchor.Bottom, 0, 240).With(new UiGroup { BlocksRaycasts = false }).Inactive();
+
+    /// <summary>Figures on a dark patch that fits them. It lets the pointer through.</summary>
+    public static SceneObject Readout(string name, out Label text) => Row(name, Text("Text", size: DevTheme.SmallFontSize).Out(out text))
+        .Padded(new Padding(DevTheme.Gap, 2)).Backed(DevTheme.Well.WithAlpha(0.7f), DevTheme.Radius).With(new UiGroup { BlocksRaycasts = false })
+        .Set<UiLayout>(layout => layout.FitWidth = layout.FitHeight = true).Set<Label>(label => label.FitHeight = true);
+
+    /// <summary>Activates an object for so many real seconds, since the game may be paused.</summary>
+    public static void ShowFor(this SceneObject item, double seconds)
+    {
+        item.Active = true;
+        Time.AfterReal(seconds, () => item.Active = false);
+    }
+
     /// <summary>Gives an object, such as a row or a column, a background that stops the pointer.</summary>
     public static SceneObject Backed(this SceneObject item, Color color, float radius = 0) =>
         item.With(new Image { Color = color, Sprite = radius > 0 ? RoundedSprite.Of(radius) : null, RaycastTarget = true });

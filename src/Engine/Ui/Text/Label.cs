@@ -17,6 +17,9 @@ public sealed class Label : Graphic, ISizesItself
     /// <summary>One of the <see cref="Anchor"/> points.</summary>
     public Vector2 Alignment { get; set => Change(ref field, value); } = Anchor.Center;
 
+    /// <summary>Multiplies the distance between lines.</summary>
+    public float LineSpacing { get; set => Change(ref field, _layout.LineSpacing = value); } = 1;
+
     public bool Wrap { get; set => Change(ref field, value); }
 
     /// <summary>Switch it off for text that comes from outside, such as a log line.</summary>

@@ -15,6 +15,8 @@ internal sealed class TextLayout
     /// <summary>Whether the last measuring had to break a line inside a word.</summary>
     public bool SplitAWord { get; private set; }
 
+    public float LineSpacing { get; set; } = 1;
+
     public void SetText(string text, Font font, bool readTags) => RichText.Parse(text, font, readTags, _source);
 
     public Vector2 Measure(float fontSize, float maxWidth)
@@ -22,7 +24,7 @@ internal sealed class TextLayout
         BreakLines(maxWidth / fontSize + 1e-3f);
         var size = Vector2.Zero;
         foreach (var line in _lines)
-            size = new Vector2(Math.Max(size.X, line.Width), size.Y + line.Height * LineEms);
+            size = new Vector2(Math.Max(size.X, line.Width), size.Y + line.Height * LineEms * (size.Y > 0 ? LineSpacing : 1));
         return size * fontSize;
     }
 
@@ -40,7 +42,7 @@ internal sealed class TextLayout
                 _placed.Add(glyph with { Position = pen, Size = glyph.Size * fontSize, Advance = glyph.Advance * fontSize });
                 pen.X += glyph.Advance * fontSize;
             }
-            top -= line.Height * LineEms * fontSize;
+            top -= line.Height * LineEms * LineSpacing * fontSize;
         }
     }
 

@@ -1,0 +1,53 @@
+namespace Nestwick.DevTools;
+
+/// <summary>The latest launched lines, kept across runs.</summary>
+public sealed class CommandHistory(int bufferSize)
+{
+    private const string Key = "ingame_editor_commands_history";
+    private const char Separator = '|';
+
+    private List<string> _lines = [];
+
+    /// <summary>The line last answered; one past the newest while none is.</summary>
+    private int _position;
+
+    public void LoadCommands()
+    {
+        _lines = [.. Preferences.GetString(Key).Split(Separator)];
+        _position = _lines.Count;
+    }
+
+    public void AddCommand(string text)
+    {
+        _lines = [.. _lines.Append(text).TakeLast(bufferSize)];
+        Save();
+    }
+
+    public void ClearCommandsHistory()
+    {
+        _lines.Clear();
+        Save();
+    }
+
+    /// <summary>Steps to an older line; after the oldest comes the newest again.</summary>
+    public string GetPreviousCommand()
+    {
+        _position = (_position > 0 ? _position : _lines.Count) - 1;
+        return _lines.ElementAtOrDefault(_position) ?? "";
+    }
+
+    /// <summary>Steps to a newer line; after the newest comes the empty text.</summary>
+    public string GetNextCommand()
+    {
+        _position = Math.Min(_position + 1, _lines.Count);
+        return _lines.ElementAtOrDefault(_position) ?? "";
+    }
+
+    private void Save()
+    {
+        _position = _lines.Count;
+        var stored = string.Join(Separator, _lines);
+        Preferences.SetString(Key, stored);
+        Log.Info($"historic of commands : {stored}");
+    }
+}

@@ -1,0 +1,88 @@
+namespace Nestwick.DevTools;
+
+/// <summary>Every exposed member of every live instance, in three levels: group, instance, member.</summary>
+public sealed class CellTree : Component
+{
+    private readonly Dictionary<string, CellGroup> _groups = [];
+    private readonly List<Foldout> _revealed = [];
+
+    public required ScrollView Scroll { get; init; }
+    public required CellFactory Cells { get; init; }
+
+    /// <summary>The members that have a cell.</summary>
+    public HashSet<ExposedMember> Members { get; } = [];
+
+    public static SceneObject Build(CellFactory cells, out CellTree tree) =>
+        DevUi.Scroll("Tree", DevUi.Column("Groups", 2)).Out(out ScrollView scroll).With(new CellTree { Scroll = scroll, Cells = cells }, out tree);
+
+    /// <summary>Replaces all rows; the new ones are collapsed. A class without a live instance shows nothing, not even static members.</summary>
+    public void Fill(IEnumerable<InputCommand> commands)
+    {
+        foreach (var group in _groups.Values)
+            group.Row.Object.DestroyNow();
+        _groups.Clear();
+        _revealed.Clear();
+        Members.Clear();
+
+        foreach (var member in commands.SelectMany(command => command.Instances.SelectMany(command.MembersOf)))
+        {
+            if (!Members.Contains(member) && Cells.Build(member, isInFavoriteView: false) is { } cell)
+            {
+                Members.Add(member);
+                cell.SetParent(GetOrCreateInstance(member).Content);
+            }
+        }
+        if (_groups.Count == 0)
+            GetOrCreateGroup("NOTHING TO DISPLAY").Row.Arrow.Active = false;
+    }
+
+    /// <summary>Opens a group and the row of the member, or else of the instance, and scrolls the group to the top.</summary>
+    public void Reveal(string groupName, string? instanceName, ExposedMember? member)
+    {
+        CollapseRevealed();
+        if (!_groups.TryGetValue(groupName, out var group))
+            return;
+        _revealed.Add(group.Row);
+        _revealed.AddRange(group.Instances
+            .Where(row => member is null ? ExposedMember.GetInstanceName(row.Instance) == instanceName : row.Instance == member.Instance)
+            .Select(row => row.Row));
+        _revealed.ForEach(row => row.IsOpen = true);
+
+        Scroll.Content.Object.Require<UiLayout>().Fit();
+        Scroll.Offset = -group.Row.Object.Rect!.OffsetMax.Y;
+    }
+
+    public void CollapseRevealed()
+    {
+        _revealed.ForEach(row => row.IsOpen = false);
+        _revealed.Clear();
+    }
+
+    private static Foldout AddRow(SceneObject parent, string name, string groupName, Color background, float indent)
+    {
+        var row = DevUi.Foldout(name, name, out var foldout);
+        foldout.Header.Object.Padded(new Padding(DevTheme.Margin + indent, 0)).Set<Image>(image => image.Color = background)
+            .Set<Label>(label => label.Color = groupName.GetUniqueColor());
+        row.SetParent(parent);
+        return foldout;
+    }
+
+    private CellGroup GetOrCreateGroup(string name) =>
+        _groups.GetValueOrDefault(name) ?? (_groups[name] = new CellGroup(AddRow(Scroll.Content.Object, name, name, DevTheme.Raised, 0), []));
+
+    private Foldout GetOrCreateInstance(ExposedMember member)
+    {
+        var groupName = member.Representation.GroupName;
+        var group = GetOrCreateGroup(groupName);
+        if (group.Instances.Find(row => row.Instance == member.Instance) is { } existing)
+            return existing.Row;
+
+        var row = AddRow(group.Row.Content, ExposedMember.GetInstanceName(member.Instance), groupName, DevTheme.Panel, indent: 25);
+        group.Instances.Add(new CellGroupInstance(member.Instance, row));
+        return row;
+    }
+
+    private sealed record CellGroup(Foldout Row, List<CellGroupInstance> Instances);
+
+    private sealed record CellGroupInstance(object? Instance, Foldout Row);
+}

@@ -1,0 +1,71 @@
+namespace Nestwick.DevTools;
+
+/// <summary>The panel above the tree that holds a second cell for each pinned member. Pins are kept in the device store.</summary>
+public sealed class FavoritesView : Component
+{
+    private const int MaxCells = 5;
+
+    private readonly Dictionary<ExposedMember, SceneObject> _copies = [];
+
+    public required ScrollView Scroll { get; init; }
+    public required CellFactory Cells { get; init; }
+
+    private static DataCacheLocal? Store =>
+        ServicesManager.Instance.IsInitialized && ServicesManager.Instance.TryGetService(out DataCacheLocal? store) ? store : null;
+
+    public static SceneObject Build(CellFactory cells, out FavoritesView view) =>
+        DevUi.Foldout("Favorites", "Favourites", out _, DevUi.Scroll("Pinned", DevUi.Column("Cells", 0)).Out(out ScrollView scroll))
+            .Padded(new Padding(0, 0, 0, DevTheme.Margin)).Set<Label>(title => title.Color = DevTheme.Warning)
+            .Set<Foldout>(foldout => foldout.IsOpen = true)
+            .With(new FavoritesView { Scroll = scroll, Cells = cells }, out view);
+
+    public static bool IsFavorite(ExposedMember member) =>
+        member.Representation.ExposeAttribute.ForceFavorite || Store?.GetBool(member.FavoriteKey) == true;
+
+    /// <summary>Shows those of the members that are pinned.</summary>
+    public void Fill(IEnumerable<ExposedMember> members)
+    {
+        foreach (var member in _copies.Keys.ToList())
+            RemoveCopy(member);
+        foreach (var member in members.Where(IsFavorite))
+            AddCopy(member);
+        UpdateFavoriteView();
+    }
+
+    public void ToggleFavorite(ExposedMember member)
+    {
+        var wasFavorite = IsFavorite(member);
+        if (Store is not { } store)
+        {
+            Log.Info($"ServicesManager not initialized yet, can't {(wasFavorite ? "unset" : "set")} favorites");
+            return;
+        }
+
+        store.SetBool(member.FavoriteKey, !wasFavorite);
+        if (IsFavorite(member))
+            AddCopy(member);
+        else
+            RemoveCopy(member);
+        UpdateFavoriteView();
+    }
+
+    private void AddCopy(ExposedMember member)
+    {
+        if (!_copies.ContainsKey(member) && Cells.Build(member, isInFavoriteView: true) is { } cell)
+            (_copies[member] = cell).SetParent(Scroll.Content.Object);
+    }
+
+    private void RemoveCopy(ExposedMember member)
+    {
+        if (_copies.Remove(member, out var cell))
+            cell.DestroyNow();
+    }
+
+    private void UpdateFavoriteView()
+    {
+        var methods = _copies.Keys.Select(member => member.Representation).OfType<ExposedMethodRepresentation>().Distinct();
+        var rows = _copies.Count + methods.Sum(method => method.Parameters.Count);
+        Scroll.Object.Tall(Math.Min(rows, MaxCells) * CellFactory.RowHeight);
+        Object.Active = rows > 0;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Reflection;
+
+namespace Nestwick.DevTools;
+
+/// <summary>A class that carries <see cref="ExposeClassAttribute"/>, with its marked fields, properties and methods in that order.</summary>
+public sealed class ExposedClass(Type type)
+{
+    private const BindingFlags AnyMember = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+
+    // Holds only what the program's metadata says, so it needs no reset. Kept by assembly, because those load as they are needed.
+    private static readonly Dictionary<Assembly, ExposedClass[]> Scanned = [];
+
+    public IReadOnlyList<ParentExposedRepresentation> Members { get; } =
+    [
+        .. Marked<FieldInfo, ExposeFieldAttribute>(type.GetFields(AnyMember), (member, marker) =>
+            new ExposedFieldRepresentation(type, member, marker)),
+        .. Marked<PropertyInfo, ExposePropertyAttribute>(type.GetProperties(AnyMember), (member, marker) =>
+            new ExposedPropertyRepresentation(type, member, marker)),
+        .. Marked<MethodInfo, ExposeMethodAttribute>(type.GetMethods(AnyMember), (member, marker) =>
+            new ExposedMethodRepresentation(type, member, marker)),
+    ];
+
+    public static List<ExposedClass> FindAll() => [.. AppDomain.CurrentDomain.GetAssemblies()
+        .Where(assembly => assembly.FullName!.StartsWith(nameof(Nestwick), StringComparison.Ordinal))
+        .SelectMany(Scan)];
+
+    /// <summary>Components in any loaded scene, inactive ones included, or loaded settings assets.</summary>
+    public object[] FindInstances()
+    {
+        if (type.IsAssignableTo(typeof(Component)))
+            return [.. Scenes.FindAll<Component>(includeInactive: true).Where(type.IsInstanceOfType)];
+
+        var assets = Assets.Loaded.Where(type.IsInstanceOfType).ToArray();
+        if (assets.Length == 0)
+            Log.Info($"Could not find instances of '{type.GetSimpleName()}': This type is not supported yet!");
+        return assets;
+    }
+
+    private static ExposedClass[] Scan(Assembly assembly) => Scanned.GetValueOrDefault(assembly) ?? (Scanned[assembly] =
+        [.. assembly.GetTypes().Where(type => type.IsDefined(typeof(ExposeClassAttribute), inherit: true)).Select(type => new ExposedClass(type))]);
+
+    private static IEnumerable<ParentExposedRepresentation> Marked<TMember, TMarker>(
+        TMember[] members, Func<TMember, TMarker, ParentExposedRepresentation> represent) where TMember : MemberInfo where TMarker : Attribute =>
+        from member in members
+        let marker = member.GetCustomAttribute<TMarker>(inherit: true)
+        where marker is not null
+        select represent(member, marker);
+}

@@ -1,0 +1,28 @@
+namespace Nestwick.DevTools;
+
+/// <summary>One toast: a line that rises steadily, on real time, and then vanishes.</summary>
+internal sealed class NotificationText(UiRect body, Label text) : Component
+{
+    private const float Rise = 200;
+
+    private float _lifetime, _age;
+
+    public static Template<NotificationText> Template { get; } = new(() => DevUi.Group("Toast",
+        DevUi.Box("Body", DevTheme.Well.WithAlpha(0.9f),
+            DevUi.Text("Text", size: DevTheme.SmallFontSize).Fill(new Padding(DevTheme.Margin, 4)).Out(out Label text)).Fill().As(out var body))
+        .Tall(DevTheme.ControlHeight).With(new NotificationText(body.Rect!, text)));
+
+    public void Show(ConsoleEntry entry, NotificationsViewSettings settings)
+    {
+        (text.Text, text.Color, text.Wrap) = (entry.Excerpt, settings.Color, true);
+        (_lifetime, _age, body.Position) = (settings.MessageOnScreenTime / 1000, 0, Vector2.Zero);
+        Object.Active = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        _age += Time.UnscaledDelta;
+        body.Position = new Vector2(0, Rise * _age / _lifetime);
+        Object.Active = _age < _lifetime;
+    }
+}

@@ -1,0 +1,12 @@
+namespace Nestwick.Engine;
+
+/// <summary>What the last frame cost, as measured by the window's loop. Both stay 0 where there is no window.</summary>
+public static class FrameTiming
+{
+    static FrameTiming() => StaticState.OnReset(() => StepMilliseconds = DrawMilliseconds = 0);
+
+    public static double StepMilliseconds { get; set; }
+
+    /// <summary>From the first draw call until the picture was handed to the display.</summary>
+    public static double DrawMilliseconds { get; set; }
+}

@@ -1,0 +1,97 @@
+using Nestwick.Server;
+
+namespace Nestwick.DevTools.Tests;
+
+public sealed class ConsoleTests : IDisposable
+{
+    private readonly TestGame _game = ToolsGame.Start();
+
+    public ConsoleTests()
+    {
+        Time.Scale = 0.0001f;
+        _game.Press(Key.Backquote).Wait(4);
+        _game.Tap("ClearLogsButton").Tap("ConfirmClearButton");
+    }
+
+    private static LogStore Store => LogSystem.Instance!.Store;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Entries_of_many_threads_are_each_filed_once_while_the_game_is_paused()
+    {
+        _game.Enter("FilterText", "ANT 99");
+        Parallel.For(0, 10_000, number => Log.Warning($"ant {number}"));
+        _game.Wait(1.1);
+
+        Assert.Equal(Enumerable.Range(0, 10_000).Select(number => $"ant {number}").Order(),
+            Store.Entries.Where(entry => entry.Type == LogType.Warning).Select(entry => entry.Description).Order());
+        Assert.Equal((111, "999+"), (Store.Displayed.Count, _game.TextOf("WarningFilter")));
+        Assert.True(_game.IsShown("Toast"));
+        Assert.InRange(_game.FindAll("LogRow").Count(), 10, 20);
+
+        _game.Tap("LogRow").Tap("CopyButton");
+        Assert.Equal($"{Store.Displayed[0].Time} {Store.Displayed[0].Description}", _game.Platform.Clipboard);
+        _game.Tap("BackButton").Tap("WarningFilter");
+        Assert.Empty(_game.FindAll("LogRow"));
+    }
+
+    [Fact]
+    public void A_long_share_arrives_whole_through_the_backup_channel_as_text_and_as_a_file()
+    {
+        var ants = string.Concat(Enumerable.Repeat("🐜", 25_000));
+        Log.Info($"{ants}x{ants}");
+        _game.Wait(1.1);
+        _game.Tap("ShareButton").Tap("ShareTarget/Header").Tap($"#app_{_game.Service<ApplicationIdService>().AppSlug}");
+
+        Assert.EndsWith("Check on #share-logs", Share("ShareTextButton"));
+        var messages = _game.Server.Chat.Messages;
+        Assert.Equal(["", .. Enumerable.Repeat(messages[0].Timestamp, 3)], messages.Select(message => message.Thread));
+        Assert.Contains($"{ants}x{ants}", string.Concat(messages.Select(message => message.Text)));
+
+        _game.Tap("ShareButton", patience: 6);
+        Assert.EndsWith("Check on #share-logs", Share("ShareFileButton"));
+        Assert.Contains($"{ants}x{ants}", _game.Server.Chat.Messages.Single(message => message.FileName != "").Text);
+        Assert.DoesNotContain(_game.Logged, entry => entry.Message.Contains(_game.Server.ChatToken));
+    }
+
+    [Fact]
+    public void A_typed_user_gets_the_file_and_a_wrong_token_gets_nothing()
+    {
+        Log.Info("hello");
+        _game.Wait(1.1);
+        _game.Tap("ShareButton").Tap("ShareTarget/Header").Tap("Custom channel or user").Enter("CustomShare", "@developer");
+        Assert.EndsWith("user: developer", Share("ShareFileButton"));
+
+        InGameEditorSettings.Instance.ChatBotToken = "wrong";
+        _game.Tap("ShareButton", patience: 6);
+        Assert.Contains("invalid_auth", Share("ShareTextButton"));
+        _game.ExpectError("Error sending data to slack user");
+        Assert.Equal([ChatStore.Users[0].Id, ChatStore.Users[0].Id], _game.Server.Chat.Messages.Select(message => message.PartyId));
+    }
+
+    [Theory]
+    [InlineData(200, """{"ok":false,"error":"ratelimited"}""", "ratelimited status code: OK, reason phrase: OK")]
+    [InlineData(200, "<html>", "invalid parsing from slack response")]
+    [InlineData(503, "", "status code: ServiceUnavailable, reason phrase: Service Unavailable")]
+    public void A_piece_that_is_not_accepted_fails_the_share(int status, string body, string error)
+    {
+        Log.Info(new string('a', 50_000));
+        _game.Wait(1.1);
+        var (transport, posts) = (Http.Transport, 0);
+        Http.Transport = (request, cancellation) => request.Url.Contains("postMessage") && ++posts == 3
+            ? Task.FromResult(HttpResponse.Answered(status, body))
+            : transport(request, cancellation);
+
+        _game.Tap("ShareButton");
+        Assert.EndsWith(error, Share("ShareTextButton"));
+        Assert.Equal("Failure", _game.TextOf("ShareResult/Card/Status"));
+        _game.ExpectError("Error sending data to slack channel: #share-logs");
+    }
+
+    private string Share(string button)
+    {
+        _game.Tap(button).WaitUntil(() => _game.IsShown("ShareResult"));
+        return _game.TextOf("ShareResult/Card/Message");
+    }
+}

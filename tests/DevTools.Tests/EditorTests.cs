@@ -1,0 +1,131 @@
+using System.Globalization;
+
+namespace Nestwick.DevTools.Tests;
+
+public sealed class EditorTests
+{
+    private const string Line = "Specimen:Specimen:";
+
+    [Fact]
+    public void Switched_off_there_is_no_window_and_the_key_does_nothing()
+    {
+        using var game = TestGame.Start();
+        game.Press(Key.Backquote);
+        Assert.Null(InGameEditorUI.Instance);
+        Assert.Empty(game.FindAll("MainView"));
+        Assert.Null(Scenes.Find<ServicesInitializerDebug>(includeInactive: true));
+    }
+
+    [Fact]
+    public void Each_kind_of_widget_edits_its_member()
+    {
+        using var game = ToolsGame.Start();
+        var specimen = Open(game);
+        game.Type(Line).Press(Key.Tab);
+
+        game.Tap("Flag/Member/Value/Toggle").Enter("Title/Member/Value/Input", "Queen").Tap("Day/Member/Value/Header").Tap("Friday");
+        game.Enter("Flat/Member/Value/InputY", "2.5").Enter("Deep/Member/Value/InputZ", "-1").Tap("Level/Member/Value/Slider");
+        Assert.Equal((true, "Queen", DayOfWeek.Friday, 5), (specimen.Flag, specimen.Title, specimen.Day, specimen.Level));
+        Assert.Equal((new Vector2(1, 2.5f), new Vector3(0, 0, -1)), (specimen.Flat, specimen.Deep));
+
+        game.Enter("Level/Member/Value/Input", "20").Tap("Small/Member/Value/Minus").Tap("Small/Member/Value/Minus");
+        Assert.Equal((10, "10", 0), (specimen.Level, game.TextOf("Level/Member/Value/Input"), specimen.Small));
+        game.Enter("Small/Member/Value/Input", "300").Tap("Small/Member/Value/Plus").Enter("Ratio/Member/Value/Input", "0,7");
+        game.ExpectError("Couldn't parse '0,7' to Double");
+        Assert.Equal((255, 0.5), (specimen.Small, specimen.Ratio));
+        Assert.False(game.CanTap("Locked/Member/Value/Input"));
+
+        specimen.Total = 42;
+        game.Step(2);
+        Assert.Equal("42", game.TextOf("Total/Member/Value/Input"));
+        Assert.Empty(specimen.Calls);
+    }
+
+    [Fact]
+    public void Tab_cycles_and_Return_launches_only_what_the_line_names()
+    {
+        using var game = ToolsGame.Start();
+        var specimen = Open(game);
+        var line = InGameEditorUI.Instance!.CommandLine.Field;
+
+        game.Type("specim").Press(Key.Tab);
+        Assert.Equal(Line, line.Text);
+        game.Type("ad");
+        Assert.Equal(["AddMany(0,\"\")", "Add()", "AddMany(0,\"\")"], Enumerable.Range(0, 3).Select(_ => Complete()));
+
+        game.Retype($"{Line}Add()").Press(Key.Return).Press(Key.Return);
+        game.Type($"{Line}AddM").Press(Key.Tab).Tap("ClearButton").Press(Key.Return);
+        game.Type("specim:s:many(3)").Press(Key.Return).Type("specim:s:title(\"Hi\")").Press(Key.Return);
+        game.Type("specim:s:many(x)").Press(Key.Return).Press(Key.Backquote).Press(Key.Return);
+        game.ExpectError("FormatException");
+        Assert.Equal(["one", "many 3 []"], specimen.Calls);
+        Assert.Equal(("Hi", "specim:s:many(x)"), (specimen.Title, line.Text));
+
+        string Complete()
+        {
+            game.Press(Key.Tab);
+            return line.Text[Line.Length..];
+        }
+    }
+
+    [Fact]
+    public void Command_keys_are_written_as_they_are_read_in_any_culture()
+    {
+        var ratio = new ExposedClass(typeof(Specimen)).Members.Single(member => member.Name == nameof(Specimen.Ratio));
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = "," } };
+        var key = ratio.GetCommandKey(new Specimen());
+        CultureInfo.CurrentCulture = culture;
+        Assert.Equal("Ratio(0.5)", key);
+    }
+
+    [Fact]
+    public void Favourites_history_and_toast_switches_survive_a_restart()
+    {
+        using var game = ToolsGame.Start();
+        Open(game);
+        game.Type(Line).Press(Key.Tab).Tap("Flag/Member/Favorite").Tap("Title/Member/Favorite").Tap("Cells/Title/Member/Favorite");
+        game.Retype("error not:n:warning(false)").Press(Key.Return).Type("error not:n:save").Press(Key.Return);
+
+        game.Relaunch();
+        var specimen = game.Add(new Specimen());
+        game.Press(Key.Backquote).Tap("Cells/Flag/Member/Value/Toggle").Press(Key.Up).Press(Key.Up);
+        Assert.True(specimen.Flag);
+        Assert.Empty(game.FindAll("Cells/Title"));
+        Assert.Equal("error not:n:warning(false)", game.TextOf("CommandLine"));
+        Assert.False(InGameEditorSettings.Instance.NotificationSettings.Warning.EnabledOnDevice);
+    }
+
+    [Fact]
+    public void A_method_cell_remembers_its_arguments_and_the_key_follows_an_automatic_close()
+    {
+        using var game = ToolsGame.Start();
+        var specimen = Open(game);
+        game.Type(Line).Press(Key.Tab).Send(InputEvent.Wheel(Screen.Size / 2, -3)).Enter("AddMany/count/Value/Input", "5").Tap("Leave/Member/Invoke");
+        Assert.False(InGameEditorUI.Instance!.IsShown);
+
+        Time.Scale = 0.0001f;
+        game.Press(Key.Backquote).Press(Key.Tab).Send(InputEvent.Wheel(Screen.Size / 2, -3)).Tap("AddMany/Member/Invoke");
+        Assert.Equal(["left", "many 5 []"], specimen.Calls);
+        Assert.True(game.IsShown("InvokeMethodPopup"));
+        game.Wait(2);
+        Assert.False(game.IsShown("InvokeMethodPopup"));
+    }
+
+    [Fact]
+    public void Every_exposed_value_of_the_game_can_be_shown()
+    {
+        using var game = ToolsGame.Start();
+        Open(game);
+        InGameEditorUI.Instance!.Tree.Object.GetAllInChildren<Foldout>(includeInactive: true).ForEach(row => row.IsOpen = true);
+        game.Step();
+        Assert.All(["DataCacheDebug", "RemoteSettingsCommands", "ScenesCommands", "Utility"], group => game.Find($"Groups/{group}"));
+    }
+
+    private static Specimen Open(TestGame game)
+    {
+        var specimen = game.Add(new Specimen());
+        game.Tap("OpenEditorButton").Tap("ParametersButton");
+        return specimen;
+    }
+}
