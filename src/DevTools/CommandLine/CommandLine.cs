@@ -45,7 +45,7 @@ public sealed class CommandLine : Component
         Field.KeyPressed += OnKey;
     }
 
-    protected override void OnUpdate()
+    protected override void OnLateUpdate()
     {
         if (TextField.Focused is null)
             Field.Focus();
