@@ -8,6 +8,9 @@ public static class ContentCatalog
         Sounds.Register();
         BootScenes.Register();
         CollectWorld.Register();
+        Buildings.Register();
+        Kingdoms.Register();
+        MapIslands.Register();
         FighterTemplates.Register();
         BossRig.Register();
         ConsentPopup.Register();

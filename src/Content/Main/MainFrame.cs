@@ -12,7 +12,7 @@ public sealed class MainFrame
         Add(Curtain.Build(out var curtain).With(Cameras = new CameraManager { CameraTransitionAnimator = curtain }));
 
         World = CollectWorld.Build(Cameras);
-        Add(new SceneObject("Scripts").With(new GlobalScriptController { ResourceDropper = World.Dropper }, new MobileSettingsSetter()));
+        Add(new SceneObject("Scripts").With(Singletons = new() { ResourceDropper = World.Dropper }, new MobileSettingsSetter()));
         Add(World.Root);
 
         Add(FightPage = Page("FightPage"));
@@ -34,6 +34,7 @@ public sealed class MainFrame
     public CameraManager Cameras { get; }
     public NavigationController Navigation { get; }
     public CollectWorld World { get; }
+    public GlobalScriptController Singletons { get; }
 
     /// <summary>The canvas of each tab. It is enabled only while its tab is shown; the objects on it stay active throughout.</summary>
     public SceneObject FightPage { get; }

@@ -10,6 +10,9 @@ public static class MainScene
         WinPanelView.AddTo(frame);
         WelcomeBackPopup.AddTo(frame);
         SettingsPopup.AddTo(frame);
+        var shop = ShopPage.AddTo(frame);
+        BuildPage.AddTo(frame, shop);
+        WorldMap.AddTo(frame, shop);
         return frame.Roots;
     }
 }

@@ -9,20 +9,9 @@ public static class TutorialHighlight
     /// <summary>A canvas of its own, at <paramref name="pageOrder"/> unless it points into a popup.</summary>
     public static SceneObject Build(string name, out TutorialPanel panel, int pageOrder = CanvasOrder.Tutorial)
     {
-        var blocker = Ui.Group("Blocker", AroundTheHole(Color.Clear).Select(strip => strip.Solid()))
-            .With(Animate(new AnimatorController().FadeOn(Displayed, seconds: 0.01f)), out var blockerAnimator);
-
-        var focus = Ui.Group("Focus", [
-                .. AroundTheHole(Theme.Dim.WithAlpha(0.55f)),
-                Ui.Outline("Ring", Theme.Gold, RingWidth, radius: 38).Fill(-RingWidth),
-                Ui.Outline("Ripple", Theme.White, 6, radius: 44).Fill(-RingWidth - 6)])
-            .With(Animate(new AnimatorController().FadeOn(Displayed)
-                .Loop(AnimationClip.Loop(1).At("Ripple").Scale(Curve.Eased(1, 1.14f)).Alpha(Curve.Eased(1, 0)))), out var focusAnimator);
-
-        var finger = Ui.Group("Finger", Ui.Icon("finger", 170).CenterOn(Anchor.Center, 56, -72))
-            .With(Animate(new AnimatorController().ShowOn(Displayed)
-                .Loop(AnimationClip.Loop(1).At("Icon").Move(Curve.Wave(8), Curve.Wave(-14)))), out var fingerAnimator);
-
+        var blocker = Blocker().Out(out Animator blockerAnimator);
+        var focus = Focus().Out(out Animator focusAnimator);
+        var finger = Finger().Out(out Animator fingerAnimator);
         return Ui.Canvas(name, pageOrder, Ui.Group("Hole", blocker, focus, finger).Sized(0).With(new TutorialPanel
         {
             TutorialRaycastBlockerAnimator = blockerAnimator,
@@ -33,7 +22,19 @@ public static class TutorialHighlight
         }, out panel));
     }
 
-    private static Animator Animate(AnimatorController controller) => new(controller) { Unscaled = true };
+    internal static SceneObject Blocker() => Ui.Group("Blocker", AroundTheHole(Color.Clear).Select(strip => strip.Solid()))
+        .Animated(new AnimatorController().FadeOn(Displayed, seconds: 0.01f));
+
+    internal static SceneObject Focus() => Ui.Group("Focus", [
+            .. AroundTheHole(Theme.Dim.WithAlpha(0.55f)),
+            Ui.Outline("Ring", Theme.Gold, RingWidth, radius: 38).Fill(-RingWidth),
+            Ui.Outline("Ripple", Theme.White, 6, radius: 44).Fill(-RingWidth - 6)])
+        .Animated(new AnimatorController().FadeOn(Displayed)
+            .Loop(AnimationClip.Loop(1).At("Ripple").Scale(Curve.Eased(1, 1.14f)).Alpha(Curve.Eased(1, 0))));
+
+    internal static SceneObject Finger() => Ui.Group("Finger", Ui.Icon("finger", 170).CenterOn(Anchor.Center, 56, -72))
+        .Animated(new AnimatorController().ShowOn(Displayed)
+            .Loop(AnimationClip.Loop(1).At("Icon").Move(Curve.Wave(8), Curve.Wave(-14))));
 
     private static SceneObject[] AroundTheHole(Color color)
     {

@@ -4,9 +4,13 @@ namespace Nestwick.Game;
 public sealed class AscendGraphController : Component
 {
     private SceneObject? _surroundings;
+    private SceneObject? _kingdomSurroundings;
 
     /// <summary>The parts of the nest hole, in the order of a colony's hole colours.</summary>
     public required IReadOnlyList<MeshRenderer> HoleRenderers { get; init; }
+
+    /// <summary>The middle of the build site; set by its screen as the scene is built.</summary>
+    public SceneObject? KingdomSpawnPoint { get; set; }
 
     /// <summary>Set by the arena as the scene is built.</summary>
     public FightBackgroundManager? FightBackgroundManager { get; set; }
@@ -21,6 +25,9 @@ public sealed class AscendGraphController : Component
         Camera.Main?.ClearColor = looks.BackgroundColor;
         _surroundings?.Destroy();
         _surroundings = looks.Surroundings.ValueOrNull?.Instantiate(Object);
+
+        _kingdomSurroundings?.Destroy();
+        _kingdomSurroundings = looks.KingdomSurroundings.ValueOrNull?.Instantiate(KingdomSpawnPoint);
         FightBackgroundManager?.ChangeBackground(looks.FightBackground);
     }
 

@@ -16,13 +16,14 @@ public sealed class BuildData
     /// <summary>Recipe k raises the building from level k to level k + 1.</summary>
     public required IReadOnlyList<BuildRecipe> Recipes { get; set; }
 
-    public IReadOnlyList<AssetRef<Sprite>> BuildStepSprite { get; set; } = [];
+    public required string Name { get; set; }
+    public required AssetRef<BuildingModel> Model { get; set; }
 
-    /// <summary>Where the worker ants stand on the building.</summary>
-    public IReadOnlyList<Vector3> AntBuildPositions { get; set; } = [];
+    /// <summary>Where the worker ants stand on the building, one for each level. By default, on the ground before it.</summary>
+    public IReadOnlyList<Vector3> AntBuildPositions { get; set; } = [new(-1.9f, 0, -2.3f), new(1.7f, 0, -2.4f), new(-0.3f, 0, -3)];
 
     /// <summary>Their Euler angles.</summary>
-    public IReadOnlyList<Vector3> AntBuildRotations { get; set; } = [];
+    public IReadOnlyList<Vector3> AntBuildRotations { get; set; } = [new(0, 140, 0), new(0, 225, 0), new(0, 170, 0)];
 
     public int LevelMax => Recipes.Count;
 

@@ -5,5 +5,12 @@ public sealed class GlobalScriptController : Component
 {
     public required ResourceDropper ResourceDropper { get; init; }
 
-    protected override void OnWake() => ResourceDropper.InstantiateSingleton();
+    /// <summary>Set by the shop as the scene is built.</summary>
+    public ShopCanvasController? Shop { get; set; }
+
+    protected override void OnWake()
+    {
+        ResourceDropper.InstantiateSingleton();
+        Shop?.InstantiateSingleton();
+    }
 }

@@ -59,7 +59,11 @@ public sealed class WinPanel : Component
             return;
 
         Collect.CollectStageCompletionReward(hasMultiplier);
-        if (Ascends.IsBossReadyOnCurrentAscend() && Ascends.HasBossJustBeenUnlocked())
-            NavigationController.GoToFight();
+        if (!Ascends.IsBossReadyOnCurrentAscend() || !Ascends.HasBossJustBeenUnlocked())
+            return;
+
+        ShopCanvasController.Instance?.CloseShop();
+        ShopCanvasController.Instance?.ClosePopupSpeAnts();
+        NavigationController.GoToFight();
     }
 }

@@ -7,15 +7,24 @@ public sealed class RedDotSystem : Component
     public required SceneObject RedDotNavigationFightButton { get; init; }
     public required SceneObject RedDotNavigationBuildButton { get; init; }
 
+    /// <summary>The dot on the egg button; set by the fight screen as the scene is built.</summary>
+    public SceneObject? RedDotGachaButton { get; set; }
+
     private AscendService Ascends => field ??= ServicesManager.Instance.Require<AscendService>();
     private PlayerProgressionService Progression => field ??= ServicesManager.Instance.Require<PlayerProgressionService>();
     private BuildService Buildings => field ??= ServicesManager.Instance.Require<BuildService>();
     private CollectService Collect => field ??= ServicesManager.Instance.Require<CollectService>();
 
+    public bool IsGachaAvailable() => NestwickGachaLauncher.Instance is { } eggs
+        && Progression.CanAfford(GameResourcesSettings.CURRENCY_GEMS, eggs.GachaPrice)
+        && eggs.IsGachaAvailable(1);
+
+    public void UpdateGachaRedDot() => RedDotGachaButton?.Active = IsGachaAvailable();
+
     public void UpdateBuildingRedDot() => RedDotNavigationBuildButton.Active = Buildings.CanAffordAnyBuildingUpgrade();
 
     public void UpdateFightRedDot() => RedDotNavigationFightButton.Active =
-        Ascends.IsBossReadyOnCurrentAscend()
+        (IsGachaAvailable() || Ascends.IsBossReadyOnCurrentAscend())
         && NavigationController.CurrentNavState != NavState.FIGHT
         && !Ascends.IsAscendCompleted(Ascends.GetCurrentAscendIndex());
 
@@ -44,6 +53,7 @@ public sealed class RedDotSystem : Component
     private void UpdateAll()
     {
         UpdateBuildingRedDot();
+        UpdateGachaRedDot();
         UpdateFightRedDot();
     }
 }

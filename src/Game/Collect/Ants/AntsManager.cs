@@ -45,6 +45,7 @@ public sealed partial class AntsManager : Component
 
     private IEnumerable<AntBehavior> Residents => _workers.Concat(_specialAnts);
     private CollectService Collect => field ??= ServicesManager.Instance.Require<CollectService>();
+    private ShopService Shop => field ??= ServicesManager.Instance.Require<ShopService>();
     private UpgraderService Upgrader => field ??= ServicesManager.Instance.Require<UpgraderService>();
     private AntsService Register => field ??= ServicesManager.Instance.Require<AntsService>();
 
@@ -175,6 +176,7 @@ public sealed partial class AntsManager : Component
         Collect.OnStageRespawning += ResetStage;
         Collect.OnCollectStateChanged += HoldOrReleaseAnts;
         Upgrader.OnSkillUpgraded += OnSkillUpgraded;
+        Shop.OnSpecialAntPurchased += OnSpecialAntPurchased;
         ResetStage();
     }
 
@@ -183,6 +185,7 @@ public sealed partial class AntsManager : Component
         Collect.OnStageRespawning -= ResetStage;
         Collect.OnCollectStateChanged -= HoldOrReleaseAnts;
         Upgrader.OnSkillUpgraded -= OnSkillUpgraded;
+        Shop.OnSpecialAntPurchased -= OnSpecialAntPurchased;
     }
 
     private void OnSkillUpgraded(SKILL_ID skill)
