@@ -1,0 +1,24 @@
+using Nestwick.Bench;
+
+Benchmark[] benchmarks =
+[
+    new("gallery", "FOLDER [FILTER...]", "Pictures of every food, boss, fighter, special ant, building and colony.", Gallery.Run),
+];
+
+try
+{
+    var chosen = benchmarks.FirstOrDefault(benchmark => benchmark.Name == args.FirstOrDefault()) ?? throw new UsageException();
+    return chosen.Run(args[1..]);
+}
+catch (UsageException)
+{
+    Console.Error.WriteLine("Usage: dotnet run -c Release --project bench -- NAME [ARGUMENTS]");
+    foreach (var benchmark in benchmarks)
+        Console.Error.WriteLine($"  {benchmark.Name} {benchmark.Arguments}\n      {benchmark.Summary}");
+    return 2;
+}
+catch (Exception failure) when (failure is HarnessException or DisplayException)
+{
+    Console.Error.WriteLine(failure.Message);
+    return 1;
+}
