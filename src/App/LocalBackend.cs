@@ -7,13 +7,10 @@ public static class LocalBackend
 {
     public static BackendServer Start(ServerOptions options)
     {
-        var server = BackendServer.Start(options with
-        {
-            Salt = TovApiSettings.Instance.Salt.Or(options.Salt ?? ""),
-            ChatToken = InGameEditorSettings.Instance.ChatBotToken.Or(options.ChatToken ?? ""),
-        });
+        var server = BackendServer.Start(WithConfiguredSecrets(options));
         var address = server.Address;
 
+        ServeAnalytics(server);
         Settings.Configure<TovApiSettings>(api => api.Salt = server.Salt);
         Settings.Configure<InGameEditorSettings>(editor =>
             (editor.ChatApiUrl, editor.ChatBotToken) = (editor.ChatApiUrl.Or($"{address}/chat"), server.ChatToken));
@@ -43,6 +40,35 @@ public static class LocalBackend
         Settings.Configure<EncryptionSettings>(encryption => encryption.PassPhrase = encryption.PassPhrase.Or(
             server.Secrets.GetOrCreate("pass-phrase", () => Convert.ToBase64String(RandomNumberGenerator.GetBytes(24)))));
         return server;
+    }
+
+    private static ServerOptions WithConfiguredSecrets(ServerOptions options)
+    {
+        var analytics = TovalyticsConfig.Instance;
+        return options with
+        {
+            Salt = TovApiSettings.Instance.Salt.Or(options.Salt ?? ""),
+            ChatToken = InGameEditorSettings.Instance.ChatBotToken.Or(options.ChatToken ?? ""),
+            ServiceAccountEmail = analytics.ServiceAccountEmail.Or(options.ServiceAccountEmail),
+            CertificatePath = analytics.CertificateFile.Length > 0 ? analytics.CertificatePath : options.CertificatePath,
+            CertificatePassword = analytics.CertificatePassword.Length > 0 ? analytics.CertificatePassword : options.CertificatePassword,
+        };
+    }
+
+    private static void ServeAnalytics(BackendServer server)
+    {
+        var account = server.ServiceAccount;
+
+        // Until the certificate is there, the analytics stay in their stored batches.
+        if (TovalyticsConfig.Instance.CertificateFile.Length == 0)
+            BackgroundWork.Run(account.EnsureCertificate).HandleBackgroundException();
+        Settings.Configure<TovalyticsConfig>(analytics =>
+        {
+            analytics.OAuthUrl = analytics.OAuthUrl.Or(server.Address);
+            analytics.PubSubUrl = analytics.PubSubUrl.Or(server.Address);
+            analytics.ServiceAccountEmail = account.Email;
+            (analytics.CertificateFile, analytics.CertificatePassword) = (account.CertificatePath, account.CertificatePassword);
+        });
     }
 
     private static string Or(this string? configured, string fallback) => string.IsNullOrEmpty(configured) ? fallback : configured;

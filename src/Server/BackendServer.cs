@@ -21,8 +21,10 @@ public sealed class BackendServer : IDisposable
         Salt = string.IsNullOrEmpty(options.Salt) ? Secrets.GetOrCreate("signing-salt", Signatures.NewSalt) : options.Salt;
         ChatToken = string.IsNullOrEmpty(options.ChatToken) ? Secrets.GetOrCreate("chat-token", ChatRoutes.NewToken) : options.ChatToken;
         Signatures = new Signatures(Salt, options.Clock);
+        ServiceAccount = new ServiceAccount(options, Secrets);
         Configurations = new ConfigurationFiles(Path.Combine(options.DataFolder, "configurations"));
         Database = new Database(Path.Combine(options.DataFolder, "backend.db"));
+        Messages = new MessageStore(Database, options.MaxAnalyticsMessages);
         Accounts = new AccountStore(Database);
         Consents = new ConsentStore(Database);
         Chat = new ChatStore(Database);
@@ -42,6 +44,10 @@ public sealed class BackendServer : IDisposable
     public ChatStore Chat { get; }
 
     public SecretFolder Secrets { get; }
+
+    public ServiceAccount ServiceAccount { get; }
+
+    public MessageStore Messages { get; }
 
     public ConfigurationFiles Configurations { get; }
 
@@ -97,6 +103,7 @@ public sealed class BackendServer : IDisposable
         InventoryRoutes.Map(routes, this);
         ConfigurationRoutes.Map(routes, this);
         LookupRoutes.Map(routes, this);
+        AnalyticsRoutes.Map(routes, this);
         PageRoutes.Map(routes);
     }
 

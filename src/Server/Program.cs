@@ -17,6 +17,7 @@ internal static class Program
         try
         {
             using var server = BackendServer.Start(ReadOptions(args));
+            server.ServiceAccount.EnsureCertificate();
             Console.WriteLine($"Listening on {server.Address}. Data and secrets are in {server.Options.DataFolder}.");
             stop.Wait();
             return 0;

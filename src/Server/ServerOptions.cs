@@ -19,6 +19,17 @@ public sealed record ServerOptions
     /// <summary>The token of the chat methods. Left empty, one is generated and kept in the data folder.</summary>
     public string? ChatToken { get; init; }
 
+    /// <summary>The issuer that the analytics' web tokens must name.</summary>
+    public string ServiceAccountEmail { get; init; } = "analytics@nestwick.invalid";
+
+    /// <summary>The service account's PKCS#12 file, generated if it is missing. By default it lies among the secrets.</summary>
+    public string? CertificatePath { get; init; }
+
+    /// <summary>Left out, one is generated and kept in the data folder.</summary>
+    public string? CertificatePassword { get; init; }
+
+    public int MaxAnalyticsMessages { get; init; } = 10_000;
+
     /// <summary>What the geo lookup answers for every address. The default is the code for an unknown region.</summary>
     public string CountryCode { get; init; } = "ZZ";
 

@@ -16,11 +16,18 @@ public sealed partial class TestGame : TestEngine
 
         // Without a local profile, the automatic sign-in of every start reports this.
         AllowErrors(PlayGamesStandIn.Unavailable);
+
+        // Analytics are published all the time, so they meet every outage that a test stages.
+        AllowErrors("Failed to send message to Pub/Sub. [ConnectionError]");
         _backend = new ServerOptions
         {
             DataFolder = _backendFolder.FullName,
             Clock = new WorldClock(Clock),
             Middleware = Traffic.Handle,
+
+            // Generating a key is slow, so the games of a test project share one, beside its binaries.
+            CertificatePath = Path.Combine(AppContext.BaseDirectory, "service-account.p12"),
+            CertificatePassword = "for-tests",
             OnFault = fault => Log.Exception(fault),
         };
     }

@@ -23,6 +23,9 @@ public static class Device
     public static string OperatingSystem { get; set; } = "";
     public static string PlatformName { get; set; } = "";
 
+    /// <summary>The package name of the store that installed the game; empty when none did.</summary>
+    public static string InstallerName { get; set; } = "";
+
     /// <summary>The two-letter code of the user's language.</summary>
     public static string Language { get; set; } = "";
 
@@ -45,6 +48,7 @@ public static class Device
         PlatformName = System.OperatingSystem.IsWindows() ? "Windows" : System.OperatingSystem.IsMacOS() ? "macOS" : "Linux";
         Culture = CultureInfo.CurrentUICulture.Name;
         Language = CultureInfo.CurrentUICulture.Name.Length == 0 ? "en" : CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+        InstallerName = "";
         IsNetworkReachable = true;
     }
 

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Nestwick.Server;
 
 /// <summary>Folders that only their owner can open.</summary>
@@ -15,16 +17,18 @@ internal static class PrivateFolder
         }
     }
 
+    /// <inheritdoc cref="Write(string, byte[])"/>
+    public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
+
     /// <summary>Writes a file so that a reader, or a start after a crash, finds either all of it or what was there before.</summary>
-    public static void Write(string path, string text)
+    public static void Write(string path, byte[] bytes)
     {
         Create(Path.GetDirectoryName(path)!);
         var draft = path + ".new";
-        using (var writer = new StreamWriter(draft))
+        using (var file = File.Create(draft))
         {
-            writer.Write(text);
-            writer.Flush();
-            ((FileStream)writer.BaseStream).Flush(flushToDisk: true);
+            file.Write(bytes);
+            file.Flush(flushToDisk: true);
         }
 
         File.Move(draft, path, overwrite: true);

@@ -1,0 +1,44 @@
+using System.Text.Json.Serialization;
+
+namespace Nestwick.Analytics;
+
+/// <summary>The ids that an event is sent under when the services that know the real ones have not started yet.</summary>
+public sealed record DefaultIds(string UserId, string SessionId);
+
+/// <summary>An item of the analytics centre as it waits in a stored batch.</summary>
+public sealed class AnalyticsEvent() : IAnalyticsAttributes
+{
+    public AnalyticsEvent(UserEvent item, DefaultIds defaults) : this()
+    {
+        var app = ApplicationIdSettings.Instance;
+        var reachability = Device.IsNetworkReachable ? "ReachableViaLocalAreaNetwork" : "NotReachable";
+
+        Parameters = [.. item.Parameters];
+        Parameters.AddParameter(Keys.EVENT_NAME, item.Key, MODE.KEEP_NEW);
+        Parameters.AddParameter(Keys.EVENT_VALUE, item.EventValue, MODE.KEEP_NEW);
+        Parameters.AddParameter(Keys.USER_ID, defaults.UserId, MODE.KEEP_EXISTING);
+        Parameters.AddParameter(Keys.APP_SLUG, app.AppSlug, MODE.KEEP_EXISTING);
+        Parameters.AddParameter(Keys.SESSION_ID, defaults.SessionId, MODE.KEEP_EXISTING);
+        Parameters.AddParameter(Keys.SESSION_NUMBER, 0, MODE.KEEP_EXISTING);
+        Parameters.AddParameter(Keys.APP_VERSION, app.Version, MODE.KEEP_EXISTING);
+        Parameters.AddParameter(Keys.APP_BUILD, app.BuildNumber, MODE.KEEP_EXISTING);
+        Parameters.AddParameter(EventParametersKeys.SYSTEM_SESSION_ID, AnalyticsService.SystemSessionId, MODE.KEEP_EXISTING);
+        Parameters.AddParameter(Keys.PLATFORM, TovalyticsMessages.Platform, MODE.KEEP_NEW);
+        Parameters.AddParameter(Keys.INTERNET_STATUS, reachability, MODE.KEEP_NEW);
+        Parameters.AddIfAbsent(Keys.DATE, TovalyticsMessages.Now);
+        Parameters.AddParameter(Keys.ID, item.Id, MODE.KEEP_NEW);
+        Parameters.RemoveNullValues();
+
+        Attributes = [.. item.Attributes];
+        Attributes.AddParameter(Keys.EVENT_NAME, item.Key, MODE.KEEP_NEW);
+        TovalyticsMessages.AddSender(Attributes);
+        Attributes.AddParameter(Keys.ID, item.Id, MODE.KEEP_NEW);
+        Attributes.AddIfAbsent(Keys.DATE, TovalyticsMessages.Now);
+    }
+
+    [JsonPropertyName("_parameters")]
+    public List<AnalyticsAttribute> Parameters { get; init; } = [];
+
+    [JsonPropertyName("_attributes")]
+    public List<AnalyticsAttribute> Attributes { get; init; } = [];
+}

@@ -1,0 +1,122 @@
+namespace Nestwick.Analytics;
+
+/// <summary>The outcome of one publish.</summary>
+public enum PUB_SUB_RESPONSE
+{
+    SUCCESS,
+
+    /// <summary>This request failed; it may be tried again later.</summary>
+    LOCAL_RETRYABLE_FAILURE,
+
+    /// <summary>Nothing can be sent now: there is no valid token, or no connection.</summary>
+    GLOBAL_RETRYABLE_FAILURE,
+
+    /// <summary>This message can never be sent.</summary>
+    LOCAL_FATAL_FAILURE,
+}
+
+/// <summary>Publishes to the message queue and keeps an access token for it. Retrying a publish is the caller's business.</summary>
+[LogEmitter(nameof(TovalyticsProvider))]
+public sealed class PubSubClient : IDisposable
+{
+    private const int Unauthorized = 401;
+
+    private readonly BasicApiClient _http = new();
+    private readonly DummyDateTimeService _deviceClock = new();
+    private readonly ADateService _clock;
+    private readonly OnlineCheckerService _onlineChecker;
+    private readonly ExponentialBackOffAsync _tokenLoop;
+    private TokenMetaData _token;
+    private bool _isDisposed;
+
+    public PubSubClient(ADateService dateService, OnlineCheckerService onlineChecker, int fetchTokenMaximumRetries)
+    {
+        (_clock, _onlineChecker) = (dateService, onlineChecker);
+        _tokenLoop = new(
+            (_, _) => RetrieveToken(), initialTimeToWaitMs: 200, maximumTimeToWaitMs: 3000, multiplier: 1.5f, asyncTimeoutMs: 10_000,
+            nameof(TovalyticsProvider), fetchTokenMaximumRetries);
+    }
+
+    private long Now => (_clock is OnlineDateService { OnlineDateSource: ONLINE_DATE_SOURCE.EMULATED } ? _deviceClock : _clock)
+        .TimestampSecondsUtc;
+
+    /// <summary>Starts, or restarts, the retrieval. False when it gave up or was restarted in its turn.</summary>
+    public Task<bool> FetchToken() => _isDisposed ? Task.FromResult(false) : _tokenLoop.Start();
+
+    /// <summary>Without a valid token it starts a retrieval, unless one is under way or has given up.</summary>
+    public bool IsTokenValid()
+    {
+        if (!_token.NeedsRefresh(Now))
+            return true;
+
+        if (_tokenLoop.HasSucceeded)
+            FetchToken().HandleBackgroundException();
+        return false;
+    }
+
+    public async Task<PUB_SUB_RESPONSE> PushMessage(string jsonData, string uriEndpoint)
+    {
+        if (!IsTokenValid() || !await _onlineChecker.IsOnline())
+            return PUB_SUB_RESPONSE.GLOBAL_RETRYABLE_FAILURE;
+
+        var token = _token;
+        var headers = _http.GetRequestHeader();
+        headers["Authorization"] = "Bearer " + token.AccessToken;
+        using var request = await _http.SendPostRequest(uriEndpoint, jsonData, headers);
+        var response = request.Response;
+        if (response.IsSuccess)
+            return PUB_SUB_RESPONSE.SUCCESS;
+
+        TovLog.Error($"Failed to send message to Pub/Sub. [{response.Result}][{response.StatusCode}] {response.Error} // {jsonData}");
+        if (response.StatusCode == Unauthorized && token == _token)
+        {
+            _token = default;
+            FetchToken().HandleBackgroundException();
+        }
+
+        return PUB_SUB_RESPONSE.LOCAL_RETRYABLE_FAILURE;
+    }
+
+    /// <summary>Ends the token retrieval for good.</summary>
+    public void Dispose()
+    {
+        _isDisposed = true;
+        _tokenLoop.Reset();
+    }
+
+    private async Task<AsyncResult> RetrieveToken()
+    {
+        try
+        {
+            await _deviceClock.UpdateRealTime();
+            _token = await GoogleJsonWebToken.GetAccessToken(Now, _onlineChecker);
+            return _token.IsEmpty ? AsyncResult.FAILED_RETRYABLE : AsyncResult.SUCCEEDED;
+        }
+        catch (Exception error)
+        {
+            // Left to escape, it would end the loop while it still counts as under way, and no token would ever come.
+            TovLog.Exception(error);
+            return AsyncResult.FAILED_RETRYABLE;
+        }
+    }
+}
+
+/// <summary>What the outcome of a publish means to those who retry it.</summary>
+internal static class PubSubResponseExtensions
+{
+    public static AsyncResult ToAsyncResult(this PUB_SUB_RESPONSE response) => response switch
+    {
+        PUB_SUB_RESPONSE.SUCCESS => AsyncResult.SUCCEEDED,
+        PUB_SUB_RESPONSE.LOCAL_RETRYABLE_FAILURE or PUB_SUB_RESPONSE.GLOBAL_RETRYABLE_FAILURE => AsyncResult.FAILED_RETRYABLE,
+        PUB_SUB_RESPONSE.LOCAL_FATAL_FAILURE => AsyncResult.FAILED_DEFINITE,
+        _ => throw new ArgumentOutOfRangeException(nameof(response), response, null),
+    };
+
+    public static BATCH_RESPONSE ToBatchResponse(this PUB_SUB_RESPONSE response) => response switch
+    {
+        PUB_SUB_RESPONSE.SUCCESS or PUB_SUB_RESPONSE.LOCAL_FATAL_FAILURE => BATCH_RESPONSE.REMOVE,
+        PUB_SUB_RESPONSE.LOCAL_RETRYABLE_FAILURE => BATCH_RESPONSE.RETRY,
+        PUB_SUB_RESPONSE.GLOBAL_RETRYABLE_FAILURE => BATCH_RESPONSE.STOP_PROCESSING_QUEUE,
+        _ => throw new ArgumentOutOfRangeException(nameof(response), response, null),
+    };
+}

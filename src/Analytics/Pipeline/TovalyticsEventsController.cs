@@ -1,0 +1,54 @@
+namespace Nestwick.Analytics;
+
+/// <summary>One stream of events, kept in the device store in batches until each has been published.</summary>
+[LogEmitter(nameof(TovalyticsProvider))]
+public sealed class TovalyticsEventsController : IDisposable
+{
+    private const uint ItemsLimitPerBatch = 60;
+
+    private readonly BatchManager<AnalyticsEvent> _batches;
+    private readonly PubSubClient _client;
+    private readonly DefaultIds _defaults;
+
+    /// <param name="name">Names the stream in the device store.</param>
+    public TovalyticsEventsController(string name, DataCacheLocal store, PubSubClient client, DefaultIds defaults)
+    {
+        (_client, _defaults) = (client, defaults);
+        var config = TovalyticsConfig.Instance;
+        var options = BatchOptions.WithSizeAndTimeLimit(config.BatchingIntervalInSec, ItemsLimitPerBatch, name, config.MaxBatchesToKeep);
+        _batches = new(store, ProcessEventsBatch, options, nameof(TovalyticsProvider));
+    }
+
+    /// <summary>The item goes out with the next flush.</summary>
+    public void SendEvent(UserEvent item) => _batches.AddToBatch(new(item, _defaults));
+
+    public void SendEventAtOnce(UserEvent item)
+    {
+        SendEvent(item);
+        SendPendingEvents().HandleBackgroundException();
+    }
+
+    public Task SendPendingEvents() => _batches.Flush();
+
+    public void Dispose() => _batches.Dispose();
+
+    /// <summary>A staff member's device also sends a copy to the staff's topic, whose outcome does not count.</summary>
+    internal static Task<PUB_SUB_RESPONSE> Publish(string body, PubSubClient client)
+    {
+        if (IsTovrikUserStatic.IsTovrikUser)
+            SendToTovrikersTopic(body, client).HandleBackgroundException();
+        return client.PushMessage(body, TovalyticsConfig.Instance.PublishUrl("user_events"));
+    }
+
+    private static async Task SendToTovrikersTopic(string body, PubSubClient client)
+    {
+        if (await client.PushMessage(body, TovalyticsConfig.Instance.PublishUrl("user_events_tovrikers")) != PUB_SUB_RESPONSE.SUCCESS)
+            TovLog.Error("Failed to send event to tovriker topic");
+    }
+
+    private async Task<BATCH_RESPONSE> ProcessEventsBatch(Batch<AnalyticsEvent> batch)
+    {
+        var body = TovalyticsMessages.Body(batch.Items.Select(TovalyticsMessages.GenerateMessageAttributesFromList));
+        return (await Publish(body, _client)).ToBatchResponse();
+    }
+}

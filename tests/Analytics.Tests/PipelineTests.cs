@@ -1,0 +1,125 @@
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Nestwick.Analytics.Tests;
+
+public sealed class PipelineTests : IDisposable
+{
+    private readonly TestGame _game = TestGame.Start();
+
+    private AnalyticsService Analytics => _game.Service<AnalyticsService>();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Events_sent_during_an_outage_all_arrive_after_a_restart_with_their_own_session()
+    {
+        var session = _game.Service<SessionTrackerService>().SessionId;
+        _game.Wait(6);
+        _game.Traffic.IsDown = true;
+        for (var i = 0; i < 130; i++)
+            Analytics.SendEvent("crumb", i);
+        _game.Wait(12);
+        _game.Quit();
+        _game.Traffic.Restore();
+        _game.Launch().WaitUntilLoaded().Wait(6);
+
+        var crumbs = Events("crumb");
+        Assert.Equal(Enumerable.Range(0, 130), crumbs.Select(crumb => Json.Read<int>(crumb["value"])).Order());
+        Assert.All(crumbs, crumb => Assert.Equal((session, "1"), (crumb["session_id"], crumb["session_number"])));
+        Assert.Equal(61, _game.Traffic.To("user_events:publish").Max(request => JsonNode.Parse(request.Body)!["messages"]!.AsArray().Count));
+    }
+
+    [Fact]
+    public void A_refused_token_is_replaced_and_nothing_is_lost()
+    {
+        _game.Wait(6);
+        _game.Server.ServiceAccount.RevokeTokens();
+        Analytics.SendEvent("crumb");
+        Analytics.SetUserProperty("favourite", "cheese");
+        _game.Wait(12);
+
+        _game.ExpectError("[401]");
+        Assert.Single(Events("crumb"));
+        Assert.Equal("cheese", Published("user_properties")[^1]["favourite"]);
+    }
+
+    [Fact]
+    public void A_start_up_event_arrives_twice_under_one_id_and_a_restart_repeats_neither_it_nor_the_announcement()
+    {
+        _game.Wait(6);
+        var first = Events("session_start");
+        Assert.Single(first.DistinctBy(copy => copy["id"]));
+        var early = Assert.Single(first, copy => copy.ContainsKey("is_early_event"));
+
+        ScenesCommands.RestartGame();
+        _game.WaitUntil(() => !_game.IsLoaded);
+        _game.WaitUntilLoaded().Wait(6);
+
+        Assert.Equal(2, Events("session_start").Count(copy => copy["id"] == early["id"]));
+        var announcement = Assert.Single(Events("temporary_user_id_attribution"));
+        Assert.Equal((early["session_id"], Device.Id), (announcement["session_id"], announcement["user_id"]));
+        Assert.Empty(Published("user_events_tovrikers"));
+    }
+
+    [Fact]
+    public void Revenue_goes_at_once_and_a_staff_device_sends_a_copy()
+    {
+        IsTovrikUserStatic.IsTovrikUser = true;
+        Analytics.SendAdEvent("ad_paid", "mediator", 0.5, "USD", null, null, null);
+        _game.Step();
+
+        Assert.Equal("0.5", Assert.Single(Events("ad_paid"))["value"]);
+        Assert.Contains(Published("user_events_tovrikers"), message => message["name"] == "ad_paid");
+    }
+
+    [Fact]
+    public void A_legacy_profile_is_taken_over_with_harmonised_keys()
+    {
+        var store = _game.Service<DataCacheLocal>();
+        _game.Service<TovalyticsProvider>().ResetService();
+        store.DeleteKey("Tovalytics.UserProperties");
+        store.SetDictionary("GoogleTovalyticsUserProps", new Dictionary<string, string> { ["Player Level"] = "3" });
+        _game.Relaunch().Wait(6);
+
+        Assert.Equal("3", Published("user_properties")[^1]["player_level"]);
+        Assert.False(_game.Service<DataCacheLocal>().HasDataKey("GoogleTovalyticsUserProps"));
+    }
+
+    [Fact]
+    public void The_payload_is_filtered_and_reversed_and_the_attributes_are_capped()
+    {
+        var message = TovalyticsMessages.GenerateMessageAttributesFromList(new AnalyticsEvent
+        {
+            Parameters = [new("a", "1"), new("custom_b", "2"), new("c", ""), new("d", "é")],
+            Attributes = [.. Enumerable.Range(0, 110).Select(i => new AnalyticsAttribute($"k{i}", new('x', 800 + i % 50 / 49))), new("id", "7")],
+        });
+
+        Assert.Equal("""{"d":"é","a":"1"}""", Encoding.UTF8.GetString(Convert.FromBase64String((string)message["data"]!)));
+        var attributes = message["attributes"]!.AsObject();
+        Assert.Equal([.. Enumerable.Range(0, 96).Select(i => $"k{i}"), "id", "trimmed_attributes"], attributes.Select(pair => pair.Key));
+        Assert.Equal(("k49", 800), ((string)attributes["trimmed_attributes"]!, ((string)attributes["k49"]!).Length));
+    }
+
+    [Fact]
+    public void The_heart_beats_in_focus_slows_after_two_hours_and_stops_after_four()
+    {
+        var beats = 0;
+        Analytics.OnEvent += item => beats += item.Key == "launch_heart_beat" ? 1 : 0;
+        _game.SetFocus(false);
+        _game.Skip(300);
+        _game.SetFocus(true);
+
+        Assert.Equal([0, 1, 2, 2, 3, 3, 3], new[] { 59, 1, 7200, 599, 1, 7200, 600 }.Select(seconds =>
+        {
+            _game.Skip(seconds);
+            return beats;
+        }));
+        Assert.False(new LaunchHeartbeatDTO { configs = [new() { secondsBetweenHeartbeats = 0 }] }.TryGetConfigForPlayTime(0, out _));
+    }
+
+    private List<Dictionary<string, string>> Published(string topic) =>
+        [.. _game.Server.Messages.Read(topic).Select(message => Json.Read<Dictionary<string, string>>(message.Data)!)];
+
+    private List<Dictionary<string, string>> Events(string name) => Published("user_events").FindAll(message => message["name"] == name);
+}
