@@ -16,6 +16,8 @@ public static class StandInCatalog
         Facilities.Provide<ICrashlyticsBridgeUtil>(crashReports);
         Facilities.Provide<IFacebookSdk>(new FacebookStandIn());
         Facilities.Provide<IGameAnalyticsSdk>(new GameAnalyticsStandIn());
+        Facilities.Provide<INotificationCenter>(new NotificationCenterStandIn());
+        Facilities.Provide<IPushMessagingSdk>(new PushMessagingStandIn());
         Facilities.Provide<IPlayGamesSdk>(new PlayGamesStandIn());
         Facilities.Provide<IRateDialog>(new RateDialogStandIn());
 

@@ -49,7 +49,8 @@ public sealed class ServiceAccount
             using var key = RSA.Create(2048);
             var request = new CertificateRequest("CN=Analytics", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
             using var certificate = request.CreateSelfSigned(_clock.GetUtcNow().AddDays(-1), _clock.GetUtcNow().AddYears(100));
-            PrivateFolder.Write(CertificatePath, certificate.ExportPkcs12(Pkcs12ExportPbeParameters.Pbes2Aes256Sha256, CertificatePassword));
+            var file = certificate.ExportPkcs12(Pkcs12ExportPbeParameters.Pbes2Aes256Sha256, CertificatePassword);
+            PrivateFolder.Write(CertificatePath, file);
         }
     }
 

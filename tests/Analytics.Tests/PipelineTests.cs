@@ -27,7 +27,8 @@ public sealed class PipelineTests : IDisposable
         var crumbs = Events("crumb");
         Assert.Equal(Enumerable.Range(0, 130), crumbs.Select(crumb => Json.Read<int>(crumb["value"])).Order());
         Assert.All(crumbs, crumb => Assert.Equal((session, "1"), (crumb["session_id"], crumb["session_number"])));
-        Assert.Equal(61, _game.Traffic.To("user_events:publish").Max(request => JsonNode.Parse(request.Body)!["messages"]!.AsArray().Count));
+        var batches = _game.Traffic.To("user_events:publish").Select(request => JsonNode.Parse(request.Body)!["messages"]!.AsArray());
+        Assert.Equal(61, batches.Max(batch => batch.Count));
     }
 
     [Fact]
@@ -89,10 +90,11 @@ public sealed class PipelineTests : IDisposable
     [Fact]
     public void The_payload_is_filtered_and_reversed_and_the_attributes_are_capped()
     {
+        var many = Enumerable.Range(0, 110).Select(i => new AnalyticsAttribute($"k{i}", new('x', i == 49 ? 801 : 800)));
         var message = TovalyticsMessages.GenerateMessageAttributesFromList(new AnalyticsEvent
         {
             Parameters = [new("a", "1"), new("custom_b", "2"), new("c", ""), new("d", "é")],
-            Attributes = [.. Enumerable.Range(0, 110).Select(i => new AnalyticsAttribute($"k{i}", new('x', 800 + i % 50 / 49))), new("id", "7")],
+            Attributes = [.. many, new("id", "7")],
         });
 
         Assert.Equal("""{"d":"é","a":"1"}""", Encoding.UTF8.GetString(Convert.FromBase64String((string)message["data"]!)));

@@ -43,8 +43,8 @@ public sealed class AnalyticsTests() : ServerTest(options => options with { MaxA
         Assert.Equal(["2", "3", "4"], Backend.Server.Messages.Read("user_events").Select(message => message.Data));
     }
 
-    private static string Body(params string[] payloads) =>
-        JsonSerializer.Serialize(new { messages = payloads.Select(text => new { attributes = new { }, data = Encoding.UTF8.GetBytes(text) }) });
+    private static string Body(params string[] payloads) => JsonSerializer.Serialize(
+        new { messages = payloads.Select(text => new { attributes = new { }, data = Encoding.UTF8.GetBytes(text) }) });
 
     private static string Encode(object part) => Base64Url.EncodeToString(JsonSerializer.SerializeToUtf8Bytes(part));
 

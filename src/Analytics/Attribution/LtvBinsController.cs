@@ -19,9 +19,7 @@ public sealed class LtvBinsController(
     public override void ProcessConversionValue()
     {
         var total = IapLtv + AdLtv;
-        if (total > 0)
-            SetNewConversionValue(Lowest + BinOf(total, _bins), total > HighAbove ? CoarseConversionValue.High : CoarseConversionValue.Medium);
-        else
-            SetNewConversionValue(Lowest, CoarseConversionValue.Low);
+        var coarse = total > HighAbove ? CoarseConversionValue.High : total > 0 ? CoarseConversionValue.Medium : CoarseConversionValue.Low;
+        SetNewConversionValue(Lowest + (total > 0 ? BinOf(total, _bins) : 0), coarse);
     }
 }

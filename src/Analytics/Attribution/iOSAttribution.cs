@@ -65,6 +65,7 @@ public sealed class iOSAttribution(IStoreAttribution store) : INativeAttribution
     {
         public TaskCompletionSource<int> Answer { get; } = new();
 
-        public Dictionary<string, object?> Parameters() => new() { ["conversion value"] = Value, ["coarse conversion value"] = (int)Coarse };
+        public Dictionary<string, object?> Parameters() =>
+            new() { ["conversion value"] = Value, ["coarse conversion value"] = (int)Coarse };
     }
 }

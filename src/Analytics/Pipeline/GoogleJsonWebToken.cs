@@ -31,7 +31,14 @@ public static class GoogleJsonWebToken
             return default;
 
         var expiration = tsSecondsUtc + LifetimeSeconds;
-        var claims = new { iss = config.ServiceAccountEmail, scope = config.Scope, aud = config.TokenUrl, iat = tsSecondsUtc, exp = expiration };
+        var claims = new
+        {
+            iss = config.ServiceAccountEmail,
+            scope = config.Scope,
+            aud = config.TokenUrl,
+            iat = tsSecondsUtc,
+            exp = expiration,
+        };
         var signed = $"{Encode(new { typ = "JWT", alg = "RS256" })}.{Encode(claims)}";
         var signature = await BackgroundWork.Run(() => Sign(key, signed));
 
@@ -73,7 +80,8 @@ public static class GoogleJsonWebToken
         try
         {
             using var certificate = X509CertificateLoader.LoadPkcs12(File.ReadAllBytes(path), password);
-            return certificate.GetRSAPrivateKey() ?? throw new InvalidOperationException("The analytics certificate has no RSA private key.");
+            return certificate.GetRSAPrivateKey()
+                ?? throw new InvalidOperationException("The analytics certificate has no RSA private key.");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or CryptographicException)
         {

@@ -51,8 +51,8 @@ public sealed class TovalyticsUserPropertiesController : IDisposable
             _flusher.Start().HandleBackgroundException();
     }
 
-    public string GenerateUserPropMessage() =>
-        TovalyticsMessages.Body(TovalyticsMessages.GenerateMessageAttributesFromList(new AnalyticsUserProperties(_properties, _attributes)));
+    public string GenerateUserPropMessage() => TovalyticsMessages.Body(
+        TovalyticsMessages.GenerateMessageAttributesFromList(new AnalyticsUserProperties(_properties, _attributes)));
 
     /// <summary>Also ends the retries: they could overwrite its successor's profile with this older one.</summary>
     public void Dispose()
