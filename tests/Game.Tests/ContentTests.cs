@@ -110,9 +110,30 @@ public sealed class ContentTests : IDisposable
         Assert.All(Bosses, boss =>
         {
             Assert.InRange(boss.Power * (long)(boss.Timer - 3), 1, int.MaxValue);
+            boss.BossTemplate.Value.Build().Require<BossBehaviour>();
             Assert.Distinct(boss.DropResources.Select(drop => drop.Resource));
             Assert.All(boss.DropResources, drop => Assert.InRange(drop.MinAmount, 0, drop.MaxAmount));
         });
+    }
+
+    [Fact]
+    public void Every_colony_has_an_arena() => Assert.All(Colonies, colony =>
+        Assert.True(Scenes.Find<FightBackgroundManager>()!.ChangeBackground(colony.BiomeProperty.FightBackground), colony.BiomeName));
+
+    [Fact]
+    public void The_ten_fighters_use_every_passive_and_can_be_collected_to_their_caps()
+    {
+        const int FirstEgg = 6;
+        var owned = GameResourcesSettings.Instance;
+        var fighters = owned.FighterAntsDataList;
+
+        Assert.Equal(10, fighters.DistinctBy(fighter => fighter.Id).Count());
+        Assert.Equal(Enum.GetValues<Ability>(), fighters.Select(fighter => fighter.Passive.Ability).Distinct().Order());
+        Assert.Equal(0, fighters[0].NbStarsUnlock);
+        Assert.Distinct(fighters.Select(ant => ant.NbStarsUnlock).Concat(owned.SpecialAntsDataList.Select(ant => ant.NbStarsUnlock)));
+        Assert.True(fighters[0].MaxUnitNumber >= FirstEgg);
+        Assert.True(FirstEgg * fighters[0].BaseAttackPower >= Bosses.First().Power);
+        Assert.All(fighters, (fighter, i) => Assert.Equal(0, (fighter.MaxUnitNumber - (i == 0 ? FirstEgg : 0)) % fighter.NbDrop));
     }
 
     [Fact]

@@ -5,5 +5,5 @@ public static class Saves
 {
     public static SaveFixture FirstBossReady { get; } = game => game.SkipStages(game.Ascends.GetLastSubBiomeStages(0));
 
-    public static SaveFixture FirstColonyComplete { get; } = game => game.SkipSubBiome().SkipSubBiome().SkipSubBiome();
+    public static SaveFixture FirstColonyComplete { get; } = game => game.SkipTutorial().SkipSubBiome().SkipSubBiome().SkipSubBiome();
 }

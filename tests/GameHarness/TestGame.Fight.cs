@@ -5,7 +5,8 @@ public sealed partial class TestGame
 {
     public FightController Fight => Scenes.Find<FightController>() ?? throw Failure("The main scene is not loaded.");
 
-    public static FighterAntData Fighter(string id) => GameResourcesSettings.Instance.FighterAntsDataList.Single(fighter => fighter.Id == id);
+    public static FighterAntData Fighter(string id) =>
+        GameResourcesSettings.Instance.FighterAntsDataList.Single(fighter => fighter.Id == id);
 
     /// <summary>Gives units of a fighter type, and puts the type in the team.</summary>
     public TestGame Enlist(string fighterId, int units)

@@ -13,6 +13,8 @@ public static class MainScene
         var shop = ShopPage.AddTo(frame);
         BuildPage.AddTo(frame, shop);
         WorldMap.AddTo(frame, shop);
+        var fight = FightPage.AddTo(frame, shop);
+        MetaTutorial.AddTo(frame, fight, shop);
         return frame.Roots;
     }
 }

@@ -1,0 +1,133 @@
+namespace Nestwick.Game.Tests;
+
+public sealed class MetaTutorialTests
+{
+    private const string FirstCard = "FighterCard_recruit";
+
+    private static readonly string[] WalkThrough =
+        ["FightTab", "EggButton", "SingleEggButton", "TapToContinueButton", "ConfirmButton", FirstCard, "FightButton", "TakeLootButton"];
+
+    private static NavigationController Tabs => Scenes.Find<NavigationController>()!;
+
+    [Fact]
+    public void A_new_player_is_led_from_the_first_egg_to_a_star_that_unlocks_a_fighter()
+    {
+        using var game = TestGame.Start(save => save.GiveUpgrades(15));
+        Assert.False(game.IsShown("FightTab"));
+        while (!game.Ascends.IsBossReadyOnCurrentAscend())
+        {
+            game.WaitFor(CollectState.COLLECTING).WaitFor(CollectState.FINISHED, seconds: 300).Wait(1);
+            if (game.IsShown("RateDialog"))
+                game.Tap("RemindButton");
+            game.Tap("CollectButton");
+        }
+
+        Assert.Equal(NavState.FIGHT, Tabs.CurrentNavState);
+        Assert.False(Tabs.BuildState.NavigationButton.Interactable);
+
+        Follow(game, "EggButton", "SingleEggButton");
+        game.Tap("TapToContinueButton");
+        Follow(game, "ConfirmButton", FirstCard, "FightButton");
+        game.Tap("TakeLootButton", patience: 30);
+        Follow(game, "BuildTab");
+        Assert.Equal((MetaTutorialStep.BuildTabTapped, true), (MetaTutorialProgress.Step, MetaTutorialProgress.IsDone));
+        Assert.True(game.Find("FighterCard_slinger").Require<FighterCardUI>().LockedState.Active);
+
+        game.Tap("Building0/BuildButton");
+        game.Tap("UnlockPopup/Content/Dialog/OkButton");
+        Assert.Equal(1, game.Service<BuildService>().GetTotalStars());
+        Assert.False(game.Find("FighterCard_slinger").Require<FighterCardUI>().LockedState.Active);
+    }
+
+    [Theory]
+    [InlineData(1, false), InlineData(2, false), InlineData(3, false), InlineData(5, false), InlineData(6, false), InlineData(7, false)]
+    [InlineData(2, true), InlineData(3, true), InlineData(6, true)]
+    public void A_relaunch_at_any_step_resumes_and_gives_one_egg_in_all(int taps, bool killed)
+    {
+        using var game = TestGame.Start(Saves.FirstBossReady);
+        foreach (var target in WalkThrough.Take(taps))
+            game.Tap(target);
+
+        game.Relaunch(killed).Tap("FightTab");
+        foreach (var target in WalkThrough.Skip(Units(game) > 0 ? WalkThrough.IndexOf(FirstCard) : 1))
+            game.Tap(target, patience: 30);
+        Follow(game, "BuildTab");
+
+        Assert.Equal((6, 0), (Units(game), game.Gems));
+    }
+
+    [Fact]
+    public void A_step_saved_without_its_fighters_starts_again_at_the_egg()
+    {
+        using var game = TestGame.Start(save =>
+        {
+            Saves.FirstBossReady(save.Give(GameResourcesSettings.CURRENCY_GEMS, 12));
+            MetaTutorialProgress.Step = MetaTutorialStep.FighterPicked;
+        });
+
+        foreach (var target in WalkThrough)
+            game.Tap(target, patience: 30);
+
+        Assert.Equal((6, 2), (Units(game), game.Gems));
+    }
+
+    [Fact]
+    public void After_a_lost_first_fight_and_a_relaunch_the_player_is_free()
+    {
+        using var game = TestGame.Start(save =>
+        {
+            Saves.FirstBossReady(save.Give(TestGame.Fighter("recruit").ResourceId, 1));
+            save.Ascends.LoseToBoss();
+            MetaTutorialProgress.Step = MetaTutorialStep.FightStarted;
+        });
+
+        game.Tap("FightTab").Tap(FirstCard).Tap("CollectTab");
+
+        Assert.Equal(NavState.COLLECT, Tabs.CurrentNavState);
+    }
+
+    [Fact]
+    public void A_player_beyond_the_first_colony_has_the_tabs_and_is_only_shown_the_egg()
+    {
+        using var game = TestGame.Start(save =>
+        {
+            Saves.FirstColonyComplete(save);
+            save.Ascends.TryPurchaseNextAscend(0);
+            save.Ascends.TryChangeAscend(1);
+            (MetaTutorialProgress.Step, MetaTutorialProgress.IsDone) = (MetaTutorialStep.None, false);
+        });
+        game.WaitUntil(() => game.CanTap("BuildTab"));
+
+        game.SkipStages(game.Ascends.GetLastSubBiomeStages(1)).Ascends.CheckIfBossIsUnlocked();
+        foreach (var target in WalkThrough.TakeWhile(target => target != FirstCard))
+            game.Tap(target);
+        game.Tap("CollectTab");
+
+        Assert.Equal((MetaTutorialStep.EggConfirmed, true), (MetaTutorialProgress.Step, MetaTutorialProgress.IsDone));
+    }
+
+    [Fact]
+    public void A_boss_beaten_outside_the_walk_through_opens_everything()
+    {
+        using var game = TestGame.Start(Saves.FirstBossReady);
+
+        game.Fight.BossManager.CurrentBoss!.Die();
+
+        Assert.True(MetaTutorialProgress.IsDone && MetaTutorialProgress.GachaResultAlreadyConfirmed);
+        Assert.True(Tabs.BuildState.NavigationButton.Interactable);
+    }
+
+    private static int Units(TestGame game) => game.Service<FightService>().GetUnitsOwned(TestGame.Fighter("recruit"));
+
+    /// <summary>Double-clicks each target in turn, having checked that it is the only button within reach.</summary>
+    private static void Follow(TestGame game, params string[] targets)
+    {
+        foreach (var target in targets)
+        {
+            game.WaitUntil(() => game.CanTap(target));
+            var reachable = Assert.Single(Scenes.FindAll<Button>(), button => game.CanTap(button.Object));
+            var at = reachable.Object.Rect!.ScreenBounds.Center;
+            game.Send(InputEvent.Down(at), InputEvent.Up(at), InputEvent.Down(at), InputEvent.Up(at));
+        }
+    }
+}
