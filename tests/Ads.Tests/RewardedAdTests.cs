@@ -24,6 +24,14 @@ public class RewardedAdTests
             ],
             story.OfferFunnel());
 
+        game.Wait(6);
+        var uploaded = game.Server.Messages.Read("user_events")
+            .Select(message => Json.Read<Dictionary<string, string>>(message.Data)!).ToList();
+        var funnelId = uploaded.Single(item => item["name"] == "ad_paid")["funnel_id"];
+        Assert.Equal(
+            story.OfferFunnel().Order(),
+            uploaded.Where(item => item.GetValueOrDefault("funnel_id") == funnelId).Select(item => item["name"]).Order());
+
         story.TapOffer().Game.WatchAdvert();
         Assert.Equal([AD_STATUS.SUCCESS_REWARD, AD_STATUS.SUCCESS_REWARD], story.Outcomes);
         Assert.Equal(2, game.Service<DataCacheLocal>().GetDictionary<AD_TYPE, int>(AdsAnalyticsController.CACHE_KEY)![AD_TYPE.REWARDED]);
