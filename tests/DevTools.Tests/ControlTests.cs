@@ -29,7 +29,8 @@ public sealed class ControlTests : IDisposable
     [Fact]
     public void A_long_list_holds_only_the_rows_in_view()
     {
-        _engine.Add(DevUi.Canvas("Tools", 0, DevUi.RecyclingList<Label>("List", 100, () => DevUi.Text("Row"), out var list).Sized(400, 300)));
+        _engine.Add(DevUi.Canvas("Tools", 0,
+            DevUi.RecyclingList<Label>("List", 100, () => DevUi.Text("Row"), out var list).Sized(400, 300)));
         list.Reload(10_000, (row, index) => row.Text = $"{index}");
         list.Scroll.Progress = 1;
         _engine.Step();

@@ -101,7 +101,8 @@ public sealed class EditorTests
     {
         using var game = ToolsGame.Start();
         var specimen = Open(game);
-        game.Type(Line).Press(Key.Tab).Send(InputEvent.Wheel(Screen.Size / 2, -3)).Enter("AddMany/count/Value/Input", "5").Tap("Leave/Member/Invoke");
+        game.Type(Line).Press(Key.Tab).Send(InputEvent.Wheel(Screen.Size / 2, -3))
+            .Enter("AddMany/count/Value/Input", "5").Tap("Leave/Member/Invoke");
         Assert.False(InGameEditorUI.Instance!.IsShown);
 
         Time.Scale = 0.0001f;

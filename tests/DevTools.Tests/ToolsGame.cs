@@ -7,7 +7,8 @@ internal static class ToolsGame
 
     /// <summary>Replaces the text of the field that has the keyboard.</summary>
     public static TestEngine Retype(this TestEngine game, string text) =>
-        game.Send(InputEvent.KeyDown(Key.Control), InputEvent.KeyDown(Key.A), InputEvent.KeyUp(Key.Control)).Press(Key.Backspace).Type(text);
+        game.Send(InputEvent.KeyDown(Key.Control), InputEvent.KeyDown(Key.A), InputEvent.KeyUp(Key.Control))
+            .Press(Key.Backspace).Type(text);
 
     public static TestEngine Enter(this TestEngine game, string field, string text) => game.Tap(field).Retype(text).Press(Key.Return);
 }

@@ -49,7 +49,8 @@ public sealed class AutoCompleter
                        where command.GroupName == @group
                        from instance in command.Instances
                        from member in command.MembersOf(instance)
-                       select (Name: ExposedMember.GetInstanceName(instance), Member: member)).ToLookup(pair => pair.Name, pair => pair.Member);
+                       select (Name: ExposedMember.GetInstanceName(instance), Member: member))
+                           .ToLookup(pair => pair.Name, pair => pair.Member);
         InstanceName = members.Count == 1
             ? members.First().Key
             : Choose(members.Select(named => named.Key), instanceText, InstanceName, isSettled: memberText != "");
@@ -70,7 +71,8 @@ public sealed class AutoCompleter
 
     private static string KeyOf(ExposedMember member) => member.Representation.GetCommandKey(member.Instance);
 
-    private static bool Contains(string name, string fragment) => fragment != "" && name.Contains(fragment, StringComparison.OrdinalIgnoreCase);
+    private static bool Contains(string name, string fragment) =>
+        fragment != "" && name.Contains(fragment, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>A name that is written in full and followed by more is settled: the cycling then happens further on in the line.</summary>
     private static string? Choose(IEnumerable<string> names, string fragment, string? chosen, bool isSettled) =>

@@ -1,6 +1,8 @@
 namespace Nestwick.DevTools;
 
-/// <summary>The line under the tree: Tab completes, Return launches, Up and Down browse the history. It has the keyboard by default.</summary>
+/// <summary>
+/// The line under the tree: Tab completes, Return launches, Up and Down browse the history. It has the keyboard by default.
+/// </summary>
 public sealed class CommandLine : Component
 {
     private const int HistorySize = 30;

@@ -1,7 +1,8 @@
 namespace Nestwick.DevTools;
 
 /// <summary>The members that one class has in one group, and the live instances of that class.</summary>
-public sealed record InputCommand(string GroupName, IReadOnlyList<ParentExposedRepresentation> ExposedRepresentations, IReadOnlyList<object> Instances)
+public sealed record InputCommand(
+    string GroupName, IReadOnlyList<ParentExposedRepresentation> ExposedRepresentations, IReadOnlyList<object> Instances)
 {
     /// <summary>Everything that is exposed at this moment.</summary>
     public static List<InputCommand> FindAll() =>

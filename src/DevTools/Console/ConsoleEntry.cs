@@ -18,7 +18,8 @@ public sealed record ConsoleEntry(LogType Type, string Description, string Short
     public Severity Severity => Type switch { LogType.Info => Severity.Info, LogType.Warning => Severity.Warning, _ => Severity.Error };
 
     /// <summary>As much of the short description as a row or a toast has room for, on one line.</summary>
-    public string Excerpt => (ShortDescription.Length > ExcerptLength ? $"{ShortDescription.FirstPiece(ExcerptLength)}..." : ShortDescription)
+    public string Excerpt =>
+        (ShortDescription.Length > ExcerptLength ? $"{ShortDescription.FirstPiece(ExcerptLength)}..." : ShortDescription)
         .ReplaceLineEndings(" ");
 
     public static string NameOf(LogType type) => type == LogType.Info ? "Log" : type.ToString();

@@ -29,7 +29,8 @@ internal sealed class LogConsoleView : Component
                             DevUi.Row("Search",
                                 DevUi.Field("FilterText", out var filter, "Filter").Flex(),
                                 DevUi.IconButton("ResetFilterButton", "close", out var reset))).Padded(DevTheme.Margin),
-                        DevUi.RecyclingList<LogRow>("LogList", LogRow.Height, () => LogRow.Build(view.Detail.Open), out var list).Flex()).Fill(),
+                        DevUi.RecyclingList<LogRow>("LogList", LogRow.Height, () => LogRow.Build(view.Detail.Open), out var list)
+                            .Flex()).Fill(),
                     detailView).Flex(),
                 DevUi.Row("ConsoleFooter",
                     DevUi.Text("Version", color: DevTheme.Muted).Flex().Out(out Label version),

@@ -35,8 +35,10 @@ public sealed class LogDetailView(Image icon, Label title, ScrollView scroll, Sc
         title.Text = $"{ConsoleEntry.NameOf(entry.Type)} {entry.Index}";
         var lines = Text.Split('\n');
         scroll.Content.Object.Containing(lines.Select((line, position) =>
-            DevUi.Column("Line", 0, DevUi.Paragraph("Text", line, DevTheme.SmallFontSize).Set<Label>(label => label.LineSpacing = LineSpacing))
-                .Padded(new Padding(DevTheme.Margin, LinePadding, DevTheme.Margin, LinePadding + (position == lines.Length - 1 ? EndPadding : 0)))
+            DevUi.Column("Line", 0,
+                DevUi.Paragraph("Text", line, DevTheme.SmallFontSize).Set<Label>(label => label.LineSpacing = LineSpacing))
+                .Padded(new Padding(
+                    DevTheme.Margin, LinePadding, DevTheme.Margin, LinePadding + (position == lines.Length - 1 ? EndPadding : 0)))
                 .Backed(LogRow.StripeAt(position))));
         Object.Active = true;
         scroll.Progress = 0;

@@ -50,7 +50,8 @@ public sealed class LogStore
         Array.Clear(_counts);
     }
 
-    private bool Passes(ConsoleEntry entry) => IsSelected(entry.Severity) && entry.Description.Contains(FilterText, StringComparison.OrdinalIgnoreCase);
+    private bool Passes(ConsoleEntry entry) =>
+        IsSelected(entry.Severity) && entry.Description.Contains(FilterText, StringComparison.OrdinalIgnoreCase);
 
     private void Refilter()
     {

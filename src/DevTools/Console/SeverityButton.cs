@@ -8,7 +8,8 @@ internal sealed class SeverityButton(Severity severity, Image background, Image 
     public static SceneObject Build(Severity severity, Action clicked)
     {
         var root = DevUi.Row($"{severity}Filter", DevUi.Icon("info").Out(out Image icon), DevUi.Text("Count").Out(out Label count))
-            .Align(Anchor.Center).Backed(DevTheme.Panel, DevTheme.Radius).Pressable(new Button()).Set<Button>(button => button.Clicked += clicked);
+            .Align(Anchor.Center).Backed(DevTheme.Panel, DevTheme.Radius).Pressable(new Button())
+                .Set<Button>(button => button.Clicked += clicked);
         return root.With(new SeverityButton(severity, root.Require<Image>(), icon, count));
     }
 

@@ -30,12 +30,15 @@ public sealed class CellFactory
         var owner = !isInFavoriteView ? "" : $"[{(member.Instance is null ? "Static" : ExposedMember.GetInstanceName(member.Instance))}] ";
         var indent = isInFavoriteView ? 0 : 2 * IndentWidth;
         var star = DevUi.IconButton("Favorite", "star-empty", () => StarClicked.Raise(member), Color.Clear);
-        var parameters = method?.Parameters.Select(parameter => (parameter.Name, Binding: BindArgument(method, parameter.Position))).ToList() ?? [];
+        var parameters = method?.Parameters
+            .Select(parameter => (parameter.Name, Binding: BindArgument(method, parameter.Position))).ToList() ?? [];
         var control = method is null
             ? Widget(BindValue(member))
-            : DevUi.Button("Invoke", "Run", () => Invoke(member, parameters.Select(parameter => parameter.Binding)), DevTheme.Accent).Wide(160);
+            : DevUi.Button("Invoke", "Run", () => Invoke(member, parameters.Select(parameter => parameter.Binding)), DevTheme.Accent)
+                .Wide(160);
 
-        return DevUi.Column(representation.Name, 0, Line("Member", indent, star, Caption(owner + representation.Name + (method is null ? "" : "()")), control))
+        return DevUi.Column(representation.Name, 0,
+            Line("Member", indent, star, Caption(owner + representation.Name + (method is null ? "" : "()")), control))
             .Containing(parameters.Select(parameter => Line(parameter.Name!, indent + RowHeight + IndentWidth,
                 Caption(owner + parameter.Name, DevTheme.Muted), Widget(parameter.Binding))))
             .With(new Image(), out var background)
@@ -47,7 +50,8 @@ public sealed class CellFactory
         .Padded(new Padding(DevTheme.Gap + indent, DevTheme.Gap, DevTheme.Margin, DevTheme.Gap)).Align(Anchor.TopLeft)
         .Set<UiLayout>(layout => layout.FitHeight = true);
 
-    private static SceneObject Caption(string text, Color? color = null) => DevUi.Text("Name", text, color: color).Tall(DevTheme.ControlHeight).Flex();
+    private static SceneObject Caption(string text, Color? color = null) =>
+        DevUi.Text("Name", text, color: color).Tall(DevTheme.ControlHeight).Flex();
 
     private static SceneObject Widget(ValueBinding binding) =>
         TypeSerialization.Build(binding).Wide(binding.Type == typeof(bool) ? DevTheme.ControlHeight : WidgetWidth);

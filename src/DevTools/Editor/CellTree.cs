@@ -13,9 +13,12 @@ public sealed class CellTree : Component
     public HashSet<ExposedMember> Members { get; } = [];
 
     public static SceneObject Build(CellFactory cells, out CellTree tree) =>
-        DevUi.Scroll("Tree", DevUi.Column("Groups", 2)).Out(out ScrollView scroll).With(new CellTree { Scroll = scroll, Cells = cells }, out tree);
+        DevUi.Scroll("Tree", DevUi.Column("Groups", 2)).Out(out ScrollView scroll)
+            .With(new CellTree { Scroll = scroll, Cells = cells }, out tree);
 
-    /// <summary>Replaces all rows; the new ones are collapsed. A class without a live instance shows nothing, not even static members.</summary>
+    /// <summary>
+    /// Replaces all rows; the new ones are collapsed. A class without a live instance shows nothing, not even static members.
+    /// </summary>
     public void Fill(IEnumerable<InputCommand> commands)
     {
         foreach (var group in _groups.Values)
@@ -68,7 +71,8 @@ public sealed class CellTree : Component
     }
 
     private CellGroup GetOrCreateGroup(string name) =>
-        _groups.GetValueOrDefault(name) ?? (_groups[name] = new CellGroup(AddRow(Scroll.Content.Object, name, name, DevTheme.Raised, 0), []));
+        _groups.GetValueOrDefault(name)
+            ?? (_groups[name] = new CellGroup(AddRow(Scroll.Content.Object, name, name, DevTheme.Raised, 0), []));
 
     private Foldout GetOrCreateInstance(ExposedMember member)
     {

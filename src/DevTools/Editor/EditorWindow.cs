@@ -50,7 +50,8 @@ internal static class EditorWindow
     {
         var tab = DevUi.Group(name,
             DevUi.Text("Title", title, DevTheme.TitleFontSize).Fill().Align(Anchor.Center),
-            DevUi.Panel("Mark", DevTheme.Accent).Band(Anchor.Bottom, 6).As(out var mark)).Tall(104).Flex().Solid().With(new Button(), out var button);
+            DevUi.Panel("Mark", DevTheme.Accent).Band(Anchor.Bottom, 6).As(out var mark))
+                .Tall(104).Flex().Solid().With(new Button(), out var button);
         pane = new InGameEditorUI.Pane(view, button, mark);
         return tab;
     }

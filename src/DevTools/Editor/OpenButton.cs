@@ -1,6 +1,8 @@
 namespace Nestwick.DevTools;
 
-/// <summary>The button that opens the editor without a keyboard. Only its picture takes presses, to leave the game's corner usable.</summary>
+/// <summary>
+/// The button that opens the editor without a keyboard. Only its picture takes presses, to leave the game's corner usable.
+/// </summary>
 public sealed class OpenButton : Component
 {
     private const float Side = 64, WideWidth = 240, Inset = 6;
@@ -8,7 +10,8 @@ public sealed class OpenButton : Component
     public required UiGroup Fade { get; init; }
 
     public static SceneObject Build(out OpenButton button) =>
-        DevUi.Group("OpenEditor", DevUi.IconButton("OpenEditorButton", "console", () => InGameEditorUI.Instance?.Show(), DevTheme.Panel.WithAlpha(0.8f))
+        DevUi.Group("OpenEditor",
+            DevUi.IconButton("OpenEditorButton", "console", () => InGameEditorUI.Instance?.Show(), DevTheme.Panel.WithAlpha(0.8f))
             .Fill(Inset)).With(new UiGroup(), out var fade).With(new OpenButton { Fade = fade }, out button);
 
     public void SetupButton(OpenEditorButtonVariables variables)

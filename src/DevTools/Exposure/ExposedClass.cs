@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace Nestwick.DevTools;
 
-/// <summary>A class that carries <see cref="ExposeClassAttribute"/>, with its marked fields, properties and methods in that order.</summary>
+/// <summary>
+/// A class that carries <see cref="ExposeClassAttribute"/>, with its marked fields, properties and methods in that order.
+/// </summary>
 public sealed class ExposedClass(Type type)
 {
     private const BindingFlags AnyMember = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
@@ -37,10 +39,12 @@ public sealed class ExposedClass(Type type)
     }
 
     private static ExposedClass[] Scan(Assembly assembly) => Scanned.GetValueOrDefault(assembly) ?? (Scanned[assembly] =
-        [.. assembly.GetTypes().Where(type => type.IsDefined(typeof(ExposeClassAttribute), inherit: true)).Select(type => new ExposedClass(type))]);
+        [.. assembly.GetTypes().Where(type => type.IsDefined(typeof(ExposeClassAttribute), inherit: true))
+            .Select(type => new ExposedClass(type))]);
 
     private static IEnumerable<ParentExposedRepresentation> Marked<TMember, TMarker>(
-        TMember[] members, Func<TMember, TMarker, ParentExposedRepresentation> represent) where TMember : MemberInfo where TMarker : Attribute =>
+        TMember[] members, Func<TMember, TMarker, ParentExposedRepresentation> represent)
+            where TMember : MemberInfo where TMarker : Attribute =>
         from member in members
         let marker = member.GetCustomAttribute<TMarker>(inherit: true)
         where marker is not null

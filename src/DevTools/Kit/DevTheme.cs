@@ -11,7 +11,8 @@ public static class DevTheme
     public static readonly Color Background = Color.Hex(0x141517), Panel = Color.Hex(0x212225), Raised = Color.Hex(0x2d2e32);
     public static readonly Color Control = Color.Hex(0x43454d), Well = Color.Hex(0x0a0b0c);
     public static readonly Color Text = Color.Hex(0xebebeb), Muted = Color.Hex(0x8e9098);
-    public static readonly Color Accent = Color.Hex(0x00a3ff), Good = Color.Hex(0x2fb864), Warning = Color.Hex(0xffc700), Bad = Color.Hex(0xff013e);
+    public static readonly Color Accent = Color.Hex(0x00a3ff), Good = Color.Hex(0x2fb864);
+    public static readonly Color Warning = Color.Hex(0xffc700), Bad = Color.Hex(0xff013e);
 
     /// <summary>A white picture from <c>content/icons/dev</c>, to be tinted.</summary>
     public static Sprite Icon(string name) => Sprite.Icon($"dev/{name}");

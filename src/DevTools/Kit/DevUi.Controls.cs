@@ -29,7 +29,10 @@ public static partial class DevUi
                 Group("Caret").Sized(0, 44).Pin(Anchor.Left).With(new Image { Color = DevTheme.Accent, Enabled = false }, out var caret)),
             Text("Placeholder", placeholder, color: DevTheme.Muted).Fill().Out(out Label hint)).Fill(new Padding(16, 0)).With(new UiMask()))
         .Sized(320, DevTheme.ControlHeight)
-        .With(new TextField { Label = label, Caret = caret, Placeholder = hint, Ignored = InGameEditorSettings.Instance.OpenInputChar }, out field);
+        .With(new TextField
+        {
+            Label = label, Caret = caret, Placeholder = hint, Ignored = InGameEditorSettings.Instance.OpenInputChar,
+        }, out field);
 
     public static SceneObject Slider(string name, out Slider slider) => Group(name,
         Box("Track", DevTheme.Control, Box("Handle", DevTheme.Accent).Sized(28, 56).As(out var handle)).Band(Anchor.Center, 12, inset: 16))
@@ -37,7 +40,8 @@ public static partial class DevUi
 
     /// <summary>A choice whose list unfolds below it and pushes the rest of its column down.</summary>
     public static SceneObject Dropdown(string name, out Dropdown dropdown) => Column(name, 4,
-        Box("Header", DevTheme.Control, Text("Caption").Fill(new Padding(16, 0, 64, 0)).Out(out Label caption), Icon("down", 32).Pin(Anchor.Right, -20))
+        Box("Header", DevTheme.Control, Text("Caption").Fill(new Padding(16, 0, 64, 0)).Out(out Label caption),
+            Icon("down", 32).Pin(Anchor.Right, -20))
             .Tall(DevTheme.ControlHeight).Pressable(new Button()).Out(out Button header),
         Column("Options", 0).Backed(DevTheme.Well, DevTheme.Radius).As(out var list).Inactive())
         .Wide(420)
@@ -52,7 +56,8 @@ public static partial class DevUi
         }, out dropdown);
 
     /// <summary>A titled section for a column, closed at first. Its header is a row: more controls may be added to it.</summary>
-    public static SceneObject Foldout(string name, string title, out Foldout foldout, params IEnumerable<SceneObject> content) => Column(name, 2,
+    public static SceneObject Foldout(string name, string title, out Foldout foldout, params IEnumerable<SceneObject> content) =>
+        Column(name, 2,
         Row("Header", Icon("arrow", 32, DevTheme.Muted).As(out var arrow), Text("Title", title).Flex())
             .Tall(92).Padded(new Padding(DevTheme.Margin, 0)).Backed(DevTheme.Raised).Pressable(new Button()).Out(out Button header),
         Column("Content", 2, content).As(out var body).Inactive())

@@ -7,7 +7,8 @@ public static partial class DevUi
     public static SceneObject Canvas(string name, int order, params IEnumerable<SceneObject> children) =>
         Group(name, children).With(new Canvas { SortOrder = DevTheme.CanvasOrder + order });
 
-    public static SceneObject Group(string name, params IEnumerable<SceneObject> children) => new SceneObject(name, children).With(new UiRect());
+    public static SceneObject Group(string name, params IEnumerable<SceneObject> children) =>
+        new SceneObject(name, children).With(new UiRect());
 
     /// <summary>A square-cornered surface that stops the pointer.</summary>
     public static SceneObject Panel(string name, Color color, params IEnumerable<SceneObject> children) =>
@@ -47,8 +48,7 @@ public static partial class DevUi
         var rect = content.Rect!;
         (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (Anchor.TopLeft, Anchor.TopRight, Anchor.Top);
         var view = new ScrollView { Content = rect };
-        var thumb = Group("Thumb").With(new Image { Sprite = RoundedSprite.Pill, Color = DevTheme.Muted.WithAlpha(0.6f) }, out var image);
-        return Group(name, content, thumb).Solid().With(new UiMask(), view, new ScrollIndicator { View = view, Thumb = image });
+        return Group(name, content, ScrollThumb.Build(view)).Solid().With(new UiMask(), view);
     }
 
     /// <summary>A card in the middle of a dimmed parent, inactive at first.</summary>
@@ -61,7 +61,8 @@ public static partial class DevUi
 
     /// <summary>Figures on a dark patch that fits them. It lets the pointer through.</summary>
     public static SceneObject Readout(string name, out Label text) => Row(name, Text("Text", size: DevTheme.SmallFontSize).Out(out text))
-        .Padded(new Padding(DevTheme.Gap, 2)).Backed(DevTheme.Well.WithAlpha(0.7f), DevTheme.Radius).With(new UiGroup { BlocksRaycasts = false })
+        .Padded(new Padding(DevTheme.Gap, 2)).Backed(DevTheme.Well.WithAlpha(0.7f), DevTheme.Radius)
+            .With(new UiGroup { BlocksRaycasts = false })
         .Set<UiLayout>(layout => layout.FitWidth = layout.FitHeight = true).Set<Label>(label => label.FitHeight = true);
 
     /// <summary>Activates an object for so many real seconds, since the game may be paused.</summary>

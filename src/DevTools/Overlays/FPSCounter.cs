@@ -31,7 +31,8 @@ public sealed class FPSCounter : Component
             var fps = (int)Math.Round((Time.Frame - frame) / (Time.Real - time));
             Text.Color = GetTextColor(fps);
             Text.Text = ShowFrameTiming
-                ? string.Create(CultureInfo.CurrentCulture, $"{fps} GPU: {FrameTiming.DrawMilliseconds:F2} CPU: {FrameTiming.StepMilliseconds:F2}")
+                ? string.Create(CultureInfo.CurrentCulture,
+                    $"{fps} GPU: {FrameTiming.DrawMilliseconds:F2} CPU: {FrameTiming.StepMilliseconds:F2}")
                 : fps.ToString(CultureInfo.CurrentCulture);
         }
     }

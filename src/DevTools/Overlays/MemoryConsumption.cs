@@ -27,7 +27,8 @@ public sealed class MemoryConsumption : Component
             {
                 var (heap, used) = (GC.GetGCMemoryInfo().TotalCommittedBytes, process.WorkingSet64);
                 Text.Text = $"TotRM {ToSize(process.PrivateMemorySize64)}\nGCRM {ToSize(heap)}\nSysUM {ToSize(used)}";
-                Text.Color = Color.Lerp(DevTheme.Good, DevTheme.Bad, Scalar.Clamp01((used / Megabyte - MinMemory) / (MaxMemory - MinMemory)));
+                Text.Color =
+                    Color.Lerp(DevTheme.Good, DevTheme.Bad, Scalar.Clamp01((used / Megabyte - MinMemory) / (MaxMemory - MinMemory)));
             }
             yield return Wait.RealSeconds(SampleSeconds);
         }

@@ -1,6 +1,8 @@
 namespace Nestwick.DevTools;
 
-/// <summary>The editor's own switches. All but <see cref="CloseAfterInvokingMethod"/> take effect at the next <see cref="Apply"/>.</summary>
+/// <summary>
+/// The editor's own switches. All but <see cref="CloseAfterInvokingMethod"/> take effect at the next <see cref="Apply"/>.
+/// </summary>
 [ExposeClass]
 public sealed class UtilityFunctions : Component
 {

@@ -34,7 +34,8 @@ public sealed class ChatClient(string baseUrl, string token)
             $"Content-Disposition: form-data; name=\"{field.Name}\"\r\n\r\n{field.Value}\r\n");
         var request = new HttpRequest(HttpMethod.Post, $"{baseUrl.TrimEnd('/')}/{method}") { TimeoutSeconds = TimeoutSeconds };
 
-        var response = await Http.Send(request.WithBody($"{string.Concat(parts)}--{boundary}--\r\n", $"multipart/form-data; boundary={boundary}"));
+        var response = await Http.Send(
+            request.WithBody($"{string.Concat(parts)}--{boundary}--\r\n", $"multipart/form-data; boundary={boundary}"));
         var reply = new ChatReply(response);
         if (!reply.IsAnswered)
             Log.Warning(LogShare.LogPrefix + failureText + response.Error);

@@ -51,6 +51,12 @@ public sealed class LogShare(ChatClient chat, LogReport report, string target, b
         Require(upload, "sending file to slack channel");
     });
 
+    private static ShareException NotListed(string kind, string name)
+    {
+        Log.Error($"{LogPrefix}No corresponding {kind} ID found with this {kind} name: {name}");
+        return new ShareException($"no corresponding {kind} ID for {name}");
+    }
+
     private async Task<ShareOutcome> Run(Func<Task> steps)
     {
         try
@@ -77,7 +83,8 @@ public sealed class LogShare(ChatClient chat, LogReport report, string target, b
                     + $"Failed to backup on {BackupChannel} channel: {reply.Error}");
                 throw new ShareException(reply is { IsAnswered: true, Refusal: null } ? $"channel_not_found {reply.Error}" : reply.Error);
             }
-            Log.Warning($"{LogPrefix}Channel not found: {_target}\nSuccessfully sent on the Slack backup channel! Check on {BackupChannel}");
+            Log.Warning(
+                $"{LogPrefix}Channel not found: {_target}\nSuccessfully sent on the Slack backup channel! Check on {BackupChannel}");
         }
         _thread = Require(reply, "sending request to slack channel").Timestamp;
     }
@@ -90,11 +97,11 @@ public sealed class LogShare(ChatClient chat, LogReport report, string target, b
 
     private async Task<string> FindUserID() =>
         Require(await chat.GetSlackMember(), "sending request to slack user", "No response from users list").FindUserID(_target)
-        ?? throw new ShareException($"no corresponding user ID for {_target}");
+        ?? throw NotListed("user", _target);
 
     private async Task<string> FindChannelID() =>
         Require(await chat.GetSlackChannels(), "getting channel id").FindChannelID(_address[1..])
-        ?? throw new ShareException($"no corresponding channel ID for {_address[1..]}");
+        ?? throw NotListed("channel", _address[1..]);
 
     /// <summary>Ends the share unless the call was accepted.</summary>
     private ChatReply Require(ChatReply reply, string step, string noResponse = ChatReply.NoResponse)

@@ -75,7 +75,8 @@ internal sealed class ShareDialog : Component
         Request.Active = ShareButton.Interactable = false;
         Time.AfterReal(ResultSeconds, () => ShareButton.Interactable = true);
         var settings = InGameEditorSettings.Instance;
-        var share = new LogShare(new ChatClient(settings.ChatApiUrl, settings.ChatBotToken), new LogReport(Store, Detail.Entry), target, isCustom);
+        var share = new LogShare(
+            new ChatClient(settings.ChatApiUrl, settings.ChatBotToken), new LogReport(Store, Detail.Entry), target, isCustom);
         ShowResult(await (asFile ? share.ShareLogsWithFile() : share.ShareLogsWithText()));
     }
 
@@ -84,8 +85,10 @@ internal sealed class ShareDialog : Component
         var (target, isCustom, error) = outcome;
         var destination = isCustom || _appChannel is not null || target == LogShare.BackupChannel ? target : "Empty app-name";
         (StatusImage.Sprite, Status.Text, Status.Color, Message.Text) = error is null
-            ? (DevTheme.Icon("check"), "Successfully", DevTheme.Accent, $"sent on Slack !\n\n{(isCustom ? "user: " : "Check on ")}{destination}")
-            : (DevTheme.Icon("error"), "Failure", DevTheme.Bad, $"Error sending data to slack {(isCustom ? "user" : "channel")}\n{target}\n\n{error}");
+            ? (DevTheme.Icon("check"), "Successfully", DevTheme.Accent,
+                $"sent on Slack !\n\n{(isCustom ? "user: " : "Check on ")}{destination}")
+            : (DevTheme.Icon("error"), "Failure", DevTheme.Bad,
+                $"Error sending data to slack {(isCustom ? "user" : "channel")}\n{target}\n\n{error}");
         StatusImage.Color = Status.Color;
         Result.ShowFor(ResultSeconds);
     }

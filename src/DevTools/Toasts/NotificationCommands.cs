@@ -33,7 +33,8 @@ public sealed class NotificationCommands : Component
 
     private static string KeyOf(LogType type) => $"InGameEditor.ErrorNotifications.{ConsoleEntry.NameOf(type)}";
 
-    private static NotificationsViewSettings SettingsOf(LogType type) => InGameEditorSettings.Instance.NotificationSettings.GetSettings(type)!;
+    private static NotificationsViewSettings SettingsOf(LogType type) =>
+        InGameEditorSettings.Instance.NotificationSettings.GetSettings(type)!;
 
     /// <summary>Also puts the stored choice into effect.</summary>
     private static bool Load(LogType type)

@@ -9,7 +9,8 @@ internal sealed class NotificationText(UiRect body, Label text) : Component
 
     public static Template<NotificationText> Template { get; } = new(() => DevUi.Group("Toast",
         DevUi.Box("Body", DevTheme.Well.WithAlpha(0.9f),
-            DevUi.Text("Text", size: DevTheme.SmallFontSize).Fill(new Padding(DevTheme.Margin, 4)).Out(out Label text)).Fill().As(out var body))
+            DevUi.Text("Text", size: DevTheme.SmallFontSize).Fill(new Padding(DevTheme.Margin, 4)).Out(out Label text))
+                .Fill().As(out var body))
         .Tall(DevTheme.ControlHeight).With(new NotificationText(body.Rect!, text)));
 
     public void Show(ConsoleEntry entry, NotificationsViewSettings settings)

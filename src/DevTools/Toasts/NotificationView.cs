@@ -15,7 +15,8 @@ public sealed class NotificationView : Component
     public static SceneObject Build(LogSystem log)
     {
         var toasts = DevUi.Group("Toasts",
-            DevUi.Group("Vignette").Fill().With(new Image { Sprite = RoundedSprite.Of(24, stroke: 18), Color = Color.Clear }, out var vignette),
+            DevUi.Group("Vignette").Fill()
+                .With(new Image { Sprite = RoundedSprite.Of(24, stroke: 18), Color = Color.Clear }, out var vignette),
             DevUi.Column("Lines", 6).Wide(1000).Pin(Anchor.Bottom, 0, 420).As(out var lines))
             .Fill().With(new UiGroup { BlocksRaycasts = false })
             .With(new NotificationView { Vignette = vignette, TextContainer = lines, Enabled = false }, out var view);
@@ -41,7 +42,8 @@ public sealed class NotificationView : Component
 
     private NotificationText TakeLine()
     {
-        var line = _lines.Find(idle => !idle.Object.Active) ?? (_lines.Count < MostLines ? NotificationText.Template.Instantiate(TextContainer) : _lines[0]);
+        var line = _lines.Find(idle => !idle.Object.Active)
+            ?? (_lines.Count < MostLines ? NotificationText.Template.Instantiate(TextContainer) : _lines[0]);
         _lines.Remove(line);
         _lines.Add(line);
         line.Object.MoveToLastSibling();

@@ -4,7 +4,8 @@ namespace Nestwick.DevTools;
 internal sealed class BoolSerialization(Toggle toggle) : TypeSerialization
 {
     public static SceneObject Controls(ValueBinding binding) =>
-        DevUi.Row("Value", DevUi.Toggle("Toggle", out var toggle)).Align(Anchor.Right).With(new BoolSerialization(toggle) { Binding = binding });
+        DevUi.Row("Value", DevUi.Toggle("Toggle", out var toggle)).Align(Anchor.Right)
+            .With(new BoolSerialization(toggle) { Binding = binding });
 
     protected override void OnWake() => toggle.ValueChanged += isOn => Binding.Set(isOn);
 

@@ -48,10 +48,12 @@ internal sealed class NumericsSerialization<T>(TextField input, Slider slider, B
     }
 
     /// <summary>By way of its text where possible, so that 0.1 does not become 0.10000000149 in a wider type.</summary>
-    private static T FromFloat(float number) => !WholeNumbers && Parse(ValueText.Write(number)) is { } exact ? exact : T.CreateSaturating(number);
+    private static T FromFloat(float number) =>
+        !WholeNumbers && Parse(ValueText.Write(number)) is { } exact ? exact : T.CreateSaturating(number);
 
     private static T? Parse(string text) =>
-        T.TryParse(text, WholeNumbers ? NumberStyles.Integer : NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : null;
+        T.TryParse(text, WholeNumbers ? NumberStyles.Integer : NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+            ? value : null;
 
     /// <summary>A number too large for the type saturates, except in an argument. A comma is refused: "0,5" must not read as 5.</summary>
     private T? Read(string text)
@@ -66,7 +68,9 @@ internal sealed class NumericsSerialization<T>(TextField input, Slider slider, B
     {
         if (Read(input.Text) is not { } shown || Read(ValueText.Write(MathF.Abs(step))) is not { } size)
             return;
-        SetValue(step > 0 ? (shown > T.MaxValue - size ? T.MaxValue : shown + size) : (shown < T.MinValue + size ? T.MinValue : shown - size));
+        SetValue(step > 0
+            ? (shown > T.MaxValue - size ? T.MaxValue : shown + size)
+            : (shown < T.MinValue + size ? T.MinValue : shown - size));
     }
 
     private void SetValue(T value)

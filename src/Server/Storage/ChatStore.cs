@@ -5,7 +5,9 @@ namespace Nestwick.Server;
 /// <summary>A channel or a user of the chat workspace.</summary>
 public sealed record ChatParty(string Id, string Name);
 
-/// <summary>A message or, with a file name, an uploaded text. <see cref="Thread"/> is the timestamp of the message that it answers.</summary>
+/// <summary>
+/// A message or, with a file name, an uploaded text. <see cref="Thread"/> is the timestamp of the message that it answers.
+/// </summary>
 public sealed record ChatMessage(string Timestamp, string PartyId, string Thread, string Text, string FileName);
 
 /// <summary>The small chat workspace that receives shared logs. It keeps the latest messages only.</summary>
