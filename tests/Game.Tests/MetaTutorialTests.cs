@@ -53,7 +53,7 @@ public sealed class MetaTutorialTests
             game.Tap(target, patience: 30);
         Follow(game, "BuildTab");
 
-        Assert.Equal((6, 0), (Units(game), game.Gems));
+        Assert.Equal((6, 0, MetaTutorialStep.BuildTabTapped), (Units(game), game.Gems, MetaTutorialProgress.Step));
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public sealed class MetaTutorialTests
     {
         foreach (var target in targets)
         {
-            game.WaitUntil(() => game.CanTap(target));
+            game.WaitUntil(() => game.CanTap(target) && Tabs.ClickCooldownIsUp());
             var reachable = Assert.Single(Scenes.FindAll<Button>(), button => game.CanTap(button.Object));
             var at = reachable.Object.Rect!.ScreenBounds.Center;
             game.Send(InputEvent.Down(at), InputEvent.Up(at), InputEvent.Down(at), InputEvent.Up(at));
