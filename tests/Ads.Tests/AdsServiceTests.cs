@@ -114,13 +114,13 @@ public class AdsServiceTests
 
         Assert.Equal(AD_STATUS.SUCCESS, game.Await(story.Ads.ShowBanner()));
         game.Step();
-        var (strip, free) = (game.Find("Strip").Rect!.ScreenBounds, room.Rect!.ScreenBounds);
+        var (strip, free) = (game.Find("BannerStrip").Rect!.ScreenBounds, room.Rect!.ScreenBounds);
         Assert.Equal(168, strip.Height, 0.1);
         Assert.Equal(1920 - 168, free.Height, 0.1);
         Assert.Equal(position == BannerPosition.TOP ? (1752, 0) : (0, 168), (MathF.Round(strip.Min.Y), MathF.Round(free.Min.Y)));
 
         Assert.Equal(AD_STATUS.SUCCESS, game.Await(story.Ads.HideBanner()));
-        Assert.False(game.IsShown("Strip"));
+        Assert.False(game.IsShown("BannerStrip"));
     }
 
     [Fact]

@@ -29,7 +29,7 @@ internal sealed class BannerStandIn(MediationStandIn sdk) : AdFormatStandIn(sdk,
         var edge = _position == SdkBannerPosition.TopCenter ? Anchor.Top : Anchor.Bottom;
         _view = Scenes.Keep(Ui.Canvas("AdvertBanner", CanvasOrder.Banner,
             Ui.Group("SafeArea",
-                    Ui.Box("Strip", _background, radius: 0,
+                    Ui.Box("BannerStrip", _background, radius: 0,
                             Ui.Row("Content", 20, Ui.Icon("advert", 88), Ui.Text("Text", Terms.Get("ads.card.banner"))))
                         .Band(edge, BannerSafeAreaContainer.BannerHeight).Solid())
                 .With(new SimpleSafeAreaContainer())));
