@@ -45,7 +45,8 @@ internal sealed class VirtualDesktop : IDisposable
     /// <summary>Sets a variable for the programs started from now on; null removes it.</summary>
     public void SetVariable(string name, string? value) => _environment[name] = value;
 
-    public ChildProcess StartGame() => StartOurs("Nestwick.App");
+    /// <summary>Starts the build in a folder, or else the one beside the tests.</summary>
+    public ChildProcess StartGame(string folder = "") => StartOurs(Path.Combine(folder, "Nestwick.App"));
 
     public ChildProcess StartProbe()
     {
