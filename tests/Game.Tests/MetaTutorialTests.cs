@@ -33,7 +33,7 @@ public sealed class MetaTutorialTests
         Assert.Equal((MetaTutorialStep.BuildTabTapped, true), (MetaTutorialProgress.Step, MetaTutorialProgress.IsDone));
         Assert.True(game.Find("FighterCard_slinger").Require<FighterCardUI>().LockedState.Active);
 
-        game.Tap("Building0/BuildButton");
+        game.Tap("BuildButton");
         game.Tap("UnlockPopup/Content/Dialog/OkButton");
         Assert.Equal(1, game.Service<BuildService>().GetTotalStars());
         Assert.False(game.Find("FighterCard_slinger").Require<FighterCardUI>().LockedState.Active);
