@@ -30,6 +30,12 @@ public static class LocalBackend
             // The built-in configuration is the very file that the backend serves by default, so the two cannot drift apart.
             remote.DefaultBaselineData = remote.DefaultBaselineData.Or(File.ReadAllText(Assets.PathOf("remote/baselines/default.json")));
         });
+        Settings.Configure<AutomatedGameplayServiceSettings>(tests =>
+        {
+            tests.SettingsUrl = tests.SettingsUrl.Or($"{address}/gameplay-tests/settings");
+            tests.TestReportingUrl = tests.TestReportingUrl.Or($"{address}/gameplay-tests/reports");
+            tests.SnapshotsUrl = tests.SnapshotsUrl.Or($"{address}/gameplay-tests/snapshots");
+        });
         Settings.Configure<ConnectivitySettings>(connectivity =>
         {
             connectivity.ProbeUrl = connectivity.ProbeUrl.Or($"{address}/");

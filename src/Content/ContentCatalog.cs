@@ -7,6 +7,7 @@ public static class ContentCatalog
     {
         Sounds.Register();
         BootScenes.Register();
+        AutomationTemplates.Register();
         CollectWorld.Register();
         Buildings.Register();
         Kingdoms.Register();

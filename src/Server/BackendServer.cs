@@ -28,6 +28,7 @@ public sealed class BackendServer : IDisposable
         Accounts = new AccountStore(Database);
         Consents = new ConsentStore(Database);
         Chat = new ChatStore(Database);
+        GameplayTests = new GameplayTestStore(Database);
         Saves = new SaveStore(Database);
         Inventories = new InventoryStore(Database);
     }
@@ -54,6 +55,8 @@ public sealed class BackendServer : IDisposable
     public AccountStore Accounts { get; }
 
     public ConsentStore Consents { get; }
+
+    public GameplayTestStore GameplayTests { get; }
 
     public SaveStore Saves { get; }
 
@@ -102,6 +105,7 @@ public sealed class BackendServer : IDisposable
         SaveRoutes.Map(routes, this);
         InventoryRoutes.Map(routes, this);
         ConfigurationRoutes.Map(routes, this);
+        GameplayTestRoutes.Map(routes, this);
         LookupRoutes.Map(routes, this);
         AnalyticsRoutes.Map(routes, this);
         PageRoutes.Map(routes);

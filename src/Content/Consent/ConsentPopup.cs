@@ -32,8 +32,8 @@ public static class ConsentPopup
                 Ui.Icon("heart", 92).CenterOn(Anchor.Center, 190, 76).Rotated(0, 0, -14),
                 Ui.Icon("sparkle", 72, Theme.Gold).CenterOn(Anchor.Center, -200, 50)).Sized(Width, 270),
             Ui.Paragraph("Body", "", Width, 40).Out(out Label body),
-            Ui.Button("AcceptAllButton", "", Theme.Green, out var accept).Wide(600),
-            Ui.Button("CustomizeButton", "", Theme.Blue, out var customize).Wide(600));
+            Ui.Button("AcceptAllButton", "", Theme.Green, out var accept).Wide(600).With(new AutomationTag("consent_accept")),
+            Ui.Button("CustomizeButton", "", Theme.Blue, out var customize).Wide(600).With(new AutomationTag("consent_customize")));
         var page = root.Add(new FirstPage
         {
             BodyLabel = body,
@@ -54,7 +54,7 @@ public static class ConsentPopup
             Ui.Paragraph("Body", "", Width, Theme.Small).Out(out Label body),
             List("Purposes", 980, out var list, out var scroll),
             Ui.Row("BotHolder", 24,
-                Ui.Button("SaveChoicesButton", "", Theme.Blue, out var save).Wide(388),
+                Ui.Button("SaveChoicesButton", "", Theme.Blue, out var save).Wide(388).With(new AutomationTag("consent_save")),
                 Ui.Button("AcceptAllButton", "", Theme.Green, out var accept).Wide(388)));
         var page = root.Add(new MainPage
         {

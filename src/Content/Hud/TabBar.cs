@@ -63,5 +63,6 @@ public static class TabBar
                 Ui.Caption("Name", Terms.Get("hud.tab." + screen.ToLowerInvariant()), Theme.Small).Band(Anchor.Bottom, 44, y: 6))
             .Containing(Ui.Group("Badges", [Ui.RedDot().CenterOn(Anchor.Top, 64, -30).Inactive().As(out dot), .. badges]))
             .Sized(340, Height).CenterOn(Anchor.Center, column * 345)
-            .With(new Button(), out button).With(new Animator(TabLooks) { Unscaled = true });
+            .With(new Button(), out button).With(new Animator(TabLooks) { Unscaled = true })
+            .With(new AutomationTag("tab_" + screen.ToLowerInvariant()));
 }

@@ -31,7 +31,8 @@ internal static class UpgradeCard
                     Ui.Pill("Arrow", Theme.White, Ui.Pill("Disc", Theme.Green).Fill(5), Ui.Icon("up", 30))
                         .Sized(56).CenterOn(Anchor.TopRight, -6, 62)),
                 Sparkles().Sized(0).CenterOn(Anchor.Center, -80, 20))
-            .Sized(332, 306).With(new Button(), out var button).With(new Animator(Looks) { Unscaled = true }, out var animator);
+            .Sized(332, 306).With(new Button(), out var button).With(new Animator(Looks) { Unscaled = true }, out var animator)
+            .With(new AutomationTag("upgrade_" + name.ToLowerInvariant()));
 
         button.Clicked += card.Add(new UpgradeButton { SkillId = skill, LevelText = level, PriceText = price, Animator = animator }).Click;
         return card;

@@ -10,10 +10,13 @@ public static class EventSystem
     private static readonly List<SceneObject> Hits = [];
     private static Press? _press;
 
-    static EventSystem() => StaticState.OnReset(() => (Enabled, _press, Pressed) = (true, null, null));
+    static EventSystem() => StaticState.OnReset(() => (Enabled, _press, Pressed, Released) = (true, null, null, null));
 
     /// <summary>Raised before the handlers of every press, with the object that was hit, or none.</summary>
     public static event Action<SceneObject?>? Pressed;
+
+    /// <summary>Raised before the handlers of every release that ends a press, with the object under the pointer, or none.</summary>
+    public static event Action<SceneObject?>? Released;
 
     /// <summary>Off, nothing is delivered, and a press in progress ends without a click.</summary>
     public static bool Enabled { get; set; } = true;
@@ -75,7 +78,7 @@ public static class EventSystem
         {
             case InputKind.PointerDown: BeginPress(input.Position); break;
             case InputKind.PointerMove when _press is { } press: Drag(press, input.Position); break;
-            case InputKind.PointerUp: EndPress(new PointerEvent(input.Position, Target: HitAt(input.Position))); break;
+            case InputKind.PointerUp when _press is not null: Lift(new PointerEvent(input.Position, Target: HitAt(input.Position))); break;
             case InputKind.KeyDown or InputKind.Text: TextField.Focused?.Receive(input); break;
             case InputKind.Wheel: Scroll(new PointerEvent(input.Position, new Vector2(0, input.Notches), HitAt(input.Position))); break;
         }
@@ -135,6 +138,12 @@ public static class EventSystem
     {
         Send<IPointerUpHandler>(press.Held, handler => handler.OnPointerUp(pointer));
         press.Held = null;
+    }
+
+    private static void Lift(PointerEvent pointer)
+    {
+        Released.Raise(pointer.Target);
+        EndPress(pointer);
     }
 
     private static void EndPress(PointerEvent pointer)

@@ -1,0 +1,59 @@
+using static Nestwick.DevTools.InjectInputCommand;
+
+namespace Nestwick.DevTools;
+
+/// <summary>Turns a tester's play into commands, each of which waits as long as the tester did.</summary>
+public sealed class EditorTestCreator
+{
+    private const float ShortestDelay = 1, SpareSeconds = 10;
+
+    private InputRecorder? _inputRecorder;
+
+    public void StartRecordTest()
+    {
+        StopRecordTest();
+        _inputRecorder = new InputRecorder();
+        _inputRecorder.StartRecording();
+    }
+
+    public void StopRecordTest() => _inputRecorder?.StopRecording();
+
+    /// <summary>Ends the recording and replaces the commands of <paramref name="test"/> by it.</summary>
+    public void SaveRecordedTest(TestCommandProvider test)
+    {
+        StopRecordTest();
+        test.Commands.Clear();
+        var (lastTime, pressed) = (0f, "");
+        foreach (var input in _inputRecorder?.RecordedEvents ?? [])
+        {
+            var target = GetTarget(input);
+            if (input.InputType == EInputType.PointerDown && target.Length > 0)
+            {
+                pressed = target;
+                continue;
+            }
+
+            var delay = Math.Max(ShortestDelay, input.RealTimeSinceStart - lastTime);
+            test.Commands.AddRange(
+                input.InputType == EInputType.PointerDown ? [Inject(EMouseEvent.MouseDown, delay)]
+                : pressed.Length > 0 && pressed == target ? [Tap(target, delay)]
+                : new[] { Inject(EMouseEvent.MouseDown, delay), Inject(EMouseEvent.MouseUp, delay) });
+            (lastTime, pressed) = (input.RealTimeSinceStart, "");
+        }
+        test.Validate();
+    }
+
+    private static ACommand Inject(EMouseEvent mouseEvent, float delay) => new InjectInputCommand(mouseEvent, 0, delay);
+
+    private static ACommand Tap(string target, float delay) =>
+        new WaitForSceneObjectAndTapCommand { Target = target, SecondsDelay = delay, SecondsTimeout = delay + SpareSeconds };
+
+    private static string GetTarget(RecordedInput input)
+    {
+        if (input.TouchedAutomationTag.Length > 0)
+            return input.TouchedAutomationTag;
+        if (input.TouchedObjectFullPath.Length > 0 && !ObjectPath.IsMarked(input.TouchedObjectFullPath))
+            Log.Warning("EditorTestCreator::create tag is only available in the editor");
+        return input.TouchedObjectFullPath;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Globalization;
+
+namespace Nestwick.DevTools;
+
+/// <summary>
+/// Writes and follows the paths that tests name objects by, such as <c>Popups/Shop/Item[siblingIndex:2]/BuyButton</c>.
+/// Only the lowest level that has namesakes carries its position.
+/// </summary>
+public static class ObjectPath
+{
+    private const string Marker = "[siblingIndex:";
+
+    public static string GetObjectFullPath(SceneObject item) =>
+        HasSiblingsWithSameName(item) ? $"{item.Path}{Marker}{item.SiblingIndex}]"
+        : item.Parent is { } parent ? $"{GetObjectFullPath(parent)}/{item.Name}"
+        : item.Name;
+
+    public static bool HasSiblingsWithSameName(SceneObject item) =>
+        (item.Parent?.Children ?? item.Scene?.Roots ?? []).Any(other => other != item && other.Name == item.Name);
+
+    public static bool IsMarked(string path) => path.Contains(Marker, StringComparison.Ordinal);
+
+    /// <summary>None when the path leads nowhere, or not yet. From a marked level down, inactive objects are always found.</summary>
+    public static SceneObject? Find(string path, bool includeInactive)
+    {
+        var elements = path.Split('/');
+        var level = Array.FindIndex(elements, IsMarked);
+        if (level < 0)
+            return Scenes.FindByPath(path, includeInactive);
+
+        var marked = elements[level].Split(Marker);
+        if (!int.TryParse(marked[1].TrimEnd(']'), CultureInfo.InvariantCulture, out var index))
+            return null;
+        var item = level == 0
+            ? Scenes.Loaded.Select(scene => scene.Roots.ElementAtOrDefault(index)).FirstOrDefault(root => root?.Name == marked[0])
+            : Scenes.FindByPath(string.Join('/', elements[..level]), includeInactive)?.Children.ElementAtOrDefault(index);
+        return item?.Find(string.Join('/', elements[(level + 1)..]));
+    }
+}

@@ -1,0 +1,40 @@
+namespace Nestwick.DevTools;
+
+/// <summary>Finds the object that a command names, in all loaded scenes.</summary>
+public static class SceneObjectCommandUtils
+{
+    internal const string NoTarget = "No target specified";
+
+    /// <summary>Looks once a frame until the target is there, and <paramref name="active"/> if that is asked for, or the time is up.</summary>
+    public static IEnumerator<Wait> GetSceneObject(
+        string target, bool active, float secondsTimeout, Action<Result>? onFound, bool unscaled = false)
+    {
+        if (target.Length == 0 || IsUnregisteredTag(target))
+        {
+            onFound?.Invoke(new Result(null, target.Length == 0 ? NoTarget : $"tried to find a tag that does not exist {target}"));
+            yield break;
+        }
+
+        var watch = new TestStopwatch(unscaled);
+        SceneObject? item;
+        bool isReady;
+        do
+        {
+            yield return Wait.NextFrame;
+            item = Resolve(target, includeInactive: !active);
+            isReady = item is not null && (item.ActiveInHierarchy || !active);
+        }
+        while (!isReady && watch.Elapsed < secondsTimeout);
+        onFound?.Invoke(new Result(item, isReady ? null : item is null ? $"{target} not found" : $"{target} not active"));
+    }
+
+    internal static bool IsUnregisteredTag(string target) =>
+        !CommandTargett.IsPath(target) && !AutomatedGameplayServiceSettings.Instance.Tags.Contains(target);
+
+    internal static SceneObject? Resolve(string target, bool includeInactive) => CommandTargett.IsPath(target)
+        ? ObjectPath.Find(target, includeInactive)
+        : Scenes.AllObjects(includeInactive).FirstOrDefault(item => item.Get<AutomationTag>()?.TagId == target);
+
+    /// <summary>How a lookup ended. There is no error when it succeeded.</summary>
+    public readonly record struct Result(SceneObject? Target, string? Error);
+}

@@ -1,0 +1,162 @@
+using static Nestwick.DevTools.DevUi;
+
+namespace Nestwick.DevTools;
+
+/// <summary>The form that edits the tests and their two lists. It works on a copy: only saving, sending and deleting reach the file.</summary>
+public sealed class AutomatedGameplaySettingsController(Action onClose)
+{
+    private AutomatedGameplayServiceSettings _copy = null!;
+    private Label _status = null!;
+
+    public SceneObject Root { get; } = Group("Root").Fill();
+
+    private static AutomatedGameplayServiceSettings Live => AutomatedGameplayServiceSettings.Instance;
+
+    /// <summary>Builds the form afresh from the file, dropping what was not saved.</summary>
+    public SceneObject GenerateView()
+    {
+        _copy = Live.CreateWorkingCopy();
+        Root.DestroyChildren();
+        return Root.Containing(Panel("Form", DevTheme.Background,
+            Column("Top", DevTheme.Gap,
+                    Row("Title", Text("Text", "Test settings", DevTheme.TitleFontSize).Flex(), IconButton("closeButton", "close", onClose)),
+                    Row("Actions",
+                        Button("saveButton", "Save", Save, DevTheme.Good).Flex(),
+                        Button("LoadButton", "Load", Load).Flex(),
+                        Button("testRunnerButton", "Test runner", OpenRunner, DevTheme.Accent).Flex()),
+                    Paragraph("Status", size: DevTheme.SmallFontSize).Out(out _status))
+                .Padded(DevTheme.Margin).Band(Anchor.Top, 300),
+            Scroll("Scroll", Column("Sections", DevTheme.Margin, StartTests(), AutoTapTargets(), Tests()).Padded(DevTheme.Margin))
+                .Fill(new Padding(0, 300, 0, 0))).Fill());
+    }
+
+    public void Load() => Transfer("Loading...", "Loaded from remote at ", "Not loaded: ", async () =>
+    {
+        var failure = await Live.GetData();
+        if (failure is null or AutomatedGameplayServiceSettings.NoRemote && Root.Exists())
+            GenerateView();
+        return failure;
+    });
+
+    public void Save() => Transfer("Saving...", "last saved ", "Saved on this device only: ", () =>
+    {
+        SaveCopy();
+        return Live.SendData();
+    });
+
+    private static SceneObject Section(string title, params IEnumerable<SceneObject> lines) =>
+        Column(title, DevTheme.Gap, [Text("Heading", title, color: DevTheme.Accent), .. lines])
+            .Padded(DevTheme.Margin).Backed(DevTheme.Panel, DevTheme.Radius);
+
+    private static SceneObject ListRow(List<string> list, string entry)
+    {
+        var row = Row(entry, Text("Text", entry).Flex(), Button("DeleteButton", "Delete", out var delete));
+        delete.Clicked += () =>
+        {
+            list.Remove(entry);
+            row.Destroy();
+        };
+        return row;
+    }
+
+    private static void AddEntry(List<string> list, SceneObject rows, string? entry)
+    {
+        if (string.IsNullOrEmpty(entry))
+            return;
+        list.Add(entry);
+        rows.Containing(ListRow(list, entry));
+    }
+
+    private static SceneObject CommandElement(TestCommandProvider test, ACommand command)
+    {
+        var element = Foldout("commandFoldout", command.GetSummary(), out var foldout,
+            Column("Parameters", DevTheme.Gap, Text("Kind", command.Name, DevTheme.SmallFontSize, DevTheme.Muted), command.GetEditorUI())
+                .Padded(DevTheme.Margin));
+        foldout.Header.Object.Containing(IconButton("DeleteButton", "trash", () =>
+        {
+            test.Commands.Remove(command);
+            test.Validate();
+            element.Destroy();
+        }));
+        return element;
+    }
+
+    private SceneObject StartTests()
+    {
+        var names = _copy.TestsToRunAtStart;
+        var rows = Column("testsToRunAtStartup", DevTheme.Gap, names.Select(name => ListRow(names, name)));
+        var picker = Dropdown("NewTestDropdown", out var choice);
+        choice.SetOptions(_copy.CommandProviders.Select(test => test.Name));
+        return Section("Tests to run at start", rows, picker,
+            Button("AddTestDropdown", "Add", () => AddEntry(names, rows, choice.Options.ElementAtOrDefault(choice.Value))));
+    }
+
+    private SceneObject AutoTapTargets()
+    {
+        var targets = _copy.TagsToAutoTap;
+        var rows = Column("tagsToAutoTap", DevTheme.Gap, targets.Select(target => ListRow(targets, target)));
+        var input = Field("newTagField", out var field, "A path, or a tag such as consent_accept").Flex();
+        return Section("Tags to auto-tap", rows, Row("NewTag", input, Button("NewTagButton", "Add", () =>
+        {
+            AddEntry(targets, rows, field.Text);
+            field.Text = "";
+        })));
+    }
+
+    private SceneObject Tests() => Section("Tests", Column("tests", DevTheme.Gap, _copy.CommandProviders.Select(TestElement)));
+
+    private SceneObject TestElement(TestCommandProvider test)
+    {
+        var element = Foldout("testFoldout", test.Name, out var foldout,
+            Column("Commands", 2, test.Commands.Select(command => CommandElement(test, command))).Padded(new Padding(DevTheme.Margin, 0, 0, 0)));
+        foldout.Header.Object.Containing(
+            Button("sendTestButton", "Send", () => Transfer("Sending...", $"{test.Name} sent at ", "Saved on this device only: ", () =>
+            {
+                SaveCopy();
+                return _copy.SendTest(test);
+            })),
+            IconButton("DeleteButton", "trash", () => Transfer("Deleting...", $"{test.Name} deleted at ", "Deleted on this device only: ", () =>
+            {
+                _copy.RemoveTest(test.Name);
+                element.Destroy();
+                foreach (var row in Root.Descendants().Where(item => item.Parent?.Name == "testsToRunAtStartup" && item.Name == test.Name))
+                    row.Destroy();
+                return Live.DeleteTest(test.Name);
+            })));
+        return element;
+    }
+
+    private void OpenRunner()
+    {
+        AutomationTemplates.Open<TestRunnerWindow>(AutomationTemplates.RunnerWindow);
+        onClose();
+    }
+
+    private void SaveCopy()
+    {
+        _copy.SaveLocal();
+        Live.Deserialize();
+    }
+
+    /// <summary>Runs an exchange that answers what went wrong, if anything, and keeps the status line true to it.</summary>
+    private void Transfer(string pending, string donePrefix, string failedPrefix, Func<Task<string?>> exchange)
+    {
+        Run().HandleBackgroundException();
+
+        async Task Run()
+        {
+            ShowStatus(pending, DevTheme.Muted);
+            try
+            {
+                var failure = await exchange();
+                ShowStatus(failure is null ? donePrefix + Time.LocalNow : failedPrefix + failure, failure is null ? DevTheme.Good : DevTheme.Warning);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                ShowStatus($"The file could not be written: {error.Message}", DevTheme.Bad);
+            }
+        }
+    }
+
+    private void ShowStatus(string text, Color color) => (_status.Text, _status.Color) = (text, color);
+}
