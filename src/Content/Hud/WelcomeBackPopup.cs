@@ -21,6 +21,7 @@ internal static class WelcomeBackPopup
         {
             WbAnimator = animator, TextWbEarnings = amount, TextWbEarningsX3 = multiplied, Gain = frame.Gain,
         });
+        popup.Descendants().Single(item => item.Name == "CollectButton").Add(new AutomationTag("welcome_back_collect"));
         frame.Add(popup);
     }
 }

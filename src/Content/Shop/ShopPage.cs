@@ -31,7 +31,7 @@ public sealed record ShopPage(ShopCanvasController Controller, UiPanel MissingGe
             PopupSpeAntsAnimator = offer.Require<Animator>(),
             SpecialAntOfferTexts = offerTexts,
         };
-        close.Object.OnClick(controller.CloseShop);
+        close.Object.OnClick(controller.CloseShop).With(new AutomationTag("shop_close"));
         frame.Add(new SceneObject("ShopController").With(frame.Singletons.Shop = controller));
         frame.Add(page);
         frame.Add(offer);
@@ -39,7 +39,7 @@ public sealed record ShopPage(ShopCanvasController Controller, UiPanel MissingGe
         frame.CollectEdges.Containing(SpecialAntOffer.Badge().Pin(Anchor.TopLeft).OnClick(controller.OpenPopupSpeAnts));
         frame.SettingsButton.Object.Parent!.Containing(Ui.IconButton("ShopButton", "shop", out _)
             .Sized(108, 114).Pin(Anchor.TopRight, -Theme.Margin - 132, -26).OnClick(controller.OpenShop)
-            .With(new UiGroup(), out var group).With(new ShopButton { CanvasGroup = group }));
+            .With(new UiGroup(), out var group).With(new ShopButton { CanvasGroup = group }, new AutomationTag("shop_open")));
         return new(controller, missingGems, eggs, sections);
     }
 

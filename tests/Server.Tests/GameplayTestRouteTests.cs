@@ -1,0 +1,43 @@
+using System.Net;
+
+namespace Nestwick.Server.Tests;
+
+public sealed class GameplayTestRouteTests() : ServerTest(options => options with
+{
+    Middleware = (context, next) =>
+    {
+        if (context.Request.Query.ContainsKey("fromAfar"))
+            context.Connection.RemoteIpAddress = IPAddress.Parse("192.0.2.1");
+        return next(context);
+    },
+})
+{
+    [Fact]
+    public void Only_this_machine_is_answered() => Assert.All(["settings", "snapshots", "reports"], route =>
+        Assert.Equal((403, 403), (Get($"{route}?fromAfar").Status, Post($"{route}?fromAfar", "{}").Status)));
+
+    [Fact]
+    public void There_are_no_settings_until_some_are_stored()
+    {
+        Assert.Equal((400, "ok"), (Post("settings", "{}").Status, Post("settings?delete=T", "").Text));
+        Assert.Equal(404, Get("settings").Status);
+
+        Post("settings?add", """{"Name":"T","Commands":[]}""");
+        Assert.Equal("""{"TestsToRunAtStart":[],"TagsToAutoTap":[],"Tests":[{"Name":"T","Commands":[]}]}""", Get("settings").Text);
+    }
+
+    [Fact]
+    public void Only_the_latest_reports_are_kept_with_their_pictures()
+    {
+        Assert.Equal(400, Post("reports?success=True", "no picture!").Status);
+        for (var i = 0; i <= GameplayTestStore.KeptReports; i++)
+            Post("reports?test=T&success=False", Convert.ToBase64String("picture"u8));
+
+        Assert.Equal((404, "picture"), (Get("reports?screenshot=1").Status, Get("reports?screenshot=2").Text));
+    }
+
+    private Reply Get(string route) => Send("GET", $"/gameplay-tests/{route}");
+
+    private Reply Post(string route, string body) =>
+        Send("POST", $"/gameplay-tests/{route}", request => request.Content = new StringContent(body));
+}
