@@ -16,7 +16,8 @@ public sealed class StoredDataKeyValueItem
 public sealed partial class DataCache
 {
     // Snapshots are passed around, and these keys would let their reader play as the account that made them.
-    private static readonly string[] AccountKeys = ["TovrikAuthToken", "TovrikAuthUser", "TovrikAuthID", TovrikAdminSession.MEMBER_TOKEN];
+    private static readonly string[] AccountKeys =
+        ["TovrikAuthToken", "TovrikAuthUser", "TovrikAuthID", "TovrikAuthId-copy", "NativeLoginId-copy", TovrikAdminSession.MEMBER_TOKEN];
 
     private static string SnapshotPath => Path.Combine(Application.DataFolder, "DataCacheLocalSnapshot.json");
 

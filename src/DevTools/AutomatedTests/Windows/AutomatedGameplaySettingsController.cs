@@ -5,6 +5,8 @@ namespace Nestwick.DevTools;
 /// <summary>The form that edits the tests and their two lists. It works on a copy: only saving, sending and deleting reach the file.</summary>
 public sealed class AutomatedGameplaySettingsController(Action onClose)
 {
+    private const float TopHeight = 300, ConsoleButtonRoom = 70;
+
     private AutomatedGameplayServiceSettings _copy = null!;
     private Label _status = null!;
 
@@ -19,15 +21,16 @@ public sealed class AutomatedGameplaySettingsController(Action onClose)
         Root.DestroyChildren();
         return Root.Containing(Panel("Form", DevTheme.Background,
             Column("Top", DevTheme.Gap,
-                    Row("Title", Text("Text", "Test settings", DevTheme.TitleFontSize).Flex(), IconButton("closeButton", "close", onClose)),
+                    Row("Title", Text("Text", "Test settings", DevTheme.TitleFontSize).Flex(), IconButton("closeButton", "close", onClose))
+                        .Padded(new Padding(ConsoleButtonRoom, 0, 0, 0)),
                     Row("Actions",
                         Button("saveButton", "Save", Save, DevTheme.Good).Flex(),
                         Button("LoadButton", "Load", Load).Flex(),
                         Button("testRunnerButton", "Test runner", OpenRunner, DevTheme.Accent).Flex()),
                     Paragraph("Status", size: DevTheme.SmallFontSize).Out(out _status))
-                .Padded(DevTheme.Margin).Band(Anchor.Top, 300),
+                .Padded(DevTheme.Margin).Band(Anchor.Top, TopHeight),
             Scroll("Scroll", Column("Sections", DevTheme.Margin, StartTests(), AutoTapTargets(), Tests()).Padded(DevTheme.Margin))
-                .Fill(new Padding(0, 300, 0, 0))).Fill());
+                .Fill(new Padding(0, TopHeight, 0, 0))).Fill());
     }
 
     public void Load() => Transfer("Loading...", "Loaded from remote at ", "Not loaded: ", async () =>
