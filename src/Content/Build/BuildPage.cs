@@ -9,6 +9,12 @@ internal static class BuildPage
         .ShowOn("Obtained", "Lit", hiddenScale: 0.2f)
         .PlayOn("Trigger", AnimationClip.Once(0.7f).At("Lit").Scale(Curve.Smooth((0, 1), (0.3f, 2.2f), (1, 1))).Rotate(z: Curve.Wobble(30)));
 
+    // The popup holds back for a moment, so that the building is seen to grow first.
+    private static readonly AnimatorController Announcement = new AnimatorController().PlayOn("Announce", AnimationClip.Once(0.9f)
+        .Alpha(Curve.Linear((0.7f, 0), (0.9f, 1)))
+        .At("Content/Dialog/Ribbon").Scale(Curve.Smooth((0.7f, 0.6f), (0.9f, 1.1f), (1, 1)))
+        .Event<UiParticleSystem>(0.75f, confetti => confetti.Play()));
+
     public static void AddTo(MainFrame frame, ShopPage shop)
     {
         var site = BuildSite.Build(out var plots, out var walkers, out var path);
@@ -81,14 +87,14 @@ internal static class BuildPage
             FighterAntRewardImage = fighter,
             AntNameText = name.Require<Label>(),
         };
-        var confetti = Flourish.Burst("Confetti", count: 50, speed: 2000).Unmanaged().Out(out ParticleSystem burst);
-        panel.Displayed += burst.Play;
-        return GameUi.Popup(panel, "UnlockPopup", Terms.Get("build.unlock.title"), Theme.Pink,
+        var popup = GameUi.Popup(panel, "UnlockPopup", Terms.Get("build.unlock.title"), Theme.Pink,
             name,
             panel.SpecialAntLayout,
             panel.FighterLayout,
             Ui.Button("OkButton", Terms.Get("build.unlock.confirm"), Theme.Green, out _).OnClick(panel.Hide),
-            confetti);
+            Flourish.Burst("Confetti", count: 50, speed: 2000).Unmanaged()).Animated(Announcement, out var animator);
+        panel.Displayed += () => animator.Play("Announce");
+        return popup;
     }
 
     private static SceneObject Prize(string name, Color color, string term, out Image portrait) => Ui.Column(name, 24,

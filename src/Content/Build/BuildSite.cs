@@ -4,7 +4,7 @@ namespace Nestwick.Content;
 internal static class BuildSite
 {
     public const float PathStart = -21, PathEnd = 25;
-    private const float Pitch = 35, Distance = 56.5f, AntSize = 0.8f, LapSeconds = 52;
+    private const float Pitch = 35, Distance = 56.5f, PlotAside = 3.75f, AntSize = 0.8f, LapSeconds = 52;
     private const int Walkers = 20;
 
     private static readonly AnimatorController Growth = new AnimatorController().PlayOn("Built", AnimationClip.Once(0.7f).At("Model")
@@ -14,11 +14,14 @@ internal static class BuildSite
     private static readonly AnimatorController Hammering =
         new AnimatorController().Loop(AnimationClip.Loop(0.7f).At("Body").Rotate(x: Curve.Wave(7)).At("Body/Head").Rotate(x: Curve.Wave(14)));
 
-    /// <summary>From the bottom of the screen up, on alternate sides. Farther ones lie wider apart, to look evenly spaced.</summary>
-    public static IReadOnlyList<Vector3> Plots { get; } = [new(-3, 0, -11.4f), new(3.4f, 0, -3), new(-3.8f, 0, 7)];
+    /// <summary>From the bottom of the screen up, on alternate sides.</summary>
+    public static IReadOnlyList<Vector3> Plots { get; } = [Beside(side: -1, z: -11.2f), Beside(side: 1, z: -3.1f), Beside(side: -1, z: 6.6f)];
+
+    /// <summary>The scale of a plot: farther ones are larger, so that all three look alike in size.</summary>
+    public static float ScaleAt(float z) => 0.92f * (1 + z * MathF.Cos(float.DegreesToRadians(Pitch)) / Distance);
 
     /// <summary>The middle of the path, which bends away from each plot.</summary>
-    public static float PathX(float z) => 0.7f * MathF.Cos((z - Plots[0].Z) * MathF.PI / 9.2f);
+    public static float PathX(float z) => 0.7f * MathF.Cos((z - Plots[0].Z) * MathF.PI / 8.9f);
 
     public static SceneObject Build(out IReadOnlyList<BuildingBehaviour> buildings, out BuildingManager walkers, out Animator path)
     {
@@ -34,6 +37,8 @@ internal static class BuildSite
             .At(200, 0, 0);
     }
 
+    private static Vector3 Beside(int side, float z) => new(side * PlotAside * ScaleAt(z), 0, z);
+
     private static SceneObject Ant(string name) =>
         new SceneObject(name, AntFigures.Worker.Body()).Scaled(AntSize).With(new ShadowSpot(0.6f));
 
@@ -43,11 +48,11 @@ internal static class BuildSite
         return new SceneObject("Plot",
                 new SceneObject("Model").With(new MeshRenderer { Gloss = 0.3f }, out var model),
                 new SceneObject("Silhouette").With(
-                    new MeshRenderer { Flash = Color.White, Alpha = 0.4f, CastsShadow = false }, out var silhouette),
+                    new MeshRenderer { Flash = Color.Hex(0x5B8FC4), Alpha = 0.3f, CastsShadow = false }, out var silhouette),
                 Effects.Cloud(puffs: 46, across: 4).At(0, 0.8f, -0.6f).Out(out ParticleSystem smoke),
-                new SceneObject("PanelAnchor").At(-2.08f * at.X, 1.7f, 0).As(out var anchor))
+                new SceneObject("PanelAnchor").At(-MathF.Sign(at.X) * (PlotAside + 3.7f), 1.5f, 0).As(out var anchor))
             .Containing(workers)
-            .At(at)
+            .At(at).Scaled(ScaleAt(at.Z))
             .With(new AudioSource { Clip = Sounds.Build })
             .With(new Animator(Growth), out var animator)
             .With(new BuildingBehaviour

@@ -4,7 +4,7 @@ namespace Nestwick.Content;
 internal static class BuildingPanel
 {
     private const string Sheet = "Card/Sheet/", Caption = Sheet + "Recipe/BuildButton/Face/Content/";
-    private const float Width = 470, Height = 384;
+    private const float Width = 464, Height = 384;
 
     private static readonly AnimatorController Looks = new AnimatorController()
         .Switch("Unlocked", AnimationClip.Pose().At(Sheet + "Locked").Active(true).At(Sheet + "Recipe").Active(false), null, seconds: 0)

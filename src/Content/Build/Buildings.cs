@@ -28,9 +28,9 @@ internal static class Buildings
         /// <summary>An arched door, standing on <paramref name="foot"/>.</summary>
         public MeshBuilder Door(Vector3 foot, Color color, float height = 1.2f) => building.Group(
             door => door
-                .RoundedBox(new(0, 0.45f, 0.05f), new(0.86f, 1.26f, 0.4f), 0.2f, Theme.Shade(Wood))
-                .RoundedBox(new(0, 0.43f, -0.02f), new(0.66f, 1.08f, 0.36f), 0.18f, color)
-                .Sphere(new(0.18f, 0.45f, -0.22f), 0.06f, Theme.Gold),
+                .Prism(new(0, 0, 0.15f), Arch(0.45f), 0.7f, Theme.Shade(Wood))
+                .Prism(new(0, 0, -0.1f), Arch(0.35f), 0.26f, color)
+                .Sphere(new(0.18f, 0.45f, -0.25f), 0.06f, Theme.Gold),
             foot,
             scale: new(height));
 
@@ -60,6 +60,12 @@ internal static class Buildings
                 center,
                 turn);
     }
+
+    private static Vector2[] Arch(float radius) =>
+    [
+        new(-radius, 0), new(radius, 0),
+        .. Enumerable.Range(0, 9).Select(step => new Vector2(float.CosPi(step / 8f), float.SinPi(step / 8f)) * radius + new Vector2(0, 0.62f)),
+    ];
 
     private static Func<int, Mesh> Draw(Blueprint blueprint) => level => new MeshBuilder().Group(building => blueprint(building, level)).Build();
 }

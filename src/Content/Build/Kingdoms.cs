@@ -3,7 +3,7 @@ namespace Nestwick.Content;
 /// <summary>The ground of each colony's build site: the same path and plots, in its own colours and with its own clutter.</summary>
 internal static class Kingdoms
 {
-    private const float PlotRadius = 2.75f;
+    private const float PlotRadius = 2.95f;
 
     /// <summary>Draws something small at the origin; <paramref name="chance"/>, from 0 to 1, tells one from the next.</summary>
     private delegate void Clutter(MeshBuilder prop, float chance);
@@ -11,7 +11,7 @@ internal static class Kingdoms
     public static void Register()
     {
         Register("Picnic", ground: 0x93D463, path: 0xF5DFA8, Weeds);
-        Register("Bakery", ground: 0xE7B97F, path: 0xFFF6E4, Sprinkles);
+        Register("Bakery", ground: 0xE7B97F, path: 0xFFEBCB, Sprinkles);
         Register("Beach", ground: 0xF7E3B0, path: 0x8EDDE6, Shells);
         Register("Fairground", ground: 0x7FCF8E, path: 0xFFD9E0, Balloons);
         Register("NightMarket", ground: 0x55508F, path: 0x9A8FC7, Lanterns);
@@ -32,7 +32,7 @@ internal static class Kingdoms
         {
             mesh.Polygon([.. PathEdge(-0.95f - margin, y), .. PathEdge(0.95f + margin, y).Reverse()], color);
             foreach (var plot in BuildSite.Plots)
-                mesh.Polygon(Place.Blob(plot with { Y = y + 0.02f }, PlotRadius + margin, PlotRadius + 0.5f + margin, (int)plot.Z, 40), color);
+                mesh.Disc(plot with { Y = y + 0.02f }, PlotRadius * BuildSite.ScaleAt(plot.Z) + margin, color);
         }
 
         return mesh.Build();
@@ -51,7 +51,7 @@ internal static class Kingdoms
         var mesh = new MeshBuilder();
         foreach (var (at, chance) in Spots(apart: 2.1f))
         {
-            if (MathF.Abs(at.X - BuildSite.PathX(at.Z)) > 1.6f && BuildSite.Plots.All(plot => Vector3.Distance(plot, at) > PlotRadius + 1))
+            if (MathF.Abs(at.X - BuildSite.PathX(at.Z)) > 1.6f && BuildSite.Plots.All(plot => Vector3.Distance(plot, at) > PlotRadius + 0.6f))
                 mesh.Group(prop => clutter(prop, chance), at with { Y = -0.13f }, new(0, chance * 3600, 0));
         }
 

@@ -29,11 +29,13 @@ internal static class ColonyProgressBar
                         Fill("Fill", Theme.Green, out var fill),
                         Ui.Pill("Gold", Theme.Gold).Fill(6).Inactive(),
                         .. bosses])
-                    .Sized(660, 42).CenterOn(Anchor.Center, -30),
+                    .Sized(680, 42).CenterOn(Anchor.Center, -22),
                 Ui.Group("Next",
-                        Ui.Picture("NextColony", null, 136).Out(out Image next),
-                        WorldMap.ComingSoonSign(150).As(out var sign))
-                    .Sized(136).CenterOn(Anchor.Right, -70)
+                        Ui.Slab(Theme.White, 64),
+                        Ui.Pill("Sea", Color.Hex(0x74CDEB)).Fill(new Padding(7, 7, 7, 7 + Theme.Lip)),
+                        Ui.Picture("NextColony", null, 104).CenterOn(Anchor.Center, 0, 12).Out(out Image next),
+                        WorldMap.ComingSoonSign(140).As(out var sign))
+                    .Sized(124, 132).CenterOn(Anchor.Right, -64)
                     .With(new NextWorldIconSetter { IconImage = next, ComingSoonSign = sign }),
                 Flourish.Burst("LeftConfetti", count: 16, speed: 700).CenterOn(Anchor.Center, -350).Out(out ParticleSystem left),
                 Flourish.Burst("RightConfetti", count: 16, speed: 700).CenterOn(Anchor.Center, 300).Out(out ParticleSystem right))

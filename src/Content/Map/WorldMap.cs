@@ -3,7 +3,7 @@ namespace Nestwick.Content;
 /// <summary>The world map: a sea to scroll up, with a dotted route from island to island. Also its button and its tutorial.</summary>
 internal static class WorldMap
 {
-    private const float FirstStop = 560, StopsApart = 540, Sway = 240;
+    private const float FirstStop = 400, StopsApart = 540, Sway = 240;
     private const int DotsPerLeg = 12;
 
     private static int Colonies => AscendSettings.Instance.Ascends.Count;
@@ -19,7 +19,8 @@ internal static class WorldMap
         var button = Ui.IconButton("MapButton", "map", out _, Ui.RedDot().Inactive().As(out var dot)).OnClick(map.Open)
             .Sized(120, 126).CenterOn(Anchor.Left, 64)
             .Animated(new AnimatorController().Switch("IsOpen", null, AnimationClip.Pose().Scale(1.15f)), out var animator)
-            .With(new WorldMapButton { AscendMap = map, SelfAnimator = animator, ChildRedDot = dot });
+            .With(new WorldMapButton { AscendMap = map, SelfAnimator = animator, ChildRedDot = dot }, out var mapButton);
+        map.OnOpen += mapButton.RemoveNotification;
         frame.ProgressStrip.Containing(ColonyProgressBar.Build().Out(out ProgressFiller bar), button);
         frame.CollectPage.GetInChildren<CanvasBlackAlphaPanelController>()!.Object.Add(new CanvasBlackAlphaPanelInput { ProgressFiller = bar });
 
@@ -46,7 +47,7 @@ internal static class WorldMap
         var page = Ui.Canvas("WorldMap", CanvasOrder.Hud + 10, Ui.Group("Content",
                 Ui.Scroll("MapScroll", sea).Out(out ScrollView scroll),
                 Ui.Counter("MapMoney", "coin", out var balance).Wide(360).Pin(Anchor.TopLeft, 44, -36),
-                Ui.Button("CloseMapButton", Terms.Get("map.back"), Theme.Orange, out var close).Wide(360).Pin(Anchor.Bottom, 0, 48)))
+                Ui.CloseButton(out var close, "CloseMapButton").CenterOn(Anchor.TopRight, -84, -80)))
             .Animated(new AnimatorController().ShowOn("IsOpen", "Content", hiddenScale: 1.12f), out var animator)
             .Inactive();
         balance.Object.Add(new SoftCurrencyBalanceDisplayer());
@@ -81,7 +82,7 @@ internal static class WorldMap
             .Loop(AnimationClip.Loop(6).At("Waves").Move(x: Curve.Wave(16, cycles: 2)).At("Sights").Move(Curve.Wave(18), Curve.Wave(6, 2))));
     }
 
-    private static SceneObject Travel(out SceneObject blocker, out Animator transition) => Ui.Canvas("Travel", CanvasOrder.Effects,
+    private static SceneObject Travel(out SceneObject blocker, out Animator transition) => Ui.Canvas("Travel", CanvasOrder.Tutorial + 10,
             Ui.Group("Blocker").Solid().Inactive().As(out blocker),
             Ui.Box("Sky", Color.Hex(0xDDF3FF), radius: 0,
                 Ui.Icon("map/cloud", 620).CenterOn(Anchor.Center, -280, 480),

@@ -20,10 +20,10 @@ public sealed class BuildData
     public required AssetRef<BuildingModel> Model { get; set; }
 
     /// <summary>Where the worker ants stand on the building, one for each level. By default, on the ground before it.</summary>
-    public IReadOnlyList<Vector3> AntBuildPositions { get; set; } = [new(-1.9f, 0, -2.3f), new(1.7f, 0, -2.4f), new(-0.3f, 0, -3)];
+    public IReadOnlyList<Vector3> AntBuildPositions { get; set; } = [new(-1.2f, 0, -2.4f), new(1.5f, 0, -2.4f), new(-2.4f, 0, -1.7f)];
 
     /// <summary>Their Euler angles.</summary>
-    public IReadOnlyList<Vector3> AntBuildRotations { get; set; } = [new(0, 140, 0), new(0, 225, 0), new(0, 170, 0)];
+    public IReadOnlyList<Vector3> AntBuildRotations { get; set; } = [new(0, 140, 0), new(0, 225, 0), new(0, 190, 0)];
 
     public int LevelMax => Recipes.Count;
 
