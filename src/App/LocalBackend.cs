@@ -42,6 +42,11 @@ public static class LocalBackend
             connectivity.IpAddressUrl = connectivity.IpAddressUrl.Or($"{address}/ip");
             connectivity.GeoLocationUrl = connectivity.GeoLocationUrl.Or(address);
         });
+        Settings.Configure<SocialSettings>(social =>
+        {
+            (social.WebSiteUrl, social.FacebookUrl) = (social.WebSiteUrl.Or(address), social.FacebookUrl.Or(address));
+            (social.TwitterUrl, social.InstagramUrl) = (social.TwitterUrl.Or(address), social.InstagramUrl.Or(address));
+        });
         Settings.Configure<RatingSettings>(rating => rating.StoreUrl = rating.StoreUrl.Or(address));
         Settings.Configure<EncryptionSettings>(encryption => encryption.PassPhrase = encryption.PassPhrase.Or(
             server.Secrets.GetOrCreate("pass-phrase", () => Convert.ToBase64String(RandomNumberGenerator.GetBytes(24)))));

@@ -12,6 +12,8 @@ public static class ContentCatalog
         Buildings.Register();
         Kingdoms.Register();
         MapIslands.Register();
+        GiftModels.Register();
+        Assets.Register("Nestwick/InventoryComparer", () => new NestwickInventoryComparer());
         FighterTemplates.Register();
         BossRig.Register();
         ConsentPopup.Register();

@@ -148,5 +148,24 @@ public sealed class ContentTests : IDisposable
         Assert.Distinct(Scenes.FindAll<Button>(includeInactive: true).Select(button => button.Object.Path));
     }
 
+    [Fact]
+    public void The_offers_are_told_apart_by_name_and_the_vip_can_pay_after_it_has_left()
+    {
+        Assert.Distinct(Scenes.FindAll<InGameRewardedProposal>(includeInactive: true).Select(offer => offer.Object.Name));
+        Assert.Null(Scenes.Find<AntVIPReward>()!.Object.GetInParents<InGameRewardedProposal>());
+        Assert.All(Scenes.FindAll<RewardedButton>(includeInactive: true), button =>
+            Assert.Equal(2, button.Object.Children.Take(2).Count(look => look.Get<UiGroup>() is not null)));
+    }
+
+    [Fact]
+    public void The_calendar_has_a_box_and_a_gift_of_one_kind_for_each_day()
+    {
+        var calendar = Scenes.Find<ChristmasGiftGiver>()!;
+
+        Assert.Equal((14, 14), (calendar.ChristmasGifts.Count, calendar.GiftContainers.Count));
+        Assert.All(calendar.ChristmasGifts, gift => Assert.Single([gift.IsHat, gift.IsGold, gift.IsAnta], isKind => isKind));
+        Assert.Same(calendar.BestGift, Assert.Single(calendar.ChristmasGifts, gift => gift.IsAnta));
+    }
+
     private static IEnumerable<FoodStageData> StagesOf(Ascend colony) => colony.SubBiomes.SelectMany(subBiome => subBiome.Stages);
 }

@@ -14,7 +14,11 @@ public static class BootScenes
 
     /// <summary>It wears the splash's backdrop, so that no other colour flashes up while the services are created.</summary>
     private static IEnumerable<SceneObject> Bootstrap() =>
-        [Ui.Canvas("Bootstrap", CanvasOrder.Loading, SplashScreen.Backdrop()).With(new BootstrapSceneLogic())];
+    [
+        Ui.Canvas("Bootstrap", CanvasOrder.Loading, SplashScreen.Backdrop())
+            .With(new BootstrapSceneLogic { Enabled = false }, out var bootstrap)
+            .With(new Patcher { Bootstrap = bootstrap }),
+    ];
 
     private static IEnumerable<SceneObject> Persistent() =>
     [

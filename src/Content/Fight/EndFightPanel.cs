@@ -22,14 +22,14 @@ internal sealed class EndFightPanel
         var victory = Ui.Popup("Victory", Terms.Get("fight.victory"), Theme.Green,
             Ui.Icon("trophy", 200),
             Loot().Out(out FightResourceManagerUI victoryLoot),
-            AdvertButton("MultiplyLootButton", Terms.Format("fight.loot.multiply", VictoryMultiplier), VictoryMultiplier),
+            AdvertButton("MultiplyLootButton", "fight_won", Terms.Format("fight.loot.multiply", VictoryMultiplier), VictoryMultiplier),
             Ui.Button("TakeLootButton", Terms.Get("hud.reward.collect"), Theme.Green, out _).Wide(620)
                 .OnClick(() => _answers.CloseButton()));
 
         var defeat = Ui.Popup("Defeat", Terms.Get("fight.defeat"), Theme.Red,
             Ui.Paragraph("Hint", Terms.Get("fight.defeat.hint")),
             Loot().Out(out FightResourceManagerUI defeatLoot),
-            AdvertButton("KeepLootButton", Terms.Get("fight.loot.keep"), multiplier: 1),
+            AdvertButton("KeepLootButton", "fight_lost", Terms.Get("fight.loot.keep"), multiplier: 1),
             Ui.Button("BuyLootButton", Theme.Blue, out _,
                 Ui.ButtonText(Terms.Get("fight.loot.keep"), Theme.Blue),
                 Ui.Icon("gem", 64),
@@ -48,10 +48,9 @@ internal sealed class EndFightPanel
     public void Connect(FightController fight, UiPanel missingGems) =>
         _answers = Root.Add(new EndFightPanelUI { PriceHC = LootPrice, FightController = fight, MissingHardCurrencyPanel = missingGems });
 
-    private SceneObject AdvertButton(string name, string text, int multiplier) =>
+    private SceneObject AdvertButton(string name, string location, string text, int multiplier) =>
         Ui.Button(name, Theme.Purple, out _, Ui.Icon("advert", 76), Ui.ButtonText(text, Theme.Purple)).Wide(620)
-            .OnClick(() => _answers.OnClickRewardedButton(multiplier))
-            .Set<Button>(button => button.Interactable = false);
+            .Rewarded(location, () => _answers.OnClickRewardedButton(multiplier));
 
     private static SceneObject Loot()
     {

@@ -6,14 +6,16 @@ internal static class WelcomeBackPopup
     public static void AddTo(MainFrame frame)
     {
         WelcomeBackView view = null!;
-        var looks = new AnimatorController().FadeOn("Displayed").ShowOn("Displayed", "Dialog");
+        var looks = new AnimatorController().FadeOn("Displayed").ShowOn("Displayed", "Dialog")
+            .Switch("Displayed", AnimationClip.Pose().At("Dialog").Active(false), AnimationClip.Pose().At("Dialog").Active(true));
         var multiplier = WelcomeBackSettings.Instance.WelcomeBackRewardedMultiplier;
         var popup = Ui.Canvas("WelcomeBack", CanvasOrder.Popup,
                 Ui.Dimmer(),
                 Ui.Dialog(Terms.Get("hud.welcome.title"), Theme.Orange,
                     Ui.Paragraph("Message", Terms.Get("hud.welcome.message")),
                     GameUi.Treasure(out var amount),
-                    GameUi.RewardChoice(multiplier, () => view.CollectPlain(), () => view.CollectMultiplied(), out var multiplied)))
+                    GameUi.RewardChoice(
+                        "welcome_back", multiplier, () => view.CollectPlain(), () => view.CollectMultiplied(), out var multiplied)))
             .With(new UiGroup { Alpha = 0, BlocksRaycasts = false })
             .With(new Animator(looks) { Unscaled = true }, out var animator);
 

@@ -31,7 +31,8 @@ internal static class WinPanelView
                     Ui.Box("Dimmer", Theme.Dim.WithAlpha(0.45f), radius: 0).Solid(),
                     Ui.Dialog(Terms.Get("hud.win.title"), Theme.Pink,
                         GameUi.Treasure(out var amount),
-                        GameUi.RewardChoice(multiplier, () => panel.WinNormalGain(), () => panel.WinMultipleGain(), out var multiplied))
+                        GameUi.RewardChoice(
+                            "stage_won", multiplier, () => panel.WinNormalGain(), () => panel.WinMultipleGain(), out var multiplied))
                     .Wide(800)),
                 Confetti().Sized(0).CenterOn(Anchor.Center, 0, 120))
             .With(new Animator(Looks) { Unscaled = true }, out var animator)

@@ -21,15 +21,14 @@ public static class GameUi
     }
 
     /// <summary>The choice between a reward as it is and, for an advert, a multiple of it.</summary>
-    public static SceneObject RewardChoice(int multiplier, Action takePlain, Action takeMultiplied, out Label multiplied) =>
+    public static SceneObject RewardChoice(string location, int multiplier, Action takePlain, Action takeMultiplied, out Label multiplied) =>
         Ui.Column("Choice", 24,
             Ui.Button("MultiplyButton", Theme.Purple, out _,
                 Ui.Icon("advert", 76),
                 Ui.ButtonText(Terms.Format("hud.reward.multiply", multiplier), Theme.Purple),
                 Ui.Gap(12),
                 Ui.Icon("coin", 64),
-                Ui.ButtonText("0", Theme.Purple).Named("Amount").Out(out multiplied)).Wide(620).OnClick(takeMultiplied)
-                .Set<Button>(button => button.Interactable = false),
+                Ui.ButtonText("0", Theme.Purple).Named("Amount").Out(out multiplied)).Wide(620).Rewarded(location, takeMultiplied),
             Ui.Button("CollectButton", Terms.Get("hud.reward.collect"), Theme.Green, out _).Wide(620).OnClick(takePlain));
 
     /// <summary>A heap of coins in turning rays, over an amount.</summary>

@@ -63,6 +63,10 @@ public sealed class MainFrame
     /// <summary>Adds a root object. Roots wake in the order they are added.</summary>
     public void Add(SceneObject root) => _roots.Add(root);
 
+    /// <summary>A component of a feature that was added earlier.</summary>
+    public T Find<T>() where T : Component =>
+        _roots.Select(root => root.GetInChildren<T>(includeInactive: true)).First(found => found is not null)!;
+
     /// <summary>Adds the object that carries a view's virtual camera, as a root unless it already has a parent.</summary>
     public void AddCamera(CamState state, SceneObject camera)
     {

@@ -15,6 +15,9 @@ public static class MainScene
         WorldMap.AddTo(frame, shop);
         var fight = FightPage.AddTo(frame, shop);
         MetaTutorial.AddTo(frame, fight, shop);
+        FloatingOffers.AddTo(frame);
+        GiftCalendar.AddTo(frame);
+        CheatPanel.AddTo(frame);
         return frame.Roots;
     }
 }

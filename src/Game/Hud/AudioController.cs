@@ -65,6 +65,14 @@ public sealed class AudioController : Component
             source.Play();
     }
 
+    /// <summary>The jingle of a large sum.</summary>
+    public void PlayWindfall()
+    {
+        PlayGoldUsage();
+        PlayGoldCollect();
+        PlayGoldCollect();
+    }
+
     protected override void OnWake()
     {
         if (Instance is null)

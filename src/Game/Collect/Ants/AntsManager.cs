@@ -177,6 +177,7 @@ public sealed partial class AntsManager : Component
         Collect.OnCollectStateChanged += HoldOrReleaseAnts;
         Upgrader.OnSkillUpgraded += OnSkillUpgraded;
         Shop.OnSpecialAntPurchased += OnSpecialAntPurchased;
+        RewardEvent.OnAntsSquadReward += OnAntsSquadReward;
         ResetStage();
     }
 
@@ -186,7 +187,10 @@ public sealed partial class AntsManager : Component
         Collect.OnCollectStateChanged -= HoldOrReleaseAnts;
         Upgrader.OnSkillUpgraded -= OnSkillUpgraded;
         Shop.OnSpecialAntPurchased -= OnSpecialAntPurchased;
+        RewardEvent.OnAntsSquadReward -= OnAntsSquadReward;
     }
+
+    private void OnAntsSquadReward(InGameRewardedProposal offer) => SpawnAntsSquad();
 
     private void OnSkillUpgraded(SKILL_ID skill)
     {
