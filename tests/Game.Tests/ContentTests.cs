@@ -167,5 +167,12 @@ public sealed class ContentTests : IDisposable
         Assert.Same(calendar.BestGift, Assert.Single(calendar.ChristmasGifts, gift => gift.IsAnta));
     }
 
+    [Fact]
+    public void The_reminders_have_something_to_say()
+    {
+        Assert.NotEmpty(NotificationsSettings.Instance!.NotifMessages);
+        Assert.All(NotificationsSettings.Instance.NotifMessages, term => Assert.True(Terms.Has(term), term));
+    }
+
     private static IEnumerable<FoodStageData> StagesOf(Ascend colony) => colony.SubBiomes.SelectMany(subBiome => subBiome.Stages);
 }

@@ -1,3 +1,5 @@
+using Nestwick.Server;
+
 namespace Nestwick.Game.Tests;
 
 public sealed class GiftCalendarTests

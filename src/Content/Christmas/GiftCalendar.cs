@@ -34,7 +34,8 @@ internal static class GiftCalendar
                         DaysLeft("gifts.daysLeft", Theme.Large, out var daysLeft).Sized(700, 70),
                         Ui.Pill("ComeBackTomorrow", Theme.Green, Ui.Caption("Text", Terms.Get("gifts.comeBack"), on: Theme.Green).Fill(10))
                             .Sized(620, 92).CenterOn(Anchor.Bottom).Unmanaged().With(new UiGroup { Alpha = 0 }, out var comeBack),
-                        Ui.CloseButton(out _, "CalendarCloseButton").As(out var close)))),
+                        Ui.CloseButton(out _, "CalendarCloseButton").As(out var close))))
+                    .With(new UiGroup { Alpha = 0, BlocksRaycasts = false }, out var popup),
                 Ui.Group("GiftPreviewPanel",
                     Ui.Ribbon(Terms.Get("gifts.won"), Theme.Red).CenterOn(Anchor.Center, 0, 500).With(new EaseIn())).Solid().Inactive()
                     .As(out var preview))
@@ -57,6 +58,7 @@ internal static class GiftCalendar
         });
         close.OnClick(giver.Close);
         frame.Add(calendar);
+        frame.Find<TutorialBiomeChanging>().PopupGroups.Add(popup);
         frame.CollectEdges.Containing(HudButton(giver));
     }
 

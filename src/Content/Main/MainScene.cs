@@ -17,6 +17,7 @@ public static class MainScene
         MetaTutorial.AddTo(frame, fight, shop);
         FloatingOffers.AddTo(frame);
         GiftCalendar.AddTo(frame);
+        SocialSection.AddTo(frame, shop);
         CheatPanel.AddTo(frame);
         return frame.Roots;
     }

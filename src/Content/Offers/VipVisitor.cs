@@ -48,6 +48,7 @@ internal static class VipVisitor
     {
         var offer = new InGameRewardedProposal { RewardDuration = 120, RewardCooldown = 120, HideAnimationDuration = LeaveSeconds + 0.1f };
         frame.Add(Panel(grant, out var panel));
+        frame.Find<TutorialBiomeChanging>().PopupGroups.Add(panel.Object.Require<UiGroup>());
         var reward = new AntVIPReward { VipPanel = panel };
 
         var button = OfferBadge.Button("Vip", "crown", Theme.Pink, Terms.Get("offers.vip.tag"), out _).OnClick(reward.AntVipClick);
@@ -104,6 +105,6 @@ internal static class VipVisitor
         var view = panel = new VipPanel { AmountText = amount };
         claim.Rewarded("vip", grant + view.Hide);
         close.OnClick(view.Hide);
-        return Ui.Canvas("VipPanel", CanvasOrder.Popup, content.Inactive()).With(new UiGroup(), view);
+        return Ui.Canvas("VipPanel", CanvasOrder.Popup, content.Inactive()).With(new UiGroup { Alpha = 0, BlocksRaycasts = false }, view);
     }
 }
