@@ -27,8 +27,9 @@ public sealed class CheatTests : IDisposable
         Cheats.AddHardCurrency();
         Cheats.AddSoftCurrency();
         _game.Traffic.IsDown = !backendIsUp;
-        if (!backendIsUp)
-            _game.AllowErrors("");
+
+        // Either way the last uploads fail: for want of a backend, or of an account.
+        _game.AllowErrors(backendIsUp ? "You are not logged in" : "");
 
         Run(nameof(CheatCodes.ChangeAccount));
         _game.WaitUntil(() => Application.IsQuitRequested);

@@ -15,7 +15,7 @@ public sealed class OfferTests : IDisposable
         var hole = Scenes.Find<HoleFxController>()!;
         var plain = PayForOnePiece();
         _game.Tap("DoubleMoneyButton");
-        _game.CloseAdvertEarly();
+        _game.CloseAdvertEarly().Wait(2);
         Assert.False(hole.IsBonused);
 
         Watch("DoubleMoneyButton");

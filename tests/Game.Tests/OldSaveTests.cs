@@ -64,7 +64,7 @@ public sealed class OldSaveTests
         Assert.Single(game.Ants.SpecialAnts);
         Assert.DoesNotContain(Counters.Keys.Append("user_data_WalletMoney"), Preferences.HasKey);
 
-        game.Give(GameResourcesSettings.CURRENCY_GEMS, -2);
+        game.Give(GameResourcesSettings.CURRENCY_GEMS, -2).GiveMoney(1);
         Assert.Equal(40, game.Relaunch().Gems);
         Assert.Equal((40, 1), (game.Reinstall().Gems, game.Ascends.GetLastUnlockedAscendIndex()));
         Assert.True(game.Balance >= BigInteger.Parse(Money, null));

@@ -12,6 +12,7 @@ public sealed class SocialAndReminderTests
         for (var visit = 0; visit < 2; visit++)
         {
             game.Find("FacebookButton").Require<Button>().Click();
+            game.SetFocus(false);
             game.Step(2);
             game.SetFocus(true);
             game.Step(2);
