@@ -15,6 +15,8 @@ internal static class Buildings
     private static IEnumerable<Blueprint> All =>
     [
         .. GardenBuildings.All,
+        .. BakeryBuildings.All,
+        .. BeachBuildings.All,
     ];
 
     public static void Register()

@@ -20,6 +20,8 @@ public sealed record CollectWorld(
         AntTemplates.Register();
         ServicesManagerEvents.OnServicesInstantiated += FoodScenes.Register;
         Assets.RegisterTemplate("places/Garden", Garden.Build);
+        Assets.RegisterTemplate("places/Bakery", Bakery.Build);
+        Assets.RegisterTemplate("places/Beach", Beach.Build);
     }
 
     /// <summary>Also gives the camera manager the views of an ordinary stage and of a giant.</summary>

@@ -98,8 +98,8 @@ internal static class GardenFoods
         return new Food()
             .Add(cherry, at: new(-3.5f, 0, 0))
             .Add(cherry, at: new(3.5f, 0, 0))
-            .Add(Rod([new(3.3f, 5, 1), new(2.6f, 6.4f, 3), new(0, 7, 5.6f)], 0.42f).Mirrored(), 0x5E9E35)
-            .Add(Ball(default, new Vector3(2.4f, 0.45f, 1.2f)).Turned(y: -10).Moved(2.5f, 7, 5.9f), 0x43B649)
+            .Add(Rod([new(3.3f, 5, 1), new(2.4f, 6, 3.4f), new(0, 5.6f, 6.6f)], 0.42f).Mirrored(), 0x5E9E35)
+            .Add(Ball(default, new Vector3(2.4f, 0.45f, 1.2f)).Turned(y: -10).Moved(2.5f, 5.6f, 6.9f), 0x43B649)
             .Facing(12);
     }
 

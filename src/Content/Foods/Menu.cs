@@ -6,6 +6,8 @@ public static class Menu
     private static readonly Func<Food>[][] Courses =
     [
         GardenFoods.All,
+        BakeryFoods.All,
+        BeachFoods.All,
     ];
 
     public static IReadOnlyDictionary<string, Func<Food>> Foods { get; } =

@@ -15,6 +15,9 @@ public sealed class Serving
     private const float WidestUsualGap = 1.6f;
     private const float GiantScale = 1.7f;
 
+    /// <summary>The height at which a food's front meets the stage bar, and what each unit farther back takes off it.</summary>
+    private const float Headroom = 9, HeadroomPerDepth = 0.64f;
+
     private readonly Cube[][] _pieces;
     private readonly Vector3[] _pivots;
     private readonly float _cubeSize;
@@ -28,10 +31,13 @@ public sealed class Serving
         _pivots = [.. _pieces.Select(piece => piece.Aggregate(Vector3.Zero, (sum, cube) => sum + CellOf(cube)) / piece.Length)];
 
         _turn = Quaternion.Euler(0, food.Yaw, 0);
-        var cells = Extent([.. cubes.Select(cube => _turn * CellOf(cube))]) + Vector3.One;
+        Vector3[] turned = [.. cubes.Select(cube => _turn * CellOf(cube))];
+        var cells = Extent(turned) + Vector3.One;
+        var rise = turned.Max(cell => cell.Y + 1 + HeadroomPerDepth * (cell.Z + cells.Z / 2));
+        var underBar = Headroom * (isGiant ? GiantScale : 1) / rise;
         var fit = RoomFor(pieceCount, isGiant) / cells;
         var gaps = _pivots.Select((pivot, i) => Vector3.Distance(pivot, NearestTo(i))).ToArray();
-        _cubeSize = new[] { fit.X, fit.Y, fit.Z, WidestUsualGap / gaps.Order().ElementAt(gaps.Length / 2) }.Min();
+        _cubeSize = new[] { fit.X, fit.Y, fit.Z, underBar, WidestUsualGap / gaps.Order().ElementAt(gaps.Length / 2) }.Min();
         Size = cells * _cubeSize;
 
         // A piece that lies too far from all others is held by a point nearer to its neighbour.

@@ -27,6 +27,9 @@ internal static class Place
             .At(CollectGround.Hole)
             .With(light, new BossStageClearing { InTheWay = close });
 
+    /// <summary>The way down to a flat thing that has so many others lying on it.</summary>
+    public static Vector3 Under(int layers) => -Vector3.Up * layers * Layer;
+
     public static Vector3[] Rectangle(Vector3 min, Vector3 max) => [min, min with { Z = max.Z }, max, max with { Z = min.Z }];
 
     /// <summary>A wobbly oval outline.</summary>

@@ -25,6 +25,8 @@ public static class BossRig
     public static IEnumerable<Func<BossFigure>> Figures =>
     [
         .. GardenBosses.All,
+        .. BakeryBosses.All,
+        .. BeachBosses.All,
     ];
 
     public static SceneObject Build(string name, BossFigure figure)
