@@ -16,7 +16,7 @@ internal static class BakeryBuildings
     {
         house.Group(cake => Cupcake(cake, Theme.Blue, level).Door(new(0, 0, -1.45f), Theme.Pink), scale: new(0.7f + 0.13f * level));
         if (level == 3)
-            house.Group(cake => Cupcake(cake, Theme.Gold, 2).Window(new(0, 0.9f, -1.55f), 0.42f), new(-1.9f, 0, -1.1f), scale: new(0.45f));
+            house.Group(cake => Cupcake(cake, Theme.Gold, 2).Window(new(0, 0.9f, -1.55f), 0.42f), new(1.8f, 0, -1.2f), scale: new(0.45f));
     }
 
     /// <summary>A biscuit cottage, then taller with sweets and a chimney, then with a tower and sugar canes.</summary>
@@ -43,11 +43,11 @@ internal static class BakeryBuildings
         if (level < 3)
             return;
 
-        hall.Cylinder(new(1.6f, 0, 0.9f), new(1.6f, 4, 0.9f), 0.75f, Ginger.Lighter(0.2f))
-            .Torus(new(1.6f, 4, 0.9f), 0.8f, 0.2f, Icing)
-            .Cone(new(1.6f, 4, 0.9f), new(1.6f, 5.5f, 0.9f), 0.9f, Frosting)
-            .Sphere(new(1.6f, 5.5f, 0.9f), 0.2f, Theme.Red)
-            .Window(new(1.6f, 3.4f, 0.15f), 0.22f)
+        hall.Cylinder(new(-1.6f, 0, 0.9f), new(-1.6f, 4, 0.9f), 0.75f, Ginger.Lighter(0.2f))
+            .Torus(new(-1.6f, 4, 0.9f), 0.8f, 0.2f, Icing)
+            .Cone(new(-1.6f, 4, 0.9f), new(-1.6f, 5.5f, 0.9f), 0.9f, Frosting)
+            .Sphere(new(-1.6f, 5.5f, 0.9f), 0.2f, Theme.Red)
+            .Window(new(-1.6f, 3.4f, 0.15f), 0.22f)
             .Mirrored(side => side
                 .Capsule(new(1.5f, 0, -1.9f), new(1.5f, 1.2f, -1.9f), 0.11f, Icing)
                 .Torus(new(1.78f, 1.2f, -1.9f), 0.28f, 0.11f, Theme.Red, turn: new(-90, 0, 0), degrees: 180));
@@ -66,7 +66,7 @@ internal static class BakeryBuildings
         if (level < 2)
             return;
 
-        var top = level == 2 ? 3.4f : 4.3f;
+        var top = level == 2 ? 3.1f : 3.7f;
         keep.Cone(new(0, 2, 0.2f), new(0, top, 0.2f), 0.65f, Brick, tipRadius: 0.5f)
             .Torus(new(0, top, 0.2f), 0.5f, 0.16f, Icing)
             .Sphere(new(0.05f, top + 0.35f, 0.2f), 0.34f, Color.White)

@@ -16,7 +16,7 @@ internal static class BeachBuildings
         shack.RoundedBox(new(0, floor + 0.85f, 0), new(2.3f, 1.7f, 2.1f), 0.12f, Lagoon)
             .Door(new(-0.4f, floor, -1), Color.White, 1.05f)
             .Window(new(0.65f, floor + 0.8f, -1.08f), 0.26f)
-            .Cone(new(0, floor + 1.6f, 0.1f), new(0, floor + 2.5f, 0.1f), 1.8f, Straw, tipRadius: 0.7f, sides: 10)
+            .Cone(new(0, floor + 1.7f, 0.25f), new(0, floor + 2.5f, 0.1f), 1.7f, Straw, tipRadius: 0.7f, sides: 10)
             .Cone(new(0, floor + 2.25f, 0.1f), new(0, floor + 3.2f, 0.1f), 1.2f, Straw.Lighter(0.3f), sides: 10);
         if (level < 2)
             return;
@@ -28,9 +28,9 @@ internal static class BeachBuildings
         if (level < 3)
             return;
 
-        var crown = new Vector3(-1.3f, 5, 0.9f);
-        shack.Group(board => Surfboard(board, Theme.Purple), new(-2, 0, -1.2f), new(8, 15, 6))
-            .Tube([new(-2, 0, 0.9f), new(-1.95f, 2.6f, 0.9f), crown], 0.28f, Buildings.Wood, endRadius: 0.17f)
+        var crown = new Vector3(0.9f, 4.9f, 1);
+        shack.Group(board => Surfboard(board, Theme.Purple), new(-1.75f, 0, -1.2f), new(8, 15, -3))
+            .Tube([new(1.8f, 0, 1), new(1.7f, 2.6f, 1), crown], 0.28f, Buildings.Wood, endRadius: 0.17f)
             .Around(7, (palm, _) => palm.Ellipsoid(new(0, -0.1f, 0.8f), new(0.32f, 0.08f, 0.9f), Theme.Green, turn: new(20, 0, 0)), crown)
             .Around(3, (nuts, _) => nuts.Sphere(new(0, -0.35f, 0.28f), 0.22f, Theme.Ink), crown);
     }
@@ -57,7 +57,7 @@ internal static class BeachBuildings
     /// <summary>A lantern on a rock, then on a taller tower, then taller still with the keeper's cottage.</summary>
     public static void Lighthouse(MeshBuilder tower, int level)
     {
-        const float Band = 0.75f;
+        const float Band = 0.62f;
         var bands = level + 2;
         var top = bands * Band;
         tower.Around(7, (rocks, i) => rocks.Ellipsoid(new(0, 0.1f, 1.3f), new(0.7f, 0.3f + i % 3 * 0.12f, 0.55f), Theme.Stone));
@@ -74,7 +74,7 @@ internal static class BeachBuildings
         if (level < 2)
             return;
 
-        tower.Window(new(0, 1.88f, -1), 0.2f)
+        tower.Window(new(0, 1.56f, -1), 0.2f)
             .Torus(new(0, top + 0.5f, 0), 1.08f, 0.05f, Color.White)
             .Around(10, (rail, _) => rail.Capsule(new(0, top, 1.08f), new(0, top + 0.5f, 1.08f), 0.04f, Color.White));
         if (level < 3)
@@ -82,8 +82,7 @@ internal static class BeachBuildings
 
         tower.Box(new(1.65f, 0.65f, -0.3f), new(1.4f, 1.3f, 1.4f), Color.White)
             .Prism(new(1.65f, 1.3f, -0.3f), [new(-0.9f, 0), new(0.9f, 0), new(0, 0.8f)], 1.6f, Lagoon)
-            .Window(new(1.75f, 0.8f, -1.02f), 0.24f)
-            .Flag(new(0, top + 1.55f, 0), Theme.Gold, 0.7f);
+            .Window(new(1.75f, 0.8f, -1.02f), 0.24f);
     }
 
     private static void Surfboard(MeshBuilder board, Color color) => board

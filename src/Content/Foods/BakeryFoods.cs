@@ -145,7 +145,7 @@ internal static class BakeryFoods
         var trim = Icing((0, 3.2f), (0.9f, 3.45f), (1.5f, 4.1f)) + Icing((4.5f, 0.3f), (4.4f, 2.4f)) + Icing((1.5f, -5.6f), (3.8f, -4.4f));
         return new Food()
             .Add(figure & Above(0) & Below(1.4f), Dye.Mix(0xBD7234, 0xC47A3A), inside: 0xDDA160)
-            .Add(trim + Ball(new(1.1f, 1.3f, 5.6f), 0.55f).Mirrored(), 0xFFFFFF)
+            .Add(trim + Ball(new(1.1f, 1.3f, 5.8f), 0.42f).Mirrored(), 0xFFFFFF)
             .Add(Ball(new(0, 1.4f, 0.9f), 0.68f), Berry)
             .Add(Ball(new(0, 1.4f, -1.1f), 0.68f), 0x4DB848)
             .Facing(14);
@@ -169,16 +169,16 @@ internal static class BakeryFoods
         var cake = new Food();
         for (var tier = 0; tier < 3; tier++)
         {
-            var (floor, radius) = (tier * 3f, 7 - 2f * tier);
+            var (floor, radius) = (tier * 3f, 7.6f - 2.1f * tier);
             var swags = Where(point => point.Y - floor is var height
                 && height < 2.5f && MathF.Abs(height - 2.2f + MathF.Abs(MathF.Sin(MathF.Atan2(point.X, point.Z) * 4))) < 0.3f);
             cake.Add(Drum(new(0, floor, 0), radius, 3), Cream, inside: Dye.Stripes(new(0, 1, 0), 0xF7D488, 0xF2738C, 0xF7D488))
                 .Glaze(swags, 0xFF93BE)
                 .Add(Ring(new(0, floor + 0.3f, 0), radius, 0.4f), 0xFFC7DC)
-                .Add(Ball(new(0, floor + 3.3f, radius - 0.8f), 0.62f).Around(12 - 3 * tier), Berry);
+                .Add(Ball(new(0, floor + 3.1f, radius - 0.6f), 0.62f).Around(14 - 3 * tier), tier == 2 ? Butter : 0xFF74AE);
         }
 
-        var heart = (Ball(new(0.8f, 11.4f, 0), 1) + Rod([new(0.7f, 11.1f, 0), new(0, 9.5f, 0)], 0.9f, 0.3f)).Mirrored();
-        return cake.Add(heart.Stretched(z: 0.6f), 0xFF4F7E).Facing(0);
+        var heart = (Ball(new(0.95f, 2.2f, 0), 1.05f) + Rod([new(0.9f, 2, 0), default], 0.9f, 0.25f)).Mirrored();
+        return cake.Add(heart.Stretched(z: 0.5f).Turned(x: 25).Moved(0, 9, -0.8f), 0xF02858).Facing(0);
     }
 }

@@ -7,7 +7,7 @@ internal static class BeachFoods
 {
     private const uint Pip = 0x2B2226, Chocolate = 0x66391F, Vanilla = 0xFFF6D9, Pink = 0xFF8DB5, Leaf = 0x43B649, Cherry = 0xE0203C;
 
-    public static Func<Food>[] All => [Coconut, Banana, Popsicle, Avocado, IceCream, Shrimp, Taco, Fish, Kiwi, Lemon, Sundae, Lobster];
+    public static Func<Food>[] All => [Coconut, Banana, IceLolly, Avocado, IceCream, Shrimp, Taco, Fish, Kiwi, Lemon, Sundae, Lobster];
 
     private static Food Coconut()
     {
@@ -34,21 +34,20 @@ internal static class BeachFoods
             .Facing(-12);
     }
 
-    private static Food Popsicle() => new Food()
-        .Add(Block(new(0, 1.1f, -6), new(1.5f, 0.9f, 6), rounding: 0.4f), 0xE6BE82)
-        .Add(
-            Block(new(0, 1.1f, 0), new(6, 2.2f, 7), rounding: 0.5f) + Drum(new(0, 0, 3.2f), 3, 2.2f),
-            Dye.Stripes(new(0, 0, 3.4f), 0xFF9A26, 0xF5384F, 0xFFE14A, 0xFFE14A, 0xFFE14A, 0xFFE14A))
-        .Paint(Where(point => point.Z < -1.6f), 0x6FD45A)
+    private static Food IceLolly() => new Food()
+        .Add(Block(new(0, 1.1f, 0), new(6, 2.2f, 7), rounding: 0.5f) + Drum(new(0, 0, 3.2f), 3, 2.2f), 0xF5384F)
+        .Paint(Where(point => point.Z < 1.8f), 0xFF9A26)
+        .Paint(Where(point => point.Z < -1), 0x6FD45A)
+        .Add(Block(new(0, 1.1f, -5.2f), new(1.5f, 0.9f, 6), rounding: 0.4f), 0xD9A866)
         .Cut(Block(new(1.1f, 2.3f, 1), new(0.6f, 0.9f, 6.4f)).Mirrored())
         .Cut(Drum(new(2.3f, -1, 5.4f), 1.3f, 4) + Drum(new(3.2f, -1, 4), 1, 4))
         .Facing(48);
 
     private static Food Avocado()
     {
-        static Solid Pear(float inset) =>
-            (Ball(default, new Vector3(4.2f, 3.2f, 4.3f) - new Vector3(inset)) + Rod([new(0, 0, 2), new(0, 0, 5.2f)], 3 - inset, 2.2f - inset))
-            & Below(0);
+        static Solid Pear(float inset) => Below(0) & (
+            Ball(default, new Vector3(4.2f, 3.2f, 4.3f) - new Vector3(inset))
+            + Rod([new(0, 0, 2), new(0, 0, 5.2f)], 3 - inset, 2.2f - inset));
         return new Food()
             .Add(Pear(0), Dye.Mix(0x2C5E2A, 0x376E2E))
             .Paint(Pear(0.45f), 0x8FCB45)
@@ -141,32 +140,37 @@ internal static class BeachFoods
     {
         var fruit = Lathe(default, (-5.6f, 0.5f), (-4.6f, 1.1f), (-3.6f, 2.5f), (-1.8f, 3.4f), (0, 3.6f)).Turned(z: 90).Mirrored();
         var segments = Drum(default, 3, 1.2f) - Block(new(0, 0.6f, 2), new(0.34f, 2, 4)).Around(8);
-        var slice = new Food().Add(Drum(default, 3.8f, 1.2f), 0xFFD21F).Paint(Drum(default, 3.4f, 1.2f), 0xFFFDE8).Paint(segments, 0xFFE14A);
+        var slice = new Food()
+            .Add(Drum(default, 3.8f, 1.2f), 0xFFD21F)
+            .Paint(Drum(default, 3.4f, 1.2f), 0xFFFDE8)
+            .Paint(segments, 0xFFE14A);
         return new Food()
             .Add(fruit.Moved(-1.5f, 3.6f, 2.5f), Dye.Fade(0xF7C515, default, 0xFFE83D, new(0, 6, 0)), inside: 0xFFF28F)
-            .Add(Ball(default, new Vector3(2.2f, 0.4f, 1.1f)).Turned(y: -30).Moved(4.6f, 5.2f, 3.8f), Leaf)
+            .Add(Ball(default, new Vector3(2.2f, 0.4f, 1.1f)).Turned(y: -30).Moved(5, 4.6f, 3.3f), Leaf)
             .Add(slice, at: new(3, 0, -3.8f))
             .Facing(0);
     }
 
     private static Food Sundae()
     {
-        var dish = Lathe(default, (0, 3), (0.6f, 2.8f), (0.9f, 1), (1.8f, 1), (2.6f, 3.8f), (4.4f, 5.4f));
+        var dish = Lathe(default, (0, 2.6f), (0.6f, 1.9f), (1.4f, 3), (2.8f, 3.6f)).Stretched(x: 2.1f);
         return new Food()
-            .Add(dish, Dye.Spokes(20, 0xB592F2, 0xDCCBFF), inside: Vanilla)
-            .Add(Ball(new(-2.5f, 5.2f, -1.2f), 2.5f), Pink)
-            .Add(Ball(new(2.5f, 5.2f, -1.2f), 2.5f), Chocolate)
-            .Add(Ball(new(0, 6.8f, 1), 2.7f), Vanilla)
-            .Sprinkle(Above(6), Dye.Mix(0xFFE45C, 0x62D2FF, 0x7EDC6A), cubesApart: 4)
-            .Add(Rod([new(2.4f, 6, 1.6f), new(5, 9.6f, 2)], 0.55f), Dye.Stripes(new(0, 0.7f, 0), 0xEDB662, Chocolate))
-            .Add(Ball(new(0, 9.9f, 0.6f), 1.05f), Cherry)
-            .Facing(0);
+            .Add(dish, 0x9F78EB, inside: Vanilla)
+            .Glaze(Above(2.3f), 0xDCCBFF)
+            .Add(Ball(new(-4.2f, 3.8f, 0), 2.35f), Pink)
+            .Add(Ball(new(4.2f, 3.8f, 0), 2.35f), Chocolate)
+            .Sprinkle(Above(4), Dye.Mix(0xFFE45C, 0x62D2FF, 0xFFFFFF))
+            .Add(Ball(new(0, 4.2f, 0), 2.5f), Vanilla)
+            .Glaze(Drum(new(0, 5, 0), 1.5f, 2) + Block(new(0, 5.6f, 1.6f), new(0.7f, 2.4f, 2)).Around(5), 0xD98A2B)
+            .Add(Rod([new(2, 4, 1.8f), new(3.6f, 8, 2.4f)], 0.5f), Dye.Stripes(new(0, 0.7f, 0), 0xEDB662, Chocolate))
+            .Add(Ball(new(0, 7.3f, 0), 0.95f), Cherry)
+            .Facing(-10);
     }
 
     private static Food Lobster()
     {
-        const uint Dark = 0xC22A1E;
-        var shell = Dye.Fade(0xD1301F, new(0, -0.5f, 0), 0xFF5A3C, new(0, 1.8f, 0));
+        const uint Dark = 0xB5261C;
+        var shell = Dye.Fade(0xD1301F, new(0, -0.5f, 0), 0xFF6A42, new(0, 1.8f, 0));
         var claw = Ball(new(0, 0, 2.2f), new Vector3(2.1f, 1.3f, 3.3f)) - Slab(-2, 2, (0, 2), (-1.3f, 6), (0.9f, 6));
         var legs = Many(4, i => Rod([new(1.5f, 0, 1.4f - i), new(3.7f, 0.3f, 1.4f - 1.3f * i), new(5, -1, 0.4f - 1.5f * i)], 0.36f));
         var fan = Many(3, i => Ball(new(0, -0.6f, -1.7f), new Vector3(0.9f, 0.6f, 1.9f)).Turned(y: 44 * i - 44));

@@ -16,7 +16,7 @@ public sealed class Serving
     private const float GiantScale = 1.7f;
 
     /// <summary>The height at which a food's front meets the stage bar, and what each unit farther back takes off it.</summary>
-    private const float Headroom = 9, HeadroomPerDepth = 0.64f;
+    private const float Headroom = 8.4f, HeadroomPerDepth = 0.64f;
 
     private readonly Cube[][] _pieces;
     private readonly Vector3[] _pivots;

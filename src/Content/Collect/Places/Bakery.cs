@@ -11,6 +11,7 @@ internal static class Bakery
     private static readonly Color Rose = Color.Hex(0xFFC4D2);
     private static readonly Color Jam = Color.Hex(0xD9304F);
     private static readonly Color Beech = Color.Hex(0xE8B574);
+    private static readonly Color Hessian = Color.Hex(0xD9B583);
     private static readonly Color Steel = Color.Hex(0xCBD5E0);
     private static readonly Color[] Sweets = [Theme.Pink, Theme.Gold, Color.White, Theme.Purple];
 
@@ -21,7 +22,8 @@ internal static class Bakery
         .Group(FlourSack, new(-6.3f, 0, 18.6f), turn: new(0, -20, 0))
         .Group(MixingBowl, new(6.4f, 0, 18.4f))
         .Group(RollingPin, new(0, 0, 22), turn: new(0, 12, 0))
-        .Group(jar => Jar(jar, Jam), new(-8, 0, 11), scale: new(0.8f))
+        .Group(Butter, new(5.6f, 0, 3.5f), turn: new(0, -62, 0))
+        .Group(jar => Jar(jar, Jam), new(-7, 0, 14.6f), scale: new(0.65f))
         .Build();
 
     private static readonly Mesh[] Bee = FlipbookRenderer.BuildPoses(4, phase => new MeshBuilder()
@@ -40,7 +42,7 @@ internal static class Bakery
             SunDirection = new(-0.52f, -0.7f, 0.48f),
             Sun = new(0.37f, 0.31f, 0.22f),
             Bounce = new(0.82f, 0.74f, 0.7f),
-            Fog = Color.Hex(0xFFE9CF).WithAlpha(0.55f),
+            Fog = Color.Hex(0xFFF3E0).WithAlpha(0.35f),
         },
         Ground,
         Props,
@@ -90,16 +92,15 @@ internal static class Bakery
             .Polygon(Place.Blob(new(-4.6f, 0.02f, 0.7f), 1.15f, 1, seed: 1), Color.White)
             .Dome(new(-4.5f, 0, 0.7f), new(0.55f, 0.4f, 0.55f), Color.Hex(0xFFB92E))
             .Group(Cutter, new(4.9f, 0, 0.2f), turn: new(0, 20, 0))
-            .Group(Butter, new(5.8f, 0, 3.9f), turn: new(0, -62, 0))
             .Group(RollingPin, new(-10.6f, 0, 2), turn: new(0, 70, 0))
-            .Group(FlourSack, new(-12.5f, 0, 24), turn: new(0, -25, 0), scale: new(1.5f))
-            .Group(MixingBowl, new(12.5f, 0, 27), scale: new(1.5f));
+            .Group(FlourSack, new(-12.2f, 0, 22), turn: new(0, -25, 0), scale: new(1.5f))
+            .Group(MixingBowl, new(12.4f, 0, 24), scale: new(1.5f));
         for (var i = 0; i < 6; i++)
         {
             var filling = i % 2 == 0 ? Jam : Theme.Orange;
             props
                 .Group(jar => Jar(jar, filling), new(6.4f * i - 16, 0, 45), scale: new(1.6f))
-                .Group(Loaf, new(6.2f * i - 15, 0, 36 + i % 2), turn: new(0, 60 + 9 * i, 0));
+                .Group(Loaf, new(6.2f * i - 15, 0, 33 + i % 2), turn: new(0, 60 + 9 * i, 0));
         }
 
         foreach (var (at, chance) in Place.Scatter(apart: 2.2f, seed: 7).Where(spot => IsFreeWorktop(spot.At) && spot.Chance < 0.55f))
@@ -112,11 +113,11 @@ internal static class Bakery
     }
 
     private static bool IsFreeWorktop(Vector3 at) =>
-        at.Z < 33 && Vector3.Distance(at, DoilyCentre) > DoilyRadius + 1.2f && float.Hypot(at.X / 4.4f, (at.Z - 2) / 5.6f) > 1;
+        at.Z < 30 && Vector3.Distance(at, DoilyCentre) > DoilyRadius + 1.2f && float.Hypot(at.X / 4.4f, (at.Z - 2) / 5.6f) > 1;
 
     private static void FlourSack(MeshBuilder sack) => sack
-        .Lathe(default, [new(1.7f, 0), new(2.3f, 0.6f), new(2.3f, 1.8f), new(1.9f, 3)], new Paint(Color.Hex(0xD9B583), Color.Hex(0xF0D7AC)))
-        .Torus(new(0, 3, 0), 1.85f, 0.34f, Color.Hex(0xD9B583))
+        .Lathe(default, [new(1.7f, 0), new(2.3f, 0.6f), new(2.3f, 1.8f), new(1.9f, 3)], new Paint(Hessian, Hessian.Lighter(0.35f)))
+        .Torus(new(0, 3, 0), 1.85f, 0.34f, Hessian)
         .Dome(new(0, 3, 0), new(1.7f, 1.1f, 1.7f), Color.White)
         .Ellipsoid(new(0, 1.35f, -2.14f), new(1, 0.8f, 0.3f), Theme.Blue)
         .Ellipsoid(new(0, 1.35f, -2.36f), new(0.2f, 0.5f, 0.14f), Theme.Gold, turn: new(0, 0, -20));

@@ -3,7 +3,7 @@ namespace Nestwick.Content;
 /// <summary>The third colony's place: a striped towel on the sand, just above the surf. The tide goes out for a giant.</summary>
 internal static class Beach
 {
-    private const float HighTide = 17.2f, LowTide = 26, TowelYaw = 7;
+    private const float HighTide = 16.4f, LowTide = 26, TowelYaw = 7;
 
     private static readonly Vector3 TowelCentre = new(0, 0, 9.9f);
     private static readonly Vector3 TowelSize = new(11.7f, 0, 8.6f);
@@ -18,6 +18,7 @@ internal static class Beach
     private static readonly Mesh Water = BuildWater();
 
     private static readonly Mesh Backdrop = new MeshBuilder()
+        .Group(Bucket, new(5.2f, 0, 2.4f))
         .Group(Parasol, new(-8, 0, 14.2f), turn: new(6, 0, -8))
         .Group(BeachBall, new(7.4f, 1.4f, 14), turn: new(-30, 0, 35), scale: new(1.4f))
         .Build();
@@ -49,17 +50,15 @@ internal static class Beach
             Sun = new(0.33f, 0.3f, 0.22f),
             Sky = new(0.74f, 0.78f, 0.86f),
             Bounce = new(0.86f, 0.78f, 0.66f),
-            Fog = Color.Hex(0xCDEFFF).WithAlpha(0.4f),
+            Fog = Color.Hex(0xE6F8FF).WithAlpha(0.25f),
         },
         Ground,
         Props,
         Backdrop,
         Sea(LowTide, Place.Under(3)),
-        new SceneObject("HighTide", Sea(HighTide, Place.Under(1)).Containing(Place.Swaying(Sailboat, new(4.6f, 0, 3.6f), 14, 0.62f))
-                .As(out var shallows))
-            .With(new BossStageClearing { InTheWay = shallows }),
-        Place.Swaying(Sailboat, new(-10, 0, 35), yaw: -16, scale: 1.3f),
-        Place.Swaying(Sailboat, new(11, 0, 39), yaw: 170),
+        new SceneObject("HighTide", Sea(HighTide, Place.Under(1)).As(out var shallows)).With(new BossStageClearing { InTheWay = shallows }),
+        Place.Swaying(Sailboat, new(11.5f, 0, 28.5f), yaw: -16),
+        Place.Swaying(Sailboat, new(-6, 0, 41), yaw: 170),
         Place.Circling(new FlipbookRenderer(Crab) { CyclesPerSecond = 3 }, new(-6, 0, 2.4f), radius: 1.5f, seconds: 11));
 
     /// <summary>The water beyond a shoreline, washing in and out.</summary>
@@ -77,8 +76,10 @@ internal static class Beach
         ];
         var water = new MeshBuilder();
         foreach (var (near, far) in bands.Zip(bands.Skip(1)))
-            water.Polygon([.. Ripple(near.From, Place.Seen.Min.X, 59), .. Ripple(far.From, Place.Seen.Min.X, 59).Reverse()], near.Color);
+            water.Polygon([.. Across(near.From), .. Across(far.From).Reverse()], near.Color);
         return water.Build();
+
+        static IEnumerable<Vector3> Across(float z) => Ripple(z, Place.Seen.Min.X, points: 59);
     }
 
     /// <summary>A wavy line from left to right. Lines close together run side by side.</summary>
@@ -93,8 +94,9 @@ internal static class Beach
         foreach (var (at, chance) in Place.Scatter(apart: 2.4f, seed: 8).Where(spot => spot.At.Z < LowTide))
         {
             Vector3[] crest = [.. Ripple(at.Z, at.X - 1.5f, 5).Select(point => point + Place.Under(5))];
+            var trough = crest[1..^1].Reverse().Select(point => point - Vector3.Forward * 0.17f);
             if (chance < 0.6f)
-                ground.Polygon([.. crest, .. crest[1..^1].Reverse().Select(point => point - Vector3.Forward * 0.17f)], Theme.Shade(Sand, 0.1f));
+                ground.Polygon([.. crest, .. trough], Theme.Shade(Sand, 0.1f));
             else
                 ground.Disc(at + Place.Under(4), 0.14f * chance, Sand.Lighter(0.6f));
         }
@@ -122,7 +124,6 @@ internal static class Beach
     private static Mesh BuildProps()
     {
         var props = new MeshBuilder()
-            .Group(Bucket, new(5.4f, 0, 2.6f))
             .Group(star => Starfish(star, Coral), new(4, 0, -0.7f), turn: new(0, 20, 0))
             .Group(shell => Scallop(shell, Theme.Pink.Lighter(0.4f)), new(-4.2f, 0, -1.2f), turn: new(0, -25, 0))
             .Group(Parasol, new(-12.8f, 0, 21), turn: new(6, 0, -8), scale: new(1.4f))

@@ -70,7 +70,7 @@ internal static class BeachBosses
             .Sphere(new(0, 2.75f, 1.5f), 0.3f, Theme.Gold)
             .Mirrored(side => side
                 .Capsule(new(0.6f, 1.3f, 0), new(0.65f, 0.1f, 0.1f), 0.14f, Theme.Orange)
-                .Prism(new(0.65f, 0.08f, 0), [new(0, -0.2f), new(0.55f, 1.1f), new(-0.55f, 1.1f)], 0.16f, Theme.Orange, turn: new(90, 0, 0))),
+                .Prism(new(0.65f, 0.08f, 0), [new(0, -0.2f), new(0.55f, 1.1f), new(-0.55f, 1.1f)], 0.16f, Theme.Orange, new(90, 0, 0))),
         Limb = new(new(1.1f, 2.8f, 0), wing =>
         {
             for (var feather = 0; feather < 4; feather++)
