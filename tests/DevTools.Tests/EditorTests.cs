@@ -114,13 +114,16 @@ public sealed class EditorTests
     }
 
     [Fact]
-    public void Every_exposed_value_of_the_game_can_be_shown()
+    public void Everything_that_the_game_exposes_is_in_the_tree_and_can_be_shown()
     {
         using var game = ToolsGame.Start();
         Open(game);
         InGameEditorUI.Instance!.Tree.Object.GetAllInChildren<Foldout>(includeInactive: true).ForEach(row => row.IsOpen = true);
         game.Step();
-        Assert.All(["DataCacheDebug", "RemoteSettingsCommands", "ScenesCommands", "Utility"], group => game.Find($"Groups/{group}"));
+
+        // A class that nothing puts into a scene would have no group.
+        Assert.All(InputCommand.FindAll(), command => Assert.True(command.Instances.Count > 0, $"{command.GroupName} has no instance."));
+        game.Find("Groups/CheatCodes");
     }
 
     private static Specimen Open(TestGame game)
