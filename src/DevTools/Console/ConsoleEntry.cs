@@ -10,7 +10,7 @@ public enum Severity { Info, Warning, Error }
 /// <param name="Time">The UTC time of capture, in square brackets.</param>
 public sealed record ConsoleEntry(LogType Type, string Description, string ShortDescription, string Time)
 {
-    private const int ShortLength = 60, ExcerptLength = 130;
+    private const int ShortLength = 60, ExcerptLength = 100;
 
     /// <summary>Its position in the store, once it is filed.</summary>
     public int Index { get; init; }

@@ -14,7 +14,7 @@ internal sealed class LogRow(Image background, Image icon, Label description, La
             DevUi.Text("Description", size: DevTheme.SmallFontSize).Fill(new Padding(92, 8, 120, 8)).Out(out Label description),
             DevUi.Text("Index", size: DevTheme.SmallFontSize, color: DevTheme.Muted).Wide(90).Pin(Anchor.Right, -DevTheme.Margin)
                 .Align(Anchor.Right).Out(out Label index)).With(new Button(), out var button);
-        description.Wrap = true;
+        (description.Wrap, description.ShrinkToFit) = (true, false);
         var row = root.Add(new LogRow(root.Require<Image>(), icon, description, index));
         button.Clicked += () => clicked(row._entry!);
         return root;
