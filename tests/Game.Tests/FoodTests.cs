@@ -22,7 +22,7 @@ public sealed class FoodTests
                 {
                     Assert.True(Array.Exists(spots, other => Vector3.Distance(spot, other) is > 0.01f and <= 1.2f), stage.SceneName);
                     Assert.True(spot.Y > CollectGround.Y && spot.Z > CollectGround.Hole.Z + 4, stage.SceneName);
-                    Assert.True(Camera.Main!.WorldToViewport(spot) is { X: > 0 and < 1, Y: < 0.87f }, stage.SceneName);
+                    Assert.True(Camera.Main!.WorldToViewport(spot) is { X: > 0 and < 1, Y: < 0.82f }, stage.SceneName);
                 });
             });
         }

@@ -12,7 +12,7 @@ internal static class Kingdoms
     {
         Register("Picnic", ground: 0x93D463, path: 0xF5DFA8, Weeds);
         Register("Bakery", ground: 0xE7B97F, path: 0xFFEBCB, Sprinkles);
-        Register("Beach", ground: 0xF7E3B0, path: 0x8EDDE6, Shells);
+        Register("Beach", ground: 0xF7E3B0, path: 0xDDB273, Shells);
         Register("Fairground", ground: 0x7FCF8E, path: 0xFFD9E0, Balloons);
         Register("NightMarket", ground: 0x55508F, path: 0x9A8FC7, Lanterns);
     }

@@ -10,7 +10,8 @@ public static class FoodScenes
     {
         var food = Menu.Foods.GetValueOrDefault(stage.SceneName) ?? Menu.Foods["SugarCubes"];
         var serving = new Serving(food(), stage.Pieces, isGiant);
-        var foot = CollectGround.Hole + Vector3.Forward * ((isGiant ? NestToGiant : NestToFood) + MathF.Max(serving.Size.Z, 6) / 2);
+        var distance = (isGiant ? NestToGiant : NestToFood) + MathF.Max(serving.Size.Z, Serving.LeastDepth) / 2;
+        var foot = CollectGround.Hole + Vector3.Forward * distance;
         return serving.Build(stage.SceneName, foot).With(new FoodStage { FoodStageData = stage });
     }
 

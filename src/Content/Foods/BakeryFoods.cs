@@ -169,16 +169,15 @@ internal static class BakeryFoods
         var cake = new Food();
         for (var tier = 0; tier < 3; tier++)
         {
-            var (floor, radius) = (tier * 3f, 7.6f - 2.1f * tier);
-            var swags = Where(point => point.Y - floor is var height
-                && height < 2.5f && MathF.Abs(height - 2.2f + MathF.Abs(MathF.Sin(MathF.Atan2(point.X, point.Z) * 4))) < 0.3f);
-            cake.Add(Drum(new(0, floor, 0), radius, 3), Cream, inside: Dye.Stripes(new(0, 1, 0), 0xF7D488, 0xF2738C, 0xF7D488))
-                .Glaze(swags, 0xFF93BE)
-                .Add(Ring(new(0, floor + 0.3f, 0), radius, 0.4f), 0xFFC7DC)
-                .Add(Ball(new(0, floor + 3.1f, radius - 0.6f), 0.62f).Around(14 - 3 * tier), tier == 2 ? Butter : 0xFF74AE);
+            var (floor, radius) = (tier * 2.8f, 8.4f - 2.6f * tier);
+            var drips = Where(point => point.Y >= floor && point.Y < floor + 1.6f + 0.4f * MathF.Sin(MathF.Atan2(point.X, point.Z) * 12));
+            cake.Add(Drum(new(0, floor, 0), radius, 2.8f), Cream, inside: Dye.Stripes(new(0, 1, 0), 0xF7D488, 0xF2738C, 0xF7D488))
+                .Glaze(drips, 0xFF82B2);
+            if (tier < 2)
+                cake.Add(Ball(new(0, floor + 3, radius - 1.4f), 0.6f).Around(10 - 3 * tier), Berry);
         }
 
         var heart = (Ball(new(0.95f, 2.2f, 0), 1.05f) + Rod([new(0.9f, 2, 0), default], 0.9f, 0.25f)).Mirrored();
-        return cake.Add(heart.Stretched(z: 0.5f).Turned(x: 25).Moved(0, 9, -0.8f), 0xF02858).Facing(0);
+        return cake.Add(heart.Stretched(z: 0.5f).Turned(x: 25).Moved(0, 8.4f, -0.4f), 0xF02858).Facing(0);
     }
 }

@@ -6,6 +6,9 @@ public sealed class Serving
     /// <summary>Every piece has another at most this far away, so that an ant that takes several at once finds them.</summary>
     public const float Reach = 1.15f;
 
+    /// <summary>A shallower food is set in the middle of a strip of ground this deep.</summary>
+    public const float LeastDepth = 6;
+
     /// <summary>The side of a piece on an ant's back, where pieces are stacked 0.4 apart.</summary>
     private const float MorselSize = 0.44f;
 
@@ -33,8 +36,9 @@ public sealed class Serving
         _turn = Quaternion.Euler(0, food.Yaw, 0);
         Vector3[] turned = [.. cubes.Select(cube => _turn * CellOf(cube))];
         var cells = Extent(turned) + Vector3.One;
-        var rise = turned.Max(cell => cell.Y + 1 + HeadroomPerDepth * (cell.Z + cells.Z / 2));
-        var underBar = Headroom * (isGiant ? GiantScale : 1) / rise;
+        var rise = turned.Max(cell => cell.Y + 1 + HeadroomPerDepth * cell.Z);
+        var headroom = Headroom * (isGiant ? GiantScale : 1);
+        var underBar = MathF.Min(headroom / (rise + HeadroomPerDepth * cells.Z / 2), (headroom - HeadroomPerDepth * LeastDepth / 2) / rise);
         var fit = RoomFor(pieceCount, isGiant) / cells;
         var gaps = _pivots.Select((pivot, i) => Vector3.Distance(pivot, NearestTo(i))).ToArray();
         _cubeSize = new[] { fit.X, fit.Y, fit.Z, underBar, WidestUsualGap / gaps.Order().ElementAt(gaps.Length / 2) }.Min();
