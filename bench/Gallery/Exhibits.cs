@@ -39,6 +39,7 @@ internal sealed class Exhibits(TestGame game)
     [
         .. GameResourcesSettings.Instance.FighterAntsDataList.Select((ant, index) => Card($"fighter-{index + 1:00}", ant.Name, ant.Icon)),
         .. GameResourcesSettings.Instance.SpecialAntsDataList.Select((ant, index) => Card($"special-{index + 1}", ant.Name, ant.Icon)),
+        Card("special-seasonal", "Sled", new AssetRef<Sprite>("portraits/SledAnt")),
     ];
 
     private Exhibit Card(string prefix, string name, AssetRef<Sprite> portrait) => new($"{prefix}-{Plain(name)}", () =>

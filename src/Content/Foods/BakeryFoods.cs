@@ -87,7 +87,7 @@ internal static class BakeryFoods
         return new Food()
             .Add(loaf, Dye.Fade(0xEDB866, default, 0xCF7F2E, new(0, 2.8f, 0)), inside: Crumb)
             .Paint(Slashes(0.62f), 0xFFE9B5)
-            .Facing(-30);
+            .Facing(-20);
     }
 
     private static Food Waffle()
