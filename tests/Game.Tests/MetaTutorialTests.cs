@@ -87,6 +87,20 @@ public sealed class MetaTutorialTests
     }
 
     [Fact]
+    public void The_highlighted_card_cannot_be_dragged_out_of_reach()
+    {
+        using var game = TestGame.Start(Saves.FirstBossReady);
+        foreach (var target in WalkThrough.TakeWhile(target => target != FirstCard))
+            game.Tap(target);
+        game.WaitUntil(() => game.CanTap(FirstCard));
+
+        var card = game.Find(FirstCard).Rect!.ScreenBounds.Center;
+        game.Drag(card, card - new Vector2(600, 0)).Tap(FirstCard);
+
+        Assert.Equal(MetaTutorialStep.FighterPicked, MetaTutorialProgress.Step);
+    }
+
+    [Fact]
     public void A_player_beyond_the_first_colony_has_the_tabs_and_is_only_shown_the_egg()
     {
         using var game = TestGame.Start(save =>

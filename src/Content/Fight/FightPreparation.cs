@@ -43,7 +43,7 @@ internal static class FightPreparation
                 .Fill(),
             Ui.Pill("Difficulty", Theme.White, Ui.Pill("Tag", Theme.Green).Fill(5),
                 Ui.Caption("Text", "", Theme.Small).Fill().Out(out Label difficulty))
-                .Sized(200, 60).CenterOn(Anchor.Top, 0, 10))
+                .Sized(200, 60).CenterOn(Anchor.Top, 0, 46))
         .Sized(460, 150).CenterOn(Anchor.Bottom, 0, ButtonsY)
         .With(new Animator(DifficultyLooks) { Unscaled = true }, out var animator)
         .With(new FightButtonUI { Button = button, DifficultyText = difficulty, Animator = animator })

@@ -8,7 +8,7 @@ public static class MetaTutorial
 
     public static void AddTo(MainFrame frame, FightPage fight, ShopPage shop) => frame.Add(new SceneObject("MetaTutorial",
             TutorialHighlight.Build("FightHighlight", out var onFightPage, PageOrder),
-            TutorialHighlight.Build("TabHighlight", out var onTabs, PageOrder))
+            TutorialHighlight.Build("TabHighlight", out var onTabs, PageOrder, fromAbove: true))
         .With(new MetaTutorialController
         {
             NavigationController = frame.Navigation,

@@ -7,11 +7,11 @@ public static class TutorialHighlight
     private const float BeyondTheScreen = 2400, RingWidth = 12;
 
     /// <summary>A canvas of its own, at <paramref name="pageOrder"/> unless it points into a popup.</summary>
-    public static SceneObject Build(string name, out TutorialPanel panel, int pageOrder = CanvasOrder.Tutorial)
+    public static SceneObject Build(string name, out TutorialPanel panel, int pageOrder = CanvasOrder.Tutorial, bool fromAbove = false)
     {
         var blocker = Blocker().Out(out Animator blockerAnimator);
         var focus = Focus().Out(out Animator focusAnimator);
-        var finger = Finger().Out(out Animator fingerAnimator);
+        var finger = Finger().Rotated(0, 0, fromAbove ? 180 : 0).Out(out Animator fingerAnimator);
         return Ui.Canvas(name, pageOrder, Ui.Group("Hole", blocker, focus, finger).Sized(0).With(new TutorialPanel
         {
             TutorialRaycastBlockerAnimator = blockerAnimator,
@@ -26,13 +26,13 @@ public static class TutorialHighlight
         .Animated(new AnimatorController().FadeOn(Displayed, seconds: 0.01f));
 
     internal static SceneObject Focus() => Ui.Group("Focus", [
-            .. AroundTheHole(Theme.Dim.WithAlpha(0.55f)),
+            .. AroundTheHole(Theme.Dim.WithAlpha(0.38f)),
             Ui.Outline("Ring", Theme.Gold, RingWidth, radius: 38).Fill(-RingWidth),
             Ui.Outline("Ripple", Theme.White, 6, radius: 44).Fill(-RingWidth - 6)])
         .Animated(new AnimatorController().FadeOn(Displayed)
             .Loop(AnimationClip.Loop(1).At("Ripple").Scale(Curve.Eased(1, 1.14f)).Alpha(Curve.Eased(1, 0))));
 
-    internal static SceneObject Finger() => Ui.Group("Finger", Ui.Icon("finger", 170).CenterOn(Anchor.Center, 56, -72))
+    internal static SceneObject Finger() => Ui.Group("Finger", Ui.Icon("finger", 170).CenterOn(new Vector2(0.78f, 0.5f), 44, -62))
         .Animated(new AnimatorController().ShowOn(Displayed)
             .Loop(AnimationClip.Loop(1).At("Icon").Move(Curve.Wave(8), Curve.Wave(-14))));
 

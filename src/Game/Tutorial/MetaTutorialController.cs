@@ -29,6 +29,7 @@ public sealed class MetaTutorialController : Component
     /// <summary>A player who left the first colony before this tutorial existed, and is only shown the egg.</summary>
     private bool IsAdvancedConvertedUser => !MetaTutorialProgress.IsDone && Ascends.GetCurrentAscendIndex() > 0;
 
+    private ScrollView CardList => FirstAntCard.Object.GetInParents<InventoryUI>()!.ScrollRect;
     private AscendService Ascends => field ??= ServicesManager.Instance.Require<AscendService>();
     private PlayerProgressionService Progression => field ??= ServicesManager.Instance.Require<PlayerProgressionService>();
     private NestwickAnalyticsService Analytics => field ??= ServicesManager.Instance.Require<NestwickAnalyticsService>();
@@ -125,12 +126,16 @@ public sealed class MetaTutorialController : Component
             return;
         }
 
+        // Scrolled off the screen, the card would take the only opening in the blocker with it.
+        CardList.Enabled = false;
         PointAt(FirstAntCard.SelectButton, Delay, OnFighterPicked);
         SetTutorialStep(MetaTutorialStep.EggConfirmed);
     }
 
     private void OnFighterPicked()
     {
+        CardList.Enabled = true;
+
         // After a defeat the button is off, and pointing at it would leave the player nothing to tap.
         if (FightButton.Interactable)
             PointAt(FightButton, Delay, OnFightStarted);
