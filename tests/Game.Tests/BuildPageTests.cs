@@ -56,7 +56,8 @@ public sealed class BuildPageTests : IDisposable
         Assert.Equal(price - 1, _game.Gems);
 
         _game.GiveGems(1).Tap(FirstButton).Tap("BuyMissingButton");
-        Assert.Equal((0, lacking.Amount, 10), (_game.Gems, _game.Owned(lacking.Resource.ResourceId), _game.Owned(plenty.Resource.ResourceId)));
+        Assert.Equal((0, lacking.Amount, 10),
+            (_game.Gems, _game.Owned(lacking.Resource.ResourceId), _game.Owned(plenty.Resource.ResourceId)));
         Assert.Equal(0, Stars);
     }
 
@@ -66,7 +67,8 @@ public sealed class BuildPageTests : IDisposable
         {
             var sizes = building.Model.Value.Levels.Select(level => level.Bounds.Size).ToList();
 
-            Assert.True(sizes is [var low, var middle, var high] && low.Length() < middle.Length() && middle.Length() < high.Length(), building.Name);
+            Assert.True(sizes is [var low, var middle, var high]
+                && low.Length() < middle.Length() && middle.Length() < high.Length(), building.Name);
             Assert.All(sizes, size => Assert.True(size is { X: < 7, Y: < 7.5f }, $"{building.Name} is {size}"));
         });
 

@@ -45,7 +45,8 @@ public sealed class ShopTests : IDisposable
         }
 
         _game.Tap("ConfirmButton");
-        Assert.Equal((0, First.MaxUnitNumber, second.MaxUnitNumber), (_game.Gems, _game.Owned(First.ResourceId), _game.Owned(second.ResourceId)));
+        Assert.Equal((0, First.MaxUnitNumber, second.MaxUnitNumber),
+            (_game.Gems, _game.Owned(First.ResourceId), _game.Owned(second.ResourceId)));
     }
 
     [Theory]
@@ -73,7 +74,8 @@ public sealed class ShopTests : IDisposable
         var (ant, shop) = (Ants[0], _game.Service<ShopService>());
         Assert.Equal(PURCHASE_RESULT.NOT_UNLOCKED, shop.TryPurchasingSpecialAnt(0));
 
-        _game.GiveStars(ant.NbStarsUnlock).GiveGems(ant.PriceHC - 1).Tap("ShopButton").Tap("SpecialAnt0").Tap("MissingGemsPopup/Content/Dialog/OkButton");
+        _game.GiveStars(ant.NbStarsUnlock).GiveGems(ant.PriceHC - 1).Tap("ShopButton").Tap("SpecialAnt0")
+            .Tap("MissingGemsPopup/Content/Dialog/OkButton");
         Assert.Equal((ant.PriceHC - 1, TimeScalerService.PausedScale), (_game.Gems, Time.Scale));
 
         _game.GiveGems(ant.PriceHC + 1).Tap("SpecialAnt0");

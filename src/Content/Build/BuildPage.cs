@@ -7,7 +7,8 @@ internal static class BuildPage
 
     private static readonly AnimatorController StarLooks = new AnimatorController()
         .ShowOn("Obtained", "Lit", hiddenScale: 0.2f)
-        .PlayOn("Trigger", AnimationClip.Once(0.7f).At("Lit").Scale(Curve.Smooth((0, 1), (0.3f, 2.2f), (1, 1))).Rotate(z: Curve.Wobble(30)));
+        .PlayOn("Trigger", AnimationClip.Once(0.7f).At("Lit")
+        .Scale(Curve.Smooth((0, 1), (0.3f, 2.2f), (1, 1))).Rotate(z: Curve.Wobble(30)));
 
     // The popup holds back for a moment, so that the building is seen to grow first.
     private static readonly AnimatorController Announcement = new AnimatorController().PlayOn("Announce", AnimationClip.Once(0.9f)

@@ -12,10 +12,12 @@ internal static class BuildSite
         .Event(0, Flourish.PlaySound));
 
     private static readonly AnimatorController Hammering =
-        new AnimatorController().Loop(AnimationClip.Loop(0.7f).At("Body").Rotate(x: Curve.Wave(7)).At("Body/Head").Rotate(x: Curve.Wave(14)));
+        new AnimatorController()
+            .Loop(AnimationClip.Loop(0.7f).At("Body").Rotate(x: Curve.Wave(7)).At("Body/Head").Rotate(x: Curve.Wave(14)));
 
     /// <summary>From the bottom of the screen up, on alternate sides.</summary>
-    public static IReadOnlyList<Vector3> Plots { get; } = [Beside(side: -1, z: -11.2f), Beside(side: 1, z: -3.1f), Beside(side: -1, z: 6.6f)];
+    public static IReadOnlyList<Vector3> Plots { get; } =
+        [Beside(side: -1, z: -11.2f), Beside(side: 1, z: -3.1f), Beside(side: -1, z: 5.9f)];
 
     /// <summary>The scale of a plot: farther ones are larger, so that all three look alike in size.</summary>
     public static float ScaleAt(float z) => 0.92f * (1 + z * MathF.Cos(float.DegreesToRadians(Pitch)) / Distance);

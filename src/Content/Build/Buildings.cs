@@ -22,7 +22,8 @@ internal static class Buildings
     public static void Register()
     {
         foreach (var blueprint in All)
-            Assets.Register($"buildings/{blueprint.Method.Name}", () => new BuildingModel([.. Enumerable.Range(1, 3).Select(Draw(blueprint))]));
+            Assets.Register($"buildings/{blueprint.Method.Name}",
+                () => new BuildingModel([.. Enumerable.Range(1, 3).Select(Draw(blueprint))]));
     }
 
     extension(MeshBuilder building)
@@ -66,8 +67,10 @@ internal static class Buildings
     private static Vector2[] Arch(float radius) =>
     [
         new(-radius, 0), new(radius, 0),
-        .. Enumerable.Range(0, 9).Select(step => new Vector2(float.CosPi(step / 8f), float.SinPi(step / 8f)) * radius + new Vector2(0, 0.62f)),
+        .. Enumerable.Range(0, 9)
+        .Select(step => new Vector2(float.CosPi(step / 8f), float.SinPi(step / 8f)) * radius + new Vector2(0, 0.62f)),
     ];
 
-    private static Func<int, Mesh> Draw(Blueprint blueprint) => level => new MeshBuilder().Group(building => blueprint(building, level)).Build();
+    private static Func<int, Mesh> Draw(Blueprint blueprint) =>
+        level => new MeshBuilder().Group(building => blueprint(building, level)).Build();
 }

@@ -26,7 +26,8 @@ internal static class GardenBuildings
             .Window(new(0.35f, 4.4f, -0.52f), 0.19f)
             .Flag(new(0.35f, 5.4f, 0), Theme.Gold, 0.8f);
         for (var post = 0; post < 5; post++)
-            house.Group(fence => fence.Capsule(new(0, 0, -2.1f), new(0, 0.55f, -2.1f), 0.11f, Color.White), turn: new(0, -40 - 14 * post, 0));
+            house.Group(fence => fence.Capsule(new(0, 0, -2.1f), new(0, 0.55f, -2.1f), 0.11f, Color.White),
+                turn: new(0, -40 - 14 * post, 0));
     }
 
     /// <summary>An acorn hut, then on a stone base with leaf sails, then taller with a balcony and its harvest.</summary>

@@ -38,8 +38,8 @@ internal static class Kingdoms
         return mesh.Build();
     }
 
-    private static IEnumerable<Vector3> PathEdge(float offset, float y) => Enumerable.Range(0, (int)(BuildSite.PathEnd - BuildSite.PathStart))
-        .Select(step => BuildSite.PathStart + step)
+    private static IEnumerable<Vector3> PathEdge(float offset, float y) => Enumerable
+        .Range((int)BuildSite.PathStart, (int)(BuildSite.PathEnd - BuildSite.PathStart))
         .Select(z => new Vector3(BuildSite.PathX(z) + offset, y, z));
 
     private static IEnumerable<(Vector3 At, float Chance)> Spots(float apart) => Place.Scatter(apart, seed: 7)
@@ -51,14 +51,16 @@ internal static class Kingdoms
         var mesh = new MeshBuilder();
         foreach (var (at, chance) in Spots(apart: 2.1f))
         {
-            if (MathF.Abs(at.X - BuildSite.PathX(at.Z)) > 1.6f && BuildSite.Plots.All(plot => Vector3.Distance(plot, at) > PlotRadius + 0.6f))
+            var isOffPath = MathF.Abs(at.X - BuildSite.PathX(at.Z)) > 1.6f;
+            if (isOffPath && BuildSite.Plots.All(plot => Vector3.Distance(plot, at) > PlotRadius + 0.6f))
                 mesh.Group(prop => clutter(prop, chance), at with { Y = -0.13f }, new(0, chance * 3600, 0));
         }
 
         return mesh.Build();
     }
 
-    private static Color Candy(float chance) => new[] { Theme.Pink, Theme.Gold, Theme.Blue, Theme.White, Theme.Red }[(int)(chance * 50) % 5];
+    private static Color Candy(float chance) =>
+        new[] { Theme.Pink, Theme.Gold, Theme.Blue, Theme.White, Theme.Red }[(int)(chance * 50) % 5];
 
     private static void Weeds(MeshBuilder prop, float chance)
     {

@@ -11,7 +11,10 @@ internal static class Flourish
         Ui.Group("Halo", Ui.Glow(color.WithAlpha(0.55f), size), Ui.Icon("rays", size, color.WithAlpha(0.7f))).Sized(size).Animated(Turning);
 
     /// <summary>A burst of confetti, or of an icon, from one point.</summary>
-    public static SceneObject Burst(string name, int count, float speed, string? icon = null) => Ui.Group(name).Sized(0).With(new UiParticleSystem
+    public static SceneObject Burst(string name, int count, float speed, string? icon = null) =>
+        Ui.Group(name).Sized(0).With(Particles(count, speed, icon));
+
+    private static UiParticleSystem Particles(int count, float speed, string? icon) => new()
     {
         Sprite = icon is null ? null : Sprite.Icon(icon),
         Colors = icon is null ? [Theme.Gold, Theme.Pink, Theme.Blue, Theme.Green, Theme.Orange, Theme.White] : [Theme.White],
@@ -26,7 +29,7 @@ internal static class Flourish
         Lifetime = (0.9f, 1.4f),
         Gravity = 1300,
         Drag = 2,
-    });
+    };
 
     /// <summary>Gives the object an animator that runs on while the game is paused.</summary>
     public static SceneObject Animated(this SceneObject item, AnimatorController controller) => item.Animated(controller, out _);

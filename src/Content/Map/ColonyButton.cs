@@ -61,7 +61,8 @@ internal static class ColonyButton
                     Ui.Slab(Theme.Paper, 36).Named("Basic").As(out var basic),
                     Ui.Slab(Theme.Gold.Lighter(0.3f), 36).Named("Completed").As(out var completed),
                     .. names,
-                    Ui.Row("Stars", 8, Ui.Icon("star", 42), Ui.Text("Count", "", Theme.Small).Out(out Label stars)).Pin(Anchor.Bottom, 0, 18)])
+                    Ui.Row("Stars", 8, Ui.Icon("star", 42), Ui.Text("Count", "", Theme.Small).Out(out Label stars))
+                        .Pin(Anchor.Bottom, 0, 18)])
                 .Sized(370, 126).Pin(Anchor.Bottom, 0, 4).With(new WorldNameSetter { ChildrenTexts = names }, out var nameSetter),
             Ui.Row("Income", 8,
                     Ui.Slab(Theme.Green, 34),
@@ -107,7 +108,8 @@ internal static class ColonyButton
                         Ui.Slab(Theme.Green, 32),
                         Ui.Row("Cost", 12, Ui.Icon("coin", 60), Ui.ButtonText("", Theme.Green).Out(out Label cost))
                             .CenterOn(Anchor.Center, 0, Theme.Lip / 2).Inactive(),
-                        Ui.ButtonText(Terms.Get("map.free"), Theme.Green).Named("Free").CenterOn(Anchor.Center, 0, Theme.Lip / 2).Inactive())
+                        Ui.ButtonText(Terms.Get("map.free"), Theme.Green).Named("Free")
+                            .CenterOn(Anchor.Center, 0, Theme.Lip / 2).Inactive())
                     .Band(Anchor.Bottom, 108, y: 14, inset: 16)
                     .With(new UiGroup()).Animated(PriceLooks).With(new PayableThingButton { PriceText = cost }, out price)))
         .Sized(430, 396)

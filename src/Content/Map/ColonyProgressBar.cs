@@ -6,6 +6,8 @@ internal static class ColonyProgressBar
     private const int Bosses = 3;
     private const float Finale = AscendProgress.FinaleStart;
 
+    private static readonly Curve Easing = Curve.Eased(0, 1);
+
     private static readonly AnimatorController Looks = new AnimatorController()
         .State("Underway")
         .State(AscendProgress.WORLD_PROGRESS_COMPLETED, AnimationClip.Once(10)
@@ -41,7 +43,7 @@ internal static class ColonyProgressBar
                 Flourish.Burst("RightConfetti", count: 16, speed: 700).CenterOn(Anchor.Center, 300).Out(out ParticleSystem right))
             .Animated(Looks)
             .With(new ProgressBarBossSteps { SkullAnimators = [.. bosses.Select(boss => boss.Require<Animator>())] }, out var steps)
-            .With(new ProgressFiller { Fill = fill, FillPreview = preview, BossSteps = steps, ProgressCurve = Curve.Eased(0, 1) }, out var bar)
+            .With(new ProgressFiller { Fill = fill, FillPreview = preview, BossSteps = steps, ProgressCurve = Easing }, out var bar)
             .With(new AscendProgress { AscendCompletionProgressbar = bar })
             .With(new WorldProgressAnimatorEvent { LeftConfetti = left, RightConfetti = right });
     }

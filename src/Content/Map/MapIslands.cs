@@ -51,7 +51,8 @@ internal static class MapIslands
 
     private static void Beach(MeshBuilder island) => island
         .Tube([new(-2.4f, 0, 1.4f), new(-2.2f, 2.2f, 1.4f), new(-1.4f, 4.3f, 1.4f)], 0.36f, Buildings.Wood, endRadius: 0.24f)
-        .Around(7, (palm, _) => palm.Ellipsoid(new(0, -0.2f, 1.1f), new(0.45f, 0.12f, 1.25f), Theme.Green, turn: new(20, 0, 0)), new(-1.4f, 4.5f, 1.4f))
+        .Around(7, (palm, _) => palm.Ellipsoid(new(0, -0.2f, 1.1f), new(0.45f, 0.12f, 1.25f), Theme.Green, turn: new(20, 0, 0)),
+            new(-1.4f, 4.5f, 1.4f))
         .Capsule(new(2.2f, 0, 0.6f), new(2.2f, 3.1f, 0.6f), 0.09f, Theme.White)
         .Group(parasol => Striped(parasol, 2, 0.9f, Theme.Red), new(2.2f, 2.3f, 0.6f))
         .Box(new(2, 0.04f, -1.3f), new(1.3f, 0.08f, 2.3f), Theme.Blue, turn: new(0, -25, 0))
@@ -97,7 +98,8 @@ internal static class MapIslands
             .Capsule(new(2.3f, 0, -1.7f), new(2.3f, 1.9f, -1.7f), 0.08f, Theme.Ink)
             .Group(awning => Striped(awning, 1.4f, 0.7f, Theme.Orange), new(2.3f, 1.7f, -1.7f));
         foreach (var at in new Vector3[] { new(-3.2f, 0, -1.6f), new(-1.8f, 0, -3), new(0.2f, 0, -3.5f) })
-            island.Capsule(at, at + Vector3.Up * 1.2f, 0.07f, Theme.Ink).Sphere(at + Vector3.Up * 0.9f, 0.38f, new Paint(Theme.Red, Theme.Gold));
+            island.Capsule(at, at + Vector3.Up * 1.2f, 0.07f, Theme.Ink)
+                .Sphere(at + Vector3.Up * 0.9f, 0.38f, new Paint(Theme.Red, Theme.Gold));
     }
 
     /// <summary>A pointed roof of coloured and white gores.</summary>

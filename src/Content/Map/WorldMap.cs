@@ -22,7 +22,8 @@ internal static class WorldMap
             .With(new WorldMapButton { AscendMap = map, SelfAnimator = animator, ChildRedDot = dot }, out var mapButton);
         map.OnOpen += mapButton.RemoveNotification;
         frame.ProgressStrip.Containing(ColonyProgressBar.Build().Out(out ProgressFiller bar), button);
-        frame.CollectPage.GetInChildren<CanvasBlackAlphaPanelController>()!.Object.Add(new CanvasBlackAlphaPanelInput { ProgressFiller = bar });
+        frame.CollectPage.GetInChildren<CanvasBlackAlphaPanelController>()!.Object
+            .Add(new CanvasBlackAlphaPanelInput { ProgressFiller = bar });
 
         AddTutorial(frame, shop, map, button.Rect!);
     }
@@ -75,11 +76,13 @@ internal static class WorldMap
     {
         var waves = Enumerable.Range(0, (int)(SeaHeight / 70)).Select(row =>
             Ui.Icon("map/wave", 84, Theme.White.WithAlpha(0.35f)).CenterOn(Anchor.BottomLeft, Noise.At(row) * Screen.Width, row * 70));
-        var sights = Enumerable.Range(0, Colonies + 1).Select(stop => Ui.Icon(stop % 3 == 0 ? "map/boat" : "map/cloud", stop % 3 == 0 ? 170 : 240)
-            .CenterOn(Anchor.Bottom, stop % 2 == 0 ? 340 : -350, FirstStop + stop * StopsApart - 40));
+        var sights = Enumerable.Range(0, Colonies + 1).Select(stop =>
+            (stop % 3 == 0 ? Ui.Icon("map/boat", 170) : Ui.Icon("map/cloud", 240))
+                .CenterOn(Anchor.Bottom, stop % 2 == 0 ? 340 : -350, FirstStop + stop * StopsApart - 40));
 
         return Ui.Group("Scenery", Ui.Group("Waves", waves), Ui.Group("Sights", sights)).Animated(new AnimatorController()
-            .Loop(AnimationClip.Loop(6).At("Waves").Move(x: Curve.Wave(16, cycles: 2)).At("Sights").Move(Curve.Wave(18), Curve.Wave(6, 2))));
+            .Loop(AnimationClip.Loop(6).At("Waves").Move(x: Curve.Wave(16, cycles: 2))
+            .At("Sights").Move(Curve.Wave(18), Curve.Wave(6, 2))));
     }
 
     private static SceneObject Travel(out SceneObject blocker, out Animator transition) => Ui.Canvas("Travel", CanvasOrder.Tutorial + 10,

@@ -83,9 +83,11 @@ public sealed class EggShop
             .Set<Canvas>(canvas => canvas.SortOrder += 5);
     }
 
-    private static SceneObject RateRow(FighterAntData fighter, int index) => Ui.Box("Row", index % 2 == 0 ? Theme.Sand : Color.Clear, radius: 24,
+    private static SceneObject RateRow(FighterAntData fighter, int index) => Ui.Group("Row",
+        Ui.Box("Stripe", index % 2 == 0 ? Theme.Sand : Color.Clear, radius: 24),
         Ui.Picture("Portrait", fighter.Icon.ValueOrNull, RateLine - 6).Pin(Anchor.Left, 16),
         Ui.Text("Name", fighter.Name).Pin(Anchor.Left, 112),
-        Ui.Row("Stars", 4, Ui.Icon("star", 40), Ui.Text("Count", $"{fighter.NbStarsUnlock}", Theme.Small, Theme.SoftInk)).Pin(Anchor.Left, 510))
+        Ui.Row("Stars", 4, Ui.Icon("star", 40), Ui.Text("Count", $"{fighter.NbStarsUnlock}", Theme.Small, Theme.SoftInk))
+            .Pin(Anchor.Left, 510))
         .Sized(780, RateLine);
 }

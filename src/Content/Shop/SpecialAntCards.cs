@@ -6,7 +6,8 @@ internal static class SpecialAntCards
     private static readonly Color[] Colors = [Theme.Blue, Theme.Stone, Theme.Red, Theme.Orange, Theme.Pink, Theme.Purple];
 
     public static SceneObject Build() =>
-        Ui.Grid("SpecialAnts", columns: 3, cell: new(320, 490), spacing: 20, GameResourcesSettings.Instance.SpecialAntsDataList.Select(Card));
+        Ui.Grid("SpecialAnts", columns: 3, cell: new(320, 490), spacing: 20,
+            GameResourcesSettings.Instance.SpecialAntsDataList.Select(Card));
 
     public static Color ColorOf(int index) => Colors[index % Colors.Length];
 

@@ -30,11 +30,13 @@ internal static class SpecialAntOffer
 
         var close = Ui.CloseButton(out _).OnClick(() => ShopCanvasController.Instance?.ClosePopupSpeAnts());
         return Ui.Canvas("SpecialAntOffer", CanvasOrder.Popup,
-            Ui.Popup("Content", Terms.Get("shop.offer.title"), Theme.Purple, [.. offers.Select(offer => offer.View), close])).Animated(looks);
+            Ui.Popup("Content", Terms.Get("shop.offer.title"), Theme.Purple, [.. offers.Select(offer => offer.View), close]))
+                .Animated(looks);
     }
 
     private static (SceneObject View, Label Caption) Offer(SpecialAntsData ant, int index) => (Ui.Column($"Offer{index}", 20,
-        Ui.Group("Prize", Flourish.Halo(SpecialAntCards.ColorOf(index), 480), Ui.Picture("Portrait", ant.Icon.ValueOrNull, 380)).Sized(480, 420),
+        Ui.Group("Prize", Flourish.Halo(SpecialAntCards.ColorOf(index), 480), Ui.Picture("Portrait", ant.Icon.ValueOrNull, 380))
+            .Sized(480, 420),
         Ui.Text("Name", ant.Name, Theme.Title),
         Ui.Paragraph("Talent", SpecialAntCards.TalentOf(ant), color: Theme.SoftInk),
         Ui.Gap(8),
