@@ -15,6 +15,9 @@ public sealed class StoredDataKeyValueItem
 
 public sealed partial class DataCache
 {
+    // The device id is enough to log in, and analytics keep it inside their own values. A restore puts in the restoring device's.
+    private const string DeviceIdMark = "{device-id}";
+
     // Snapshots are passed around, and these keys would let their reader play as the account that made them.
     private static readonly string[] AccountKeys =
         ["TovrikAuthToken", "TovrikAuthUser", "TovrikAuthID", "TovrikAuthId-copy", "NativeLoginId-copy", TovrikAdminSession.MEMBER_TOKEN];
@@ -27,7 +30,7 @@ public sealed partial class DataCache
         _store.Save();
         var items = _store.GetAllData()
             .Where(pair => BelongsInSnapshot(pair.Key))
-            .Select(pair => new StoredDataKeyValueItem { data_key = pair.Key, data = pair.Value });
+            .Select(pair => new StoredDataKeyValueItem { data_key = pair.Key, data = pair.Value.Replace(Device.Id, DeviceIdMark) });
         return Json.Write(new StoredDataDto { items = [.. items] });
     }
 
@@ -36,7 +39,7 @@ public sealed partial class DataCache
     {
         var items = (Json.Read<GetPlayerDataResponse>(snapshot)?.items ?? [])
             .Where(item => BelongsInSnapshot(item.data_key))
-            .Select(item => (Key: item.data_key, Text: item.data ?? ""))
+            .Select(item => (Key: item.data_key, Text: item.data?.Replace(DeviceIdMark, Device.Id) ?? ""))
             .Select(item => (item.Key, item.Text, Kind: KindInSnapshot(item.Key, item.Text)))
             .ToList();
         foreach (var key in AccountKeys.Where(HasDataKey))

@@ -83,7 +83,8 @@ public sealed class AutomatedGameplayService : IServiceWithDependencies
     {
         (string Key, string Value)[] fields =
         [
-            ("device", Device.Model), ("version", ApplicationIdSettings.Instance.Version), ("test", testName), ("success", success.ToString()),
+            ("device", Device.Model), ("version", ApplicationIdSettings.Instance.Version), ("test", testName),
+            ("success", success.ToString()),
             ("logs", string.Join('\n', logs.TakeLast(ReportedLines))),
         ];
         var query = string.Join('&', fields.Select(field => $"{field.Key}={Uri.EscapeDataString(field.Value)}"));

@@ -4,7 +4,7 @@ using System.Text.Json;
 
 namespace Nestwick.Server;
 
-/// <summary>The endpoints of the automated gameplay tests. Their requests carry no credentials, so only this machine may make them.</summary>
+/// <summary>The endpoints of the automated gameplay tests. They take no credentials, so they answer only this machine.</summary>
 internal static class GameplayTestRoutes
 {
     public static void Map(IEndpointRouteBuilder routes, BackendServer server)
@@ -55,14 +55,17 @@ internal static class GameplayTestRoutes
         });
     }
 
-    private static HttpContext Local(HttpContext context) => context.Connection.RemoteIpAddress is { } caller && IPAddress.IsLoopback(caller)
-        ? context
-        : throw new ApiException(StatusCodes.Status403Forbidden, "This route only answers the machine that it runs on.");
+    private static HttpContext Local(HttpContext context) =>
+        context.Connection.RemoteIpAddress is { } caller && IPAddress.IsLoopback(caller)
+            ? context
+            : throw new ApiException(StatusCodes.Status403Forbidden, "This route only answers the machine that it runs on.");
 
     private static TestSettings Checked(TestSettings settings) => settings with { Tests = settings.Tests.ConvertAll(Checked) };
 
     private static StoredTest Checked(StoredTest? test) =>
-        test is not null && test.Commands.TrueForAll(command => command is not null) ? test : throw ApiException.BadRequest("A test is malformed.");
+        test is not null && test.Commands.TrueForAll(command => command is not null)
+            ? test
+            : throw ApiException.BadRequest("A test is malformed.");
 
     /// <summary>These clients expect the keys as they are declared, not in camel case.</summary>
     private static Task Answer(HttpContext context, object body) => context.Response.WriteAsJsonAsync(body, JsonSerializerOptions.Default);

@@ -35,7 +35,8 @@ public sealed class GameplayTestStore
 
     /// <summary>None until something has been stored.</summary>
     public TestSettings? Settings =>
-        _database.Query("SELECT document FROM test_settings", row => JsonSerializer.Deserialize<TestSettings>(row.GetString(0))).FirstOrDefault();
+        _database.Query("SELECT document FROM test_settings", row => JsonSerializer.Deserialize<TestSettings>(row.GetString(0)))
+            .FirstOrDefault();
 
     public IReadOnlyList<string> SnapshotNames => _database.Query("SELECT name FROM test_snapshots ORDER BY name", row => row.GetString(0));
 
@@ -54,12 +55,14 @@ public sealed class GameplayTestStore
     public void DeleteTest(string name) => ChangeSettings(stored => stored is null
         ? null
         : new TestSettings(
-            stored.TestsToRunAtStart.FindAll(other => other != name), stored.TagsToAutoTap, stored.Tests.FindAll(test => test.Name != name)));
+            stored.TestsToRunAtStart.FindAll(other => other != name), stored.TagsToAutoTap,
+            stored.Tests.FindAll(test => test.Name != name)));
 
     public string? ReadSnapshot(string name) =>
         _database.Query("SELECT content FROM test_snapshots WHERE name = @0", row => row.GetString(0), name).FirstOrDefault();
 
-    public void WriteSnapshot(string name, string content) => _database.Execute("REPLACE INTO test_snapshots VALUES (@0, @1)", name, content);
+    public void WriteSnapshot(string name, string content) =>
+        _database.Execute("REPLACE INTO test_snapshots VALUES (@0, @1)", name, content);
 
     public byte[]? ReadScreenshot(long reportId) =>
         _database.Query("SELECT screenshot FROM test_reports WHERE id = @0", row => (byte[])row[0], reportId).FirstOrDefault();
@@ -74,5 +77,7 @@ public sealed class GameplayTestStore
     });
 
     private void ChangeSettings(Func<TestSettings?, TestSettings?> change) => _database.Transaction(() =>
-        change(Settings) is { } changed ? _database.Execute("REPLACE INTO test_settings VALUES (1, @0)", JsonSerializer.Serialize(changed)) : 0);
+        change(Settings) is { } changed
+            ? _database.Execute("REPLACE INTO test_settings VALUES (1, @0)", JsonSerializer.Serialize(changed))
+            : 0);
 }

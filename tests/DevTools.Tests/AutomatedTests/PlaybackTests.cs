@@ -44,7 +44,9 @@ public sealed class PlaybackTests : IDisposable
         Assert.Equal(gems, _game.Gems);
         Assert.True(_game.Balance < recorded + 1_000_000);
         Assert.Equal(["A & BSnapshot"], _game.Await(SnapshotsController.GetAllSnapshots()));
-        Assert.DoesNotContain("TovrikAuth", _game.Server.GameplayTests.ReadSnapshot("A & BSnapshot"));
+        var stored = _game.Server.GameplayTests.ReadSnapshot("A & BSnapshot");
+        Assert.DoesNotContain(PlayerSession.GetToken()!, stored);
+        Assert.DoesNotContain(Assert.Single(_game.Server.Accounts.Players).Id, stored);
         Assert.DoesNotContain(_game.Logged, entry => entry.Message.Contains("data_key"));
     }
 
@@ -70,7 +72,8 @@ public sealed class PlaybackTests : IDisposable
             _game.Server.GameplayTests.WriteSnapshot("Bad", content);
             Assert.False(_game.Play(Test("Restore", new RestoreSnapshot("Bad"))).Success);
         }
-        Assert.Equal("RestoreSnapshot 0 could not retrieve remote snapshot None", _game.Play(Test("T", new RestoreSnapshot("None"))).Message);
+        Assert.Equal(
+            "RestoreSnapshot 0 could not retrieve remote snapshot None", _game.Play(Test("T", new RestoreSnapshot("None"))).Message);
 
         _game.Traffic.Answer("/players-data/bulk", "", 500);
         _game.AllowErrors("");
@@ -99,7 +102,8 @@ public sealed class PlaybackTests : IDisposable
     public void A_test_goes_on_while_the_game_is_paused_and_a_swallowed_click_is_a_miss()
     {
         _game.Add(DevUi.Canvas("Popup", 0, DevUi.Button("Close", "Close", out var close)));
-        var playing = _game.Service<AutomatedGameplayService>().PlayTest(Test("Paused", new WaitForSecondsCommand(1), TapOn("Popup/Close")));
+        var playing = _game.Service<AutomatedGameplayService>()
+            .PlayTest(Test("Paused", new WaitForSecondsCommand(1), TapOn("Popup/Close")));
         _game.Service<TimeScalerService>().Pause();
         Assert.Equal("[Test] test already in progress", _game.Play(Test("Second")).Message);
         Assert.True(_game.Await(playing, seconds: 3).Success);
@@ -116,7 +120,10 @@ public sealed class PlaybackTests : IDisposable
         Assert.True(Passes(new WaitForSceneObjectCommand { Condition = WaitForSceneObjectCommand.ECompleteCondition.WhenInstantiated }));
         Assert.False(Passes(new WaitForSceneObjectCommand()));
         Assert.True(Passes(new WaitUntilObjectNotPresentCommand()));
-        var destroyed = new WaitUntilObjectNotPresentCommand { Condition = WaitUntilObjectNotPresentCommand.ECompleteCondition.WhenDestroyed };
+        var destroyed = new WaitUntilObjectNotPresentCommand
+        {
+            Condition = WaitUntilObjectNotPresentCommand.ECompleteCondition.WhenDestroyed,
+        };
         Assert.False(Passes(destroyed));
         item.Destroy(afterSeconds: 0.5f);
         Assert.True(Passes(destroyed));
@@ -160,7 +167,8 @@ public sealed class PlaybackTests : IDisposable
 
         _game.Relaunch().Wait(20);
 
-        Assert.Equal([("Second", true), ("First", true)], _game.Server.GameplayTests.Reports.Select(report => (report.Test, report.Success)));
+        Assert.Equal(
+            [("Second", true), ("First", true)], _game.Server.GameplayTests.Reports.Select(report => (report.Test, report.Success)));
     }
 
     [Fact]

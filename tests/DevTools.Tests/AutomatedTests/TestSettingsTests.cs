@@ -16,7 +16,8 @@ public sealed class TestSettingsTests : IDisposable
         File.WriteAllText(FilePath, """
             {"TestsToRunAtStart":["Gone","T"],"Tests":[{"Name":"T","Commands":[
               {"Name":"Teleport","Data":"{\"to\":1}"},
-              {"Name":"WaitForSceneObjectCommand","Data":"{\"_target\":\"A/B\",\"_completeConditionText\":\"When Instantiated\",\"x\":1}"}]}]}
+              {"Name":"WaitForSceneObjectCommand",
+               "Data":"{\"_target\":\"A/B\",\"_completeConditionText\":\"When Instantiated\",\"x\":1}"}]}]}
             """);
         Config.Deserialize().SaveLocal();
         _game.ExpectError("[Test] Command Teleport not found");

@@ -57,7 +57,8 @@ public abstract class ACommand
     protected virtual void OnAfterDeserialize() { }
 
     /// <summary>A result whose message begins with the command's name and id.</summary>
-    protected Result Outcome(bool success, string? detail = null) => new(success, detail is null ? $"{Name} {Id}" : $"{Name} {Id} {detail}");
+    protected Result Outcome(bool success, string? detail = null) =>
+        new(success, detail is null ? $"{Name} {Id}" : $"{Name} {Id} {detail}");
 
     /// <summary>How a command, or a whole test, ended.</summary>
     public sealed record Result(bool Success, string Message);

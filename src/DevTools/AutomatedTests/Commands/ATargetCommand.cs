@@ -31,7 +31,8 @@ public abstract class ATargetCommand : ACommand
         Form.Number("Seconds Delay", SecondsDelay, seconds => SecondsDelay = seconds, "delay before the target is found");
 
     protected SceneObject TimeoutControl() =>
-        Form.Number("Seconds Timeout", SecondsTimeout, seconds => SecondsTimeout = seconds, "maximum time to wait for the target to be clicked");
+        Form.Number("Seconds Timeout", SecondsTimeout, seconds => SecondsTimeout = seconds,
+            "maximum time to wait for the target to be clicked");
 
     protected SceneObject TargetControl() => Form.Text("Target", Target, text => Target = text, "the target to find and click");
 }

@@ -37,7 +37,8 @@ public sealed class WaitForSceneObjectAndTapCommand : ATargetCommand
     {
         yield return TestStopwatch.Wait(SecondsDelay, UseUnscaledTime);
         SceneObjectCommandUtils.Result found = default;
-        yield return Wait.For(SceneObjectCommandUtils.GetSceneObject(Target, true, SecondsTimeout, result => found = result, UseUnscaledTime));
+        yield return Wait.For(
+            SceneObjectCommandUtils.GetSceneObject(Target, true, SecondsTimeout, result => found = result, UseUnscaledTime));
         if (found is not { Error: null, Target: { } item })
         {
             callback(Outcome(Optional, $"{Target} {found.Error}"));

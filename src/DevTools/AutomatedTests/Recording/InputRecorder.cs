@@ -4,7 +4,8 @@ namespace Nestwick.DevTools;
 public enum EInputType { PointerDown, PointerUp }
 
 /// <summary>One recorded press or release. Path and tag are empty when it operated nothing.</summary>
-public sealed record RecordedInput(EInputType InputType, float RealTimeSinceStart, string TouchedObjectFullPath, string TouchedAutomationTag);
+public sealed record RecordedInput(
+    EInputType InputType, float RealTimeSinceStart, string TouchedObjectFullPath, string TouchedAutomationTag);
 
 /// <summary>
 /// Notes the tester's presses and releases with the object that each operates. It listens to the event system instead of polling, because

@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Nestwick.DevTools;
 
-/// <summary>The client of the store of saved game states that tests start from. Their content never reaches the log, which gets shared.</summary>
+/// <summary>The client of the store of saved games that tests start from. It never logs one, because the log gets shared.</summary>
 public static class SnapshotsController
 {
     public static string RemoteUrl => AutomatedGameplayServiceSettings.Instance.SnapshotsUrl;

@@ -21,7 +21,8 @@ public sealed class RealUIInputSimulator : AInputSimulator
 
     /// <summary>A group on or above the object is invisible or refuses input.</summary>
     public static bool IsShutOff(SceneObject? item) =>
-        item is not null && (item.Get<UiGroup>() is { Enabled: true } and ({ Interactable: false } or { Alpha: <= 0 }) || IsShutOff(item.Parent));
+        item is not null
+        && (item.Get<UiGroup>() is { Enabled: true } and ({ Interactable: false } or { Alpha: <= 0 }) || IsShutOff(item.Parent));
 
     public override IEnumerator<Wait> SimulateInput(Component runner, SceneObject target, Action<bool, SceneObject?> callback)
     {

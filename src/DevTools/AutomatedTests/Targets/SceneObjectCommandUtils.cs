@@ -5,7 +5,7 @@ public static class SceneObjectCommandUtils
 {
     internal const string NoTarget = "No target specified";
 
-    /// <summary>Looks once a frame until the target is there, and <paramref name="active"/> if that is asked for, or the time is up.</summary>
+    /// <summary>Looks once a frame until the target is there, and <paramref name="active"/> if asked, or the time is up.</summary>
     public static IEnumerator<Wait> GetSceneObject(
         string target, bool active, float secondsTimeout, Action<Result>? onFound, bool unscaled = false)
     {

@@ -2,13 +2,15 @@ using static Nestwick.DevTools.DevUi;
 
 namespace Nestwick.DevTools;
 
-/// <summary>The form that edits the tests and their two lists. It works on a copy: only saving, sending and deleting reach the file.</summary>
+/// <summary>The form that edits the tests and their two lists. Only saving, sending and deleting reach the file.</summary>
 public sealed class AutomatedGameplaySettingsController(Action onClose)
 {
     private const float TopHeight = 300, ConsoleButtonRoom = 70;
+    private const string SavedLocally = "Saved on this device only: ", DeletedLocally = "Deleted on this device only: ";
 
     private AutomatedGameplayServiceSettings _copy = null!;
     private Label _status = null!;
+    private SceneObject _startTestRows = null!;
 
     public SceneObject Root { get; } = Group("Root").Fill();
 
@@ -41,7 +43,7 @@ public sealed class AutomatedGameplaySettingsController(Action onClose)
         return failure;
     });
 
-    public void Save() => Transfer("Saving...", "last saved ", "Saved on this device only: ", () =>
+    public void Save() => Transfer("Saving...", "last saved ", SavedLocally, () =>
     {
         SaveCopy();
         return Live.SendData();
@@ -87,7 +89,7 @@ public sealed class AutomatedGameplaySettingsController(Action onClose)
     private SceneObject StartTests()
     {
         var names = _copy.TestsToRunAtStart;
-        var rows = Column("testsToRunAtStartup", DevTheme.Gap, names.Select(name => ListRow(names, name)));
+        var rows = Column("testsToRunAtStartup", DevTheme.Gap, names.Select(name => ListRow(names, name))).As(out _startTestRows);
         var picker = Dropdown("NewTestDropdown", out var choice);
         choice.SetOptions(_copy.CommandProviders.Select(test => test.Name));
         return Section("Tests to run at start", rows, picker,
@@ -111,22 +113,27 @@ public sealed class AutomatedGameplaySettingsController(Action onClose)
     private SceneObject TestElement(TestCommandProvider test)
     {
         var element = Foldout("testFoldout", test.Name, out var foldout,
-            Column("Commands", 2, test.Commands.Select(command => CommandElement(test, command))).Padded(new Padding(DevTheme.Margin, 0, 0, 0)));
+            Column("Commands", 2, test.Commands.Select(command => CommandElement(test, command)))
+                .Padded(new Padding(DevTheme.Margin, 0, 0, 0)));
         foldout.Header.Object.Containing(
-            Button("sendTestButton", "Send", () => Transfer("Sending...", $"{test.Name} sent at ", "Saved on this device only: ", () =>
-            {
-                SaveCopy();
-                return _copy.SendTest(test);
-            })),
-            IconButton("DeleteButton", "trash", () => Transfer("Deleting...", $"{test.Name} deleted at ", "Deleted on this device only: ", () =>
-            {
-                _copy.RemoveTest(test.Name);
-                element.Destroy();
-                foreach (var row in Root.Descendants().Where(item => item.Parent?.Name == "testsToRunAtStartup" && item.Name == test.Name))
-                    row.Destroy();
-                return Live.DeleteTest(test.Name);
-            })));
+            Button("sendTestButton", "Send", () => Transfer("Sending...", $"{test.Name} sent at ", SavedLocally, Send)),
+            IconButton("DeleteButton", "trash", () => Transfer("Deleting...", $"{test.Name} deleted at ", DeletedLocally, Delete)));
         return element;
+
+        Task<string?> Send()
+        {
+            SaveCopy();
+            return _copy.SendTest(test);
+        }
+
+        Task<string?> Delete()
+        {
+            _copy.RemoveTest(test.Name);
+            element.Destroy();
+            foreach (var row in _startTestRows.Children.Where(row => row.Name == test.Name))
+                row.Destroy();
+            return Live.DeleteTest(test.Name);
+        }
     }
 
     private void OpenRunner()
@@ -152,7 +159,10 @@ public sealed class AutomatedGameplaySettingsController(Action onClose)
             try
             {
                 var failure = await exchange();
-                ShowStatus(failure is null ? donePrefix + Time.LocalNow : failedPrefix + failure, failure is null ? DevTheme.Good : DevTheme.Warning);
+                if (failure is null)
+                    ShowStatus(donePrefix + Time.LocalNow, DevTheme.Good);
+                else
+                    ShowStatus(failedPrefix + failure, DevTheme.Warning);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {

@@ -39,7 +39,8 @@ public static class AutomationTemplates
                 Group("Banner", Text("TestName").Fill(new Padding(DevTheme.Margin, 0)).Align(Anchor.Center).Out(out Label name))
                     .With(new Image { Sprite = RoundedSprite.Pill, Color = DevTheme.Background.WithAlpha(0.8f) })
                     .Sized(640, DevTheme.ControlHeight).CenterOn(Anchor.Top, 0, BarY),
-                Group("WhiteDot").Sized(90).With(new Image { Sprite = RoundedSprite.Pill }, out var dot)).Fill().Inactive().As(out var layer))
+                Group("WhiteDot").Sized(90).With(new Image { Sprite = RoundedSprite.Pill }, out var dot))
+                .Fill().Inactive().As(out var layer))
         .With(new AutomatedGameplayUI { Layer = layer, TestNameText = name, WhiteDot = dot }, new AutomatedTests());
 
     private static SceneObject BuildDot() => Canvas(RecordingDot, Order + 1,
@@ -51,7 +52,8 @@ public static class AutomationTemplates
         var panel = Column("Panel", DevTheme.Margin,
                 Row("Title", Text("Text", "Test runner", DevTheme.TitleFontSize).Flex(), IconButton("CloseButton", "close", out var close)),
                 Form.Choice("TestsDropdown", "Test", []).Out(out Dropdown tests),
-                Form.Choice("TimescaleDropdown", "Speed", Enumerable.Range(1, TopSpeed).Select(speed => $"x{speed}")).Out(out Dropdown speeds),
+                Form.Choice("TimescaleDropdown", "Speed", Enumerable.Range(1, TopSpeed).Select(speed => $"x{speed}"))
+                    .Out(out Dropdown speeds),
                 Row("Report", Text("Text", "Send a report").Flex(), Toggle("SendReportToggle", out var report)),
                 Button("RunButton", "Run", out var run, DevTheme.Good),
                 Text("Heading", "Record a new test", color: DevTheme.Accent),
@@ -60,8 +62,11 @@ public static class AutomationTemplates
                 Button("RecordButton", "Record", out var record, DevTheme.Bad))
             .Padded(40).Backed(DevTheme.Panel, 24);
         var scroll = Scroll("Scroll", Column("Content", 0, panel)).Fill(new Padding(90, 300, 90, 170));
-        var bar = Row("RecordingBar", Button("StopButton", "Stop", out var stop).Flex(), Button("SaveButton", "Save", out var save, DevTheme.Good).Flex())
-            .Padded(new Padding(100, 0, DevTheme.Gap, 0)).Backed(DevTheme.Panel, 24).Sized(480, 100).CenterOn(Anchor.Top, 0, BarY).Inactive();
+        var bar = Row("RecordingBar",
+                Button("StopButton", "Stop", out var stop).Flex(),
+                Button("SaveButton", "Save", out var save, DevTheme.Good).Flex())
+            .Padded(new Padding(100, 0, DevTheme.Gap, 0)).Backed(DevTheme.Panel, 24)
+            .Sized(480, 100).CenterOn(Anchor.Top, 0, BarY).Inactive();
 
         var window = new TestRunnerWindow
         {
