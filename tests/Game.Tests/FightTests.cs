@@ -80,6 +80,19 @@ public sealed class FightTests : IDisposable
         Assert.Equal(NavState.COLLECT, Scenes.Find<NavigationController>()!.CurrentNavState);
     }
 
+    [Theory]
+    [InlineData(10, "MultiplyLootButton", 14)]
+    [InlineData(1, "KeepLootButton", 7)]
+    public void An_advert_doubles_the_loot_of_a_victory_and_saves_that_of_a_defeat(int recruits, string button, int twigs)
+    {
+        _game.Enlist("recruit", recruits).FightBoss();
+
+        _game.WaitForAdvert().Tap(button);
+        _game.WatchAdvert().Wait(1);
+
+        Assert.Equal(twigs, Twigs);
+    }
+
     [Fact]
     public void The_loot_of_a_defeat_costs_gems_once_and_the_cooldown_runs_out()
     {

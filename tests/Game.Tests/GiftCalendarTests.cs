@@ -15,7 +15,8 @@ public sealed class GiftCalendarTests
         game.Wait(4);
         Assert.False(game.IsShown("GiftBox1") || game.IsShown("CalendarButton") || game.IsShown("Snow"));
 
-        game.Server.Saves.AddPatch(game.Server.Accounts.Players.Single(), new("winter", 1, new SaveItem(ChristmasTimes.FORCE_EVENT_KEY, "1")));
+        game.Server.Saves.AddPatch(
+            game.Server.Accounts.Players.Single(), new("winter", 1, new SaveItem(ChristmasTimes.FORCE_EVENT_KEY, "1")));
         game.Relaunch().Tap("CalendarCloseButton");
 
         Assert.True(game.IsShown("Snow") && game.IsShown("CalendarButton"));
@@ -69,7 +70,8 @@ public sealed class GiftCalendarTests
     [Fact]
     public void In_the_test_mode_every_launch_is_a_new_day()
     {
-        using var game = TestGame.Start(Saves.WinterEvent + (save => save.Service<DataCache>().SetBool(ChristmasTimes.GIFT_MODE_KEY, true)));
+        using var game = TestGame.Start(
+            Saves.WinterEvent + (save => save.Service<DataCache>().SetBool(ChristmasTimes.GIFT_MODE_KEY, true)));
 
         game.Tap("GiftBox1");
         game.Relaunch().Tap("GiftBox2");

@@ -12,7 +12,8 @@ internal static class CheatPanel
             Ui.Button("RestartButton", Theme.Red, out _, Ui.Caption("Text", "Restart the app to change account!", 50, on: Theme.Red))
                 .Fill().OnClick(Application.Quit)).Inactive();
         frame.Add(prompt);
-        frame.Add(new SceneObject("CheatCodes").With(new CheatCodes { RestartPrompt = prompt, HideEditor = () => InGameEditorUI.Instance?.Hide() }));
+        frame.Add(new SceneObject("CheatCodes")
+            .With(new CheatCodes { RestartPrompt = prompt, HideEditor = () => InGameEditorUI.Instance?.Hide() }));
         if (Scenes.Find<DebugSetLanguage>() is null)
             frame.Add(new SceneObject("DebugSetLanguage").With(new DebugSetLanguage()));
     }

@@ -6,6 +6,7 @@ internal static class GiftCalendar
     private const float BagFlightSeconds = 1.1f;
 
     private static readonly int[] BoxesPerRow = [3, 4, 4, 3];
+    private static readonly Vector3 SnowCloud = CollectGround.Hole + new Vector3(0, 9, 3);
 
     private static readonly AnimatorController Looks = new AnimatorController()
         .FadeOn("Displayed", "Popup")
@@ -31,7 +32,7 @@ internal static class GiftCalendar
                     Ui.Dialog(Terms.Get("gifts.title"), Theme.Red,
                         Ui.Paragraph("Message", Terms.Get("gifts.message")),
                         Boxes(),
-                        DaysLeft("gifts.daysLeft", Theme.Large, out var daysLeft).Sized(700, 70),
+                        DaysLeft("gifts.daysLeft", (name, text) => Ui.Text(name, text, Theme.Large), out var daysLeft).Sized(700, 80),
                         Ui.Pill("ComeBackTomorrow", Theme.Green, Ui.Caption("Text", Terms.Get("gifts.comeBack"), on: Theme.Green).Fill(10))
                             .Sized(620, 92).CenterOn(Anchor.Bottom).Unmanaged().With(new UiGroup { Alpha = 0 }, out var comeBack),
                         Ui.CloseButton(out _, "CalendarCloseButton").As(out var close))))
@@ -65,20 +66,23 @@ internal static class GiftCalendar
     private static SceneObject Boxes() => Ui.Column("Boxes", 16, BoxesPerRow.Select((count, row) =>
         Ui.Row($"Row{row + 1}", 16, Enumerable.Range(BoxesPerRow[..row].Sum(), count).Select(GiftBox.Build))));
 
-    private static SceneObject DaysLeft(string term, float size, out DaysLeftLabels labels)
+    private static SceneObject DaysLeft(string term, Func<string, string, SceneObject> label, out DaysLeftLabels labels)
     {
         var group = Ui.Group("DaysLeft",
-            Ui.Caption("TimeRemaining", "", size).Fill().With(new DynamicTextWithTranslation { Term = term }, out var remaining),
-            Ui.Caption("LastDay", Terms.Get("gifts.lastDay"), size).Fill().Inactive().As(out var lastDay));
+            label("TimeRemaining", "").Fill().With(new DynamicTextWithTranslation { Term = term }, out var remaining),
+            label("LastDay", Terms.Get("gifts.lastDay")).Fill().Inactive().As(out var lastDay));
         labels = new DaysLeftLabels(remaining, lastDay);
         return group;
     }
 
     private static SceneObject HudButton(ChristmasGiftGiver giver) => Ui.Group("CalendarShortcut",
-            Ui.IconButton("CalendarButton", "gift", out _).Pin(Anchor.Top).OnClick(giver.Open).Set<Button>(button => button.Interactable = false),
-            DaysLeft("gifts.daysLeftShort", Theme.Tiny + 2, out var daysLeft).Band(Anchor.Bottom, 44, inset: -14))
+            Ui.IconButton("CalendarButton", "gift", out _).Pin(Anchor.Top).OnClick(giver.Open)
+                .Set<Button>(button => button.Interactable = false),
+            DaysLeft("gifts.daysLeftShort", (name, text) => Ui.Caption(name, text, Theme.Tiny + 2), out var daysLeft)
+                .Band(Anchor.Bottom, 44, inset: -14))
         .Sized(128, 176).Pin(Anchor.TopRight, 0, -10)
-        .With(new Animator(new AnimatorController().ShowOn("Displayed")) { Unscaled = true }, new ChristmasButtonContainer { DaysLeft = daysLeft });
+        .With(new Animator(new AnimatorController().ShowOn("Displayed")) { Unscaled = true },
+            new ChristmasButtonContainer { DaysLeft = daysLeft });
 
     private static SceneObject FlyingBag(MainFrame frame)
     {
@@ -98,7 +102,7 @@ internal static class GiftCalendar
         });
     }
 
-    private static SceneObject Snow() => new SceneObject("Snow").At(CollectGround.Hole + new Vector3(0, 9, 3)).Inactive().With(new ParticleSystem
+    private static SceneObject Snow() => new SceneObject("Snow").At(SnowCloud).Inactive().With(new ParticleSystem
     {
         Sprite = Sprite.Icon("snowflake"),
         PlayOnEnable = true,

@@ -7,15 +7,17 @@ internal static class GiftModels
 
     private static readonly AnimatorController Reveal = new AnimatorController()
         .State("Reveal", AnimationClip.Once(0.6f).Scale(Curve.Eased(0, 1, Ease.OutBack)))
-        .Loop(AnimationClip.Loop(2.3f).At("Facing/Gift").Rotate(y: Curve.Wave(38)).Move(y: Curve.Wave(0.12f, cycles: 2)));
+        .Loop(AnimationClip.Loop(2.3f).At("Facing/Gift").Rotate(y: Curve.Wave(38)).Move(y: Curve.Wave(0.12f, cycles: 2)))
+        .Loop(AnimationClip.Loop(12).At("Facing/Halo").Rotate(z: Curve.Linear((0, 0), (1, -360))));
 
-    public static Template CandyCane { get; } = new(() => new SceneObject("CandyCane").With(new MeshRenderer(Cane) { CastsShadow = false }));
+    public static Template CandyCane { get; } =
+        new(() => new SceneObject("CandyCane").With(new MeshRenderer(Cane) { CastsShadow = false }));
 
     public static void Register()
     {
         Assets.Register("gifts/HatIcon", () => new Portrait(AntFigures.BobbleHat) { ViewAngles = new(10, 250, 0) });
         Assets.Register("gifts/GoldIcon", () => new Portrait(Bag) { ViewAngles = new(14, 0, 0) });
-        Assets.RegisterTemplate("gifts/Hat", () => Preview(Part(AntFigures.BobbleHat).Rotated(0, 110, 0).At(0, -1.1f, 0).Scaled(5.5f)));
+        Assets.RegisterTemplate("gifts/Hat", () => Preview(Part(AntFigures.BobbleHat).Rotated(0, 110, 0).At(0, -1, 0).Scaled(4.6f)));
         Assets.RegisterTemplate("gifts/Gold", () => Preview(Bag().At(0, -1.7f, 0).Scaled(3)));
         Assets.RegisterTemplate("gifts/Anta", () => Preview(
             new SceneObject("Sled", Part(AntFigures.Sled[0]), AntFigures.Driver.Head().At(0, 1.08f, 0.02f))
@@ -24,7 +26,8 @@ internal static class GiftModels
 
     public static SceneObject Bag() => MoneyBag.Build(out _, MoneyBag.FestiveColors);
 
-    private static SceneObject Part(Mesh mesh) => new SceneObject("Model").With(new MeshRenderer(mesh) { CastsShadow = false, Gloss = 0.5f });
+    private static SceneObject Part(Mesh mesh) =>
+        new SceneObject("Model").With(new MeshRenderer(mesh) { CastsShadow = false, Gloss = 0.5f });
 
     private static SceneObject Preview(SceneObject model) => new SceneObject("GiftPreview",
             new SceneObject("Facing", Halo().At(0, 0, 2.6f), new SceneObject("Gift", model)).Rotated(CollectWorld.CameraPitch - 14, 0, 0),
@@ -43,17 +46,16 @@ internal static class GiftModels
             }))
         .With(new Animator(Reveal) { Unscaled = true });
 
-    private static SceneObject Halo() => new SceneObject("Halo",
-            Ui.Group("Light", Ui.Glow(Theme.White, 1100), Ui.Icon("rays", 1000, Theme.Gold)).Sized(1000)
-                .With(new Canvas { Mode = CanvasMode.World }))
-        .Rotated(14, 0, 0).Scaled(0.01f);
+    private static SceneObject Halo() => new SceneObject("Halo").Rotated(14, 0, 0)
+        .With(new SpriteRenderer(Sprite.Icon("rays")) { Color = Theme.Gold, Size = new(13) });
 
     private static Mesh BuildCane()
     {
         Vector3[] path =
         [
             .. Enumerable.Range(0, 6).Select(step => new Vector3(0, step * 0.16f, 0)),
-            .. Enumerable.Range(1, 4).Select(step => new Vector3(0.17f, 0.8f, 0) + Quaternion.Euler(0, 0, -48 * step) * new Vector3(-0.17f, 0, 0)),
+            .. Enumerable.Range(1, 4)
+            .Select(step => new Vector3(0.17f, 0.8f, 0) + Quaternion.Euler(0, 0, -48 * step) * new Vector3(-0.17f, 0, 0)),
         ];
         var cane = new MeshBuilder();
         for (var i = 1; i < path.Length; i++)

@@ -18,8 +18,8 @@ internal static class Effects
     public static SceneObject Boost(string icon) => new SceneObject("Boost").At(0, 1, 0)
         .With(new ParticleSystem { Sprite = Sprite.Icon(icon), Burst = 1, Spread = 0, Speed = 3, Drag = 2, Lifetime = 0.8f, Size = 0.85f });
 
-    public static SceneObject Streak(Color color) => new SceneObject("Streak").At(0, 0.45f, -0.7f)
-        .With(new Trail { Color = color.Lighter(0.3f).WithAlpha(0.8f), Width = 0.5f, Seconds = 0.3f });
+    public static SceneObject Streak(Color color, float seconds = 0.3f) => new SceneObject("Streak").At(0, 0.45f, -0.7f)
+        .With(new Trail { Color = color.Lighter(0.3f).WithAlpha(0.8f), Width = 0.5f, Seconds = seconds });
 
     public static SceneObject Glitter(Color color) => new SceneObject("Glitter").At(0, 0.6f, -0.3f).With(new ParticleSystem
     {

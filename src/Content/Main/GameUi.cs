@@ -21,7 +21,8 @@ public static class GameUi
     }
 
     /// <summary>The choice between a reward as it is and, for an advert, a multiple of it.</summary>
-    public static SceneObject RewardChoice(string location, int multiplier, Action takePlain, Action takeMultiplied, out Label multiplied) =>
+    public static SceneObject RewardChoice(
+        string location, int multiplier, Action takePlain, Action takeMultiplied, out Label multiplied) =>
         Ui.Column("Choice", 24,
             Ui.Button("MultiplyButton", Theme.Purple, out _,
                 Ui.Icon("advert", 76),

@@ -29,7 +29,10 @@ internal static class FloatingOffers
             trigger,
             new RewardedDisplayController { StaticRewardedButtonContainer = money, RewardedProposals = [speed, squad, vip] },
             new MoneyMultiplier { HoleFxController = frame.World.HoleFx },
-            new SpeedMultiplier { Factor = AntTemplates.SpeedMultiplier, AntsManager = ants, FillImage = fill, UiSpeedTimerAnimator = timer },
+            new SpeedMultiplier
+            {
+                Factor = AntTemplates.SpeedMultiplier, AntsManager = ants, FillImage = fill, UiSpeedTimerAnimator = timer,
+            },
             new AntSquadRewardedUpdater { AntSquadRewarded = squad, AntsManager = ants, SquadCountText = squadSize }));
     }
 
@@ -46,7 +49,8 @@ internal static class FloatingOffers
     {
         var disc = OfferBadge.Disc("speed", Theme.Blue);
         fill = OfferBadge.TimerOf(disc).Require<Image>();
-        var factor = new DynamicTextDisplayer { Format = Terms.Get("hud.reward.multiply"), VariableReferences = [AntTemplates.SpeedMultiplier] };
+        var factor =
+            new DynamicTextDisplayer { Format = Terms.Get("hud.reward.multiply"), VariableReferences = [AntTemplates.SpeedMultiplier] };
         return Ui.Group("SpeedTimer", disc, Ui.Caption("Factor", "", Theme.Title).Band(Anchor.Bottom, 80).With(factor))
             .Sized(176, 214).Pin(Anchor.BottomLeft, 0, 24)
             .With(new Animator(new AnimatorController().ShowOn("Displayed")) { Unscaled = true });

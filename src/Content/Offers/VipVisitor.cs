@@ -19,7 +19,8 @@ internal static class VipVisitor
             .Box(new(0, 0.17f, 0.36f), new(0.2f, 0.04f, 0.04f), Theme.Gold)
             .Mirrored(side => side
                 .Ellipsoid(new(0.17f, 0.14f, 0.29f), new(0.175f, 0.16f, 0.11f), Shades, turn: new(-20, 14, 0))
-                .Tube([new(0.02f, -0.08f, 0.33f), new(0.2f, -0.13f, 0.3f), new(0.33f, -0.02f, 0.26f)], 0.055f, Color.White, endRadius: 0.02f)),
+                .Tube([new(0.02f, -0.08f, 0.33f), new(0.2f, -0.13f, 0.3f), new(0.33f, -0.02f, 0.26f)],
+                    0.055f, Color.White, endRadius: 0.02f)),
     };
 
     // Its heading is 90 when it walks to the right; at rest it faces the player.
@@ -59,7 +60,8 @@ internal static class VipVisitor
         });
         frame.CollectEdges.Containing(OfferBadge.Floating("VipShortcut", row: 1, button).Out(out Animator shortcut));
 
-        var visit = new SceneObject("VipOffer", Ant()).With(new Animator(Moves), offer, new VipAnimatorController { UiButtonAnimator = shortcut });
+        var visit = new SceneObject("VipOffer", Ant())
+            .With(new Animator(Moves), offer, new VipAnimatorController { UiButtonAnimator = shortcut });
         frame.Add(new SceneObject("Vip", visit).At(CollectGround.Hole + Spot).With(reward));
         return offer;
     }

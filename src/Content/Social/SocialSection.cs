@@ -20,7 +20,8 @@ internal static class SocialSection
             Card(ItemSocialNetwork.INSTAGRAM, "Instagram", "camera", Theme.Pink));
         shop.Sections.Containing(Ui.Column("Social", 20, ShopPage.Heading("social.title"), cards));
 
-        var controller = new SocialRewardController { SocialRewardButtons = cards.GetAllInChildren<SocialRewardButton>(includeInactive: true) };
+        var controller =
+            new SocialRewardController { SocialRewardButtons = cards.GetAllInChildren<SocialRewardButton>(includeInactive: true) };
         shop.Controller.Opened += controller.UpdatePotentialGain;
 
         var mark = Ui.Icon("coin", 48).Named("SocialMark").CenterOn(Anchor.TopRight, -10, -10)
@@ -37,7 +38,8 @@ internal static class SocialSection
                     Ui.Icon(icon, 120).CenterOn(Anchor.Left, 92),
                     Ui.Row("Reward", 10, Ui.Icon("coin", 60), Ui.Text("Amount", "", Theme.Large).Out(out Label amount))
                         .Fill(new Padding(164, 0, 16, 0)).With(new ShrinkRow())),
-                Ui.Pill("Done", Theme.White, Ui.Pill("Disc", Theme.Green).Fill(6), Ui.Icon("check", 48)).Sized(84).CenterOn(Anchor.TopRight, -30, -26))
+                Ui.Pill("Done", Theme.White, Ui.Pill("Disc", Theme.Green).Fill(6), Ui.Icon("check", 48))
+                    .Sized(84).CenterOn(Anchor.TopRight, -30, -26))
             .Sized(488, 250).With(new Button()).With(new Animator(CardLooks) { Unscaled = true }, out var animator);
         return card.OnClick(card.Add(new SocialRewardButton { SocialNetwork = network, Animator = animator, PriceText = amount }).OpenLink);
     }

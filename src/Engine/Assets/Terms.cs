@@ -14,7 +14,8 @@ public static class Terms
     /// <summary>The folder of <c>content/terms</c> to read. Whatever it lacks stays English.</summary>
     public static string LanguageCode { get; set => (field, _texts) = (value, null); } = English;
 
-    public static IReadOnlyDictionary<string, string> All => _texts ??= Read(LanguageCode).UnionBy(Read(English), term => term.Key).ToDictionary();
+    public static IReadOnlyDictionary<string, string> All =>
+        _texts ??= Read(LanguageCode).UnionBy(Read(English), term => term.Key).ToDictionary();
 
     public static bool Has(string key) => All.ContainsKey(key);
 

@@ -1,6 +1,6 @@
 namespace Nestwick.Game;
 
-/// <summary>The clock of the seasonal event, in whole days of the device's calendar. The game reads its switch and never writes it.</summary>
+/// <summary>The clock of the seasonal event, in whole days of the device's calendar. The game only reads its switch.</summary>
 public static class ChristmasTimes
 {
     public const string FORCE_EVENT_KEY = "Christmas2020_DebugForceEvent";

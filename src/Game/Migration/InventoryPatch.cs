@@ -45,6 +45,9 @@ public static class InventoryPatch
     /// <summary>The old preferences, read into an inventory and left untouched.</summary>
     private sealed class OldSave
     {
+        private static readonly (SKILL_ID, string)[] Skills =
+            [(SKILL_ID.SPEED, "Speed"), (SKILL_ID.WORKERS, "Workers"), (SKILL_ID.STRENGTH, "Strength")];
+
         public OldSave()
         {
             Add(GameResourcesSettings.FLAG_STARTING_INVENTORY, 1);
@@ -82,7 +85,7 @@ public static class InventoryPatch
         private void TransferColony(int index, Ascend colony)
         {
             var prefix = Invariant($"user_data_Ascend{index}_");
-            foreach (var (skill, name) in new[] { (SKILL_ID.SPEED, "Speed"), (SKILL_ID.WORKERS, "Workers"), (SKILL_ID.STRENGTH, "Strength") })
+            foreach (var (skill, name) in Skills)
                 TransferIfExists(UpgraderService.GetUpgradeResourceIdForAscend(skill, index), $"{prefix}Upgrade{name}Level");
 
             var progression = Math.Min(Read(prefix + "CurrentSubBiomeIndex") + Read(prefix + "IsUnlocked"), colony.SubBiomes.Count + 1);

@@ -12,7 +12,8 @@ public sealed class NestwickInventoryComparer : AInventoryComparer
     }
 
     private static int GetLastUnlockedAscend(PlayerInventory inventory) =>
-        Enumerable.Range(1, AscendSettings.Instance.Ascends.Count - 1).TakeWhile(next => GetLastUnlockedLevel(inventory, next) >= 1).Count();
+        Enumerable.Range(1, AscendSettings.Instance.Ascends.Count - 1)
+            .TakeWhile(next => GetLastUnlockedLevel(inventory, next) >= 1).Count();
 
     private static int GetLastUnlockedLevel(PlayerInventory inventory, int ascendIndex) =>
         inventory.GetQuantity(AscendService.GetAscendProgressionResourceId(ascendIndex));

@@ -109,7 +109,7 @@ public static class AntTemplates
             Effects.Crumbs().At(0, 0.6f, 0.75f),
             Effects.Boost("speed").Out(out ParticleSystem speedUp),
             Effects.Boost("strength").Out(out ParticleSystem strengthUp),
-            Effects.Streak(Theme.Blue).Inactive().As(out var trail));
+            Effects.Streak(Color.Hex(0x0AA2FF), seconds: 0.8f).Inactive().As(out var trail));
         return new SceneObject(name, body)
             .With(new Animator(moves), out var animator)
             .With(new AntAnimatorEvent(), behave(new AntRig(animator, cargo, speedUp, strengthUp, trail, SpeedMultiplier)));
