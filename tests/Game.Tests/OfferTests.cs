@@ -78,6 +78,19 @@ public sealed class OfferTests : IDisposable
     }
 
     [Fact]
+    public void On_the_stage_of_a_giant_a_button_stands_in_for_the_vip()
+    {
+        _game.SkipTutorial().SkipSubBiome().SkipSubBiome();
+        _game.SkipStages(_game.Ascends.GetLastSubBiomeStages(0) - 1).Relaunch().WaitForAdvert();
+
+        Offers.VipReward.Display();
+        _game.Tap("VipButton").Tap("VipCloseButton");
+        Pass(31);
+
+        Assert.Equal((1, false), (Time.Scale, _game.IsShown("VipButton")));
+    }
+
+    [Fact]
     public void An_offer_shown_again_gets_its_full_time_whatever_timers_were_left()
     {
         Scenes.Find<RewardedDisplayController>()!.StopAllRoutines();
