@@ -17,6 +17,8 @@ internal static class Buildings
         .. GardenBuildings.All,
         .. BakeryBuildings.All,
         .. BeachBuildings.All,
+        .. FairgroundBuildings.All,
+        .. NightMarketBuildings.All,
     ];
 
     public static void Register()

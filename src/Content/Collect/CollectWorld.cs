@@ -22,6 +22,8 @@ public sealed record CollectWorld(
         Assets.RegisterTemplate("places/Garden", Garden.Build);
         Assets.RegisterTemplate("places/Bakery", Bakery.Build);
         Assets.RegisterTemplate("places/Beach", Beach.Build);
+        Assets.RegisterTemplate("places/Fairground", Fairground.Build);
+        Assets.RegisterTemplate("places/NightMarket", NightMarket.Build);
     }
 
     /// <summary>Also gives the camera manager the views of an ordinary stage and of a giant.</summary>

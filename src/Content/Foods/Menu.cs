@@ -8,6 +8,8 @@ public static class Menu
         GardenFoods.All,
         BakeryFoods.All,
         BeachFoods.All,
+        FairgroundFoods.All,
+        NightMarketFoods.All,
     ];
 
     public static IReadOnlyDictionary<string, Func<Food>> Foods { get; } =

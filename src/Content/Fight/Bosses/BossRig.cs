@@ -27,6 +27,8 @@ public static class BossRig
         .. GardenBosses.All,
         .. BakeryBosses.All,
         .. BeachBosses.All,
+        .. FairgroundBosses.All,
+        .. NightMarketBosses.All,
     ];
 
     public static SceneObject Build(string name, BossFigure figure)
