@@ -8,8 +8,7 @@ public static class FoodScenes
 
     public static SceneObject Build(FoodStageData stage, bool isGiant)
     {
-        var food = Menu.Foods.GetValueOrDefault(stage.SceneName) ?? Menu.Foods["SugarCubes"];
-        var serving = new Serving(food(), stage.Pieces, isGiant);
+        var serving = new Serving(Menu.Foods[stage.SceneName](), stage.Pieces, isGiant);
         var distance = (isGiant ? NestToGiant : NestToFood) + MathF.Max(serving.Size.Z, Serving.LeastDepth) / 2;
         var foot = CollectGround.Hole + Vector3.Forward * distance;
         return serving.Build(stage.SceneName, foot).With(new FoodStage { FoodStageData = stage });

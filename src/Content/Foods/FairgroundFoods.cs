@@ -113,14 +113,19 @@ internal static class FairgroundFoods
 
     private static Food Nachos()
     {
-        var chip = Slab(0, 0.7f, (-2.5f, -1.5f), (2.5f, -1.5f), (0, 3.2f));
-        var nachos = new Food().Add(Drum(default, 5.4f, 1.2f, topRadius: 7.2f), 0x2F9BE0);
-        for (var i = 0; i < 7; i++)
-            nachos.Add(chip.Turned(x: -20).Moved(0, 1.9f, 5).Turned(y: 360f / 7 * i), Dye.Mix(0xFFC336, 0xFFC336, 0xFFCF52, 0xF0A52A));
-        return nachos
-            .Add(Drum(new(0, 1, 0), 2.2f, 2.4f, topRadius: 3.1f), White)
-            .Add(Ball(new(0, 3.3f, 0), new Vector3(2.5f, 0.8f, 2.5f)), Dye.Mix(0xE0322B, 0xF04A35))
-            .Sprinkle(Drum(new(0, 3.4f, 0), 2.2f, 1), 0x54B948, cubesApart: 2.6f);
+        static Solid Chip(float size) => Slab(0, 0.7f, (-size, -0.6f * size), (size, -0.6f * size), (0, 1.15f * size));
+        var chip = new Food().Add(Chip(3), 0xE88F1F).Paint(Chip(2.35f), 0xFFCF45).Sprinkle(Chip(2), 0xE88F1F, cubesApart: 4);
+        return new Food()
+            .Add(Drum(new(3, 0, 2.6f), 2.8f, 3, topRadius: 3.9f), 0x2F7FE0)
+            .Add(Ball(new(3, 2.8f, 2.6f), new Vector3(3.2f, 0.7f, 3.2f)), Dye.Mix(0xE0322B, 0xF04A35))
+            .Sprinkle(Drum(new(3, 3, 2.6f), 2.8f, 1), 0x54B948)
+            .Add(chip, at: new(3, 4.8f, 3.8f), turn: new(68, 0, 0))
+            .Add(chip, at: new(-4.6f, 0, -3.4f), turn: new(0, -16, 0))
+            .Add(chip, at: new(0.2f, 0, -3.6f), turn: new(0, 172, 0))
+            .Add(chip, at: new(5.4f, 0, -4), turn: new(0, 14, 0))
+            .Add(Chip(3.1f).Turned(y: 50).Moved(-4.2f, 0, 2.2f), 0xE88F1F)
+            .Add(chip, at: new(-4.2f, 0.7f, 2.2f))
+            .Facing(0);
     }
 
     private static Food Milkshake() => new Food()
@@ -131,8 +136,8 @@ internal static class FairgroundFoods
         .Sprinkle(Above(9.3f), Dye.Mix(0x7A4A28, 0xFFD23F), cubesApart: 4)
         .Add(Ball(new(-0.3f, 11.9f, -0.3f), 1), 0xE0203C)
         .Add(Rod([new(1.8f, 8, 0.6f), new(3.2f, 12.2f, 0.6f), new(5.8f, 12.6f, 0.6f)], 0.5f), Dye.Stripes(new(0.6f, 0.7f, 0), 0x2F9BE0, White))
-        .Turned(x: 24)
-        .Facing(14);
+        .Turned(x: 62)
+        .Facing(26);
 
     private static Food GummyBear()
     {

@@ -6,7 +6,7 @@ namespace Nestwick.Content;
 internal static class GardenFoods
 {
     public static Func<Food>[] All =>
-        [Strawberry, Cheese, Cupcake, Watermelon, Apple, Sandwich, Cherries, HotDog, Corn, Pineapple, Pizza, Pumpkin, SugarCubes];
+        [Strawberry, Cheese, Cupcake, Watermelon, Apple, Sandwich, Cherries, HotDog, Corn, Pineapple, Pizza, Pumpkin];
 
     private static Food Strawberry()
     {
@@ -171,14 +171,5 @@ internal static class GardenFoods
             .Paint(Ball(new(0, 4, 0), new Vector3(4, 2.3f, 4)), Dye.Mix(0xF59A2E, 0xF59A2E, 0xFFF6DC))
             .Add(Rod([new(0, 6, 0), new(0, 8.8f, 0), new(1, 9.8f, 0)], 1.1f, 0.6f), 0x5C8A32)
             .Add(Ball(new(-2.6f, 8.1f, -1.2f), new Vector3(2.1f, 0.45f, 1.5f)), 0x4DB848);
-    }
-
-    private static Food SugarCubes()
-    {
-        var lump = Block(new(0, 2, 0), new(4), rounding: 0.4f);
-        return new Food()
-            .Add(lump.Turned(y: 14).Moved(-2.7f, 0, -1) + lump.Moved(0, 0, 3.8f), Dye.Mix(0xFFFFFF, 0xF1F4FB))
-            .Add(lump.Turned(y: -20).Moved(2.7f, 0, -1), Dye.Mix(0xE0A662, 0xEBBB7D))
-            .Add(lump.Turned(y: 40).Moved(0, 4, 0.6f), Dye.Mix(0xFFFFFF, 0xF1F4FB));
     }
 }

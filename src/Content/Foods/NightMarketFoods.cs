@@ -88,7 +88,7 @@ internal static class NightMarketFoods
             .Paint(pearls + Ball(new(0, 1.2f, 1.3f), 0.7f).Around(4), 0x3D2219)
             .Add(Drum(new(0, 9.5f, 0), 4.5f, 0.7f) + Drum(new(0, 10, 0), 3.4f, 0.8f), White)
             .Add(Rod([new(0, 9, 0), new(1.2f, 14, 0)], 0.75f), 0xFF5FA2)
-            .Turned(x: 34)
+            .Turned(x: 62)
             .Facing(24);
     }
 
@@ -103,7 +103,7 @@ internal static class NightMarketFoods
 
     private static Food DragonFruit()
     {
-        // Half of one, modelled with its cut face up, then propped up.
+        // Half of one, modelled with its cut face up.
         var half = Ball(default, new Vector3(5.6f, 4.4f, 4.6f)) & Below(0);
         var flesh = Ball(default, new Vector3(4.7f, 3.5f, 3.7f));
         var scales = Rod([new(0, -1.6f, 4), new(0.9f, -1, 5.3f), new(2.2f, -0.6f, 6)], 1, 0.35f).Around(9).Stretched(x: 1.2f);

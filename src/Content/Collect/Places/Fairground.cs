@@ -50,26 +50,24 @@ internal static class Fairground
         Pinwheel(new(5.6f, 0, 3)),
         Place.Motes(Party));
 
-    private static Vector3 Under(int layers) => -Vector3.Up * layers * Place.Layer;
-
     private static Vector3 OnRing(float degrees, float radius) => Quaternion.Euler(0, degrees, 0) * Vector3.Forward * radius;
 
     private static Mesh BuildGround()
     {
-        var ground = new MeshBuilder().Polygon(Place.Rectangle(Place.Seen.Min + Under(6), Place.Seen.Max + Under(6)), Heather);
+        var ground = new MeshBuilder().Polygon(Place.Rectangle(Place.Seen.Min + Place.Under(6), Place.Seen.Max + Place.Under(6)), Heather);
         ground.Around(
-            12, (ray, _) => ray.Polygon([default, OnRing(-7.5f, 52), OnRing(7.5f, 52)], Heather.Lighter(0.13f)), RingCentre + Under(5));
+            12, (ray, _) => ray.Polygon([default, OnRing(-7.5f, 52), OnRing(7.5f, 52)], Heather.Lighter(0.13f)), RingCentre + Place.Under(5));
         ground
-            .Polygon(Place.Blob(new Vector3(0, 0, 2) + Under(4), 4.2f, 5.7f, seed: 5, corners: 48), Theme.Shade(Heather, 0.12f))
-            .Polygon(Place.Blob(new Vector3(0, 0, 1.9f) + Under(3), 3.95f, 5.45f, seed: 5, corners: 48), Sawdust);
+            .Polygon(Place.Blob(new Vector3(0, 0, 2) + Place.Under(4), 4.2f, 5.7f, seed: 5, corners: 48), Theme.Shade(Heather, 0.12f))
+            .Polygon(Place.Blob(new Vector3(0, 0, 1.9f) + Place.Under(3), 3.95f, 5.45f, seed: 5, corners: 48), Sawdust);
         foreach (var (at, chance) in Place.Scatter(apart: 1.5f, seed: 7))
         {
             var scrap = Place.Rectangle(new(-0.15f, 0, -0.08f), new(0.15f, 0, 0.08f));
-            ground.Group(confetti => confetti.Polygon(scrap, Party[(int)(chance * Party.Length)]), at + Under(2), new(0, 3600 * chance, 0));
+            ground.Group(confetti => confetti.Polygon(scrap, Party[(int)(chance * Party.Length)]), at + Place.Under(2), new(0, 3600 * chance, 0));
         }
 
         return ground
-            .Disc(RingCentre + Under(1), RingRadius, Theme.Paper)
+            .Disc(RingCentre + Place.Under(1), RingRadius, Theme.Paper)
             .Around(
                 20,
                 (wedge, i) => wedge.Polygon(
@@ -110,13 +108,13 @@ internal static class Fairground
         .Prism(new(0, 0, -2.35f), [new(-0.8f, 0), new(0.8f, 0), new(0, 1.6f)], 0.1f, Theme.Shade(Heather, 0.45f))
         .Flag(new(0, 3.4f, 0), Theme.Gold);
 
-    private static void Bunting(MeshBuilder line, Vector3 from, Vector3 to)
+    private static void Bunting(MeshBuilder line, Vector3 start, Vector3 end)
     {
-        var count = (int)Vector3.Distance(from, to);
-        Vector3[] knots = [.. Enumerable.Range(0, count + 1).Select(i => Vector3.Lerp(from, to, (float)i / count) - Sag(i))];
+        var count = (int)Vector3.Distance(start, end);
+        Vector3[] knots = [.. Enumerable.Range(0, count + 1).Select(i => Vector3.Lerp(start, end, (float)i / count) - Sag(i))];
         line.Tube(knots, 0.04f, Color.White)
-            .Cylinder(from with { Y = 0 }, from, 0.1f, Color.White)
-            .Cylinder(to with { Y = 0 }, to, 0.1f, Color.White);
+            .Cylinder(start with { Y = 0 }, start, 0.1f, Color.White)
+            .Cylinder(end with { Y = 0 }, end, 0.1f, Color.White);
         for (var i = 0; i < count; i++)
             line.Polygon([knots[i], knots[i + 1], (knots[i] + knots[i + 1]) / 2 - new Vector3(0, 0.9f, 0.4f)], Party[i % 4]);
 

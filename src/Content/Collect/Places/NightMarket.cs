@@ -68,28 +68,26 @@ internal static class NightMarket
     private static SceneObject Lit(string name, Mesh mesh) =>
         new SceneObject(name).With(new MeshRenderer(mesh) { Unlit = true, CastsShadow = false });
 
-    private static Vector3 Under(int layers) => -Vector3.Up * layers * Place.Layer;
-
     private static Mesh BuildGround()
     {
         const float Width = 2.2f, Depth = 1.6f;
-        var ground = new MeshBuilder().Polygon(Place.Rectangle(Place.Seen.Min + Under(6), Place.Seen.Max + Under(6)), Night);
+        var ground = new MeshBuilder().Polygon(Place.Rectangle(Place.Seen.Min + Place.Under(6), Place.Seen.Max + Place.Under(6)), Night);
         for (var row = -8; row < 35; row++)
         {
             for (var column = -8; column <= 8; column++)
             {
                 // The lamplight is painted on the stones: soft patches of that size would be dear to draw.
-                var at = new Vector3((column + 0.5f * (row & 1)) * Width, 0, row * Depth) + Under(4);
+                var at = new Vector3((column + 0.5f * (row & 1)) * Width, 0, row * Depth) + Place.Under(4);
                 var stone = Color.Lerp(Flagstone.Darker(0.16f * Noise.At(column, row)), Color.Hex(0xD99A72), Lamplight(at));
                 ground.Polygon(Tile(at, Width / 2 - 0.06f, Depth / 2 - 0.06f, corner: 0.2f), stone);
             }
         }
 
         foreach (var (at, size) in Lamps)
-            ground.Disc(at + Under(3), 2.6f * size, new Paint(Glow.WithAlpha(0.75f), Glow.WithAlpha(0)));
+            ground.Disc(at + Place.Under(3), 2.6f * size, new Paint(Glow.WithAlpha(0.75f), Glow.WithAlpha(0)));
         return ground
-            .Polygon(Tile(TrayCentre + Under(2), 6.2f, 5.4f, corner: 1.5f), NightMarketBuildings.Lacquer)
-            .Polygon(Tile(TrayCentre + Under(1), 5.8f, 5, corner: 1.3f), Theme.Gold)
+            .Polygon(Tile(TrayCentre + Place.Under(2), 6.2f, 5.4f, corner: 1.5f), NightMarketBuildings.Lacquer)
+            .Polygon(Tile(TrayCentre + Place.Under(1), 5.8f, 5, corner: 1.3f), Theme.Gold)
             .Polygon(Tile(TrayCentre, 5.68f, 4.88f, corner: 1.24f), Jade)
             .Build();
     }
@@ -116,11 +114,11 @@ internal static class NightMarket
             .Build();
     }
 
-    private static void Garland(MeshBuilder line, Vector3 from, Vector3 to)
+    private static void Garland(MeshBuilder line, Vector3 start, Vector3 end)
     {
-        var count = (int)(Vector3.Distance(from, to) / 1.8f);
+        var count = (int)(Vector3.Distance(start, end) / 1.8f);
         Vector3[] knots =
-            [.. Enumerable.Range(0, count + 1).Select(i => Vector3.Lerp(from, to, (float)i / count) - Vector3.Up * float.SinPi((float)i / count))];
+            [.. Enumerable.Range(0, count + 1).Select(i => Vector3.Lerp(start, end, (float)i / count) - Vector3.Up * float.SinPi((float)i / count))];
         line.Tube(knots, 0.04f, Night);
         foreach (var (i, knot) in knots.Index())
             line.Lantern(knot - Vector3.Up * 0.5f, 0.52f, i % 2 == 0 ? Theme.Red : Theme.Orange);
