@@ -48,6 +48,7 @@ public sealed class ContentTests : IDisposable
         Assert.All(Stages, stage =>
         {
             Assert.True(Scenes.CanLoad(stage.SceneName), stage.SceneName);
+            Assert.Contains(stage.SceneName, Menu.Foods);
             Assert.All<DropChance>([stage.HardCurrencyDropChance, .. stage.ResourceDropRate], drop =>
             {
                 Assert.InRange(drop.DropRate, 0, 100);

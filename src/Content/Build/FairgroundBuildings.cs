@@ -43,7 +43,7 @@ internal static class FairgroundBuildings
     /// <summary>Three ponies under a parasol, then five under a big top, then with an upper deck.</summary>
     public static void Carousel(MeshBuilder ride, int level)
     {
-        var (radius, height) = level == 1 ? (1.6f, 2.6f) : (2.3f, 3.1f);
+        var (radius, height) = level == 1 ? (1.6f, 2.6f) : (2.3f, 2.9f);
         ride.Cylinder(default, new(0, 0.3f, 0), radius + 0.2f, Mint)
             .Torus(new(0, 0.3f, 0), radius + 0.15f, 0.09f, Theme.Gold)
             .Cylinder(default, new(0, height, 0), 0.22f * radius, Theme.Paper)
@@ -57,16 +57,16 @@ internal static class FairgroundBuildings
             return;
         }
 
-        Canopy(ride, new(0, 4.7f, 0), 1.25f, 0.9f, Theme.Blue)
-            .Cylinder(new(0, height, 0), new(0, 4.7f, 0), 0.85f, Buildings.Glass)
-            .Around(8, (post, _) => post.Cylinder(new(0, height, 0.87f), new(0, 4.7f, 0.87f), 0.07f, Color.White))
-            .Flag(new(0, 5.5f, 0), Theme.Red, 0.8f);
+        Canopy(ride, new(0, 4.3f, 0), 1.25f, 0.9f, Theme.Blue)
+            .Cylinder(new(0, height, 0), new(0, 4.3f, 0), 0.85f, Buildings.Glass)
+            .Around(8, (post, _) => post.Cylinder(new(0, height, 0.87f), new(0, 4.3f, 0.87f), 0.07f, Color.White))
+            .Flag(new(0, 5.1f, 0), Theme.Red, 0.7f);
     }
 
     /// <summary>A wheel of four cars, then six, then eight with lights and a star.</summary>
     public static void BigWheel(MeshBuilder ride, int level)
     {
-        var (radius, cars) = (0.7f + 0.55f * level, 2 + 2 * level);
+        var (radius, cars) = (0.75f + 0.45f * level, 2 + 2 * level);
         var hub = new Vector3(0, radius + 1.15f, 0);
         ride.RoundedBox(new(0, 0.12f, 0), new(1.7f * radius + 0.6f, 0.24f, 2), 0.1f, Mint)
             .Torus(hub, radius, 0.1f, Color.White, turn: new(90, 0, 0))

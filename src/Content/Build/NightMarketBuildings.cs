@@ -9,12 +9,12 @@ internal static class NightMarketBuildings
 
     public static IEnumerable<Blueprint> All => [NoodleStall, LanternGate, MoonPagoda];
 
-    /// <summary>A paper lantern, brightest at its heart.</summary>
+    /// <summary>A round paper lantern with a tassel.</summary>
     public static MeshBuilder Lantern(this MeshBuilder model, Vector3 center, float radius, Color paper) => model.Group(
         lantern => lantern
-            .Dome(default, new(1, 0.9f, 1), new Paint(Color.Hex(0xFFE27A), paper))
-            .Dome(default, new(1, 0.9f, 1), new Paint(Color.Hex(0xFFE27A), paper), turn: new(180, 0, 0))
-            .Cylinder(-Vector3.Up, Vector3.Up, 0.38f, Color.Hex(0x7A2A2E), sides: 8),
+            .Ellipsoid(default, new(1, 0.85f, 1), new Paint(Color.Hex(0xFFD45E), paper))
+            .Cylinder(-0.95f * Vector3.Up, 0.95f * Vector3.Up, 0.5f, Theme.Gold, sides: 8)
+            .Cone(-1.7f * Vector3.Up, -0.9f * Vector3.Up, 0.2f, paper, sides: 4),
         center,
         scale: new(radius));
 
@@ -50,7 +50,7 @@ internal static class NightMarketBuildings
     /// <summary>Two posts and a beam, then a tiled roof, then a second roof and side wings.</summary>
     public static void LanternGate(MeshBuilder gate, int level)
     {
-        var height = level == 1 ? 2.5f : 3.3f;
+        var height = level == 1 ? 2.5f : 3;
         gate.RoundedBox(new(0, height - 0.2f, 0), new(3.5f, 0.36f, 0.4f), 0.1f, Lacquer)
             .Lantern(new(0, height - 1.05f, -0.2f), level == 1 ? 0.45f : 0.6f, Theme.Red)
             .Mirrored(side => side
@@ -66,10 +66,10 @@ internal static class NightMarketBuildings
         if (level < 3)
             return;
 
-        Roof(gate, new(0, 4.8f, 0), 1.35f, 0.7f, Theme.Orange)
-            .Box(new(0, 4.3f, 0), new(1.6f, 1, 0.7f), Lacquer)
-            .Window(new(0, 4.36f, -0.36f), 0.28f)
-            .Sphere(new(0, 5.6f, 0), 0.22f, Theme.Gold)
+        Roof(gate, new(0, 4.5f, 0), 1.35f, 0.7f, Theme.Orange)
+            .Box(new(0, 4, 0), new(1.6f, 1, 0.7f), Lacquer)
+            .Window(new(0, 4.06f, -0.36f), 0.28f)
+            .Sphere(new(0, 5.3f, 0), 0.22f, Theme.Gold)
             .Mirrored(side => Roof(side, new(2, 1.5f, 0), 0.7f, 0.55f, Jade).Box(new(2, 0.75f, 0), new(0.9f, 1.5f, 0.5f), Theme.Paper));
     }
 
@@ -80,7 +80,7 @@ internal static class NightMarketBuildings
         var floor = 0.2f;
         for (var storey = 0; storey < level; storey++)
         {
-            var (half, height, foot) = (1.2f - 0.24f * storey, storey == 0 ? 1.8f : 1.55f, floor);
+            var (half, height, foot) = (1.2f - 0.24f * storey, storey == 0 ? 1.6f : 1.2f, floor);
             Roof(pagoda, new(0, foot + height, 0), half + 0.55f, half + 0.45f, Theme.Purple)
                 .Box(new(0, foot + height / 2, 0), new(2 * half, height, 2 * half), Buildings.Glass)
                 .Around(4, (corner, _) => corner.Cylinder(new(half, foot, half), new(half, foot + height, half), 0.13f, Lacquer))
@@ -88,15 +88,15 @@ internal static class NightMarketBuildings
             floor += height;
         }
 
-        pagoda.Cone(new(0, floor + 0.5f, 0), new(0, floor + 1.3f, 0), 0.18f, Theme.Gold);
+        pagoda.Cone(new(0, floor + 0.5f, 0), new(0, floor + 1, 0), 0.18f, Theme.Gold);
         if (level == 3)
-            pagoda.Prism(new(0, floor + 1.45f, 0), Crescent(), 0.2f, Color.Hex(0xFFF0A0), turn: new(20, 0, 35));
+            pagoda.Prism(new(0, floor + 1.15f, 0), Crescent(), 0.2f, Color.Hex(0xFFF0A0), turn: new(20, 0, 35));
     }
 
     private static Vector2[] Crescent() =>
     [
-        .. Enumerable.Range(0, 13).Select(i => 0.7f * new Vector2(-float.SinPi(i / 12f), float.CosPi(i / 12f))),
-        .. Enumerable.Range(1, 11).Select(i => 0.7f * new Vector2(-0.35f * float.SinPi(i / 12f), -float.CosPi(i / 12f))),
+        .. Enumerable.Range(0, 13).Select(i => 0.55f * new Vector2(-float.SinPi(i / 12f), float.CosPi(i / 12f))),
+        .. Enumerable.Range(1, 11).Select(i => 0.55f * new Vector2(-0.35f * float.SinPi(i / 12f), -float.CosPi(i / 12f))),
     ];
 
     /// <summary>A hipped roof whose gilded corners curl up.</summary>

@@ -119,7 +119,7 @@ internal static class FairgroundFoods
             .Add(Drum(new(3, 0, 2.6f), 2.8f, 3, topRadius: 3.9f), 0x2F7FE0)
             .Add(Ball(new(3, 2.8f, 2.6f), new Vector3(3.2f, 0.7f, 3.2f)), Dye.Mix(0xE0322B, 0xF04A35))
             .Sprinkle(Drum(new(3, 3, 2.6f), 2.8f, 1), 0x54B948)
-            .Add(chip, at: new(3, 4.8f, 3.8f), turn: new(68, 0, 0))
+            .Add(chip, at: new(3, 3.9f, 4), turn: new(-42, 0, 0))
             .Add(chip, at: new(-4.6f, 0, -3.4f), turn: new(0, -16, 0))
             .Add(chip, at: new(0.2f, 0, -3.6f), turn: new(0, 172, 0))
             .Add(chip, at: new(5.4f, 0, -4), turn: new(0, 14, 0))
@@ -136,8 +136,8 @@ internal static class FairgroundFoods
         .Sprinkle(Above(9.3f), Dye.Mix(0x7A4A28, 0xFFD23F), cubesApart: 4)
         .Add(Ball(new(-0.3f, 11.9f, -0.3f), 1), 0xE0203C)
         .Add(Rod([new(1.8f, 8, 0.6f), new(3.2f, 12.2f, 0.6f), new(5.8f, 12.6f, 0.6f)], 0.5f), Dye.Stripes(new(0.6f, 0.7f, 0), 0x2F9BE0, White))
-        .Turned(x: 62)
-        .Facing(26);
+        .Turned(x: 36)
+        .Facing(14);
 
     private static Food GummyBear()
     {

@@ -157,14 +157,14 @@ internal static class NightMarketFoods
             .Glaze(Above(3.6f) & Below(4.2f), Dye.Spokes(32, White, 0xE5343C))
             .Paint(Above(4.9f), White)
             .Cut(Drum(new(0, 4.8f, 0), 7.2f, 1))
-            .Paint(Drum(new(0, 4.2f, 0), 7.1f, 1), 0xC97A30)
+            .Paint(Drum(new(0, 4.2f, 0), 7.1f, 1), 0xDB8C38)
             .Add(Ball(new(0, 4.6f, -0.8f), new Vector3(5.2f, 1.1f, 5)), waves)
             .Add(egg, at: new(-4.3f, 5.5f, -1.6f))
             .Add(Drum(new(4.2f, 4.8f, -1.8f), 1.9f, 1), 0xA85A3C)
             .Paint(Drum(new(4.2f, 4.8f, -1.8f), 1.3f, 1), 0xF7B0A0)
             .Add(Block(new(-2.6f, 6, 5), new(3.4f, 3, 0.6f)), Seaweed)
             .Add(Ball(new(0, 5.7f, 0.4f), new Vector3(1.4f, 0.7f, 1.2f)), Dye.Mix(0x43B649, 0x9BE06A))
-            .Add(Many(2, i => Rod([new(-0.4f + 1.2f * i, 5.6f, 3.4f - 0.9f * i), new(9.4f, 6.6f, 7 - 2.2f * i)], 0.42f)), 0x8A4A28)
+            .Add(Many(2, i => Rod([new(0.6f + i, 5.8f, 4.2f - 1.6f * i), new(9.4f, 6.2f, 7.4f - 3.2f * i)], 0.4f)), 0xF0484E)
             .Facing(0);
     }
 }

@@ -39,15 +39,16 @@ internal static class Fairground
         {
             SunDirection = new(-0.5f, -0.72f, 0.46f),
             Sun = new(0.35f, 0.29f, 0.22f),
-            Bounce = new(0.8f, 0.72f, 0.74f),
+            Bounce = new(0.86f, 0.79f, 0.78f),
             Fog = Color.Hex(0xFFD3E4).WithAlpha(0.55f),
+            FogStart = 60,
         },
         Ground,
         Props,
         Backdrop,
-        Place.Swaying(Balloons, new(-5.4f, 0, 2.2f)),
+        Place.Swaying(Balloons, new(-5, 0, 1.8f)),
         Place.Swaying(Balloons, new(9, 0, 6), yaw: 70, scale: 1.5f),
-        Pinwheel(new(5.6f, 0, 3)),
+        Pinwheel(new(5.1f, 0, 2.8f)),
         Place.Motes(Party));
 
     private static Vector3 OnRing(float degrees, float radius) => Quaternion.Euler(0, degrees, 0) * Vector3.Forward * radius;
@@ -74,7 +75,7 @@ internal static class Fairground
                     [default, OnRing(0, RingRadius - 0.4f), OnRing(9, RingRadius - 0.4f), OnRing(18, RingRadius - 0.4f)],
                     i % 2 == 0 ? Aqua : Aqua.Lighter(0.3f)),
                 RingCentre)
-            .Group(Ticket, new(4.5f, 0, -1.2f), new(0, -28, 0))
+            .Group(Ticket, new(3.9f, 0, 1.8f), new(0, -28, 0))
             .Build();
     }
 
@@ -87,7 +88,7 @@ internal static class Fairground
 
     private static Mesh BuildProps() => new MeshBuilder()
         .Group(Ball, new(-4.9f, 0.75f, -0.9f), new(30, 0, 35), new(0.75f))
-        .Group(Podium, new(5, 0, 0.9f))
+        .Group(Podium, new(8, 0, 1.4f), scale: new(1.4f))
         .Group(booth => FairgroundBuildings.TicketBooth(booth, level: 2), new(-9.6f, 0, 3.6f), new(0, -24, 0))
         .Group(tent => Tent(tent, Theme.Blue), new(-12.6f, 0, 25), new(0, -24, 0), new(1.5f))
         .Group(ride => FairgroundBuildings.BigWheel(ride, level: 3), new(12.4f, 0, 26), new(0, 20, 0), new(2))

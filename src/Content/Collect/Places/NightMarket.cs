@@ -11,12 +11,13 @@ internal static class NightMarket
     private static readonly Color Flagstone = Color.Hex(0x4A4A8A);
     private static readonly Color Jade = Color.Hex(0x35A39C);
     private static readonly Color Glow = Color.Hex(0xFFB45E);
+    private static readonly Color Frame = Color.Hex(0x7A2A2E);
     private static readonly Color Bamboo = Color.Hex(0xE0B470);
 
     /// <summary>The lanterns that stand on the ground, each in a pool of its light.</summary>
     private static readonly (Vector3 At, float Size)[] Lamps =
     [
-        (new(-5.2f, 0, 2.6f), 0.85f), (new(-4.5f, 0, 0.9f), 0.52f), (new(5.4f, 0, 2.9f), 0.75f), (new(4.6f, 0, -1.3f), 0.55f),
+        (new(-5.1f, 0, 2.2f), 0.8f), (new(5.1f, 0, 2.5f), 0.75f), (new(-4.3f, 0, 0.4f), 0.52f),
         (new(-8.6f, 0, -3.6f), 0.9f), (new(8.2f, 0, 0.6f), 1), (new(-11.4f, 0, 12), 1.1f), (new(11.6f, 0, 14), 1.1f),
     ];
 
@@ -25,8 +26,8 @@ internal static class NightMarket
     private static readonly Mesh Props = new MeshBuilder()
         .Group(Steamers, new(-8.8f, 0, 4.4f))
         .Group(Teapot, new(9.2f, 0, 5), new(0, 200, 0))
-        .Group(stall => NightMarketBuildings.NoodleStall(stall, level: 2), new(-12.6f, 0, 25), new(0, -28, 0), new(1.7f))
-        .Group(stall => NightMarketBuildings.NoodleStall(stall, level: 2), new(12.6f, 0, 26), new(0, 28, 0), new(1.7f))
+        .Group(stall => NightMarketBuildings.NoodleStall(stall, level: 2), new(-12.6f, 0, 29), new(0, -28, 0), new(1.7f))
+        .Group(stall => NightMarketBuildings.NoodleStall(stall, level: 2), new(12.6f, 0, 30), new(0, 28, 0), new(1.7f))
         .Group(gate => NightMarketBuildings.LanternGate(gate, level: 2), new(0, 0, 40), scale: new(2.4f))
         .Build();
 
@@ -37,7 +38,7 @@ internal static class NightMarket
         .Build();
 
     private static readonly Mesh Lanterns = BuildLanterns();
-    private static readonly Mesh NearLanterns = new MeshBuilder().Group(line => Garland(line, new(-9, 4.4f, 15.6f), new(9, 4.4f, 15.6f))).Build();
+    private static readonly Mesh NearLanterns = new MeshBuilder().Group(line => Garland(line, new(-9, 3.3f, 14.9f), new(9, 3.3f, 14.9f))).Build();
 
     private static readonly Mesh[] Firefly = FlipbookRenderer.BuildPoses(4, phase => new MeshBuilder()
         .Sphere(new(0, 0, 0.16f), 0.11f, Theme.Ink)
@@ -51,11 +52,11 @@ internal static class NightMarket
         new Lighting
         {
             SunDirection = new(0.3f, -0.74f, 0.6f),
-            Sun = new(0.42f, 0.33f, 0.18f),
-            Sky = new(0.68f, 0.69f, 0.82f),
-            Bounce = new(0.8f, 0.66f, 0.62f),
+            Sun = new(0.36f, 0.3f, 0.18f),
+            Sky = new(0.77f, 0.77f, 0.86f),
+            Bounce = new(0.86f, 0.76f, 0.7f),
             Fog = Color.Hex(0x1B1A48).WithAlpha(0.6f),
-            FogStart = 52,
+            FogStart = 64,
         },
         Ground,
         Props,
@@ -107,12 +108,19 @@ internal static class NightMarket
     private static Mesh BuildLanterns()
     {
         var lanterns = new MeshBuilder();
-        foreach (var (i, (at, size)) in Lamps.Index())
-            lanterns.Lantern(at + Vector3.Up * size, size, i % 2 == 0 ? Theme.Red : Theme.Orange);
-        return lanterns
-            .Group(line => Garland(line, new(-18, 6.5f, 29), new(18, 6.5f, 29)))
-            .Build();
+        foreach (var (at, size) in Lamps)
+            lanterns.Group(Lamp, at, new(0, 20 + 40 * Noise.At(at), 0), new(size));
+        return lanterns.Group(line => Garland(line, new(-18, 4.4f, 24.4f), new(18, 4.4f, 24.4f))).Build();
     }
+
+    private static void Lamp(MeshBuilder lamp) => lamp
+        .Box(new(0, 1.15f, 0), new(1.2f, 1.9f, 1.2f), new Paint(Color.Hex(0xFFF6C4), Theme.Orange))
+        .Around(4, (side, i) => side
+            .Box(new(0.6f, 1.05f, 0.6f), new(0.15f, 2.1f, 0.15f), Frame)
+            .Box(new(0, 0.25f, 0.6f), new(1.2f, 0.14f, 0.1f), Frame)
+            .Box(new(0, 1.05f, 0.6f), new(1.2f, 0.06f, 0.06f), Frame)
+            .Polygon([new(-0.8f, 2.1f, 0.8f), new(0.8f, 2.1f, 0.8f), new(0, 2.6f, 0)], NightMarketBuildings.Lacquer.Darker(0.2f * (i % 2))))
+        .Sphere(new(0, 2.62f, 0), 0.13f, Theme.Gold);
 
     private static void Garland(MeshBuilder line, Vector3 start, Vector3 end)
     {

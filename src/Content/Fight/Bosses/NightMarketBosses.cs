@@ -12,7 +12,7 @@ internal static class NightMarketBosses
 
     public static IEnumerable<Func<BossFigure>> All => [Firefly, Scorpion, Dragon];
 
-    /// <summary>The lamplighter, afloat on its own great lamp.</summary>
+    /// <summary>The lamplighter, in a nightcap, afloat on its own great lamp.</summary>
     private static BossFigure Firefly() => new()
     {
         Size = 2.1f,
@@ -33,10 +33,12 @@ internal static class NightMarketBosses
             .Ellipsoid(default, new(1, 0.85f, 0.85f), Theme.Orange)
             .Glare(new(0.4f, 0, 0.6f), 0.37f, Theme.Ink)
             .Ellipsoid(new(0, -0.5f, 0.66f), new(0.24f, 0.08f, 0.08f), Maw)
-            .Cone(new(0, 0.62f, -0.1f), new(0, 1.45f, -0.45f), 1.5f, new Paint(Theme.Shade(Straw, 0.1f), Straw.Lighter(0.3f)))
+            .Torus(new(0, 0.62f, -0.1f), 0.7f, 0.17f, Color.White, turn: new(-12, 0, 0))
+            .Tube([new(0, 0.6f, -0.15f), new(-0.1f, 1.2f, -0.3f), new(-0.8f, 1.4f, -0.3f), new(-1.35f, 0.8f, -0.1f)], 0.68f, Dusk, 0.1f)
+            .Sphere(new(-1.4f, 0.65f, -0.1f), 0.24f, Color.White)
             .Mirrored(side => side
-                .Tube([new(0.3f, 1, 0), new(0.5f, 1.6f, 0.1f), new(0.95f, 1.75f, 0.3f)], 0.06f, Theme.Ink)
-                .Sphere(new(1, 1.75f, 0.3f), 0.18f, Color.Hex(0xFFFF9A)))),
+                .Tube([new(0.3f, 0.6f, 0.5f), new(0.45f, 1.3f, 0.6f), new(0.8f, 1.5f, 0.7f)], 0.06f, Theme.Ink)
+                .Sphere(new(0.85f, 1.5f, 0.7f), 0.18f, Color.Hex(0xFFFF9A)))),
     };
 
     /// <summary>Low and wide, with her sting over her crown.</summary>
@@ -87,7 +89,7 @@ internal static class NightMarketBosses
         {
             Vector3[] coil =
             [
-                new(0, 4, 0.3f), new(0, 3, -0.1f), new(0, 2, 0.3f), new(-0.4f, 1.1f, 0.9f), new(-1.5f, 0.85f, 1), new(-2.5f, 0.85f, 0.3f),
+                new(0, 3.8f, 0.3f), new(0, 3, -0.1f), new(0, 2, 0.3f), new(-0.4f, 1.1f, 0.9f), new(-1.5f, 0.85f, 1), new(-2.5f, 0.85f, 0.3f),
                 new(-2.7f, 1.3f, -0.9f), new(-2.3f, 2.3f, -1.7f), new(-1.3f, 2.3f, -2.1f), new(-0.3f, 1.3f, -2.1f), new(0.8f, 0.75f, -1.6f),
                 new(1.7f, 0.7f, -0.6f), new(2.7f, 0.7f, -0.3f), new(3.4f, 1.4f, -0.8f), new(3.4f, 2.4f, -1.3f), new(3, 3.3f, -1.6f),
                 new(3.1f, 4.1f, -1.7f),
@@ -106,11 +108,11 @@ internal static class NightMarketBosses
             for (var flame = -1; flame <= 1; flame++)
                 body.Cone(coil[^1], coil[^1] + new Vector3(0.65f * flame, 1.4f - 0.3f * flame * flame, 0), 0.36f, new Paint(Jade, Color.White));
         },
-        Limb = new(new(0.7f, 2.7f, 0.4f), arm => arm
+        Limb = new(new(0.7f, 2.2f, 0.5f), arm => arm
             .Tube([default, new(0.8f, -0.3f, 0.6f), new(1.4f, 0.2f, 1.1f)], 0.3f, Scarlet)
             .Around(3, (talon, _) => talon.Cone(new(0, 0, 0.15f), new(0, 0.6f, 0.4f), 0.14f, Color.White), new(1.45f, 0.3f, 1.15f))
-            .Lantern(new(1.5f, -0.65f, 1.3f), 0.48f, Theme.Orange)),
-        Head = new(new(0, 4.4f, 0.7f), head => head
+            .Sphere(new(1.45f, 0.85f, 1.15f), 0.4f, new Paint(Theme.Gold, Color.White))),
+        Head = new(new(0, 4.2f, 0.9f), head => head
             .Around(
                 12,
                 (mane, i) => mane.Cone(new(0, 0, 0.7f), new(0, -0.3f, 2.05f), 0.5f, i % 2 == 0 ? new Paint(Jade, Color.White) : Theme.Gold),
@@ -127,7 +129,7 @@ internal static class NightMarketBosses
                 .Sphere(new(0.38f, 0.1f, 1.78f), 0.11f, Maw)
                 .Cone(new(0.52f, -0.42f, 1.62f), new(0.5f, -0.98f, 1.66f), 0.16f, Color.White)
                 .Tube([new(0.7f, -0.15f, 1.6f), new(1.4f, 0.05f, 1.6f), new(1.9f, -0.3f, 1.5f), new(2.5f, 0.2f, 1.4f)], 0.1f, Color.White, 0.04f)
-                .Tube([new(0.55f, 0.8f, 0), new(0.95f, 1.5f, -0.1f), new(0.9f, 2.1f, -0.2f)], 0.22f, new Paint(Straw, Color.White), 0.08f)
+                .Tube([new(0.55f, 0.8f, 0), new(0.95f, 1.5f, -0.1f), new(1, 1.9f, -0.2f)], 0.22f, new Paint(Straw, Color.White), 0.08f)
                 .Capsule(new(0.92f, 1.4f, -0.1f), new(1.5f, 1.8f, -0.1f), 0.14f, Theme.Paper, endRadius: 0.07f))),
     };
 }
