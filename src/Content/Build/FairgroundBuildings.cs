@@ -9,7 +9,8 @@ internal static class FairgroundBuildings
     public static IEnumerable<Blueprint> All => [TicketBooth, Carousel, BigWheel];
 
     public static Vector2[] Star(float radius) =>
-        [.. Enumerable.Range(0, 10).Select(i => new Vector2(-float.SinPi(i / 5f), float.CosPi(i / 5f)) * radius * (i % 2 == 0 ? 1 : 0.46f))];
+        [.. Enumerable.Range(0, 10)
+            .Select(i => new Vector2(-float.SinPi(i / 5f), float.CosPi(i / 5f)) * radius * (i % 2 == 0 ? 1 : 0.46f))];
 
     /// <summary>A kiosk, then with a pointed roof and a star, then with two turrets and their flags.</summary>
     public static void TicketBooth(MeshBuilder booth, int level)

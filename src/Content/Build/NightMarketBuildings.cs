@@ -34,7 +34,8 @@ internal static class NightMarketBuildings
 
         if (level < 2)
         {
-            stall.Capsule(new(1.5f, 0, 0.4f), new(1.5f, 2.5f, 0.4f), 0.07f, Buildings.Wood).Lantern(new(1.5f, 2.5f, 0.4f), 0.42f, Theme.Red);
+            stall.Capsule(new(1.5f, 0, 0.4f), new(1.5f, 2.5f, 0.4f), 0.07f, Buildings.Wood)
+                .Lantern(new(1.5f, 2.5f, 0.4f), 0.42f, Theme.Red);
             return;
         }
 

@@ -13,7 +13,8 @@ internal static class FairgroundFoods
     private static Food Lollipop()
     {
         var swirl = Dye.Cycle(
-            point => float.Hypot(point.X, point.Z) / 1.15f + MathF.Atan2(point.X, point.Z) / MathF.Tau * 4, 0xFF4F93, White, 0x38BDF5, 0xFFDD3C);
+            point => float.Hypot(point.X, point.Z) / 1.15f + MathF.Atan2(point.X, point.Z) / MathF.Tau * 4,
+                0xFF4F93, White, 0x38BDF5, 0xFFDD3C);
         return new Food()
             .Add(Rod([new(0, 0.6f, -4), new(0, 0.6f, -12)], 0.6f), White)
             .Add(Drum(default, 5.6f, 1.8f), swirl)
@@ -24,7 +25,8 @@ internal static class FairgroundFoods
     private static Food CandyCane()
     {
         var crook = Enumerable.Range(0, 9).Select(i => new Vector3(3 * float.CosPi(i / 8f), 1.3f, 4 + 3 * float.SinPi(i / 8f)));
-        var twist = Dye.Cycle(point => (point.Z < 4 ? point.Z - 4 : 3 * MathF.Atan2(point.Z - 4, point.X)) / 1.5f + point.X * 0.25f, Red, White);
+        var twist = Dye.Cycle(
+            point => (point.Z < 4 ? point.Z - 4 : 3 * MathF.Atan2(point.Z - 4, point.X)) / 1.5f + point.X * 0.25f, Red, White);
         return new Food()
             .Add(Rod([new(3, 1.3f, -8), .. crook, new(-3, 1.3f, 2.4f)], 1.3f), twist)
             .Facing(-58);
@@ -86,7 +88,8 @@ internal static class FairgroundFoods
         static Solid Heap(int seed) => Many(13, i =>
         {
             var spread = MathF.Sqrt((i + 0.5f * seed) / 13);
-            return Ball(Quaternion.Euler(0, 137.5f * i + 80 * seed, 0) * new Vector3(0, 10.6f - 2.2f * spread * spread, 4.3f * spread), 1.05f);
+            return Ball(
+                Quaternion.Euler(0, 137.5f * i + 80 * seed, 0) * new Vector3(0, 10.6f - 2.2f * spread * spread, 4.3f * spread), 1.05f);
         });
         return new Food()
             .Add(Drum(default, 3.4f, 7.6f, topRadius: 4.7f), Dye.Spokes(18, Red, White), inside: 0xFFEFB0)
@@ -103,7 +106,8 @@ internal static class FairgroundFoods
     {
         // Modelled upright, and laid down at the end.
         var cloud = Many(22, i => Ball(
-            Quaternion.Euler(0, 137.5f * i, 0) * new Vector3(0, 2.4f + 0.3f * i, 2.9f * float.SinPi((i + 4) / 27f)), 1.8f + 0.4f * Noise.At(i)));
+            Quaternion.Euler(0, 137.5f * i, 0) * new Vector3(0, 2.4f + 0.3f * i, 2.9f * float.SinPi((i + 4) / 27f)),
+                1.8f + 0.4f * Noise.At(i)));
         return new Food()
             .Add(Drum(new(0, -7.5f, 0), 0.4f, 9.5f, topRadius: 1.4f), Dye.Stripes(new(0, 1.2f, 0), White, 0x38BDF5))
             .Add(cloud + Ball(new(0, 5.5f, 0), 3.4f), Dye.Stripes(new(0.6f, 1.4f, 0), 0xFF9BCB, 0xFFBBDD), inside: 0xFFDDEE)
@@ -135,7 +139,8 @@ internal static class FairgroundFoods
         .Add(Ring(new(0, 9.1f, 0), 2, 1.1f) + Ball(new(0, 10, 0), new Vector3(1.9f, 1.5f, 1.9f)), White)
         .Sprinkle(Above(9.3f), Dye.Mix(0x7A4A28, 0xFFD23F), cubesApart: 4)
         .Add(Ball(new(-0.3f, 11.9f, -0.3f), 1), 0xE0203C)
-        .Add(Rod([new(1.8f, 8, 0.6f), new(3.2f, 12.2f, 0.6f), new(5.8f, 12.6f, 0.6f)], 0.5f), Dye.Stripes(new(0.6f, 0.7f, 0), 0x2F9BE0, White))
+        .Add(Rod([new(1.8f, 8, 0.6f), new(3.2f, 12.2f, 0.6f), new(5.8f, 12.6f, 0.6f)], 0.5f),
+            Dye.Stripes(new(0.6f, 0.7f, 0), 0x2F9BE0, White))
         .Turned(x: 36)
         .Facing(14);
 
@@ -145,11 +150,13 @@ internal static class FairgroundFoods
         var limbs = Ball(new(2.3f, 1.4f, 6.4f), 1.3f) + Ball(new(3.2f, 2.4f, 0.4f), new Vector3(1.5f, 1.6f, 1.2f))
             + Ball(new(2.5f, 2.4f, -4.4f), new Vector3(1.6f, 1.9f, 1.6f));
         return new Food()
-            .Add(Ball(new(0, 1.5f, -1.6f), new Vector3(3.3f, 2.3f, 3.8f)) + Ball(new(0, 1.5f, 3.9f), new Vector3(3.1f, 2.2f, 2.7f)), 0x3FCB4A)
+            .Add(Ball(new(0, 1.5f, -1.6f), new Vector3(3.3f, 2.3f, 3.8f))
+                + Ball(new(0, 1.5f, 3.9f), new Vector3(3.1f, 2.2f, 2.7f)), 0x3FCB4A)
             .Add(limbs.Mirrored(), 0x2DB53F)
             .Glaze(Ball(new(0, 3.8f, -1.8f), new Vector3(1.8f, 1.2f, 2.1f)), 0xA2F07E)
             .Add(Ball(new(0, 3.4f, 3.1f), new Vector3(1.4f, 1, 1)), 0xA2F07E)
-            .Paint(Block(new(1.3f, 3.4f, 4.7f), new(0.7f, 1.6f, 0.7f)).Mirrored() + Block(new(0, 4.2f, 3.3f), new(0.9f, 0.9f, 0.7f)), 0x14602A)
+            .Paint(Block(new(1.3f, 3.4f, 4.7f), new(0.7f, 1.6f, 0.7f)).Mirrored()
+                + Block(new(0, 4.2f, 3.3f), new(0.9f, 0.9f, 0.7f)), 0x14602A)
             .Turned(x: -26)
             .Facing(18);
     }

@@ -28,7 +28,8 @@ internal static class NightMarketFoods
 
     private static Food Chilli() => new Food()
         .Add(
-            Rod([new(-4, 2.2f, 1.4f), new(-1.4f, 2, -0.6f), new(1.6f, 1.7f, -1.4f), new(4.6f, 1.3f, -1), new(7, 1, 0.6f), new(8.2f, 0.8f, 2.8f)],
+            Rod([new(-4, 2.2f, 1.4f), new(-1.4f, 2, -0.6f), new(1.6f, 1.7f, -1.4f),
+                new(4.6f, 1.3f, -1), new(7, 1, 0.6f), new(8.2f, 0.8f, 2.8f)],
                 2.3f, 0.5f),
             Dye.Fade(0xD4182A, default, 0xFF3B36, new(0, 4, 0)), inside: Dye.Mix(0xFF7A52, 0xFF7A52, 0xFFEFB0))
         .Glaze(Rod([new(-3.2f, 4, -0.2f), new(-1.4f, 3.6f, -1.5f), new(0.6f, 3.1f, -2)], 0.5f), 0xFFB8AC)

@@ -57,14 +57,16 @@ internal static class Fairground
     {
         var ground = new MeshBuilder().Polygon(Place.Rectangle(Place.Seen.Min + Place.Under(6), Place.Seen.Max + Place.Under(6)), Heather);
         ground.Around(
-            12, (ray, _) => ray.Polygon([default, OnRing(-7.5f, 52), OnRing(7.5f, 52)], Heather.Lighter(0.13f)), RingCentre + Place.Under(5));
+            12, (ray, _) => ray.Polygon([default, OnRing(-7.5f, 52), OnRing(7.5f, 52)], Heather.Lighter(0.13f)),
+                RingCentre + Place.Under(5));
         ground
             .Polygon(Place.Blob(new Vector3(0, 0, 2) + Place.Under(4), 4.2f, 5.7f, seed: 5, corners: 48), Theme.Shade(Heather, 0.12f))
             .Polygon(Place.Blob(new Vector3(0, 0, 1.9f) + Place.Under(3), 3.95f, 5.45f, seed: 5, corners: 48), Sawdust);
         foreach (var (at, chance) in Place.Scatter(apart: 1.5f, seed: 7))
         {
             var scrap = Place.Rectangle(new(-0.15f, 0, -0.08f), new(0.15f, 0, 0.08f));
-            ground.Group(confetti => confetti.Polygon(scrap, Party[(int)(chance * Party.Length)]), at + Place.Under(2), new(0, 3600 * chance, 0));
+            ground.Group(
+                confetti => confetti.Polygon(scrap, Party[(int)(chance * Party.Length)]), at + Place.Under(2), new(0, 3600 * chance, 0));
         }
 
         return ground
@@ -83,7 +85,8 @@ internal static class Fairground
     private static void Kerb(MeshBuilder kerb)
     {
         for (var i = -10; i <= 10; i++)
-            kerb.RoundedBox(OnRing(13 * i, RingRadius), new(1.42f, 0.7f, 0.7f), 0.2f, i % 2 == 0 ? Theme.Red : Color.White, new(0, 13 * i, 0));
+            kerb.RoundedBox(
+                OnRing(13 * i, RingRadius), new(1.42f, 0.7f, 0.7f), 0.2f, i % 2 == 0 ? Theme.Red : Color.White, new(0, 13 * i, 0));
     }
 
     private static Mesh BuildProps() => new MeshBuilder()
@@ -139,8 +142,10 @@ internal static class Fairground
         .Prism(new(0, 0.82f, 0), FairgroundBuildings.Star(0.5f), 0.03f, Color.White, turn: new(90, 0, 0));
 
     private static SceneObject Pinwheel(Vector3 at) => new SceneObject("Pinwheel",
-            new SceneObject("Hub", new SceneObject("Sails").With(new MeshRenderer(Sails) { CastsShadow = false })).At(0, 2.1f, -0.2f).Rotated(-55, 0, 0))
+            new SceneObject("Hub", new SceneObject("Sails").With(new MeshRenderer(Sails) { CastsShadow = false }))
+                .At(0, 2.1f, -0.2f).Rotated(-55, 0, 0))
         .At(at)
         .With(new MeshRenderer(new MeshBuilder().Cylinder(default, new(0, 2, 0), 0.06f, Color.White).Build()))
-        .With(new Animator(new AnimatorController().Loop(AnimationClip.Loop(3).At("Hub/Sails").Rotate(y: Curve.Eased(0, 360, Ease.Linear)))));
+        .With(new Animator(new AnimatorController()
+            .Loop(AnimationClip.Loop(3).At("Hub/Sails").Rotate(y: Curve.Eased(0, 360, Ease.Linear)))));
 }

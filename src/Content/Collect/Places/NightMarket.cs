@@ -38,13 +38,15 @@ internal static class NightMarket
         .Build();
 
     private static readonly Mesh Lanterns = BuildLanterns();
-    private static readonly Mesh NearLanterns = new MeshBuilder().Group(line => Garland(line, new(-9, 3.3f, 14.9f), new(9, 3.3f, 14.9f))).Build();
+    private static readonly Mesh NearLanterns =
+        new MeshBuilder().Group(line => Garland(line, new(-9, 3.3f, 14.9f), new(9, 3.3f, 14.9f))).Build();
 
     private static readonly Mesh[] Firefly = FlipbookRenderer.BuildPoses(4, phase => new MeshBuilder()
         .Sphere(new(0, 0, 0.16f), 0.11f, Theme.Ink)
         .Ellipsoid(new(0, 0, -0.1f), new(0.15f, 0.15f, 0.22f), Color.Hex(0xF4FF8A))
         .Mirrored(side => side.Group(
-            wing => wing.Ellipsoid(new(0.22f, 0.08f, 0), new(0.2f, 0.02f, 0.1f), Color.White), turn: new(0, 0, 35 * MathF.Sin(phase * MathF.Tau))))
+            wing => wing.Ellipsoid(new(0.22f, 0.08f, 0), new(0.2f, 0.02f, 0.1f), Color.White),
+                turn: new(0, 0, 35 * MathF.Sin(phase * MathF.Tau))))
         .Build());
 
     public static SceneObject Build() => Place.Build(
@@ -126,7 +128,8 @@ internal static class NightMarket
     {
         var count = (int)(Vector3.Distance(start, end) / 1.8f);
         Vector3[] knots =
-            [.. Enumerable.Range(0, count + 1).Select(i => Vector3.Lerp(start, end, (float)i / count) - Vector3.Up * float.SinPi((float)i / count))];
+            [.. Enumerable.Range(0, count + 1)
+                .Select(i => Vector3.Lerp(start, end, (float)i / count) - Vector3.Up * float.SinPi((float)i / count))];
         line.Tube(knots, 0.04f, Night);
         foreach (var (i, knot) in knots.Index())
             line.Lantern(knot - Vector3.Up * 0.5f, 0.52f, i % 2 == 0 ? Theme.Red : Theme.Orange);

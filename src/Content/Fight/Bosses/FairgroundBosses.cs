@@ -3,7 +3,7 @@ namespace Nestwick.Content;
 /// <summary>The acts of the fair.</summary>
 internal static class FairgroundBosses
 {
-    private static readonly Color Rust = Color.Hex(0xC9733F);
+    private static readonly Color Mulberry = Color.Hex(0xB05A8C);
     private static readonly Color Lime = Color.Hex(0x8FD94F);
     private static readonly Color Plum = Color.Hex(0x8A3FB8);
     private static readonly Color Iron = Color.Hex(0x3D4059);
@@ -18,24 +18,27 @@ internal static class FairgroundBosses
         Body = body => body
             .Sphere(new(0, 1.1f, 0), 1.15f, Theme.Blue)
             .Prism(new(0, 1.25f, 1.08f), FairgroundBuildings.Star(0.6f), 0.16f, Theme.Gold, turn: new(-8, 0, 0))
-            .Ellipsoid(new(0, 3.05f, -0.3f), new(0.95f, 0.85f, 1.1f), new Paint(Theme.Shade(Rust), Rust))
+            .Ellipsoid(new(0, 3.05f, -0.3f), new(0.95f, 0.85f, 1.1f), new Paint(Theme.Shade(Mulberry), Mulberry))
             .Sphere(new(0, 2.9f, 0.8f), 0.17f, Theme.Gold)
             .Around(10, (ruff, i) => ruff.Sphere(new(0, 0, 0.8f), 0.3f, i % 2 == 0 ? Color.White : Theme.Pink), new(0, 3.6f, 0.2f))
             .Mirrored(side => side
-                .Capsule(new(0.7f, 2.7f, -0.2f), new(1.7f, 3, 0.2f), 0.36f, Rust, endRadius: 0.2f)
-                .Capsule(new(1.7f, 3, 0.2f), new(0.7f, 2.15f, 0.3f), 0.15f, Theme.Shade(Rust))
+                .Tube([new(0.6f, 3.1f, 0.4f), new(1, 3.1f, 0.9f), new(0.6f, 3.15f, 1.2f)], 0.1f, Iron)
+                .Capsule(new(0.7f, 2.7f, -0.2f), new(1.7f, 3, 0.2f), 0.36f, Mulberry, endRadius: 0.2f)
+                .Capsule(new(1.7f, 3, 0.2f), new(0.7f, 2.15f, 0.3f), 0.15f, Theme.Shade(Mulberry))
                 .Ellipsoid(new(0.8f, 2.1f, 0.6f), new(0.34f, 0.24f, 0.6f), Theme.Red, turn: new(12, 25, 0))),
         Limb = new(new(0.8f, 3.4f, 0.3f), arm => arm
-            .Tube([default, new(0.9f, 0.15f, 0.3f), new(1.5f, 0.55f, 0.4f)], 0.13f, Theme.Shade(Rust))
+            .Tube([default, new(0.9f, 0.15f, 0.3f), new(1.5f, 0.55f, 0.4f)], 0.13f, Theme.Shade(Mulberry))
             .Sphere(new(1.6f, 0.62f, 0.4f), 0.3f, Color.White)
-            .Sphere(new(1.8f, 1.4f, 0.4f), 0.36f, Theme.Gold)
-            .Sphere(new(1.2f, 2.3f, 0.4f), 0.36f, Theme.Green)),
+            .Sphere(new(2.2f, 1.3f, 0.4f), 0.36f, Theme.Gold)
+            .Sphere(new(1.6f, 2.1f, 0.4f), 0.36f, Theme.Green)),
         Head = new(new(0, 4.35f, 0.4f), head => head
-            .Ellipsoid(default, new(0.95f, 0.8f, 0.8f), Rust.Lighter(0.25f))
+            .Ellipsoid(default, new(0.95f, 0.8f, 0.8f), Mulberry.Lighter(0.25f))
             .Glare(new(0.38f, 0.16f, 0.56f), 0.33f, Theme.Ink)
             .Sphere(new(0, -0.14f, 0.88f), 0.25f, Theme.Red)
             .Torus(new(0, -0.2f, 0.6f), 0.38f, 0.08f, Color.White, turn: new(60, 0, 0), degrees: 180)
-            .Mirrored(side => side.Sphere(new(0.92f, 0.3f, -0.1f), 0.36f, Theme.Orange))
+            .Mirrored(side => side
+                .Tube([new(0.45f, 0.6f, 0.1f), new(0.7f, 1.15f, 0.1f), new(1.05f, 1.15f, 0.2f)], 0.06f, Iron)
+                .Sphere(new(1.05f, 1.15f, 0.2f), 0.13f, Iron))
             .Cone(new(0, 0.6f, 0), new(0.25f, 1.65f, -0.1f), 0.5f, new Paint(Theme.Blue, Color.White))
             .Sphere(new(0.25f, 1.65f, -0.1f), 0.19f, Theme.Red)),
     };

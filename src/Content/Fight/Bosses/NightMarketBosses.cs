@@ -106,7 +106,8 @@ internal static class NightMarketBosses
             for (var plate = 0; plate < 4; plate++)
                 body.Ellipsoid(new(0, 3.1f - 0.45f * plate, 0.62f + 0.16f * plate), new(0.62f, 0.28f, 0.4f), Theme.Gold.Lighter(0.4f));
             for (var flame = -1; flame <= 1; flame++)
-                body.Cone(coil[^1], coil[^1] + new Vector3(0.65f * flame, 1.4f - 0.3f * flame * flame, 0), 0.36f, new Paint(Jade, Color.White));
+                body.Cone(coil[^1], coil[^1] + new Vector3(0.65f * flame, 1.4f - 0.3f * flame * flame, 0),
+                    0.36f, new Paint(Jade, Color.White));
         },
         Limb = new(new(0.7f, 2.2f, 0.5f), arm => arm
             .Tube([default, new(0.8f, -0.3f, 0.6f), new(1.4f, 0.2f, 1.1f)], 0.3f, Scarlet)
@@ -128,7 +129,8 @@ internal static class NightMarketBosses
                 .Sphere(new(0.38f, 0.08f, 1.62f), 0.24f, Theme.Orange)
                 .Sphere(new(0.38f, 0.1f, 1.78f), 0.11f, Maw)
                 .Cone(new(0.52f, -0.42f, 1.62f), new(0.5f, -0.98f, 1.66f), 0.16f, Color.White)
-                .Tube([new(0.7f, -0.15f, 1.6f), new(1.4f, 0.05f, 1.6f), new(1.9f, -0.3f, 1.5f), new(2.5f, 0.2f, 1.4f)], 0.1f, Color.White, 0.04f)
+                .Tube([new(0.7f, -0.15f, 1.6f), new(1.4f, 0.05f, 1.6f), new(1.9f, -0.3f, 1.5f), new(2.5f, 0.2f, 1.4f)],
+                    0.1f, Color.White, 0.04f)
                 .Tube([new(0.55f, 0.8f, 0), new(0.95f, 1.5f, -0.1f), new(1, 1.9f, -0.2f)], 0.22f, new Paint(Straw, Color.White), 0.08f)
                 .Capsule(new(0.92f, 1.4f, -0.1f), new(1.5f, 1.8f, -0.1f), 0.14f, Theme.Paper, endRadius: 0.07f))),
     };
