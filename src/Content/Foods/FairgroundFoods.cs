@@ -120,7 +120,7 @@ internal static class FairgroundFoods
         static Solid Chip(float size) => Slab(0, 0.7f, (-size, -0.6f * size), (size, -0.6f * size), (0, 1.15f * size));
         var chip = new Food().Add(Chip(3), 0xE88F1F).Paint(Chip(2.35f), 0xFFCF45).Sprinkle(Chip(2), 0xE88F1F, cubesApart: 4);
         return new Food()
-            .Add(Drum(new(3, 0, 2.6f), 2.8f, 3, topRadius: 3.9f), 0x2F7FE0)
+            .Add(Drum(new(3, 0, 2.6f), 2.8f, 3, topRadius: 3.9f), 0x2F7FE0, inside: 0xE0322B)
             .Add(Ball(new(3, 2.8f, 2.6f), new Vector3(3.2f, 0.7f, 3.2f)), Dye.Mix(0xE0322B, 0xF04A35))
             .Sprinkle(Drum(new(3, 3, 2.6f), 2.8f, 1), 0x54B948)
             .Add(chip, at: new(3, 3.9f, 4), turn: new(-42, 0, 0))
@@ -133,16 +133,15 @@ internal static class FairgroundFoods
     }
 
     private static Food Milkshake() => new Food()
-        .Add(Lathe(default, (0, 3), (0.7f, 2.8f), (1.2f, 1.1f), (2, 1.2f)), 0xC4EEFF)
-        .Add(Lathe(new(0, 2, 0), (0, 1.5f), (1.5f, 2.6f), (6.5f, 3.7f)), Dye.Spokes(16, 0xFF86B4, 0xFFA6C8), inside: 0xFFBFD6)
-        .Add(Ring(new(0, 8.5f, 0), 3.5f, 0.5f), 0xC4EEFF)
-        .Add(Ring(new(0, 9.1f, 0), 2, 1.1f) + Ball(new(0, 10, 0), new Vector3(1.9f, 1.5f, 1.9f)), White)
-        .Sprinkle(Above(9.3f), Dye.Mix(0x7A4A28, 0xFFD23F), cubesApart: 4)
-        .Add(Ball(new(-0.3f, 11.9f, -0.3f), 1), 0xE0203C)
-        .Add(Rod([new(1.8f, 8, 0.6f), new(3.2f, 12.2f, 0.6f), new(5.8f, 12.6f, 0.6f)], 0.5f),
-            Dye.Stripes(new(0.6f, 0.7f, 0), 0x2F9BE0, White))
-        .Turned(x: 36)
-        .Facing(14);
+        .Add(Lathe(default, (0, 3.2f), (0.6f, 3), (1, 1.4f), (1.4f, 1.5f)), 0x2F7FE0)
+        .Add(Lathe(new(0, 1.4f, 0), (0, 2), (1.2f, 3.1f), (5.2f, 4.2f)), Dye.Spokes(16, 0xFF6FA6, 0xFF9CC2), inside: 0xFFBFD6)
+        .Add(Ring(new(0, 6.6f, 0), 4, 0.55f), 0x2F7FE0)
+        .Add(Ring(new(0, 7.3f, 0), 2.3f, 1.2f) + Ball(new(0, 8.3f, 0), new Vector3(2.2f, 1.7f, 2.2f)), White)
+        .Sprinkle(Above(7.4f), 0x7A4A28, cubesApart: 4)
+        .Add(Ball(new(0, 10.2f, -0.8f), 1.1f), 0xE0203C)
+        .Add(Rod([new(2.4f, 6, -0.6f), new(4.4f, 9.8f, -0.6f), new(7, 9.8f, -0.6f)], 0.55f), 0xFFC928)
+        .Turned(x: 14)
+        .Facing(10);
 
     private static Food GummyBear()
     {

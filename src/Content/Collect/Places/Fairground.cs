@@ -46,7 +46,7 @@ internal static class Fairground
         Ground,
         Props,
         Backdrop,
-        Place.Swaying(Balloons, new(-5, 0, 1.8f)),
+        Place.Swaying(Balloons, new(-5.5f, 0, 3.4f)),
         Place.Swaying(Balloons, new(9, 0, 6), yaw: 70, scale: 1.5f),
         Pinwheel(new(5.1f, 0, 2.8f)),
         Place.Motes(Party));

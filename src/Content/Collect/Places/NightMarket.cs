@@ -17,7 +17,7 @@ internal static class NightMarket
     /// <summary>The lanterns that stand on the ground, each in a pool of its light.</summary>
     private static readonly (Vector3 At, float Size)[] Lamps =
     [
-        (new(-5.1f, 0, 2.2f), 0.8f), (new(5.1f, 0, 2.5f), 0.75f), (new(-4.3f, 0, 0.4f), 0.52f),
+        (new(-5.6f, 0, 3.7f), 0.75f), (new(5.1f, 0, 2.5f), 0.75f), (new(-4.7f, 0, -0.9f), 0.6f),
         (new(-8.6f, 0, -3.6f), 0.9f), (new(8.2f, 0, 0.6f), 1), (new(-11.4f, 0, 12), 1.1f), (new(11.6f, 0, 14), 1.1f),
     ];
 

@@ -89,10 +89,10 @@ internal static class NightMarketBosses
         {
             Vector3[] coil =
             [
-                new(0, 3.8f, 0.3f), new(0, 3, -0.1f), new(0, 2, 0.3f), new(-0.4f, 1.1f, 0.9f), new(-1.5f, 0.85f, 1), new(-2.5f, 0.85f, 0.3f),
-                new(-2.7f, 1.3f, -0.9f), new(-2.3f, 2.3f, -1.7f), new(-1.3f, 2.3f, -2.1f), new(-0.3f, 1.3f, -2.1f), new(0.8f, 0.75f, -1.6f),
-                new(1.7f, 0.7f, -0.6f), new(2.7f, 0.7f, -0.3f), new(3.4f, 1.4f, -0.8f), new(3.4f, 2.4f, -1.3f), new(3, 3.3f, -1.6f),
-                new(3.1f, 4.1f, -1.7f),
+                new(0, 3.8f, 0.3f), new(0, 3, -0.1f), new(0, 2, 0.3f), new(-0.4f, 1.1f, 0.9f), new(-1.5f, 0.85f, 1),
+                new(-2.5f, 0.85f, 0.3f), new(-2.7f, 1.3f, -0.9f), new(-2.3f, 2.3f, -1.7f), new(-1.3f, 2.3f, -2.1f),
+                new(-0.3f, 1.3f, -2.1f), new(0.8f, 0.75f, -1.6f), new(1.7f, 0.7f, -0.6f), new(2.7f, 0.7f, -0.3f),
+                new(3.4f, 1.4f, -0.8f), new(3.4f, 2.4f, -1.3f), new(3, 3.3f, -1.6f), new(3.1f, 4.1f, -1.7f),
             ];
             body.Tube(coil, 0.95f, new Paint(Scarlet, Theme.Orange), endRadius: 0.3f);
             for (var i = 3; i < coil.Length - 1; i++)
