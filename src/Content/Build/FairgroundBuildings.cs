@@ -99,7 +99,7 @@ internal static class FairgroundBuildings
         var corner = Quaternion.Euler(0, 180f / Panels, 0) * Vector3.Forward * radius;
         return ride.Around(Panels, (panel, i) => panel
             .Polygon([corner with { X = -corner.X }, corner, Vector3.Up * height], i % 2 == 0 ? stripe : Color.White)
-            .Ellipsoid(corner with { X = 0 }, new(corner.X, 0.75f * corner.X, 0.07f), i % 2 == 0 ? stripe : Color.White), foot);
+            .Disc(corner with { X = 0 }, corner.X, i % 2 == 0 ? stripe : Color.White, turn: new(70, 0, 0)), foot);
     }
 
     private static void Pony(MeshBuilder pony, Color saddle) => pony

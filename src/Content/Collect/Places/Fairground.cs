@@ -16,7 +16,7 @@ internal static class Fairground
 
     private static readonly Mesh Backdrop = new MeshBuilder()
         .Group(tent => Tent(tent, Theme.Red), new(-6.4f, 0, 18.6f), new(0, -20, 0), new(1.15f))
-        .Group(ride => FairgroundBuildings.Carousel(ride, level: 2), new(6.7f, 0, 18), scale: new(1.15f))
+        .Group(ride => FairgroundBuildings.Carousel(ride, level: 1), new(6.7f, 0, 18), scale: new(1.45f))
         .Group(line => Bunting(line, new(-4.5f, 2.9f, 18.6f), new(4.8f, 2.9f, 18.2f)))
         .Group(Kerb, RingCentre)
         .Build();
@@ -85,18 +85,16 @@ internal static class Fairground
     private static void Kerb(MeshBuilder kerb)
     {
         for (var i = -10; i <= 10; i++)
-            kerb.RoundedBox(
-                OnRing(13 * i, RingRadius), new(1.42f, 0.7f, 0.7f), 0.2f, i % 2 == 0 ? Theme.Red : Color.White, new(0, 13 * i, 0));
+            kerb.Box(OnRing(13 * i, RingRadius), new(1.46f, 0.6f, 0.6f), i % 2 == 0 ? Theme.Red : Color.White, new(0, 13 * i, 0));
     }
 
     private static Mesh BuildProps() => new MeshBuilder()
         .Group(Ball, new(-4.9f, 0.75f, -0.9f), new(30, 0, 35), new(0.75f))
         .Group(Podium, new(8, 0, 1.4f), scale: new(1.4f))
-        .Group(booth => FairgroundBuildings.TicketBooth(booth, level: 2), new(-9.6f, 0, 3.6f), new(0, -24, 0))
+        .Group(tent => Tent(tent, Theme.Pink), new(-9.8f, 0, 4), new(0, -24, 0), new(0.75f))
         .Group(tent => Tent(tent, Theme.Blue), new(-12.6f, 0, 25), new(0, -24, 0), new(1.5f))
-        .Group(ride => FairgroundBuildings.BigWheel(ride, level: 3), new(12.4f, 0, 26), new(0, 20, 0), new(2))
+        .Group(ride => FairgroundBuildings.BigWheel(ride, level: 1), new(12.4f, 0, 25), new(0, 20, 0), new(2.2f))
         .Group(tent => Tent(tent, Theme.Red), new(-2, 0, 41), scale: new(2.2f))
-        .Group(line => Bunting(line, new(-13, 4, 33), new(11, 4, 35)))
         .Build();
 
     private static void Tent(MeshBuilder tent, Color stripe) => tent
@@ -107,7 +105,7 @@ internal static class Fairground
             panel
                 .Polygon([2.4f * left, 2.4f * right, 2.3f * right + eaves, 2.3f * left + eaves], color)
                 .Polygon([2.7f * left + eaves, 2.7f * right + eaves, new(0, 3.5f, 0)], color)
-                .Ellipsoid(new(0, 1.66f, 2.6f), new(0.58f, 0.3f, 0.08f), Theme.Gold);
+                .Polygon([2.7f * left + eaves, 2.7f * right + eaves, new(0, 1.2f, 2.7f)], Theme.Gold);
         })
         .Prism(new(0, 0, -2.35f), [new(-0.8f, 0), new(0.8f, 0), new(0, 1.6f)], 0.1f, Theme.Shade(Heather, 0.45f))
         .Flag(new(0, 3.4f, 0), Theme.Gold);

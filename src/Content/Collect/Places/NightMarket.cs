@@ -27,14 +27,12 @@ internal static class NightMarket
         .Group(Steamers, new(-8.8f, 0, 4.4f))
         .Group(Teapot, new(9.2f, 0, 5), new(0, 200, 0))
         .Group(stall => NightMarketBuildings.NoodleStall(stall, level: 2), new(-12.6f, 0, 29), new(0, -28, 0), new(1.7f))
-        .Group(stall => NightMarketBuildings.NoodleStall(stall, level: 2), new(12.6f, 0, 30), new(0, 28, 0), new(1.7f))
-        .Group(gate => NightMarketBuildings.LanternGate(gate, level: 2), new(0, 0, 40), scale: new(2.4f))
+        .Group(stall => NightMarketBuildings.NoodleStall(stall, level: 1), new(12.6f, 0, 30), new(0, 28, 0), new(1.7f))
         .Build();
 
     private static readonly Mesh Backdrop = new MeshBuilder()
         .Group(stall => NightMarketBuildings.NoodleStall(stall, level: 2), new(-6.3f, 0, 18.8f), new(0, -22, 0), new(1.2f))
         .Group(Steamers, new(6.2f, 0, 17.4f), scale: new(1.25f))
-        .Group(Teapot, new(3, 0, 20.6f), new(0, 200, 0), new(1.2f))
         .Build();
 
     private static readonly Mesh Lanterns = BuildLanterns();
@@ -112,7 +110,7 @@ internal static class NightMarket
         var lanterns = new MeshBuilder();
         foreach (var (at, size) in Lamps)
             lanterns.Group(Lamp, at, new(0, 20 + 40 * Noise.At(at), 0), new(size));
-        return lanterns.Group(line => Garland(line, new(-18, 4.4f, 24.4f), new(18, 4.4f, 24.4f))).Build();
+        return lanterns.Group(line => Garland(line, new(-15, 4.4f, 24.4f), new(15, 4.4f, 24.4f))).Build();
     }
 
     private static void Lamp(MeshBuilder lamp) => lamp
@@ -126,7 +124,7 @@ internal static class NightMarket
 
     private static void Garland(MeshBuilder line, Vector3 start, Vector3 end)
     {
-        var count = (int)(Vector3.Distance(start, end) / 1.8f);
+        var count = (int)(Vector3.Distance(start, end) / 2.2f);
         Vector3[] knots =
             [.. Enumerable.Range(0, count + 1)
                 .Select(i => Vector3.Lerp(start, end, (float)i / count) - Vector3.Up * float.SinPi((float)i / count))];
