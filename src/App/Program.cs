@@ -21,6 +21,12 @@ internal static class Program
             Console.Error.WriteLine(error.Message);
             return 1;
         }
+        catch (Exception error)
+        {
+            // Uncaught, it could end the process without unwinding, and so without saving.
+            Console.Error.WriteLine(error);
+            return 1;
+        }
     }
 
     /// <summary>

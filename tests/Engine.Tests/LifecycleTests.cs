@@ -87,9 +87,10 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void A_stall_is_clamped_for_the_game_but_not_for_real_delays()
     {
-        var (real, scaled) = (Time.Delay(5000), Time.DelayScaled(5));
+        var (real, scaledIsOver) = (Time.Delay(5000), false);
+        Time.After(5, () => scaledIsOver = true);
         _engine.Skip(60);
-        Assert.Equal((Time.MaxDelta, true, false), (Time.Delta, real.IsCompleted, scaled.IsCompleted));
+        Assert.Equal((Time.MaxDelta, true, false), (Time.Delta, real.IsCompleted, scaledIsOver));
     }
 
     [Fact]

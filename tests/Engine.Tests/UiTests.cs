@@ -56,6 +56,34 @@ public sealed class UiTests : IDisposable
     }
 
     [Fact]
+    public void A_refilled_list_is_in_place_in_the_first_frame_that_shows_it()
+    {
+        var rows = Box("Rows", 200, 0, Button("Old")).With(new StackLayout { Axis = Axis.Vertical, FitHeight = true });
+        Show(rows);
+
+        rows.DestroyChildren();
+        rows.Containing(Button("New"));
+        _engine.Step();
+
+        Assert.Equal(Screen.Size / 2, _engine.Find("New").Rect!.ScreenBounds.Center);
+        Assert.Equal(100, rows.Rect!.Size.Y);
+    }
+
+    [Fact]
+    public void A_held_key_counts_as_one_press()
+    {
+        var presses = 0;
+        InputEvent[] events = [InputEvent.KeyDown(Key.A), InputEvent.KeyDown(Key.A), InputEvent.KeyUp(Key.A), InputEvent.KeyDown(Key.A)];
+        foreach (var input in events)
+        {
+            Input.Send(input);
+            _engine.Step();
+            presses += Input.WasKeyPressed(Key.A) ? 1 : 0;
+        }
+        Assert.Equal(2, presses);
+    }
+
+    [Fact]
     public void Text_wraps_at_spaces_shrinks_to_fit_and_knows_its_links()
     {
         var label = new Label { Text = "Please read our <link=terms><b>terms</b></link> if 1 < 2", Wrap = true, FontSize = 60 };

@@ -28,9 +28,11 @@ public sealed class BootTests
             Settings.Configure<GameLoadingConfig>(config => config.NoCustomLoadingScreen = splashOnly);
         });
         var firstScene = Scenes.GetLoaded(MainScene);
+        game.Wait(5);
         game.Service<DataCacheLocal>().SetStringInFile("note", "written just before");
 
-        ScenesCommands.RestartGame();
+        // Inside a frame, as a click would be: the old scene still has that frame to run.
+        MainThread.Post(ScenesCommands.RestartGame);
         game.WaitUntil(() => !game.IsLoaded);
         game.WaitUntilLoaded().Step();
 
@@ -68,6 +70,22 @@ public sealed class BootTests
         game.Tap("RetryButton");
         game.WaitUntilLoaded();
         Assert.Same(storeAttempt, ServicesManager.Instance.ServicesByType[typeof(DataCacheLocal)].Stats);
+    }
+
+    [Fact]
+    public void A_loading_view_that_has_been_shown_stays_for_two_seconds()
+    {
+        using var game = new TestGame();
+        game.Launch();
+        game.WaitUntil(() => game.IsShown("LoadingBar"));
+        var shownAt = Time.Real;
+
+        game.WaitUntilLoadedOr(() => Scenes.GetLoaded(MainScene) is not null);
+        game.WaitUntil(() => game.TextOf("LoadingText") == "Loading complete!");
+        game.WaitUntil(() => Scenes.Find<LoadingScreenView>()!.CanvasGroup.Alpha < 1);
+
+        Assert.InRange(Time.Real - shownAt, 1.95, 2.2);
+        Assert.Equal(1, Scenes.Find<LoadingScreenView>()!.ProgressBar.ProgressBarFill.FillAmount);
     }
 
     [Fact]

@@ -1,9 +1,7 @@
-using System.Collections;
-
 namespace Nestwick.Core;
 
-/// <summary>Picks items with a chance proportional to their weights, without removing them.</summary>
-public sealed class WeightedRandomizer<T>() : IEnumerable<WeightedRandomizer<T>.Entry>
+/// <summary>Picks items with a chance proportional to their weights, without removing them. In JSON it is a list of entries.</summary>
+public sealed class WeightedRandomizer<T>() : List<WeightedRandomizer<T>.Entry>
 {
     /// <summary>An item and its weight. A weight of 0 or less is never picked.</summary>
     public sealed class Entry
@@ -12,37 +10,29 @@ public sealed class WeightedRandomizer<T>() : IEnumerable<WeightedRandomizer<T>.
         public required T Item { get; set; }
     }
 
-    private readonly List<Entry> _pool = [];
-
     public WeightedRandomizer(double weight, T item) : this() => Add(weight, item);
 
     public WeightedRandomizer(Entry entry) : this() => Add(entry);
 
-    private float Total => (float)_pool.Sum(entry => entry.Weight);
+    private float Total => (float)this.Sum(entry => entry.Weight);
 
     public void Add(double weight, T item) => Add(new Entry { Weight = weight, Item = item });
-
-    public void Add(Entry entry) => _pool.Add(entry);
-
-    public void AddRange(IEnumerable<Entry> range) => _pool.AddRange(range);
-
-    public void Clear() => _pool.Clear();
 
     /// <summary>Scales the weights so that they sum to 1.</summary>
     public void Normalize()
     {
         var total = Total;
-        foreach (var entry in _pool)
+        foreach (var entry in this)
             entry.Weight /= total;
     }
 
     public T RandomElement(IRandomSource? random = null)
     {
-        if (_pool.Count == 0)
+        if (Count == 0)
             throw new InvalidOperationException("Cannot call next on a empty pool !");
 
         var dice = (random ?? IRandomSource.Engine).NextDouble() * Total;
-        foreach (var entry in _pool)
+        foreach (var entry in this)
         {
             if (dice < entry.Weight)
                 return entry.Item;
@@ -50,11 +40,7 @@ public sealed class WeightedRandomizer<T>() : IEnumerable<WeightedRandomizer<T>.
         }
 
         // The rounded total can lie just above the exact sum of the weights.
-        var last = _pool.FindLast(entry => entry.Weight > 0) ?? throw new InvalidOperationException("This code is unreachable");
+        var last = FindLast(entry => entry.Weight > 0) ?? throw new InvalidOperationException("This code is unreachable");
         return last.Item;
     }
-
-    public IEnumerator<Entry> GetEnumerator() => _pool.GetEnumerator();
-
-    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }

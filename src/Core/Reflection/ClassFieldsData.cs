@@ -7,6 +7,12 @@ public sealed class ClassFieldsData(string name, object? value, Type type)
     public Type Type { get; set; } = type;
     public object? Value { get; set; } = value;
 
+    public static bool IsList(Type? type) => type.IsList();
+
+    public void SetValue<T>(T val) => Value = val;
+
+    public object? GetValue() => Value;
+
     /// <summary>The default, with an error in the log, when <typeparamref name="T"/> is unrelated to the declared type.</summary>
     public T? GetValue<T>()
     {

@@ -9,8 +9,6 @@ public static class ComponentExtensions
 
     public static UiRect? GetUiRect(this Component component) => component.Object.Rect;
 
-    public static bool HasComponent<T>(this Component component) where T : class => component.Object.HasComponent<T>();
-
     public static void ForceDestroy(this Component _, SceneObject item) => item.Destroy();
 
     /// <summary>Without a delay the action runs inside this call. The wait ends with the component's other routines.</summary>

@@ -26,6 +26,4 @@ public static class SceneObjectExtensions
     public static UiRect? GetUiRect(this SceneObject item) => item.Rect;
 
     public static string GetHierarchyName(this SceneObject item) => item.Path;
-
-    public static bool HasComponent<T>(this SceneObject item) where T : class => item.Get<T>() is not null;
 }

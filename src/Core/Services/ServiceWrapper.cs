@@ -15,6 +15,14 @@ public sealed class ServiceWrapper(Type type, IService instance)
 
     public string Name => Type.Name;
     public ServiceStatus Status => Stats.Status;
+    public ServiceInitializationResponse InitResponse => Stats.Response;
+    public double InitStartTime => Stats.StartTime;
+    public double InitEndTime => Stats.EndTime;
+    public float InitDuration => Stats.Duration;
+    public double UserInteractionStartTime => Stats.InteractionStartTime;
+    public double UserInteractionEndTime => Stats.InteractionEndTime;
+    public float UserInteractionDuration => Stats.InteractionDuration;
+    public float NonInteractedInitDuration => Stats.NonInteractedDuration;
     public bool IsUserInteractive => Instance is IUserInteractiveService;
 
     /// <summary>Starts the service, or joins the attempt that is running or has ended. Never faults.</summary>

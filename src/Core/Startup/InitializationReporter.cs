@@ -13,16 +13,16 @@ internal sealed class InitializationReporter
     public static bool ShouldMonitorService(ServiceWrapper service) =>
         service.Status == ServiceStatus.FAILURE
         || service.Instance is IInitSensitiveService
-        || service.Stats.NonInteractedDuration > SlowInitSeconds
-        || !string.IsNullOrEmpty(service.Stats.Response.Details);
+        || service.NonInteractedInitDuration > SlowInitSeconds
+        || !string.IsNullOrEmpty(service.InitResponse.Details);
 
     public static string DescribeProblems()
     {
         var ended = Manager.Services.Where(service => service.Status is ServiceStatus.SUCCESS or ServiceStatus.FAILURE).ToList();
         var failed = ended.Where(service => service.Status == ServiceStatus.FAILURE);
-        var slow = ended.Where(service => service.Stats.Duration > SlowInitSeconds);
-        return Group("Failed", failed.Select(service => $"{service.Type} : {service.Stats.Response.Details}"))
-            + Group("Slow", slow.Select(service => $"{service.Type} : {service.Stats.Duration.ToStringInvariantCulture()}"))
+        var slow = ended.Where(service => service.InitDuration > SlowInitSeconds);
+        return Group("Failed", failed.Select(service => $"{service.Type} : {service.InitResponse.Details}"))
+            + Group("Slow", slow.Select(service => $"{service.Type} : {service.InitDuration.ToStringInvariantCulture()}"))
             + Group("Pending", Manager.Services.Except(ended).Select(service => $"{service.Type}"));
 
         static string Group(string kind, IEnumerable<string> lines) =>
@@ -44,10 +44,10 @@ internal sealed class InitializationReporter
             ["item_id"] = service.Type.FullName,
             ["status"] = service.Status.ToString().ToLowerInvariant(),
             ["duration"] = Stats.DurationNow,
-            ["service_duration"] = service.Stats.Duration,
-            ["user_int_duration"] = service.IsUserInteractive ? service.Stats.InteractionDuration.ToStringInvariantCulture() : "",
+            ["service_duration"] = service.InitDuration,
+            ["user_int_duration"] = service.IsUserInteractive ? service.UserInteractionDuration.ToStringInvariantCulture() : "",
             ["is_sensitive_service"] = service.Instance is IInitSensitiveService,
-            ["details"] = service.Stats.Response.Details,
+            ["details"] = service.InitResponse.Details,
             ["index"] = index,
             ["retry_count"] = Stats.RetryCount,
         }).HandleBackgroundException();
@@ -66,7 +66,7 @@ internal sealed class InitializationReporter
         analytics.SendEvent("all_services_initialization_complete", 1, new()
         {
             ["duration"] = Stats.Duration,
-            ["duration_net"] = Stats.Duration - Manager.Services.Sum(service => service.Stats.InteractionDuration),
+            ["duration_net"] = Stats.Duration - Manager.Services.Sum(service => service.UserInteractionDuration),
             ["status"] = succeeded ? "success" : "failure",
             ["details"] = details,
             ["retry_count"] = Stats.RetryCount,

@@ -22,6 +22,26 @@ public sealed partial class DataCacheLocal
     public void SetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue> value, Duration duration) where TKey : notnull =>
         SetDictionary(Expiring(key, duration), value);
 
+    public void SetInt(string key, int value, int duration, TIME_UNIT timeUnit) => SetInt(key, value, new Duration(duration, timeUnit));
+
+    public void SetLong(string key, long value, int duration, TIME_UNIT timeUnit) =>
+        SetLong(key, value, new Duration(duration, timeUnit));
+
+    public void SetFloat(string key, float value, int duration, TIME_UNIT timeUnit) =>
+        SetFloat(key, value, new Duration(duration, timeUnit));
+
+    public void SetBool(string key, bool value, int duration, TIME_UNIT timeUnit) =>
+        SetBool(key, value, new Duration(duration, timeUnit));
+
+    public void SetString(string key, string value, int duration, TIME_UNIT timeUnit) =>
+        SetString(key, value, new Duration(duration, timeUnit));
+
+    public void SetObject<T>(string key, T value, int duration, TIME_UNIT timeUnit, bool wrapInCacheObject = true) =>
+        SetObject(key, value, new Duration(duration, timeUnit), wrapInCacheObject);
+
+    public void SetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue> value, int duration, TIME_UNIT timeUnit)
+        where TKey : notnull => SetDictionary(key, value, new Duration(duration, timeUnit));
+
     public int GetTemporaryInt(string key, int defaultValue = 0) => IsLive(key) ? GetInt(key, defaultValue) : defaultValue;
     public long GetTemporaryLong(string key, long defaultValue = 0) => IsLive(key) ? GetLong(key, defaultValue) : defaultValue;
     public float GetTemporaryFloat(string key, float defaultValue = 0) => IsLive(key) ? GetFloat(key, defaultValue) : defaultValue;

@@ -6,8 +6,6 @@ public sealed class InGameEditorUI : Component
 {
     private const string PaneKey = "displayConsoleByDefault";
 
-    private bool _wasOpenKeyHeld;
-
     static InGameEditorUI() => StaticState.OnReset(() => Instance = null);
 
     /// <summary>None unless the developer tools are switched on.</summary>
@@ -93,10 +91,7 @@ public sealed class InGameEditorUI : Component
             return false;
         }
 
-        // A held key repeats, which would make the window flicker.
-        var isFreshPress = Input.WasKeyPressed(key) && (!_wasOpenKeyHeld || Input.WasKeyReleased(key) && Input.IsKeyHeld(key));
-        _wasOpenKeyHeld = Input.IsKeyHeld(key);
-        return isFreshPress;
+        return Input.WasKeyPressed(key);
     }
 
     private void SwitchTo(bool console)

@@ -24,8 +24,6 @@ public sealed class Animator(AnimatorController controller) : Component
     /// <summary>Plays in real time, as everything must that moves while the game is paused.</summary>
     public bool Unscaled { get; set; }
 
-    public bool HasParameter(string name) => controller.ParameterSlots.ContainsKey(name);
-
     public void SetBool(string name, bool value) => SetFloat(name, value ? 1 : 0);
 
     public void SetInteger(string name, int value) => SetFloat(name, value);
@@ -42,8 +40,6 @@ public sealed class Animator(AnimatorController controller) : Component
     }
 
     public bool GetBool(string name) => GetFloat(name) != 0;
-
-    public int GetInteger(string name) => (int)GetFloat(name);
 
     public float GetFloat(string name) => TryFindParameter(name, out var slot) ? _parameters[slot] : 0;
 

@@ -39,9 +39,7 @@ internal sealed record AnimatorTransition(AnimatorState To, (When.Check Check, i
                 When.Check.True or When.Check.Trigger => parameters[slot] != 0,
                 When.Check.False => parameters[slot] == 0,
                 When.Check.Equal => parameters[slot] == value,
-                When.Check.NotEqual => parameters[slot] != value,
                 When.Check.Greater => parameters[slot] > value,
-                When.Check.Less => parameters[slot] < value,
                 _ => normalizedTime >= value,
             };
             if (!holds)

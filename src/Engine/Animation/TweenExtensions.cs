@@ -3,9 +3,6 @@ namespace Nestwick.Engine;
 /// <summary>The everyday tweens. Each starts from whatever value it finds when its delay is over.</summary>
 public static class TweenExtensions
 {
-    public static Tween TweenPosition(this SceneObject target, Vector3 to, float seconds) =>
-        Towards(target, () => target.Position, value => target.Position = value, to, seconds);
-
     public static Tween TweenLocalPosition(this SceneObject target, Vector3 to, float seconds) =>
         Towards(target, () => target.LocalPosition, value => target.LocalPosition = value, to, seconds);
 
@@ -29,23 +26,6 @@ public static class TweenExtensions
         var from = Opacity.Of(target);
         return t => Opacity.Set(target, t == 1 ? to : float.Lerp(from, to, t));
     });
-
-    /// <summary>Swells by <paramref name="amount"/> of its size and springs back.</summary>
-    public static Tween TweenPunch(this SceneObject target, float amount = 0.2f, float seconds = 0.35f) =>
-        Tween.Deferred(target, seconds, () =>
-        {
-            var rest = target.LocalScale;
-            var swell = Curve.Wobble(amount, cycles: 1.5f, around: 1);
-            return t => target.LocalScale = rest * swell.Evaluate(t);
-        }).SetEase(Ease.Linear);
-
-    /// <summary>Flies to a world position in an arc.</summary>
-    public static Tween TweenJump(this SceneObject target, Vector3 to, float height, float seconds) => Tween.Deferred(target, seconds, () =>
-    {
-        var from = target.Position;
-        var arc = Curve.Arc(height);
-        return t => target.Position = Vector3.Lerp(from, to, t) + Vector3.UnitY * arc.Evaluate(t);
-    }).SetEase(Ease.Linear);
 
     public static Tween TweenFill(this Image image, float to, float seconds) => Tween.Deferred(image.Object, seconds, () =>
     {

@@ -5,7 +5,7 @@ public sealed class When
 {
     private When(params Test[] tests) => Tests = tests;
 
-    internal enum Check { True, False, Trigger, Equal, NotEqual, Greater, Less, Played }
+    internal enum Check { True, False, Trigger, Equal, Greater, Played }
 
     internal readonly record struct Test(Check Check, string? Parameter, float Value = 0);
 
@@ -26,11 +26,7 @@ public sealed class When
 
     public static When Equal(string number, int value) => new(new Test(Check.Equal, number, value));
 
-    public static When NotEqual(string number, int value) => new(new Test(Check.NotEqual, number, value));
-
     public static When Greater(string number, float value) => new(new Test(Check.Greater, number, value));
-
-    public static When Less(string number, float value) => new(new Test(Check.Less, number, value));
 
     public static When operator &(When left, When right) => new([.. left.Tests, .. right.Tests]);
 }

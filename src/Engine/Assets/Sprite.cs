@@ -19,7 +19,6 @@ public sealed class SvgSprite(string address) : Sprite
 {
     private float _aspect;
 
-    public string Address => address;
     public string FilePath => Assets.PathOf(address + ".svg");
     public override float Aspect => _aspect > 0 ? _aspect : _aspect = ReadAspect();
 

@@ -16,8 +16,6 @@ public sealed class AudioMixer
 
     public AudioMixerGroup? FindGroup(string? name) => Groups.FirstOrDefault(group => group.Name == name);
 
-    public float GetDecibels(string parameter) => Exposing(parameter).Decibels;
-
     public void SetDecibels(string parameter, float decibels) => Exposing(parameter).Decibels = decibels;
 
     private AudioMixerGroup Exposing(string parameter) => Groups.FirstOrDefault(group => group.VolumeParameter == parameter)

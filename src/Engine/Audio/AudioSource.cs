@@ -16,8 +16,6 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
-    public bool PlayOnEnable { get; init; }
-
     /// <summary>When too many sounds play at once, those with the highest numbers go unheard.</summary>
     public int Priority { get; set; } = 128;
 
@@ -58,12 +56,6 @@ public sealed class AudioSource : Component
     }
 
     public void Stop() => _voice?.Stop();
-
-    protected override void OnEnable()
-    {
-        if (PlayOnEnable)
-            Play();
-    }
 
     protected override void OnDisable() => Stop();
 

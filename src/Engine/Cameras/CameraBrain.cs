@@ -16,9 +16,6 @@ public sealed class CameraBrain : Component
 
     public Ease BlendEase { get; init; } = Ease.InOutSine;
 
-    /// <summary>Cameras further apart than this are different places: the view cuts between them.</summary>
-    public float CutDistance { get; init; } = float.PositiveInfinity;
-
     public VirtualCamera? Live { get; private set; }
 
     public bool IsBlending => _blendLeft > 0;
@@ -31,8 +28,7 @@ public sealed class CameraBrain : Component
         var shot = new Shot(live.Object.Position, live.Object.Rotation, live.FieldOfView * live.ZoomScale);
         if (live != Live)
         {
-            var glides = Live is not null && Vector3.Distance(_shown.Position, shot.Position) <= CutDistance;
-            (Live, _blendFrom, _blendLeft) = (live, _shown, glides ? BlendSeconds : 0);
+            (Live, _blendFrom, _blendLeft) = (live, _shown, Live is null ? 0 : BlendSeconds);
         }
 
         _clock += Time.UnscaledDelta;

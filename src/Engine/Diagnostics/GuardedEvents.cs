@@ -7,9 +7,6 @@ public static class GuardedEvents
 
     public static void Raise<T>(this Action<T>? handlers, T argument) => Each(handlers, argument, static (handler, value) => handler(value));
 
-    public static void Raise<T1, T2>(this Action<T1, T2>? handlers, T1 first, T2 second) =>
-        Each(handlers, (first, second), static (handler, values) => handler(values.first, values.second));
-
     private static void Each<THandler, TState>(THandler? handlers, TState state, Action<THandler, TState> call) where THandler : Delegate
     {
         foreach (var handler in Delegate.EnumerateInvocationList(handlers))

@@ -33,8 +33,9 @@ public static class Input
     public static IReadOnlyList<InputEvent> Events => Taken;
 
     public static bool IsKeyHeld(Key key) => HeldKeys.Contains(key);
+
+    /// <summary>True once for each press, however long the key is held.</summary>
     public static bool WasKeyPressed(Key key) => Happened(InputKind.KeyDown, key);
-    public static bool WasKeyReleased(Key key) => Happened(InputKind.KeyUp, key);
 
     /// <summary>Queues an event for the coming frames.</summary>
     public static void Send(InputEvent input) => Queued.Enqueue(input);
@@ -48,7 +49,8 @@ public static class Input
             if (!RealInputEnabled && !input.IsInjected && input.Kind != InputKind.KeyUp && !(input.Kind == InputKind.PointerUp && IsPointerHeld))
                 continue;
 
-            Taken.Add(input with { WithControl = HeldKeys.Contains(Key.Control) });
+            var isRepeat = input.Kind == InputKind.KeyDown && HeldKeys.Contains(input.Key);
+            Taken.Add(input with { WithControl = HeldKeys.Contains(Key.Control), IsRepeat = isRepeat });
             if (input.Kind == InputKind.KeyDown)
                 HeldKeys.Add(input.Key);
             else if (input.Kind == InputKind.KeyUp)
@@ -68,7 +70,7 @@ public static class Input
     {
         foreach (var input in Taken)
         {
-            if (input.Kind == kind && (key is null || input.Key == key))
+            if (input.Kind == kind && !input.IsRepeat && (key is null || input.Key == key))
                 return true;
         }
         return false;

@@ -17,6 +17,9 @@ public readonly record struct InputEvent(InputKind Kind, Vector2 Position = defa
     /// <summary>Control was down at the moment of this event, however soon it was released.</summary>
     public bool WithControl { get; internal init; }
 
+    /// <summary>The key was down already.</summary>
+    internal bool IsRepeat { get; init; }
+
     public static InputEvent Move(Vector2 position) => new(InputKind.PointerMove, position);
     public static InputEvent Down(Vector2 position) => new(InputKind.PointerDown, position);
     public static InputEvent Up(Vector2 position) => new(InputKind.PointerUp, position);

@@ -41,9 +41,6 @@ public static class Geometry
 
         public static Quaternion Euler(Vector3 degrees) => Quaternion.Euler(degrees.X, degrees.Y, degrees.Z);
 
-        public static Quaternion AngleAxis(float degrees, Vector3 axis) =>
-            Quaternion.CreateFromAxisAngle(axis.Normalized, float.DegreesToRadians(degrees));
-
         /// <summary>The rotation without roll whose forward axis is <paramref name="direction"/>.</summary>
         public static Quaternion LookRotation(Vector3 direction) => Quaternion.CreateFromYawPitchRoll(
             MathF.Atan2(direction.X, direction.Z), MathF.Atan2(-direction.Y, float.Hypot(direction.X, direction.Z)), 0);

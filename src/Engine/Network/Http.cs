@@ -33,7 +33,4 @@ public static class Http
 
     /// <summary>Form encoding: UTF-8 percent escapes, with "+" for a space.</summary>
     public static string Escape(string text) => WebUtility.UrlEncode(text);
-
-    public static string EncodeForm(IEnumerable<KeyValuePair<string, string>> fields) =>
-        string.Join('&', fields.Select(field => $"{Escape(field.Key)}={Escape(field.Value)}"));
 }

@@ -19,9 +19,6 @@ public sealed record HttpRequest(HttpMethod Method, string Url)
         this with { Body = bytes, Headers = new(Headers, StringComparer.OrdinalIgnoreCase) { ["Content-Type"] = contentType } };
 
     public HttpRequest WithJson(string json) => WithBody(json, "application/json");
-
-    public HttpRequest WithForm(IEnumerable<KeyValuePair<string, string>> fields) =>
-        WithBody(Http.EncodeForm(fields), "application/x-www-form-urlencoded");
 }
 
 public enum HttpResult

@@ -3,12 +3,9 @@ namespace Nestwick.Engine;
 /// <summary>A set of root objects that are loaded and unloaded together.</summary>
 public sealed class Scene
 {
-    internal Scene(string name, int buildIndex = -1) => (Name, BuildIndex) = (name, buildIndex);
+    internal Scene(string name) => Name = name;
 
     public string Name { get; }
-
-    /// <summary>-1 for a scene that is known by name only.</summary>
-    public int BuildIndex { get; }
 
     public bool IsLoaded { get; private set; } = true;
     public IReadOnlyList<SceneObject> Roots => RootList;

@@ -6,7 +6,6 @@ public sealed partial class SceneObject
     private Vector3 _localPosition;
     private Matrix4x4 _world;
     private Quaternion _worldRotation;
-    private int _worldVersion;
     private bool _worldIsStale = true;
 
     /// <summary>The rectangle of a UI object; none on any other.</summary>
@@ -89,16 +88,6 @@ public sealed partial class SceneObject
         }
     }
 
-    /// <summary>Changes whenever <see cref="WorldMatrix"/> may have, so that a renderer can keep what has not moved.</summary>
-    public int WorldVersion
-    {
-        get
-        {
-            UpdateWorld();
-            return _worldVersion;
-        }
-    }
-
     public Vector3 ToWorld(Vector3 localPoint) => Vector3.Transform(localPoint, WorldMatrix);
 
     public Vector3 ToLocal(Vector3 worldPoint) =>
@@ -134,7 +123,6 @@ public sealed partial class SceneObject
         local.Translation = LocalPosition;
         _world = Parent is null ? local : local * Parent.WorldMatrix;
         _worldRotation = Parent is null ? LocalRotation : Parent._worldRotation * LocalRotation;
-        _worldVersion++;
         _worldIsStale = false;
     }
 }

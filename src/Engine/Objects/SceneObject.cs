@@ -65,6 +65,9 @@ public sealed partial class SceneObject
         }
     }
 
+    /// <summary>It will be gone before this frame is drawn.</summary>
+    internal bool IsDoomed { get; private set; }
+
     private List<SceneObject>? Siblings => Parent?._children ?? Scene?.RootList;
 
     public void MoveToLastSibling() => SiblingIndex = int.MaxValue;
@@ -107,11 +110,15 @@ public sealed partial class SceneObject
     }
 
     /// <summary>Destroys the object and everything below it at the end of the frame.</summary>
-    public void Destroy() => Doomed.Add(this);
+    public void Destroy()
+    {
+        IsDoomed = true;
+        Doomed.Add(this);
+    }
 
     public void Destroy(float afterSeconds) => Time.After(afterSeconds, Destroy);
 
-    public void DestroyChildren() => Doomed.AddRange(_children);
+    public void DestroyChildren() => _children.ForEach(static child => child.Destroy());
 
     public void DestroyNow()
     {

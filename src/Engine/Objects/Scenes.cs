@@ -13,7 +13,6 @@ public static class Scenes
     }
 
     public static event Action<Scene>? SceneLoaded;
-    public static event Action<Scene>? SceneUnloaded;
 
     /// <summary>Where objects instantiated without a parent go.</summary>
     public static Scene Active { get; set; } = null!;
@@ -23,8 +22,6 @@ public static class Scenes
 
     /// <summary>In order of loading, after <see cref="Kept"/>.</summary>
     public static IReadOnlyList<Scene> Loaded => LoadedList;
-
-    public static IEnumerable<string> KnownNames => Known.Keys;
 
     /// <summary>Makes a scene loadable; <paramref name="build"/> answers its roots. A later registration replaces an earlier one.</summary>
     public static void Register(string name, Func<IEnumerable<SceneObject>> build, int buildIndex = -1) => Known[name] = (buildIndex, build);
@@ -47,7 +44,7 @@ public static class Scenes
             throw new ContentException($"There is no scene '{name}'.");
 
         var roots = known.Build().ToList();
-        var scene = new Scene(name, known.BuildIndex);
+        var scene = new Scene(name);
         if (!additive)
         {
             foreach (var other in LoadedList.Skip(1).Reverse().ToList())
@@ -90,7 +87,6 @@ public static class Scenes
         if (Active == scene)
             Active = LoadedList[^1];
         scene.Unload();
-        SceneUnloaded.Raise(scene);
     }
 
     private static void Clear()
@@ -98,6 +94,6 @@ public static class Scenes
         Known.Clear();
         LoadedList.Clear();
         LoadedList.AddRange(Kept = new Scene("Kept"), Active = new Scene("Empty"));
-        SceneLoaded = SceneUnloaded = null;
+        SceneLoaded = null;
     }
 }

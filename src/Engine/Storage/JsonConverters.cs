@@ -26,6 +26,12 @@ internal sealed class ColorConverter : JsonConverter<Color>
         Color.TryParse(reader.GetString(), out var color) ? color : throw new JsonException("Expected a colour such as \"#ffcc00\".");
 
     public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options) => writer.WriteStringValue(value.ToString());
+
+    public override Color ReadAsPropertyName(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+        Read(ref reader, type, options);
+
+    public override void WriteAsPropertyName(Utf8JsonWriter writer, Color value, JsonSerializerOptions options) =>
+        writer.WritePropertyName(value.ToString());
 }
 
 internal sealed class Vector2Converter : JsonConverter<Vector2>

@@ -49,10 +49,6 @@ public static class Time
     public static Task Delay(TimeSpan length, CancellationToken cancellation = default) =>
         WaitOn(_realTimers, length < TimeSpan.Zero ? double.PositiveInfinity : Real + length.TotalSeconds, cancellation);
 
-    /// <summary>Waits in game time.</summary>
-    public static Task DelayScaled(double seconds, CancellationToken cancellation = default) =>
-        WaitOn(_gameTimers, Now + seconds, cancellation);
-
     public static Task NextFrame(CancellationToken cancellation = default) => WaitOn(_frameTimers, Frame + 1, cancellation);
 
     /// <summary>Calls back after so many game seconds.</summary>

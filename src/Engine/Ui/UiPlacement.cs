@@ -95,9 +95,6 @@ public static class UiPlacement
 
         public SceneObject Padded(Padding padding) => item.Set<UiLayout>(layout => layout.Padding = padding);
 
-        /// <summary>Makes a row's children as tall as the row, or a column's as wide as the column.</summary>
-        public SceneObject Stretching() => item.Set<StackLayout>(layout => layout.Stretch = true);
-
         private SceneObject StopFitting(bool width, bool height)
         {
             if (item.Get<Label>() is { } label)

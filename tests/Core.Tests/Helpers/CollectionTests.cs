@@ -43,6 +43,16 @@ public sealed class CollectionTests
         picked, new WeightedRandomizer<string> { { 0, "never" }, { 1, "a" }, { 3, "b" }, { 0, "never" } }.RandomElement(new Fixed(draw)));
 
     [Fact]
+    public void A_weighted_pool_and_a_map_of_colours_can_be_kept_as_data()
+    {
+        var pool = Json.Read<WeightedRandomizer<string>>("""[{"Weight":1,"Item":"a"},{"Weight":3,"Item":"b"}]""")!;
+        Assert.Equal("b", pool.RandomElement(new Fixed(0.25)));
+
+        var map = new ColorIntDictionary { [Color.White] = 1, [Color.Black] = 2 };
+        Assert.Equal(map, Json.Read<ColorIntDictionary>(Json.Write(map)));
+    }
+
+    [Fact]
     public void A_shuffler_deals_everything_and_never_repeats_across_cycles()
     {
         var shuffler = new Shuffler<int>([0, 1, 2]);

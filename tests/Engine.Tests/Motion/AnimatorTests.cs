@@ -74,7 +74,7 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal("BY", States());
 
         animator.Rebind();
-        Assert.Equal(("AX", 0), (States(), animator.GetInteger("Index")));
+        Assert.Equal(("AX", 0f), (States(), animator.GetFloat("Index")));
 
         animator.SetBool("Typo", true);
         _engine.ExpectError("no parameter 'Typo'");

@@ -10,17 +10,17 @@ public sealed class WorldTests : IDisposable
     public void Queries_find_the_nearest_shapes_as_they_are_placed_scaled_and_turned()
     {
         var far = _engine.Add(new SceneObject("Far").At(0, 0, 20)).Add(new SphereCollider(1));
-        var box = _engine.Add(new SceneObject("Box").At(0, 0, 10).Rotated(0, 90, 0)).Add(new BoxCollider(new Vector3(4, 1, 1)));
+        var turned = _engine.Add(new SceneObject("Turned").At(0, 0, 10).Rotated(0, 90, 0)).Add(new SphereCollider(2) { Center = -Vector3.UnitX });
         var ball = _engine.Add(new SceneObject("Ball") { Layer = 3 }.At(0, 0, 5).Scaled(2)).Add(new SphereCollider(1));
         _engine.Add(new SceneObject("Behind").At(0, 0, -5)).Add(new SphereCollider(1));
 
         var hits = new RaycastHit[2];
         Assert.Equal(2, Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), hits));
-        Assert.Equal([(ball, 3), (box, 8)], hits.Select(hit => (hit.Collider, MathF.Round(hit.Distance, 3))));
+        Assert.Equal([(ball, 3), (turned, 9)], hits.Select(hit => (hit.Collider, MathF.Round(hit.Distance, 3))));
 
         List<Collider> found = [];
         Physics.OverlapSphere(new Vector3(0, 0, 15), 4.5f, found);
-        Assert.Equal([far, box], found);
+        Assert.Equal([far, turned], found);
         Physics.OverlapSphere(Vector3.Zero, 100, found, layer: 3);
         Assert.Equal([ball], found);
     }

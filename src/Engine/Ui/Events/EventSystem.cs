@@ -45,8 +45,6 @@ public static class EventSystem
         return Hits.Count > 0 ? Hits[0] : null;
     }
 
-    public static bool IsOverUi(Vector2 screenPoint) => HitAt(screenPoint) is not null;
-
     /// <summary>The nearest object, on or above <paramref name="target"/>, with an enabled <typeparamref name="T"/>.</summary>
     public static SceneObject? HandlerOf<T>(SceneObject? target) =>
         target is null || target.Components.Any(IsHandler<T>) ? target : HandlerOf<T>(target.Parent);

@@ -56,8 +56,11 @@ public abstract class UiLayout : Component, ISizesItself
         Items.Clear();
         for (var i = 0; i < Object.Children.Count; i++)
         {
-            if (Object.Children[i] is { Active: true, Rect: { } rect } child && child.Get<LayoutItem>() is not { Ignored: true })
+            if (Object.Children[i] is { Active: true, IsDoomed: false, Rect: { } rect } child
+                && child.Get<LayoutItem>() is not { Ignored: true })
+            {
                 Items.Add(rect);
+            }
         }
 
         var needed = Needed = SizeItems();

@@ -18,8 +18,6 @@ public sealed class Font
         _file = File.ReadAllBytes(FilePath);
         float unitsPerEm = U16(Table("head") + 18);
         var (header, metrics) = (Table("hhea"), Table("hmtx"));
-        Ascent = (short)U16(header + 4) / unitsPerEm;
-        Descent = -(short)U16(header + 6) / unitsPerEm;
 
         var lastMetric = U16(header + 34) - 1;
         _missingAdvance = U16(metrics) / unitsPerEm;
@@ -31,10 +29,6 @@ public sealed class Font
     public static Font Bold => BoldFont.Value;
 
     public string FilePath { get; }
-    public float Ascent { get; }
-    public float Descent { get; }
-
-    public bool Has(int codePoint) => _advances.ContainsKey(codePoint);
 
     public float AdvanceOf(int codePoint) => _advances.GetValueOrDefault(codePoint, _missingAdvance);
 
