@@ -1,50 +1,11 @@
-using System.Diagnostics;
-using System.Globalization;
-using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Nestwick.Window.Tests;
 
-/// <summary>An X display and a home folder of a test's own. Disposing it ends every program started on it.</summary>
-internal sealed class VirtualDesktop : IDisposable
+/// <summary>A test's virtual display, with the game and the probe to start on it. Where there can be none, the test is skipped.</summary>
+internal sealed class VirtualDesktop(bool windowManager = false, string screen = "1200x2000x24", bool openGl = true)
+    : VirtualDisplay(windowManager, IfPossible(screen), openGl)
 {
-    private readonly List<ChildProcess> _children = [];
-    private readonly Dictionary<string, string?> _environment = [];
-
-    public VirtualDesktop(bool windowManager = false, string screen = "1200x2000x24", bool openGl = true)
-    {
-        Assert.SkipUnless(OperatingSystem.IsLinux(), "The virtual display exists on Linux only.");
-        Folder = Directory.CreateTempSubdirectory("nestwick-desktop-").FullName;
-        (_environment["HOME"], _environment["XDG_DATA_HOME"], _environment["XDG_RUNTIME_DIR"]) = (Folder, Folder, Folder);
-        (_environment["WAYLAND_DISPLAY"], _environment["PATH"]) = (null, $"{Folder}:{Environment.GetEnvironmentVariable("PATH")}");
-        _environment["SDL_AUDIO_DRIVER"] = "none-such";
-
-        var server = Start("Xvfb", "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp", "-noreset",
-            openGl ? "+extension" : "-extension", "GLX");
-        WaitUntil(() => server.Lines.Any(line => int.TryParse(line, out _)));
-        _environment["DISPLAY"] = ":" + server.Lines.First(line => int.TryParse(line, out _));
-        if (windowManager)
-            Start("openbox", "--startup", "echo ready").WaitFor("ready");
-    }
-
-    public string Folder { get; }
-
-    /// <summary>The id of the game's window, once it is shown.</summary>
-    public string Window => Run("xdotool", "search", "--sync", "--onlyvisible", "--name", $"^{Application.ProductName}$")[0];
-
-    public static void WaitUntil(
-        Func<bool> condition, Func<string>? details = null, [CallerArgumentExpression(nameof(condition))] string what = "")
-    {
-        for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(20))
-        {
-            if (waited.Elapsed > TimeSpan.FromSeconds(60))
-                Assert.Fail($"Still waiting for: {what}\n{details?.Invoke()}");
-        }
-    }
-
-    /// <summary>Sets a variable for the programs started from now on; null removes it.</summary>
-    public void SetVariable(string name, string? value) => _environment[name] = value;
-
     /// <summary>Starts the build in a folder, or else the one beside the tests.</summary>
     public ChildProcess StartGame(string folder = "") => StartOurs(Path.Combine(folder, "Nestwick.App"));
 
@@ -55,23 +16,6 @@ internal sealed class VirtualDesktop : IDisposable
         return probe;
     }
 
-    /// <summary>Runs a tool to its end and answers what it printed.</summary>
-    public IReadOnlyList<string> Run(string program, params string[] arguments)
-    {
-        var tool = Start(program, arguments);
-        Assert.True(tool.WaitForExit() == 0, $"{program} failed: {tool.Output}");
-        return tool.Lines;
-    }
-
-    /// <summary>Clicks a pixel of the window, counted from its top left, with no time between press and release.</summary>
-    public void Click(int x, int y, int times = 1) =>
-        Run("xdotool", "mousemove", "--window", Window, Text(x), Text(y), "click", "--repeat", Text(times), "--delay", "0", "1");
-
-    public void Press(string key) => Run("xdotool", "windowfocus", "--sync", Window, "key", key);
-
-    public void Resize(int width, int height) =>
-        Run("xdotool", "windowmove", Window, "0", "0", "windowsize", "--sync", Window, Text(width), Text(height));
-
     /// <summary>What the probe says it shows.</summary>
     public SKBitmap Capture(ChildProcess probe)
     {
@@ -81,22 +25,13 @@ internal sealed class VirtualDesktop : IDisposable
         return SKBitmap.Decode(Path.Combine(Folder, "frame.png"));
     }
 
-    public void Dispose()
+    private static string IfPossible(string screen)
     {
-        foreach (var child in Enumerable.Reverse(_children))
-            child.Dispose();
-        Directory.Delete(Folder, recursive: true);
+        Assert.SkipUnless(OperatingSystem.IsLinux(), LinuxOnly);
+        return screen;
     }
-
-    private static string Text(int number) => number.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A shell's background job ignores SIGINT, and so would everything that it starts.</summary>
     private ChildProcess StartOurs(string assembly, params string[] arguments) =>
         Start("env", ["--default-signal=INT", "dotnet", Path.Combine(AppContext.BaseDirectory, $"{assembly}.dll"), .. arguments]);
-
-    private ChildProcess Start(string program, params string[] arguments)
-    {
-        _children.Add(new ChildProcess(program, arguments, _environment));
-        return _children[^1];
-    }
 }

@@ -50,6 +50,7 @@ internal static unsafe class GlExtensions
     public static void Fill(this GL gl, Color color)
     {
         gl.ClearColor(color.R, color.G, color.B, color.A);
+        using var timed = DriverTime.Measure();
         gl.Clear(ClearBufferMask.ColorBufferBit);
     }
 

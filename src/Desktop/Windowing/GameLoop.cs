@@ -56,6 +56,7 @@ public sealed class GameLoop : IDisposable
             window.Draw();
         FrameTiming.StepMilliseconds = Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds;
         FrameTiming.DrawMilliseconds = Stopwatch.GetElapsedTime(stepped).TotalMilliseconds;
+        FrameTiming.DriverMilliseconds = DriverTime.TakeMilliseconds();
     }
 
     private PosixSignalRegistration Trap(PosixSignal signal) =>

@@ -97,6 +97,7 @@ public sealed unsafe class GameWindow : IPlatform, IDisposable
     public void Draw()
     {
         _renderer.Show(Letterbox);
+        using var timed = DriverTime.Measure();
         SDL_GL_SwapWindow(_window);
     }
 

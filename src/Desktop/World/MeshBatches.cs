@@ -89,6 +89,7 @@ internal sealed class MeshBatches(GL gl, MeshCache cache)
     public void Draw(MeshBatch batch, int firstIndex, int endIndex)
     {
         var mesh = MeshOf(batch);
+        using var timed = DriverTime.Measure();
         gl.FrontFace(batch.Key.Mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, _buffer);
         mesh.Draw(firstIndex, endIndex, batch.FirstInstance, batch.Instances.Count);

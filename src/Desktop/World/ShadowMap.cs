@@ -126,6 +126,7 @@ internal sealed class ShadowMap(GL gl, MeshCache cache)
         to.Bind();
         gl.BindTexture(TextureTarget.Texture2D, from.Texture);
         _blur.Set("texel", texel);
+        using var timed = DriverTime.Measure();
         gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
     }
 }

@@ -1,12 +1,15 @@
 namespace Nestwick.Engine;
 
-/// <summary>What the last frame cost, as measured by the window's loop. Both stay 0 where there is no window.</summary>
+/// <summary>What the last frame cost, as measured by the window's loop. All stay 0 where there is no window.</summary>
 public static class FrameTiming
 {
-    static FrameTiming() => StaticState.OnReset(() => StepMilliseconds = DrawMilliseconds = 0);
+    static FrameTiming() => StaticState.OnReset(() => StepMilliseconds = DrawMilliseconds = DriverMilliseconds = 0);
 
     public static double StepMilliseconds { get; set; }
 
     /// <summary>From the first draw call until the picture was handed to the display.</summary>
     public static double DrawMilliseconds { get; set; }
+
+    /// <summary>The part of <see cref="DrawMilliseconds"/> in which the graphics driver drew; the rest went into preparing.</summary>
+    public static double DriverMilliseconds { get; set; }
 }

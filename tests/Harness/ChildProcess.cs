@@ -1,10 +1,10 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 
-namespace Nestwick.Window.Tests;
+namespace Nestwick.Harness;
 
 /// <summary>A running program and the lines that it has printed.</summary>
-internal sealed class ChildProcess : IDisposable
+public sealed class ChildProcess : IDisposable
 {
     private readonly Process _process;
     private readonly ConcurrentQueue<string> _lines = [];
@@ -24,16 +24,18 @@ internal sealed class ChildProcess : IDisposable
 
     public IReadOnlyList<string> Lines => [.. _lines];
     public string Output => string.Join('\n', _lines);
+    public bool HasExited => _process.HasExited;
+    public TimeSpan ProcessorTime => _process.TotalProcessorTime;
 
     public int Count(string line) => _lines.Count(printed => printed == line);
 
     public void WaitFor(string line, int times = 1) =>
-        VirtualDesktop.WaitUntil(() => Count(line) >= times, () => Output, $"{times} x {line}");
+        VirtualDisplay.WaitUntil(() => Count(line) >= times, () => Output, $"{times} x {line}");
 
     /// <summary>Answers the exit code.</summary>
     public int WaitForExit()
     {
-        VirtualDesktop.WaitUntil(() => _process.WaitForExit(20), () => Output);
+        VirtualDisplay.WaitUntil(() => _process.WaitForExit(20), () => Output);
         _process.WaitForExit();
         return _process.ExitCode;
     }

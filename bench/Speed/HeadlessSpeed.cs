@@ -1,0 +1,70 @@
+using System.Diagnostics;
+
+namespace Nestwick.Bench;
+
+/// <summary>Measures the game without a window, at sixty steps to the game's second, with its saves and its backend.</summary>
+internal static class HeadlessSpeed
+{
+    private const int WarmUpMinutes = 10, Minutes = 60;
+    private const int CrowdFrames = 600, CrowdRounds = 3;
+
+    /// <summary>Each food and each sound is kept once it has been made, and the backend's database has a cache to fill.</summary>
+    private const double FlatMegabytes = 5;
+
+    public static void Measure(Scorecard card)
+    {
+        using var game = TestGame.Start(_ => Campaign.ReachLastStages(left: 1));
+        Scorecard.Heading("Headless, on the largest food");
+        var rounds = Enumerable.Range(0, CrowdRounds).Select(_ => (Few: FrameCost(game, Crowd.Size / 4), Many: FrameCost(game, Crowd.Size))).ToList();
+        var (few, many) = (rounds.Min(round => round.Few), rounds.Min(round => round.Many));
+        Scorecard.Note($"a frame with {Crowd.Size / 4} ants", few, "ms");
+        Scorecard.Note($"a frame with {Crowd.Size} ants", many, "ms");
+        card.AtMost("four times the ants cost", many / few, 4.5, "times");
+        Scorecard.Note($"faster than real time with {Crowd.Size} ants", 1000 * game.FrameSeconds / many, "times");
+
+        Scorecard.Heading("Headless, an hour in the fully upgraded last colony");
+        game.Collect.SpawnStage(isRespawning: true, isAfterBossDefeat: true);
+        var clock = Stopwatch.StartNew();
+        Play(game, WarmUpMinutes);
+        var early = Memory(game);
+        Play(game, Minutes - WarmUpMinutes);
+        var late = Memory(game);
+        Scorecard.Note("stages won", game.Collect.NbSessionStagesFinished, "");
+        card.AtLeast("faster than real time", Minutes / clock.Elapsed.TotalMinutes, 100, "times");
+        card.AtMost($"growth of the live heap after minute {WarmUpMinutes}", late.Heap - early.Heap, FlatMegabytes, "MB");
+        card.AtMost($"growth of resident memory after minute {WarmUpMinutes}", late.Resident - early.Resident, 2 * FlatMegabytes, "MB");
+    }
+
+    /// <summary>In milliseconds, on a fresh stage.</summary>
+    private static double FrameCost(TestGame game, int ants)
+    {
+        game.Collect.SpawnStage(isRespawning: true, isAfterBossDefeat: true);
+        var crowd = Crowd.Gather(game.WaitFor(CollectState.COLLECTING).Ants, ants);
+        game.Wait(Crowd.SecondsToSpread);
+        var clock = Stopwatch.StartNew();
+        game.Step(CrowdFrames);
+        var cost = clock.Elapsed.TotalMilliseconds / CrowdFrames;
+        crowd.Object.Destroy();
+        return cost;
+    }
+
+    private static void Play(TestGame game, int minutes)
+    {
+        for (var end = game.Clock.Seconds + 60 * minutes; game.Clock.Seconds < end; game.Wait(1))
+        {
+            if (game.Collect.CurrentState == CollectState.FINISHED)
+                game.Tap("CollectButton");
+            if (game.Collect.CurrentState == CollectState.PAUSED)
+                game.Tap("CollectTab");
+            game.Traffic.Forget();
+        }
+    }
+
+    /// <summary>In megabytes, with the garbage gone.</summary>
+    private static (double Heap, double Resident) Memory(TestGame game)
+    {
+        game.Host.Settle();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return (GC.GetTotalMemory(forceFullCollection: false) / 1e6, Environment.WorkingSet / 1e6);
+    }
+}

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
+using System.Text.Json;
+
+namespace Nestwick.Bench;
+
+/// <summary>
+/// The executable that <c>./play</c> builds, installed for a new player on a virtual display, where Mesa's software renderer draws it.
+/// The runtime's start-up hook puts a <see cref="Script"/> inside each run, so the game needs to know nothing of being measured.
+/// </summary>
+internal sealed class ShippedGame : IDisposable
+{
+    private readonly string _assembly = Publish();
+    private readonly VirtualDisplay _display = new(windowManager: true);
+    private ChildProcess? _process;
+
+    public ShippedGame()
+    {
+        _display.SetVariable("SDL_AUDIO_DRIVER", "dummy");
+        _display.SetVariable("DOTNET_STARTUP_HOOKS", typeof(StartupHook).Assembly.Location);
+    }
+
+    private ChildProcess Running => _process ?? throw new HarnessException("The game is not running.");
+
+    /// <summary>Closes the game if it runs, and starts it.</summary>
+    public ShippedGame Start(Script script)
+    {
+        _process?.Signal("TERM");
+        _process?.WaitForExit();
+        _display.SetVariable(StartupHook.ScriptVariable, script.ToString());
+        _display.SetVariable(StartupHook.LaunchVariable, Stopwatch.GetTimestamp().ToString(CultureInfo.InvariantCulture));
+        _process = _display.Start("dotnet", _assembly);
+        return this;
+    }
+
+    /// <summary>Waits for the script's report of this type.</summary>
+    public T Await<T>()
+    {
+        var prefix = Observer.PrefixOf<T>();
+        VirtualDisplay.WaitUntil(() => Report() is not null || Running.HasExited, () => Running.Output, typeof(T).Name);
+        return JsonSerializer.Deserialize<T>(Report() ?? throw new HarnessException($"The game ended early:\n{Running.Output}"))!;
+
+        string? Report() => Running.Lines.FirstOrDefault(line => line.StartsWith(prefix, StringComparison.Ordinal))?[prefix.Length..];
+    }
+
+    /// <summary>Answers the share of one core that all its threads use meanwhile, once the save of going away is over.</summary>
+    public double MinimiseFor(TimeSpan length)
+    {
+        var window = _display.Window;
+        _display.Run("xdotool", "windowminimize", "--sync", window);
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        var (before, clock) = (Running.ProcessorTime, Stopwatch.StartNew());
+        Thread.Sleep(length);
+        var load = (Running.ProcessorTime - before) / clock.Elapsed;
+        _display.Run("xdotool", "windowactivate", "--sync", window);
+        return load;
+    }
+
+    public void Dispose() => _display.Dispose();
+
+    private static string Publish()
+    {
+        var root = typeof(ShippedGame).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(item => item.Key == "RepoRoot").Value!;
+        var folder = Path.Combine(root, "artifacts", "bench-game");
+        Console.WriteLine("Building the game...");
+        using var build = Process.Start("dotnet", ["publish", Path.Combine(root, "src", "App"), "--verbosity", "quiet", "--output", folder]);
+        build.WaitForExit();
+        return build.ExitCode == 0 ? Path.Combine(folder, "Nestwick.App.dll") : throw new HarnessException("The game does not build.");
+    }
+}
