@@ -3,10 +3,14 @@ namespace Nestwick.Game;
 /// <summary>A resource that a boss drops, and how much of it, both bounds included.</summary>
 public sealed record BossDropResource(Resource Resource, int MinAmount, int MaxAmount);
 
+/// <summary>What the fight button says of a team's chances.</summary>
+public enum FightDifficulty { Easy, Medium, Hard }
+
 /// <summary>The boss that closes a sub-biome.</summary>
 public sealed class BossData
 {
     private const int ApproachSeconds = 3;
+    private const int HardBelowPercent = 60;
 
     public required string Id { get; set; }
     public required string Name { get; set; }
@@ -27,4 +31,9 @@ public sealed class BossData
     public IReadOnlyList<Resource> NewResources { get; set; } = [];
 
     public int Hp => Power * (int)(Timer - ApproachSeconds);
+
+    public FightDifficulty DifficultyFor(int teamPower) =>
+        teamPower >= Power ? FightDifficulty.Easy
+        : teamPower * 100L >= (long)Power * HardBelowPercent ? FightDifficulty.Medium
+        : FightDifficulty.Hard;
 }

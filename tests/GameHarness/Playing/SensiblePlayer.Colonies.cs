@@ -1,0 +1,57 @@
+namespace Nestwick.GameHarness;
+
+// Building, and moving between colonies.
+public sealed partial class SensiblePlayer
+{
+    private const string ConfirmUnlock = "UnlockPopup/Content/Dialog/OkButton";
+
+    private BuildService Buildings => _game.Service<BuildService>();
+
+    private bool IsBuiltUp(Ascend colony) => Buildings.GetAscendStars(colony.Id) == colony.BuildDataArray.Sum(site => site.LevelMax);
+
+    private bool Build()
+    {
+        var site = Ascends.GetCurrentAscend().BuildDataArray.ToList()
+            .FindIndex(building => Buildings.CanAffordBuildingUpgrade(building, ignoreErrors: true) == PURCHASE_STATUS.SUCCESS);
+        if (site < 0)
+            return false;
+
+        GoTo(NavState.BUILD);
+        Tap($"Building{site}/Card/Sheet/Recipe/BuildButton");
+        _game.Wait(ReadingSeconds);
+        if (_game.IsShown(ConfirmUnlock))
+            Tap(ConfirmUnlock);
+        Diary.NoteDeed();
+        return true;
+    }
+
+    /// <summary>It leaves no choice, so it comes before every other errand.</summary>
+    private bool FollowMapTutorial() => Colonies[1].AccessibilityState == AccessibilityState.Priced && Travel();
+
+    /// <summary>Moves on as soon as the next colony can be paid for. After the last, goes back for the stars that were left behind.</summary>
+    private bool Travel()
+    {
+        var destination = Ascends.IsAscendCompleted(Colonies.Count - 1)
+            ? Colonies.LastOrDefault(colony => !IsBuiltUp(colony))
+            : Colonies.FirstOrDefault(colony => colony.AccessibilityState == AccessibilityState.Priced && CanPayFor(colony));
+        if (destination is not { IsCurrentAscend: false })
+            return false;
+
+        GoTo(NavState.COLLECT);
+        _game.Wait(2 * ReadingSeconds);
+        if (_game.Collect.CurrentState == CollectState.FINISHED)
+            return true;
+
+        Tap("MapButton");
+        _game.Wait(ReadingSeconds);
+        if (destination.AccessibilityState == AccessibilityState.Priced)
+            Tap($"Colony{destination.Id}/Face/Offer");
+        ScrollToAndTap($"Colony{destination.Id}");
+        _game.WaitUntil(() => destination.IsCurrentAscend && !_game.Map.Object.Active);
+        Diary.NoteDeed();
+        return true;
+    }
+
+    private bool CanPayFor(Ascend colony) =>
+        _game.Balance >= Ascends.GetAscendPrice(colony.Id, _game.Service<PassiveIncomeService>().GetGlobalMoneyPerSecond());
+}
