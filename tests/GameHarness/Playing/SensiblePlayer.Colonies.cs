@@ -26,17 +26,20 @@ public sealed partial class SensiblePlayer
     }
 
     /// <summary>It leaves no choice, so it comes before every other errand.</summary>
-    private bool FollowMapTutorial() => Colonies[1].AccessibilityState == AccessibilityState.Priced && Travel();
+    private bool FollowMapTutorial() => Colonies[1].AccessibilityState == AccessibilityState.Priced && TravelTo(Colonies[1]);
 
-    /// <summary>Moves on as soon as the next colony can be paid for. After the last, goes back for the stars that were left behind.</summary>
+    /// <summary>Earns every star of a colony before it moves on to the next, and goes back for any that the tutorial made it leave.</summary>
     private bool Travel()
     {
-        var destination = Ascends.IsAscendCompleted(Colonies.Count - 1)
-            ? Colonies.LastOrDefault(colony => !IsBuiltUp(colony))
-            : Colonies.FirstOrDefault(colony => colony.AccessibilityState == AccessibilityState.Priced && CanPayFor(colony));
-        if (destination is not { IsCurrentAscend: false })
+        if (!Ascends.IsAscendCompleted(Ascends.GetCurrentAscendIndex()))
             return false;
 
+        var destination = Colonies.FirstOrDefault(colony => !Ascends.IsAscendCompleted(colony.Id) || !IsBuiltUp(colony));
+        return destination is { IsCurrentAscend: false } && CanEnter(destination) && TravelTo(destination);
+    }
+
+    private bool TravelTo(Ascend destination)
+    {
         GoTo(NavState.COLLECT);
         _game.Wait(2 * ReadingSeconds);
         if (_game.Collect.CurrentState == CollectState.FINISHED)
@@ -52,6 +55,6 @@ public sealed partial class SensiblePlayer
         return true;
     }
 
-    private bool CanPayFor(Ascend colony) =>
-        _game.Balance >= Ascends.GetAscendPrice(colony.Id, _game.Service<PassiveIncomeService>().GetGlobalMoneyPerSecond());
+    private bool CanEnter(Ascend colony) => colony.AccessibilityState == AccessibilityState.Unlocked
+        || _game.Balance >= Ascends.GetAscendPrice(colony.Id, _game.Service<PassiveIncomeService>().GetGlobalMoneyPerSecond());
 }

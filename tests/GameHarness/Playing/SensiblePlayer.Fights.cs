@@ -4,6 +4,7 @@ namespace Nestwick.GameHarness;
 public sealed partial class SensiblePlayer
 {
     private const int EggsInPack = 5;
+    private const double GrowthBeforeRetry = 1.15;
 
     private int _powerAtLastDefeat;
 
@@ -31,15 +32,14 @@ public sealed partial class SensiblePlayer
         return true;
     }
 
-    /// <summary>Saves for a special ant, and else for the cheaper eggs of a pack, unless a boss is waiting.</summary>
+    /// <summary>Saves for a special ant first. Then saves for the cheaper eggs of a pack, unless a boss is waiting.</summary>
     private bool OpenEggs()
     {
-        var isUrgent = Ascends.IsBossUnlockedOnCurrentAscend();
-        if (!MetaTutorialProgress.IsDone || (!isUrgent && Shop.GetPurchasableSpecialAnts().Count > 0))
+        if (!MetaTutorialProgress.IsDone || Shop.GetPurchasableSpecialAnts().Count > 0)
             return false;
 
         var count = CanOpen(EggsInPack) ? EggsInPack : 1;
-        if (!CanOpen(count) || (count == 1 && !isUrgent && Eggs.IsGachaAvailable(EggsInPack)))
+        if (!CanOpen(count) || (count == 1 && !Ascends.IsBossUnlockedOnCurrentAscend() && Eggs.IsGachaAvailable(EggsInPack)))
             return false;
 
         Tap("ShopButton");
@@ -57,7 +57,7 @@ public sealed partial class SensiblePlayer
         bool CanOpen(int eggs) => Eggs.IsGachaAvailable(eggs) && _game.Gems >= Eggs.GetGachaPrice(eggs, noOffer: false);
     }
 
-    /// <summary>Tries any fight that is not called hard, and after a defeat again once the team has grown.</summary>
+    /// <summary>Tries any fight that is not called hard, and after a defeat again once the team has clearly grown.</summary>
     private bool Fight()
     {
         if (!Ascends.IsBossReadyOnCurrentAscend())
@@ -66,7 +66,8 @@ public sealed partial class SensiblePlayer
         var team = Fighters.Where(fighter => Fights.GetPower(fighter) > 0)
             .OrderByDescending(Fights.GetPower).Take(FightSettings.Instance.MaxFightersSelection).ToList();
         var power = team.Sum(Fights.GetPower);
-        if (power <= _powerAtLastDefeat || Ascends.GetCurrentBoss().DifficultyFor(power) == FightDifficulty.Hard)
+        var difficulty = Ascends.GetCurrentBoss().DifficultyFor(power);
+        if (difficulty == FightDifficulty.Hard || (difficulty == FightDifficulty.Medium && power < _powerAtLastDefeat * GrowthBeforeRetry))
             return false;
 
         GoTo(NavState.FIGHT);
