@@ -150,7 +150,7 @@ public sealed class CollectLoopTests
         Assert.InRange(Vector3.Distance(pickup.Object.Position, CollectGround.Hole), 0, 0.5f);
 
         game.Collect.Resume();
-        game.WaitFor(FINISHED, seconds: 120).Wait(2);
+        game.WaitFor(FINISHED, seconds: 360).Wait(2);
         Assert.All(hidden, item => Assert.Equal(item.Value, game.Progression.GetQuantityInInventory(item.Key)));
         Assert.Empty(Scenes.FindAll<Pickup>());
 

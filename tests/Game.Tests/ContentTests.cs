@@ -8,6 +8,7 @@ public sealed class ContentTests : IDisposable
     private readonly TestGame _game = TestGame.Start();
 
     private static IReadOnlyList<Ascend> Colonies => AscendSettings.Instance.Ascends;
+    private static GameResourcesSettings Owned => GameResourcesSettings.Instance;
     private static IEnumerable<FoodStageData> Stages => Colonies.SelectMany(StagesOf);
     private static IEnumerable<BossData> Bosses => Colonies.SelectMany(colony => colony.SubBiomes).Select(subBiome => subBiome.BossData);
 
@@ -125,13 +126,12 @@ public sealed class ContentTests : IDisposable
     public void The_ten_fighters_use_every_passive_and_can_be_collected_to_their_caps()
     {
         const int FirstEgg = 6;
-        var owned = GameResourcesSettings.Instance;
-        var fighters = owned.FighterAntsDataList;
+        var fighters = Owned.FighterAntsDataList;
 
         Assert.Equal(10, fighters.DistinctBy(fighter => fighter.Id).Count());
         Assert.Equal(Enum.GetValues<Ability>(), fighters.Select(fighter => fighter.Passive.Ability).Distinct().Order());
         Assert.Equal(0, fighters[0].NbStarsUnlock);
-        Assert.Distinct(fighters.Select(ant => ant.NbStarsUnlock).Concat(owned.SpecialAntsDataList.Select(ant => ant.NbStarsUnlock)));
+        Assert.Distinct(fighters.Select(ant => ant.NbStarsUnlock).Concat(Owned.SpecialAntsDataList.Select(ant => ant.NbStarsUnlock)));
         Assert.True(fighters[0].MaxUnitNumber >= FirstEgg);
         Assert.True(FirstEgg * fighters[0].BaseAttackPower >= Bosses.First().Power);
         Assert.All(fighters, (fighter, i) => Assert.Equal(0, (fighter.MaxUnitNumber - (i == 0 ? FirstEgg : 0)) % fighter.NbDrop));
@@ -174,6 +174,94 @@ public sealed class ContentTests : IDisposable
         Assert.NotEmpty(NotificationsSettings.Instance!.NotifMessages);
         Assert.All(NotificationsSettings.Instance.NotifMessages, term => Assert.True(Terms.Has(term), term));
     }
+
+    [Fact]
+    public void Each_boss_asks_for_a_better_team_which_its_colonys_stars_can_raise()
+    {
+        Assert.All(Bosses.Zip(Bosses.Skip(1)), pair => Assert.True(pair.Second.Power >= pair.First.Power * 1.15, pair.Second.Name));
+        Assert.All(Colonies, colony =>
+        {
+            var bestTeam = Owned.FighterAntsDataList.Where(fighter => fighter.NbStarsUnlock <= StarsUpTo(colony))
+                .Select(fighter => fighter.BaseAttackPower * fighter.MaxUnitNumber)
+                .OrderDescending().Take(FightSettings.Instance.MaxFightersSelection).Sum();
+            Assert.Equal(FightDifficulty.Easy, colony.SubBiomes[^1].BossData.DifficultyFor(bestTeam));
+        });
+    }
+
+    [Fact]
+    public void What_is_for_sale_can_be_reached_and_the_arena_can_hold_it()
+    {
+        const int TutorialGems = 10, MostUnits = 20;
+
+        Assert.InRange(NestwickGachaLauncher.Instance!.GetGachaPrice(1, noOffer: true), 1, TutorialGems);
+        Assert.All(Owned.FighterAntsDataList.Skip(1).Select(ant => ant.NbStarsUnlock).Concat(Owned.SpecialAntsDataList.Select(ant => ant.NbStarsUnlock)),
+            stars => Assert.InRange(stars, 1, StarsUpTo(Colonies[^1])));
+        Assert.All(Owned.FighterAntsDataList, fighter => Assert.InRange(fighter.MaxUnitNumber, fighter.NbDrop, MostUnits));
+        Assert.Equal(0, _game.Fight.FighterAntSpawner.Spawner.Center.Y);
+    }
+
+    [Fact]
+    public void Every_food_is_larger_than_the_last_and_every_replay_finds_gems_and_what_the_buildings_need() => Assert.All(Colonies, colony =>
+    {
+        var stages = StagesOf(colony).ToList();
+        Assert.All(stages.Zip(stages.Skip(1)), pair => Assert.True(pair.First.Pieces < pair.Second.Pieces, pair.Second.SceneName));
+        Assert.All(colony.SubBiomes, subBiome => Assert.Contains(subBiome.Stages, stage => stage.HardCurrencyDropChance is { DropRate: 100, MinCount: > 0 }));
+        Assert.Subset(
+            stages.SelectMany(stage => stage.ResourceDropRate).Select(drop => drop.Resource).ToHashSet(),
+            colony.BuildDataArray.SelectMany(site => site.Recipes).SelectMany(recipe => recipe.RecipeIngredients).Select(part => part.Resource).ToHashSet());
+    });
+
+    [Fact]
+    public void The_map_has_a_stop_and_a_name_for_each_colony_and_nothing_else_in_their_place()
+    {
+        _game.Tap("MapButton").Wait(0.5);
+
+        Assert.Equal(Colonies.Select(colony => $"Colony{colony.Id}"), _game.Map.BiomeButtonContainer.Children.Select(stop => stop.Name));
+        Assert.All(Scenes.FindAll<WorldNameSetter>(includeInactive: true), names =>
+            Assert.Equal(Colonies.Select(colony => colony.BiomeName), names.ChildrenTexts.Select(text => text.GetInChildren<Label>(includeInactive: true)!.Text)));
+    }
+
+    [Fact]
+    public void The_ants_come_in_the_order_of_their_kinds_and_are_jointed_as_the_rules_expect()
+    {
+        List<AntBehavior> ants = [.. _game.Ants.SpecialTemplates.Select(template => template.Build().Require<AntBehavior>())];
+
+        Assert.Equal(
+            [
+                typeof(AntBehaviorFlash), typeof(AntBehaviorRobot), typeof(AntBehaviorHulk), typeof(AntBehaviorGold),
+                typeof(AntBehaviorQueen), typeof(AntBehaviorUFO), typeof(AntBehaviorSanta),
+            ],
+            ants.Select(ant => ant.GetType()));
+        Assert.Equal(Enumerable.Range(0, 6), Owned.SpecialAntsDataList.Select(ant => ant.Id));
+        Assert.All(ants.Concat(_game.Ants.Workers), ant => Assert.Equal("Head", ant.Head.Name));
+        Assert.All(_game.Ants.Workers, worker => Assert.Equal(2, worker.Head.Children.Count));
+        Assert.All(ants.OfType<VehicleAnt>(), vehicle => Assert.NotEmpty(vehicle.Rig.Cargo.Children));
+    }
+
+    [Fact]
+    public void Food_is_sorted_from_the_nest_and_pickups_fly_to_it()
+    {
+        var dropper = ResourceDropper.Instance!;
+        Pickup[] pickups = [dropper.GemTemplate.Build().Require<HardCurrencyObject>(), dropper.ResourceTemplate.Build().Require<BuildResourceObject>()];
+
+        Assert.All(
+            [_game.Ants.AntNest.Object.Position, CollectSettings.Instance.AntNestPosition, .. pickups.Select(pickup => pickup.HolePosition)],
+            nest => Assert.Equal(CollectGround.Hole, CollectGround.Below(nest)));
+    }
+
+    [Fact]
+    public void A_locked_tab_takes_no_tap_and_the_winter_event_is_off()
+    {
+        Assert.All(Scenes.FindAll<NavigationState>(), tab =>
+        {
+            tab.SetLockedStatus(true);
+            _game.Wait(0.5);
+            Assert.False(tab.NavigationButton.Interactable);
+        });
+        Assert.False(ChristmasTimes.IsChristmasTime());
+    }
+
+    private static int StarsUpTo(Ascend colony) => Colonies.Take(colony.Id + 1).SelectMany(each => each.BuildDataArray).Sum(site => site.LevelMax);
 
     private static IEnumerable<FoodStageData> StagesOf(Ascend colony) => colony.SubBiomes.SelectMany(subBiome => subBiome.Stages);
 }
