@@ -22,7 +22,8 @@ public sealed class LifecycleTests : IDisposable
         _engine.Step();
         Assert.False(sleeper.Exists());
         Assert.Equal(
-            "sleeper wake, sleeper enable, sleeper start, early update, late update, sleeper update, sleeper disable, sleeper destroy", Calls());
+            "sleeper wake, sleeper enable, sleeper start, early update, late update, sleeper update, sleeper disable, sleeper destroy",
+            Calls());
     }
 
     [Fact]

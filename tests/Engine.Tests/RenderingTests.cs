@@ -78,7 +78,7 @@ public sealed class RenderingTests : IDisposable
 
         public void Billboard(Sprite? sprite, Vector3 center, Vector2 size, float degrees, Color color) { }
 
-        public void Picture(Sprite? sprite, Vector3 bottomLeft, Vector3 right, Vector3 up, Color color, float fill) { }
+        public void Picture(Sprite? sprite, Vector3 bottomLeft, Vector3 right, Vector3 up, Color color) { }
 
         public void Ribbon(ReadOnlySpan<RibbonPoint> points) { }
 

@@ -101,7 +101,8 @@ public sealed class UiTests : IDisposable
         new SceneObject(name, children).With(new UiRect { SizeDelta = new Vector2(width, height) });
 
     private SceneObject Button(string name) =>
-        Box(name, 200, 100).With(new Image { RaycastTarget = true }, new Button()).Set<Button>(button => button.Clicked += () => _clicks.Add(name));
+        Box(name, 200, 100).With(new Image { RaycastTarget = true }, new Button())
+            .Set<Button>(button => button.Clicked += () => _clicks.Add(name));
 
     private void Show(SceneObject content, int order = 0)
     {

@@ -29,6 +29,7 @@ public sealed class BootTests
         });
         var firstScene = Scenes.GetLoaded(MainScene);
         game.Wait(5);
+        game.Tap("SettingsButton");
         game.Service<DataCacheLocal>().SetStringInFile("note", "written just before");
 
         // Inside a frame, as a click would be: the old scene still has that frame to run.
@@ -37,7 +38,7 @@ public sealed class BootTests
         game.WaitUntilLoaded().Step();
 
         Assert.NotSame(firstScene, Scenes.GetLoaded(MainScene));
-        Assert.Equal(MainScene, Scenes.Active.Name);
+        Assert.Equal((MainScene, 1f), (Scenes.Active.Name, Time.Scale));
         Assert.Empty(Scenes.FindAll<ALoadingScreenView>(includeInactive: true));
         Assert.Single(Scenes.FindAll<ServicesInitializer>());
         Assert.Equal("written just before", game.Service<DataCacheLocal>().GetStringFromFile("note"));

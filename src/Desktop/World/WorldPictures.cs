@@ -7,18 +7,17 @@ internal sealed class WorldPictures(QuadBatch quads, PictureCache pictures)
 
     private readonly List<Flat> _flats = [];
 
-    public void AddPicture(in CameraView view, Sprite? sprite, Vector3 corner, Vector3 right, Vector3 up, Color color, float fill)
+    public void AddPicture(in CameraView view, Sprite? sprite, Vector3 corner, Vector3 right, Vector3 up, Color color)
     {
         var center = corner + (right + up) / 2;
-        if (color.A <= 0 || fill <= 0 || !view.Sees(center, (right + up).Length() / 2))
+        if (color.A <= 0 || !view.Sees(center, (right + up).Length() / 2))
             return;
 
-        fill = MathF.Min(fill, 1);
-        var (depth, top) = (view.DepthOf(center), corner + up * fill);
+        var (depth, top) = (view.DepthOf(center), corner + up);
         var pixels = new Vector2(right.Length(), up.Length()) * view.PixelsPerUnitAt(depth);
         _flats.Add(new Flat(depth, _flats.Count, sprite, pixels,
             new(corner, new(0, 0), color), new(corner + right, new(1, 0), color),
-            new(top + right, new(1, fill), color), new(top, new(0, fill), color)));
+            new(top + right, new(1, 1), color), new(top, new(0, 1), color)));
     }
 
     public void AddShadowSpot(in CameraView view, Vector3 center, float radius, float opacity)

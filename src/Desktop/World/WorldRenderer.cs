@@ -71,11 +71,11 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
     {
         var (sin, cos) = MathF.SinCos(float.DegreesToRadians(degrees));
         var (right, up) = ((_view.Right * cos + _view.Up * sin) * size.X, (_view.Up * cos - _view.Right * sin) * size.Y);
-        Picture(sprite, center - (right + up) / 2, right, up, color, fill: 1);
+        Picture(sprite, center - (right + up) / 2, right, up, color);
     }
 
-    public void Picture(Sprite? sprite, Vector3 bottomLeft, Vector3 right, Vector3 up, Color color, float fill) =>
-        _flats.AddPicture(_view, sprite, bottomLeft, right, up, color, fill);
+    public void Picture(Sprite? sprite, Vector3 bottomLeft, Vector3 right, Vector3 up, Color color) =>
+        _flats.AddPicture(_view, sprite, bottomLeft, right, up, color);
 
     public void Ribbon(ReadOnlySpan<RibbonPoint> points) => _flats.AddRibbon(_view, points);
 

@@ -96,7 +96,8 @@ public static class Assets
             throw new ContentException($"{file} can only be read as the type that it holds.");
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllBytes(PathOf(file)), type, Json.Authored) ?? throw new JsonException("It is empty.");
+            return JsonSerializer.Deserialize(File.ReadAllBytes(PathOf(file)), type, Json.Authored)
+                ?? throw new JsonException("It is empty.");
         }
         catch (JsonException error)
         {

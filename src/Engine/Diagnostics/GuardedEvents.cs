@@ -5,7 +5,8 @@ public static class GuardedEvents
 {
     public static void Raise(this Action? handlers) => Each(handlers, 0, static (handler, _) => handler());
 
-    public static void Raise<T>(this Action<T>? handlers, T argument) => Each(handlers, argument, static (handler, value) => handler(value));
+    public static void Raise<T>(this Action<T>? handlers, T argument) =>
+        Each(handlers, argument, static (handler, value) => handler(value));
 
     private static void Each<THandler, TState>(THandler? handlers, TState state, Action<THandler, TState> call) where THandler : Delegate
     {

@@ -40,7 +40,9 @@ public static class Application
 
     public static void Quit() => IsQuitRequested = true;
 
-    /// <summary>Makes closing wait for <paramref name="work"/>, for two seconds at most. Awaits go on meanwhile; components do not.</summary>
+    /// <summary>
+    /// Makes closing wait for <paramref name="work"/>, for two seconds at most. Awaits go on meanwhile; components do not.
+    /// </summary>
     public static void HoldQuit(Task work)
     {
         QuitHolds.RemoveAll(task => task.IsCompleted);

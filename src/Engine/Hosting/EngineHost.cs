@@ -59,7 +59,9 @@ public sealed class EngineHost : IDisposable
             Application.AnnounceFocus(hasFocus);
     }
 
-    /// <summary>The orderly end: loss of focus (even if lost already), quit, a short wait for uploads, then everything goes to disk.</summary>
+    /// <summary>
+    /// The orderly end: loss of focus (even if lost already), quit, a short wait for uploads, then everything goes to disk.
+    /// </summary>
     public void Close()
     {
         if (Application.IsQuitting)

@@ -10,7 +10,9 @@ internal static class FrameLoop
 
     private static readonly Dictionary<Type, FramePhases> PhasesByType = [];
     private static readonly List<Component> Unstarted = [];
-    private static readonly PhaseList Fixed = new(FramePhases.FixedStep), Update = new(FramePhases.Update), Late = new(FramePhases.LateUpdate);
+    private static readonly PhaseList Fixed = new(FramePhases.FixedStep);
+    private static readonly PhaseList Update = new(FramePhases.Update);
+    private static readonly PhaseList Late = new(FramePhases.LateUpdate);
     private static double _fixedTime;
 
     static FrameLoop() => StaticState.OnReset(() =>

@@ -46,7 +46,8 @@ public static class Input
         while (Queued.TryDequeue(out var input))
         {
             // Releases always pass, or whatever was down when real input went off would stay down.
-            if (!RealInputEnabled && !input.IsInjected && input.Kind != InputKind.KeyUp && !(input.Kind == InputKind.PointerUp && IsPointerHeld))
+            var isRelease = input.Kind == InputKind.KeyUp || (input.Kind == InputKind.PointerUp && IsPointerHeld);
+            if (!RealInputEnabled && !input.IsInjected && !isRelease)
                 continue;
 
             var isRepeat = input.Kind == InputKind.KeyDown && HeldKeys.Contains(input.Key);

@@ -8,8 +8,11 @@ public enum Key
 
 public enum InputKind { PointerMove, PointerDown, PointerUp, Wheel, KeyDown, KeyUp, Text }
 
-/// <summary>Something the player did. Positions are in <see cref="Screen"/> units; a held key repeats its <see cref="InputKind.KeyDown"/>.</summary>
-public readonly record struct InputEvent(InputKind Kind, Vector2 Position = default, float Notches = 0, Key Key = Key.None, string Text = "")
+/// <summary>
+/// Something the player did. Positions are in <see cref="Screen"/> units; a held key repeats its <see cref="InputKind.KeyDown"/>.
+/// </summary>
+public readonly record struct InputEvent(
+    InputKind Kind, Vector2 Position = default, float Notches = 0, Key Key = Key.None, string Text = "")
 {
     /// <summary>Made by code instead of a device, and so let through while <see cref="Input.RealInputEnabled"/> is off.</summary>
     public bool IsInjected { get; init; }

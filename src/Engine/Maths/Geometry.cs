@@ -1,6 +1,8 @@
 namespace Nestwick.Engine;
 
-/// <summary>The engine's conventions on top of <see cref="System.Numerics"/>: y is up, z is forward, angles are degrees applied z, x, y.</summary>
+/// <summary>
+/// The engine's conventions on top of <see cref="System.Numerics"/>: y is up, z is forward, angles are degrees applied z, x, y.
+/// </summary>
 public static class Geometry
 {
     extension(Vector3 vector)
@@ -32,7 +34,8 @@ public static class Geometry
                 // Looking straight up or down, yaw and roll are the same turn.
                 return level < 1e-4f
                     ? new Vector3(ToDegrees(pitch), ToDegrees(MathF.Atan2(-matrix.M13, matrix.M11)), 0)
-                    : new Vector3(ToDegrees(pitch), ToDegrees(MathF.Atan2(matrix.M31, matrix.M33)), ToDegrees(MathF.Atan2(matrix.M12, matrix.M22)));
+                    : new Vector3(ToDegrees(pitch), ToDegrees(MathF.Atan2(matrix.M31, matrix.M33)),
+                        ToDegrees(MathF.Atan2(matrix.M12, matrix.M22)));
             }
         }
 

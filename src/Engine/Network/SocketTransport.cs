@@ -36,7 +36,8 @@ internal static class SocketTransport
 
     private static HttpRequestMessage ToMessage(HttpRequest request, Uri uri)
     {
-        var message = new HttpRequestMessage(request.Method, uri) { Content = request.Body is { } body ? new ByteArrayContent(body) : null };
+        var message =
+            new HttpRequestMessage(request.Method, uri) { Content = request.Body is { } body ? new ByteArrayContent(body) : null };
         foreach (var (name, value) in request.Headers)
         {
             if (value.AsSpan().ContainsAny('\r', '\n'))

@@ -72,7 +72,9 @@ public sealed partial class SceneObject
 
     public void MoveToLastSibling() => SiblingIndex = int.MaxValue;
 
-    /// <summary>Moves the object under a parent (none makes it a root). Its local transform stays, unless <paramref name="keepWorld"/>.</summary>
+    /// <summary>
+    /// Moves the object under a parent (none makes it a root). Its local transform stays, unless <paramref name="keepWorld"/>.
+    /// </summary>
     public void SetParent(SceneObject? parent, bool keepWorld = false)
     {
         if (parent is not null && (parent.IsDestroyed || parent.IsAtOrBelow(this)))

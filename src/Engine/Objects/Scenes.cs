@@ -24,7 +24,8 @@ public static class Scenes
     public static IReadOnlyList<Scene> Loaded => LoadedList;
 
     /// <summary>Makes a scene loadable; <paramref name="build"/> answers its roots. A later registration replaces an earlier one.</summary>
-    public static void Register(string name, Func<IEnumerable<SceneObject>> build, int buildIndex = -1) => Known[name] = (buildIndex, build);
+    public static void Register(string name, Func<IEnumerable<SceneObject>> build, int buildIndex = -1) =>
+        Known[name] = (buildIndex, build);
 
     public static bool CanLoad(string name) => Known.ContainsKey(name);
 

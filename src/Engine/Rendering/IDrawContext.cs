@@ -10,8 +10,8 @@ public interface IDrawContext
     /// <summary>A picture that faces the camera; without a sprite, a soft dot.</summary>
     void Billboard(Sprite? sprite, Vector3 center, Vector2 size, float degrees, Color color);
 
-    /// <summary>A picture spanned by its two edges, shown from the bottom up to <paramref name="fill"/>.</summary>
-    void Picture(Sprite? sprite, Vector3 bottomLeft, Vector3 right, Vector3 up, Color color, float fill = 1);
+    /// <summary>A picture spanned by its two edges.</summary>
+    void Picture(Sprite? sprite, Vector3 bottomLeft, Vector3 right, Vector3 up, Color color);
 
     /// <summary>A band through the points that faces the camera.</summary>
     void Ribbon(ReadOnlySpan<RibbonPoint> points);

@@ -53,7 +53,7 @@ public sealed class Portrait(Func<SceneObject> buildModel) : Sprite
 
         public void Billboard(Sprite? sprite, Vector3 center, Vector2 size, float degrees, Color color) { }
 
-        public void Picture(Sprite? sprite, Vector3 bottomLeft, Vector3 right, Vector3 up, Color color, float fill) { }
+        public void Picture(Sprite? sprite, Vector3 bottomLeft, Vector3 right, Vector3 up, Color color) { }
 
         public void Ribbon(ReadOnlySpan<RibbonPoint> points) { }
 

@@ -9,12 +9,6 @@ public sealed class SpriteRenderer(Sprite? sprite = null) : Renderer
     /// <summary>In the object's units.</summary>
     public Vector2 Size { get; set; } = Vector2.One;
 
-    /// <summary>The point of the picture that lies at the object, from (0, 0) at its bottom left to (1, 1).</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f);
-
-    /// <summary>How much of the picture shows, from the bottom up.</summary>
-    public float Fill { get; set; } = 1;
-
     public bool FacesCamera { get; set; }
 
     public override void Draw(IDrawContext context)
@@ -26,6 +20,6 @@ public sealed class SpriteRenderer(Sprite? sprite = null) : Renderer
         var (right, up) = (world.X.AsVector3() * Size.X, world.Y.AsVector3() * Size.Y);
         if (FacesCamera)
             (right, up) = (context.Camera.Object.Right * right.Length(), context.Camera.Object.Up * up.Length());
-        context.Picture(Sprite, world.Translation - right * Pivot.X - up * Pivot.Y, right, up, Color, Fill);
+        context.Picture(Sprite, world.Translation - (right + up) / 2, right, up, Color);
     }
 }

@@ -67,7 +67,9 @@ public static class Json
 
     public static JsonNode? ToNode(object? value) => JsonSerializer.SerializeToNode(value, Stored);
 
-    /// <summary>Overwrites the members of <paramref name="target"/> that <paramref name="source"/> names: all of them or, on an error, none.</summary>
+    /// <summary>
+    /// Overwrites the members of <paramref name="target"/> that <paramref name="source"/> names: all of them or, on an error, none.
+    /// </summary>
     /// <inheritdoc cref="Read{T}(string)"/>
     public static void Fill(object target, JsonObject source)
     {

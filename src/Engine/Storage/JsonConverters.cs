@@ -25,7 +25,8 @@ internal sealed class ColorConverter : JsonConverter<Color>
     public override Color Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
         Color.TryParse(reader.GetString(), out var color) ? color : throw new JsonException("Expected a colour such as \"#ffcc00\".");
 
-    public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options) => writer.WriteStringValue(value.ToString());
+    public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options) =>
+        writer.WriteStringValue(value.ToString());
 
     public override Color ReadAsPropertyName(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
         Read(ref reader, type, options);
@@ -37,7 +38,9 @@ internal sealed class ColorConverter : JsonConverter<Color>
 internal sealed class Vector2Converter : JsonConverter<Vector2>
 {
     public override Vector2 Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
-        JsonSerializer.Deserialize<float[]>(ref reader, options) is [var x, var y] ? new(x, y) : throw new JsonException("Expected [x, y].");
+        JsonSerializer.Deserialize<float[]>(ref reader, options) is [var x, var y]
+            ? new(x, y)
+            : throw new JsonException("Expected [x, y].");
 
     public override void Write(Utf8JsonWriter writer, Vector2 value, JsonSerializerOptions options) =>
         JsonSerializer.Serialize(writer, new[] { value.X, value.Y }, options);

@@ -142,7 +142,8 @@ public static class Preferences
             }
         }
 
-        private Dictionary<string, T> All<T>() => Values.Where(pair => pair.Value is T).ToDictionary(pair => pair.Key, pair => (T)pair.Value);
+        private Dictionary<string, T> All<T>() =>
+            Values.Where(pair => pair.Value is T).ToDictionary(pair => pair.Key, pair => (T)pair.Value);
 
         private void Load<T>(Dictionary<string, T> values) where T : notnull
         {

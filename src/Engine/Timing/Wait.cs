@@ -1,6 +1,8 @@
 namespace Nestwick.Engine;
 
-/// <summary>What a <see cref="Routine"/> yields: how long to pause. Every wait but a nested routine lasts at least until the next frame.</summary>
+/// <summary>
+/// What a <see cref="Routine"/> yields: how long to pause. Every wait but a nested routine lasts at least until the next frame.
+/// </summary>
 public readonly struct Wait
 {
     private Wait(WaitKind kind, double amount = 0, object? subject = null) => (Kind, Amount, Subject) = (kind, amount, subject);

@@ -116,5 +116,6 @@ public sealed class Canvas : Component
         }
     }
 
-    private void Enlist() => Live.Insert(Live.FindLastIndex(other => (other.Mode, other.SortOrder).CompareTo((Mode, SortOrder)) <= 0) + 1, this);
+    private void Enlist() =>
+        Live.Insert(Live.FindLastIndex(other => (other.Mode, other.SortOrder).CompareTo((Mode, SortOrder)) <= 0) + 1, this);
 }

@@ -15,7 +15,9 @@ public sealed class Image : Graphic
     public FillMethod FillMethod { get; set; }
     public float FillAmount { get; set => field = float.IsNaN(value) ? 0 : Scalar.Clamp01(value); } = 1;
 
-    /// <summary>The share of <see cref="DrawBounds"/> that shows. A rounded bar is shortened instead of cut, to keep its round end.</summary>
+    /// <summary>
+    /// The share of <see cref="DrawBounds"/> that shows. A rounded bar is shortened instead of cut, to keep its round end.
+    /// </summary>
     public float DrawnFill => IsRoundedBar ? 1 : FillAmount;
 
     /// <summary>The local rectangle that the whole sprite maps to.</summary>

@@ -59,7 +59,8 @@ public static class UiPlacement
         public SceneObject Band(Vector2 anchor, float height, float y = 0, float inset = 0)
         {
             var rect = item.Pin(anchor with { X = 0.5f }, 0, y).Rect!;
-            (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (anchor with { X = 0 }, anchor with { X = 1 }, new Vector2(-2 * inset, height));
+            (rect.AnchorMin, rect.AnchorMax) = (anchor with { X = 0 }, anchor with { X = 1 });
+            rect.SizeDelta = new Vector2(-2 * inset, height);
             return item.StopFitting(width: true, height: true);
         }
 

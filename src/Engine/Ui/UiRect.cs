@@ -74,7 +74,8 @@ public sealed class UiRect : Component
     }
 
     /// <summary>The point of the object's local space under a screen point.</summary>
-    public Vector2 FromScreen(Vector2 screen) => Object.ToLocal(Object.GetInParents<Canvas>()?.FromScreen(screen) ?? new Vector3(screen, 0)).XY;
+    public Vector2 FromScreen(Vector2 screen) =>
+        Object.ToLocal(Object.GetInParents<Canvas>()?.FromScreen(screen) ?? new Vector3(screen, 0)).XY;
 
     private static Rect Around(Vector2 a, Vector2 b) => Rect.Between(Vector2.Min(a, b), Vector2.Max(a, b));
 

@@ -14,7 +14,12 @@ public sealed class TimeScalerService : IService
         return Task.FromResult(ServiceInitializationResponse.Success);
     }
 
-    public void ResetService() { }
+    /// <summary>A restart takes away whatever popup had paused the game, so nothing else would resume it.</summary>
+    public void ResetService()
+    {
+        if (_fixedTimeStep > 0)
+            Resume();
+    }
 
     public void SetTimeScale(float timeScale)
     {

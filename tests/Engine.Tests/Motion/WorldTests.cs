@@ -10,7 +10,8 @@ public sealed class WorldTests : IDisposable
     public void Queries_find_the_nearest_shapes_as_they_are_placed_scaled_and_turned()
     {
         var far = _engine.Add(new SceneObject("Far").At(0, 0, 20)).Add(new SphereCollider(1));
-        var turned = _engine.Add(new SceneObject("Turned").At(0, 0, 10).Rotated(0, 90, 0)).Add(new SphereCollider(2) { Center = -Vector3.UnitX });
+        var turned = _engine.Add(new SceneObject("Turned").At(0, 0, 10).Rotated(0, 90, 0))
+            .Add(new SphereCollider(2) { Center = -Vector3.UnitX });
         var ball = _engine.Add(new SceneObject("Ball") { Layer = 3 }.At(0, 0, 5).Scaled(2)).Add(new SphereCollider(1));
         _engine.Add(new SceneObject("Behind").At(0, 0, -5)).Add(new SphereCollider(1));
 

@@ -19,7 +19,8 @@ internal static class RichText
         for (var i = 0; i < text.Length;)
         {
             style.TextIndex = i;
-            if (readTags && text[i] == '<' && text.IndexOf('>', i) is > 0 and var end && Apply(text.AsSpan(i + 1, end - i - 1), font, ref style, glyphs))
+            if (readTags && text[i] == '<' && text.IndexOf('>', i) is > 0 and var end
+                && Apply(text.AsSpan(i + 1, end - i - 1), font, ref style, glyphs))
             {
                 i = end + 1;
                 continue;
@@ -30,7 +31,7 @@ internal static class RichText
             if (rune.Value == '\t')
                 glyphs.Add(style with { CodePoint = ' ', Advance = style.Size });
             else if (rune.Value is not ('\r' or '\u200B'))
-                glyphs.Add(style with { CodePoint = rune.Value, Advance = rune.Value == '\n' ? 0 : style.Font.AdvanceOf(rune.Value) * style.Size });
+                glyphs.Add(style with { CodePoint = rune.Value, Advance = style.Size * AdvanceOf(rune, style.Font) });
         }
     }
 
@@ -46,7 +47,7 @@ internal static class RichText
             case "u" or "/u": style.IsUnderlined = tag[0] == 'u'; break;
             case "color": style.Color = Color.TryParse(value, out var color) ? color : Named(value); break;
             case "/color": style.Color = null; break;
-            case "size": style.Size = float.TryParse(value.TrimEnd('%'), CultureInfo.InvariantCulture, out var percent) ? percent / 100 : 1; break;
+            case "size": style.Size = ShareOf(value); break;
             case "/size": style.Size = 1; break;
             case "link": style.Link = value.ToString(); break;
             case "/link": style.Link = null; break;
@@ -58,6 +59,11 @@ internal static class RichText
         }
         return true;
     }
+
+    private static float AdvanceOf(Rune rune, Font font) => rune.Value == '\n' ? 0 : font.AdvanceOf(rune.Value);
+
+    private static float ShareOf(ReadOnlySpan<char> percentage) =>
+        float.TryParse(percentage.TrimEnd('%'), CultureInfo.InvariantCulture, out var percent) ? percent / 100 : 1;
 
     private static Color? Named(ReadOnlySpan<char> name) =>
         System.Drawing.Color.FromName(name.ToString()) is { IsKnownColor: true } known ? Color.Hex((uint)known.ToArgb()) : null;

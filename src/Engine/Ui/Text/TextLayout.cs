@@ -35,7 +35,8 @@ internal sealed class TextLayout
         _placed.Clear();
         foreach (var line in _lines)
         {
-            var pen = new Vector2(bounds.X + (bounds.Width - line.Width * fontSize) * alignment.X, top - line.Height * BaselineEms * fontSize);
+            var pen = new Vector2(
+                bounds.X + (bounds.Width - line.Width * fontSize) * alignment.X, top - line.Height * BaselineEms * fontSize);
             for (var i = line.Start; i < line.End; i++)
             {
                 var glyph = _source[i];
