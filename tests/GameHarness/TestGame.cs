@@ -14,9 +14,6 @@ public sealed partial class TestGame : TestEngine
     {
         Configure = configure;
 
-        // Without a local profile, the automatic sign-in of every start reports this.
-        AllowErrors(PlayGamesStandIn.Unavailable);
-
         // Analytics are published all the time, so they meet every outage that a test stages.
         AllowErrors("Failed to send message to Pub/Sub. [ConnectionError]");
         _backend = new ServerOptions

@@ -13,12 +13,15 @@ public sealed class SignInTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void Without_a_local_profile_signing_in_fails_and_leaves_the_account_alone()
+    public void Without_a_local_profile_the_sign_in_button_says_so_and_leaves_account_and_save_alone()
     {
         var login = _game.Service<TovLogin>();
+        _game.GiveMoney(500);
+        var balance = _game.Balance;
 
-        Assert.False(_game.Await(login.LoginThirdParty("GooglePlay")));
+        _game.Tap("SettingsButton").Tap("SIGNIN").Wait(1);
 
+        Assert.True(_game.IsShown("SignInUnavailable") && _game.Balance >= balance);
         Assert.Equal((Device.Id, false), (login.GetAuthID(), login.IsLoggedThirdParty("GooglePlay")));
         Assert.Empty(_game.Traffic.To("/alias/setup"));
         _game.ExpectError("not available on this device");
@@ -79,7 +82,11 @@ public sealed class SignInTests : IDisposable
     [Fact]
     public void A_sign_in_that_never_answers_holds_the_start_for_ten_focused_seconds_only()
     {
-        _game.Configure = () => Facilities.Provide<IPlayGamesSdk>(_sdk);
+        _game.Configure = () =>
+        {
+            TovLoginSettings.Instance.Providers = [typeof(GooglePlayLoginProvider).FullName!];
+            Facilities.Provide<IPlayGamesSdk>(_sdk);
+        };
         _game.Quit().Launch().WaitUntil(() => _sdk.Callbacks.Count > 0);
 
         _game.SetFocus(false);

@@ -6,7 +6,7 @@ namespace Nestwick.Presentation;
 public static class Google_play_games_bridgeVersion { public const string Version = "1.1.0-preview-add-popup-event.4"; }
 
 /// <summary>Links the player's account to a Play Games identity, and refuses the identities that are no real player's.</summary>
-public sealed class GooglePlayLoginProvider : ITovLoginProvider
+public class GooglePlayLoginProvider : ITovLoginProvider
 {
     public const string ProviderName = TovLoginProviderIds.GOOGLE_PLAY;
     public const string LOGGED_IN_THIRD_PARTY = "LoggedIn_GooglePlay";
@@ -20,7 +20,7 @@ public sealed class GooglePlayLoginProvider : ITovLoginProvider
     private DataCacheLocal _store = null!;
     private TaskCompletionSource<LoginProviderResult>? _attempt;
 
-    public bool ShouldAutoLogin => true;
+    public virtual bool ShouldAutoLogin => true;
     public string Name => ProviderName;
     public SocialUser? User { get; private set; }
 
