@@ -15,7 +15,7 @@ public sealed class LocalProfileSettings
 /// </summary>
 public sealed class PlayGamesStandIn : IPlayGamesSdk
 {
-    private const string Unavailable = "not available on this device";
+    public const string Unavailable = "not available on this device";
 
     private readonly Journal _journal = new("sign-in");
     private bool _isActive;

@@ -89,7 +89,8 @@ public sealed class ConsentTests
         game.WaitUntilLoaded();
         var record = Assert.Single(Uploads(game));
         Assert.Equal(
-            ("UserCentrics", "notice-7", game.Service<ConsentStorage>().TcfV2Consent), (record.Provider, record.NoticeId, record.TcfString));
+            ("UserCentrics", "notice-7", game.Service<ConsentStorage>().TcfV2Consent),
+            (record.Provider, record.NoticeId, record.TcfString));
         Assert.True(game.Service<ConsentStorage>().GetConsent(GameAnalyticsProvider.VendorId));
 
         game.AllowErrors("");

@@ -1,3 +1,4 @@
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 using System.Text.Json.Nodes;
 
@@ -64,6 +65,44 @@ public sealed class PipelineTests : IDisposable
     }
 
     [Fact]
+    public void A_profile_that_was_being_retried_is_not_published_after_a_reset()
+    {
+        _game.Wait(6);
+        _game.Traffic.Answer("user_properties:publish", "", 500);
+        Analytics.SetUserProperty("favourite", "cheese");
+        _game.Wait(1);
+        _game.Service<TovalyticsProvider>().ResetService();
+        _game.Traffic.Restore();
+        _game.Wait(12);
+
+        _game.ExpectError("[500]");
+        Assert.DoesNotContain(Published("user_properties"), profile => profile.ContainsKey("favourite"));
+    }
+
+    [Fact]
+    public void An_error_while_fetching_a_token_does_not_end_the_fetching()
+    {
+        var certificate = Path.Combine(_game.DataFolder, "no-key.p12");
+        var genuine = TovalyticsConfig.Instance.CertificatePath;
+        var password = TovalyticsConfig.Instance.CertificatePassword;
+        _game.Wait(6);
+        using (var withKey = X509CertificateLoader.LoadPkcs12FromFile(genuine, password))
+        using (var withoutKey = X509CertificateLoader.LoadCertificate(withKey.RawData))
+            File.WriteAllBytes(certificate, withoutKey.Export(X509ContentType.Pkcs12, password));
+        _game.Configure = () => TovalyticsConfig.Instance.CertificateFile = certificate;
+        _game.Relaunch();
+        Analytics.SendEvent("crumb");
+        _game.Wait(6);
+        Assert.Empty(Events("crumb"));
+
+        TovalyticsConfig.Instance.CertificateFile = genuine;
+        _game.Wait(12);
+
+        _game.ExpectError("no RSA private key");
+        Assert.Single(Events("crumb"));
+    }
+
+    [Fact]
     public void Revenue_goes_at_once_and_a_staff_device_sends_a_copy()
     {
         IsTovrikUserStatic.IsTovrikUser = true;
@@ -91,7 +130,7 @@ public sealed class PipelineTests : IDisposable
     public void The_payload_is_filtered_and_reversed_and_the_attributes_are_capped()
     {
         var many = Enumerable.Range(0, 110).Select(i => new AnalyticsAttribute($"k{i}", new('x', i == 49 ? 801 : 800)));
-        var message = TovalyticsMessages.GenerateMessageAttributesFromList(new AnalyticsEvent
+        var message = TovalyticsController.GenerateMessageAttributesFromList(new AnalyticsEvent
         {
             Parameters = [new("a", "1"), new("custom_b", "2"), new("c", ""), new("d", "é")],
             Attributes = [.. many, new("id", "7")],

@@ -44,6 +44,7 @@ public sealed class StorageTests : IDisposable
     [Theory]
     [InlineData("{ \"speeds\": [1, \"fast\"] }", "$.speeds[1]")]
     [InlineData("{ \"sped\": [] }", "sped")]
+    [InlineData("{ \"stride\": [] }", "$.stride")]
     public void A_broken_settings_file_names_its_file_and_field(string json, string field)
     {
         var content = Directory.CreateDirectory(Path.Combine(_engine.DataFolder, "Ants")).Parent!.FullName;
@@ -54,6 +55,15 @@ public sealed class StorageTests : IDisposable
 
         Assert.Contains("Ants/Gait.json", error.Message);
         Assert.Contains(field, error.Message);
+    }
+
+    [Fact]
+    public void A_settings_file_gives_a_curve_by_its_keys_in_any_order()
+    {
+        File.WriteAllText(Path.Combine(_engine.DataFolder, "Gait.json"), """{ "stride": [[4, 0], [2, 1]] }""");
+        using var host = new EngineHost(new EngineOptions { DataFolder = _engine.DataFolder, ContentFolder = _engine.DataFolder });
+
+        Assert.Equal([1, 0.5f, 0], new float[] { 0, 3, 9 }.Select(Assets.Load<Gait>("Gait").Stride!.Evaluate));
     }
 
     [Fact]
@@ -73,5 +83,5 @@ public sealed class StorageTests : IDisposable
         Assert.Equal("mailto", Assert.Single(_engine.Platform.OpenedAddresses).Scheme);
     }
 
-    private sealed record Gait(float[]? Speeds = null);
+    private sealed record Gait(float[]? Speeds = null, Curve? Stride = null);
 }

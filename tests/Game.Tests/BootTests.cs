@@ -16,6 +16,15 @@ public sealed class BootTests
         Assert.Distinct(names);
     }
 
+    [Fact]
+    public void Every_service_can_be_reset_without_ever_having_started()
+    {
+        using var game = TestGame.Start();
+        var names = ConfigGetter.Require<ServicesInitializerSettings>("TovrikServices/Core", "ServicesManager").RegisteredServices!;
+
+        Assert.All(names, name => ((IService)Activator.CreateInstance(ServicesInitializerSettings.Resolve(name)!)!).ResetService());
+    }
+
     [Theory]
     [InlineData(8, false)]
     [InlineData(2, false)]

@@ -104,13 +104,20 @@ public sealed class NotificationTests : IDisposable
     }
 
     [Fact]
-    public void A_push_token_from_another_thread_is_taken_on_the_next_frame_and_a_reset_leaves_one_listener()
+    public void A_push_token_from_another_thread_is_taken_on_the_next_frame_and_a_reset_during_set_up_leaves_one_listener()
     {
         var sdk = new PushSdk();
-        _game.Configure = () => Facilities.Provide<IPushMessagingSdk>(sdk);
+        var firebase = new SlowFirebase();
+        _game.Configure = () =>
+        {
+            Facilities.Provide<IPushMessagingSdk>(sdk);
+            Facilities.Provide<IFirebaseApp>(firebase);
+        };
         var push = _game.Launch().WaitUntilLoaded().Service<PushNotificationsService>();
         push.ResetService();
         _game.Await(push.AsyncInit());
+        firebase.Check.SetResult(DependencyStatus.Available);
+        _game.Step();
 
         _game.Await(BackgroundWork.Run(() => sdk.Deliver("token")));
         Assert.Null(push.Token);
@@ -133,6 +140,13 @@ public sealed class NotificationTests : IDisposable
                 .Where(payload => payload["name"] == name && !payload.ContainsKey("is_early_event"))
                 .Select(payload => string.Join(' ', keys.Select(payload.GetValueOrDefault))),
         ];
+    }
+
+    private sealed class SlowFirebase : IFirebaseApp
+    {
+        public TaskCompletionSource<DependencyStatus> Check { get; } = new();
+
+        public Task<DependencyStatus> CheckAndFixDependencies() => Check.Task;
     }
 
     private sealed class PushSdk : IPushMessagingSdk

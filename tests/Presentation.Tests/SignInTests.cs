@@ -19,7 +19,7 @@ public sealed class SignInTests : IDisposable
         _game.GiveMoney(500);
         var balance = _game.Balance;
 
-        _game.Tap("SettingsButton").Tap("SIGNIN").Wait(1);
+        _game.Tap("SettingsButton").Tap("SignInButton").Wait(1);
 
         Assert.True(_game.IsShown("SignInUnavailable") && _game.Balance >= balance);
         Assert.Equal((Device.Id, false), (login.GetAuthID(), login.IsLoggedThirdParty("GooglePlay")));

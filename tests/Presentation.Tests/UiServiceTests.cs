@@ -44,9 +44,16 @@ public sealed class UiServiceTests : IDisposable
     public void The_stock_popup_gives_only_its_first_answer()
     {
         List<string> answers = [];
-        _ui.PushPopup<GenericPopupStackView>(
-            new GenericPopupStackView.Config { CloseButton = true, OnAccept = () => answers.Add("ok"), OnCancel = () => answers.Add("cancel") });
+        _ui.PushPopup<GenericPopupStackView>(new GenericPopupStackView.Config
+        {
+            Title = "Leave?",
+            Message = "The ants will wait.",
+            CloseButton = true,
+            OnAccept = () => answers.Add("ok"),
+            OnCancel = () => answers.Add("cancel"),
+        });
         _engine.Wait(1);
+        Assert.Equal(("Leave?", "The ants will wait."), (_engine.TextOf("Ribbon/Title"), _engine.TextOf("Message")));
         _engine.Tap("OkButton").Tap("CloseButton").Wait(1);
         Assert.Equal(["ok"], answers);
     }
@@ -78,7 +85,9 @@ public sealed class UiServiceSampleTests
         game.Await(Scenes.Load(UiServiceSample.SceneName, additive: true));
         game.Tap("SetMenuPage").Tap("OpenPopup2").Tap("OpenPopup4").Tap("OpenPopup").Wait(1);
         Assert.Equal(3, game.Service<UIService>().PopupCount());
-        Assert.Equal(["TestPopupQueue2", "TestPopupQueue", "Background", "TestPopupStack"], game.Find("UIRoot/Popups").Children.Select(child => child.Name));
+        Assert.Equal(
+            ["TestPopupQueue2", "TestPopupQueue", "Background", "TestPopupStack"],
+            game.Find("UIRoot/Popups").Children.Select(child => child.Name));
 
         game.Tap("TestPopupStack/Dialog/OkButton").Tap("TestPopupQueue/Dialog/CloseButton").Tap("TestPopupQueue2/Dialog/OkButton");
         game.Tap("TestMenuPage/Corner/CloseButton").Wait(1);

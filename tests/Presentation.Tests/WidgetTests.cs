@@ -32,6 +32,21 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_scroll_list_keeps_its_elements_in_the_order_of_its_children()
+    {
+        var container = Scenes.Keep(new SceneObject("Container"));
+        var list = container.Add(new ScrollList { Container = container, ReplicationTemplate = new(() => new SceneObject("Line")) });
+        var (second, dropped, first) = (list.AddElement(), list.AddElement(), list.AddElementAt(0));
+        list.RemoveElement(dropped);
+        list.RemoveElementAt(list.Count);
+        _engine.Step();
+
+        _engine.ExpectError("Index out of bounds");
+        Assert.Equal([first, second], container.Children);
+        Assert.Equal([first, second], Enumerable.Range(0, list.Count).Select(list.GetElementAt));
+    }
+
+    [Fact]
     public void A_bar_goes_on_from_the_fill_it_shows_even_while_the_game_is_paused()
     {
         var bar = Show(new PercentProgressBarView { ProgressBarFill = _image, ProgressBarText = new Label() });

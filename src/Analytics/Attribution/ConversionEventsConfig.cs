@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Nestwick.Analytics;
 
 /// <summary>The milestones that are reported to the attribution service.</summary>
@@ -16,6 +18,10 @@ public sealed class ConversionEventsConfig
 
     /// <summary>Of two entries with one context, the later counts.</summary>
     public List<CustomThresholdConversionEvents> CustomThresholdEvents { get; set; } = [];
+
+    [JsonIgnore]
+    public IReadOnlyDictionary<string, CustomThresholdConversionEvents> CustomThresholdEventsMap =>
+        field ??= CustomThresholdEvents.GroupBy(entry => entry.Context).ToDictionary(entries => entries.Key, Enumerable.Last);
 
     public void SortMinutesReached()
     {

@@ -52,7 +52,7 @@ public sealed class ConversionEventsService : IServiceWithDependencies
 
     public void TriggerCustomThresholdEvent(string context, int value)
     {
-        if (_config.CustomThresholdEvents.FindLast(entry => entry.Context == context) is { } counter)
+        if (_config.CustomThresholdEventsMap.TryGetValue(context, out var counter))
             Advance("ConversionEvents." + context, value, counter.Events, context);
         else
             TovLog.Error($"Tried to trigger a custom threshold event with context {context} but it was not found in the config");

@@ -8,6 +8,9 @@ public sealed class GamePerformanceTrackerConfig
 
     public int SaveEventsInterval { get; set; } = 60;
     public int GatherInfoInterval { get; set; } = 2;
+
+    /// <summary>What older files call <see cref="SaveEventsInterval"/>.</summary>
+    public int SendEventsInterval { get => SaveEventsInterval; set => SaveEventsInterval = value; }
 }
 
 /// <summary>What the performance tracker reads of the remote configuration.</summary>

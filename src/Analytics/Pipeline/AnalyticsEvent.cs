@@ -23,17 +23,17 @@ public sealed class AnalyticsEvent() : IAnalyticsAttributes
         Parameters.AddParameter(Keys.APP_VERSION, app.Version, MODE.KEEP_EXISTING);
         Parameters.AddParameter(Keys.APP_BUILD, app.BuildNumber, MODE.KEEP_EXISTING);
         Parameters.AddParameter(EventParametersKeys.SYSTEM_SESSION_ID, AnalyticsService.SystemSessionId, MODE.KEEP_EXISTING);
-        Parameters.AddParameter(Keys.PLATFORM, TovalyticsMessages.Platform, MODE.KEEP_NEW);
+        Parameters.AddParameter(Keys.PLATFORM, TovalyticsController.GetPlatform(), MODE.KEEP_NEW);
         Parameters.AddParameter(Keys.INTERNET_STATUS, reachability, MODE.KEEP_NEW);
-        Parameters.AddIfAbsent(Keys.DATE, TovalyticsMessages.Now);
+        Parameters.AddIfAbsent(Keys.DATE, TovalyticsController.Now);
         Parameters.AddParameter(Keys.ID, item.Id, MODE.KEEP_NEW);
         Parameters.RemoveNullValues();
 
         Attributes = [.. item.Attributes];
         Attributes.AddParameter(Keys.EVENT_NAME, item.Key, MODE.KEEP_NEW);
-        TovalyticsMessages.AddSender(Attributes);
+        TovalyticsController.AddSender(Attributes);
         Attributes.AddParameter(Keys.ID, item.Id, MODE.KEEP_NEW);
-        Attributes.AddIfAbsent(Keys.DATE, TovalyticsMessages.Now);
+        Attributes.AddIfAbsent(Keys.DATE, TovalyticsController.Now);
     }
 
     [JsonPropertyName("_parameters")]

@@ -5,23 +5,24 @@ public sealed class AnalyticsUserProperties : IAnalyticsAttributes
 {
     public AnalyticsUserProperties(IEnumerable<AnalyticsAttribute> parameters, IEnumerable<AnalyticsAttribute> attributes)
     {
-        var installMode = InGameEditor.IsAvailable ? "DeveloperBuild" : Device.InstallerName.Length > 0 ? "Store" : "Unknown";
+        var installer = TovalyticsController.GetInstallerName();
+        var installMode = InGameEditor.IsAvailable ? "DeveloperBuild" : installer.Length > 0 ? "Store" : "Unknown";
 
         Parameters = [.. parameters];
-        Parameters.AddParameter(Keys.PLATFORM, TovalyticsMessages.Platform, MODE.KEEP_NEW);
+        Parameters.AddParameter(Keys.PLATFORM, TovalyticsController.GetPlatform(), MODE.KEEP_NEW);
         Parameters.AddParameter(Keys.DEVICE_MODEL, Device.Model, MODE.KEEP_NEW);
         Parameters.AddParameter(Keys.DEVICE_MEMORY_MB, Device.MemoryMb, MODE.KEEP_NEW);
         Parameters.AddParameter(Keys.OS_VERSION, Device.OperatingSystem, MODE.KEEP_NEW);
         Parameters.AddParameter(Keys.INSTALL_MODE, installMode, MODE.KEEP_NEW);
-        Parameters.AddParameter(Keys.INSTALLER_NAME, Device.InstallerName, MODE.KEEP_NEW);
+        Parameters.AddParameter(Keys.INSTALLER_NAME, installer, MODE.KEEP_NEW);
         Parameters.AddParameter(Keys.CURRENT_VERSION, ApplicationIdSettings.Instance.Version, MODE.KEEP_NEW);
         Parameters.AddParameter(Keys.USER_ID, Device.Id, MODE.KEEP_EXISTING);
         Parameters.AddParameter(Keys.APP_SLUG, ApplicationIdStatic.AppSlug, MODE.KEEP_EXISTING);
-        Parameters.AddIfAbsent(Keys.INSTALL_DATE, TovalyticsMessages.Now);
+        Parameters.AddIfAbsent(Keys.INSTALL_DATE, TovalyticsController.Now);
 
         Attributes = [.. attributes];
-        TovalyticsMessages.AddSender(Attributes);
-        Attributes.AddIfAbsent(Keys.INSTALL_DATE, TovalyticsMessages.Now);
+        TovalyticsController.AddSender(Attributes);
+        Attributes.AddIfAbsent(Keys.INSTALL_DATE, TovalyticsController.Now);
     }
 
     public List<AnalyticsAttribute> Parameters { get; }

@@ -23,8 +23,8 @@ internal sealed class EarlyAttributionMessage
             [Keys.APP_SLUG] = app.AppSlug,
             [Keys.APP_VERSION] = app.Version,
             [Keys.APP_BUILD] = app.BuildNumber.ToStringInvariantCulture(),
-            [Keys.PLATFORM] = TovalyticsMessages.Platform,
-            [Keys.DATE] = TovalyticsMessages.Now,
+            [Keys.PLATFORM] = TovalyticsController.GetPlatform(),
+            [Keys.DATE] = TovalyticsController.Now,
             [Keys.ID] = Guid.NewGuid().ToString("N"),
             [EventParametersKeys.IS_TOVRIKER] = IsTovrikUserStatic.IsTovrikUser.ToString(),
         };
@@ -35,10 +35,10 @@ internal sealed class EarlyAttributionMessage
         payload[Keys.SESSION_ID] = ids.SessionId;
         payload[DeviceIdService.ANALYTICS_ATTRIBUTE_SYSTEM_DEVICE_ID] = Device.Id;
         payload[Keys.SESSION_NUMBER] = "0";
-        _body = TovalyticsMessages.Body(TovalyticsMessages.Message(attributes, payload));
+        _body = TovalyticsController.Body(TovalyticsController.Message(attributes, payload));
     }
 
-    public Task Send() => new ExponentialBackOffAsync(
+    public Task SendDummyEvent() => new ExponentialBackOffAsync(
         (_, _) => Attempt(), initialTimeToWaitMs: 3000, maximumTimeToWaitMs: 3000, multiplier: 1, asyncTimeoutMs: 10_000,
         nameof(TovalyticsProvider)).Start();
 

@@ -2,18 +2,17 @@ namespace Nestwick.Analytics;
 
 /// <summary>One stream of events, kept in the device store in batches until each has been published.</summary>
 [LogEmitter(nameof(TovalyticsProvider))]
-public sealed class TovalyticsEventsController : IDisposable
+public abstract class TovalyticsEventsController : TovalyticsController, IDisposable
 {
     private const uint ItemsLimitPerBatch = 60;
 
     private readonly BatchManager<AnalyticsEvent> _batches;
-    private readonly PubSubClient _client;
     private readonly DefaultIds _defaults;
 
     /// <param name="name">Names the stream in the device store.</param>
-    public TovalyticsEventsController(string name, DataCacheLocal store, PubSubClient client, DefaultIds defaults)
+    protected TovalyticsEventsController(string name, DataCacheLocal store, PubSubClient client, DefaultIds defaults) : base(client)
     {
-        (_client, _defaults) = (client, defaults);
+        _defaults = defaults;
         var config = TovalyticsConfig.Instance;
         var options = BatchOptions.WithSizeAndTimeLimit(config.BatchingIntervalInSec, ItemsLimitPerBatch, name, config.MaxBatchesToKeep);
         _batches = new(store, ProcessEventsBatch, options, nameof(TovalyticsProvider));
@@ -21,12 +20,6 @@ public sealed class TovalyticsEventsController : IDisposable
 
     /// <summary>The item goes out with the next flush.</summary>
     public void SendEvent(UserEvent item) => _batches.AddToBatch(new(item, _defaults));
-
-    public void SendEventAtOnce(UserEvent item)
-    {
-        SendEvent(item);
-        SendPendingEvents().HandleBackgroundException();
-    }
 
     public Task SendPendingEvents() => _batches.Flush();
 
@@ -40,6 +33,12 @@ public sealed class TovalyticsEventsController : IDisposable
         return client.PushMessage(body, TovalyticsConfig.Instance.PublishUrl("user_events"));
     }
 
+    protected void SendEventAtOnce(UserEvent item)
+    {
+        SendEvent(item);
+        SendPendingEvents().HandleBackgroundException();
+    }
+
     private static async Task SendToTovrikersTopic(string body, PubSubClient client)
     {
         if (await client.PushMessage(body, TovalyticsConfig.Instance.PublishUrl("user_events_tovrikers")) != PUB_SUB_RESPONSE.SUCCESS)
@@ -48,7 +47,7 @@ public sealed class TovalyticsEventsController : IDisposable
 
     private async Task<BATCH_RESPONSE> ProcessEventsBatch(Batch<AnalyticsEvent> batch)
     {
-        var body = TovalyticsMessages.Body(batch.Items.Select(TovalyticsMessages.GenerateMessageAttributesFromList));
-        return (await Publish(body, _client)).ToBatchResponse();
+        var body = Body(batch.Items.Select(GenerateMessageAttributesFromList));
+        return (await Publish(body, Client)).ToBatchResponse();
     }
 }

@@ -19,7 +19,7 @@ public sealed class TovalyticsProvider : IServiceWithDependencies, IInitSensitiv
         var userId = DataCacheLocal.GetStringFromFileStatic("TovrikUserId");
         _defaults = new(userId.Length > 0 ? userId : Device.Id, $"temporary_{Guid.NewGuid():N}");
         _earlyMessage = new(_defaults);
-        _earlyMessage.Send().HandleBackgroundException();
+        _earlyMessage.SendDummyEvent().HandleBackgroundException();
     }
 
     public Type[] GetDependencyClasses() =>
@@ -33,26 +33,26 @@ public sealed class TovalyticsProvider : IServiceWithDependencies, IInitSensitiv
         _earlyMessage.Connect(clock, onlineChecker);
 
         var client = new PubSubClient(clock, onlineChecker, int.MaxValue);
-        var events = new TovalyticsEventsController("TovalyticsUserEventsBatches", store, client, _defaults);
-        var purchases = new TovalyticsEventsController("TovalyticsIapEventsBatches", store, client, _defaults);
-        var adverts = new TovalyticsEventsController("TovalyticsAdEventsBatches", store, client, _defaults);
-        var conversions = new TovalyticsEventsController("TovalyticsConversionEventsBatches", store, client, _defaults);
+        var events = new TovalyticsUserEventsController(store, client, _defaults);
+        var purchases = new TovalyticsIapRevenueController(store, client, _defaults);
+        var adverts = new TovalyticsAdRevenueController(store, client, _defaults);
+        var conversions = new TovalyticsConversionEventsController(store, client, _defaults);
         TovalyticsEventsController[] streams = [events, purchases, adverts, conversions];
         var profile = new TovalyticsUserPropertiesController(store, client);
 
-        analytics.OnEvent += events.SendEvent;
+        analytics.OnEvent += events.SendUserEvent;
         analytics.OnEarlyEvent += OnEarlyEvent;
-        analytics.OnIapRevenue += purchases.SendEventAtOnce;
-        analytics.OnAdRevenue += adverts.SendEventAtOnce;
-        analytics.OnConversionEvent += conversions.SendEventAtOnce;
+        analytics.OnIapRevenue += purchases.SendIapRevenue;
+        analytics.OnAdRevenue += adverts.SendAdRevenue;
+        analytics.OnConversionEvent += conversions.SendConversionEvent;
         analytics.OnUserProperty += profile.SetUserProperty;
         _stop = () =>
         {
-            analytics.OnEvent -= events.SendEvent;
+            analytics.OnEvent -= events.SendUserEvent;
             analytics.OnEarlyEvent -= OnEarlyEvent;
-            analytics.OnIapRevenue -= purchases.SendEventAtOnce;
-            analytics.OnAdRevenue -= adverts.SendEventAtOnce;
-            analytics.OnConversionEvent -= conversions.SendEventAtOnce;
+            analytics.OnIapRevenue -= purchases.SendIapRevenue;
+            analytics.OnAdRevenue -= adverts.SendAdRevenue;
+            analytics.OnConversionEvent -= conversions.SendConversionEvent;
             analytics.OnUserProperty -= profile.SetUserProperty;
             Array.ForEach(streams, stream => stream.Dispose());
             profile.Dispose();
@@ -82,9 +82,9 @@ public sealed class TovalyticsProvider : IServiceWithDependencies, IInitSensitiv
         profile.TriggerFlusher();
     }
 
-    private void SendNewEarlyEvents(AnalyticsService analytics, TovalyticsEventsController events)
+    private void SendNewEarlyEvents(AnalyticsService analytics, TovalyticsUserEventsController events)
     {
         while (_earlyEventsSent < analytics.EarlyUserEvents.Count)
-            events.SendEventAtOnce(analytics.EarlyUserEvents[_earlyEventsSent++]);
+            events.SendEarlyEvent(analytics.EarlyUserEvents[_earlyEventsSent++]);
     }
 }

@@ -1,21 +1,20 @@
 namespace Nestwick.Analytics;
 
 /// <summary>Keeps every user property ever reported on this device, and publishes them all once a run and after every change.</summary>
-public sealed class TovalyticsUserPropertiesController : IDisposable
+public sealed class TovalyticsUserPropertiesController : TovalyticsController, IDisposable
 {
     private const string PropertiesKey = "Tovalytics.UserProperties", AttributesKey = PropertiesKey + ".Attributes";
     private const string LegacyKey = "GoogleTovalyticsUserProps";
 
     private readonly DataCacheLocal _store;
-    private readonly PubSubClient _client;
     private readonly ExponentialBackOffAsync _flusher;
     private readonly List<AnalyticsAttribute> _properties, _attributes;
     private bool _isDirty = true;
     private bool _isDisposed;
 
-    public TovalyticsUserPropertiesController(DataCacheLocal store, PubSubClient client)
+    public TovalyticsUserPropertiesController(DataCacheLocal store, PubSubClient client) : base(client)
     {
-        (_store, _client) = (store, client);
+        _store = store;
         _properties = !store.HasDataKey(PropertiesKey) && store.HasDataKey(LegacyKey) ? TakeLegacyProperties() : Load(PropertiesKey);
         _attributes = Load(AttributesKey);
         HarmonizeKeys();
@@ -23,7 +22,7 @@ public sealed class TovalyticsUserPropertiesController : IDisposable
 
         foreach (var list in new[] { _properties, _attributes })
         {
-            list.AddIfAbsent(Keys.INSTALL_DATE, TovalyticsMessages.Now);
+            list.AddIfAbsent(Keys.INSTALL_DATE, Now);
             list.AddIfAbsent(Keys.INSTALL_VERSION, ApplicationIdSettings.Instance.Version);
         }
 
@@ -51,8 +50,8 @@ public sealed class TovalyticsUserPropertiesController : IDisposable
             _flusher.Start().HandleBackgroundException();
     }
 
-    public string GenerateUserPropMessage() => TovalyticsMessages.Body(
-        TovalyticsMessages.GenerateMessageAttributesFromList(new AnalyticsUserProperties(_properties, _attributes)));
+    public string GenerateUserPropMessage() =>
+        Body(GenerateMessageAttributesFromList(new AnalyticsUserProperties(_properties, _attributes)));
 
     /// <summary>Also ends the retries: they could overwrite its successor's profile with this older one.</summary>
     public void Dispose()
@@ -93,7 +92,7 @@ public sealed class TovalyticsUserPropertiesController : IDisposable
     private async Task<AsyncResult> Flush()
     {
         _isDirty = false;
-        var response = await _client.PushMessage(GenerateUserPropMessage(), TovalyticsConfig.Instance.PublishUrl("user_properties"));
+        var response = await Client.PushMessage(GenerateUserPropMessage(), TovalyticsConfig.Instance.PublishUrl("user_properties"));
         _isDirty |= response != PUB_SUB_RESPONSE.SUCCESS;
         return response.ToAsyncResult();
     }

@@ -16,7 +16,8 @@ public sealed class AnalyticsUserIdService : IServiceWithDependencies
         var save = services.Require<DataCache>();
         string?[] known = [save.GetStringFromFile(Key), save.GetStringFromFile(EarlierKey), services.Require<TovLogin>().GetAuthID()];
         UserId = Array.Find(known, id => !string.IsNullOrEmpty(id)) ?? services.Require<DeviceIdService>().DeviceIdentifier;
-        save.SetStringInFile(Key, UserId, saveOnline: true);
+        if (UserId != known[0])
+            save.SetStringInFile(Key, UserId, saveOnline: true);
 
         var analytics = services.Require<AnalyticsService>();
         analytics.SetUserProperty(Parameter, UserId);

@@ -21,7 +21,9 @@ public sealed class SessionTrackerService : IServiceWithDependencies
     /// <summary>Off once the records in memory may be older than the save, which they must then not overwrite.</summary>
     private bool _mayStore;
 
-    public PlayerActivity PlayerActivity { get; private set; } = new();
+    /// <summary>Setting it stores it.</summary>
+    public PlayerActivity PlayerActivity { get; set => Store(PlayerActivity.Key, field = value); } = new();
+
     public PlayerStaticData PlayerStaticData { get; private set; } = new();
     public int SessionNumber => PlayerActivity.NbSessions;
     public string SessionId { get; private set; } = "";

@@ -31,7 +31,9 @@ public static class UiServiceSample
         });
 
     private static void RegisterPage<T>(Func<Button, T> view) where T : AUIView => Assets.RegisterTemplate(typeof(T).Name, () =>
-        UiServiceTemplates.Page(typeof(T).Name, Ui.Text("Title", typeof(T).Name, Theme.Huge), Ui.Group("Corner", Ui.CloseButton(out var close)).Fill(80))
+        UiServiceTemplates.Page(typeof(T).Name,
+                Ui.Text("Title", typeof(T).Name, Theme.Huge),
+                Ui.Group("Corner", Ui.CloseButton(out var close)).Fill(80))
             .With(view(close)));
 
     private static void RegisterPopup<T>() where T : AUIView, new() =>

@@ -38,7 +38,8 @@ public static class UiServiceTemplates
             Ui.Group("Popups", Ui.Dimmer("Background").As(out var background)).As(out var popups))
         .With(new UIRoot { PageContainer = pages, HUDContainer = huds, PopupContainer = popups, BackgroundLayer = background });
 
-    private static TovTweenSequence Together(params TovTweenData[] tweens) => new() { Method = SequenceMethod.Parallel, TweenDatas = tweens };
+    private static TovTweenSequence Together(params TovTweenData[] tweens) =>
+        new() { Method = SequenceMethod.Parallel, TweenDatas = tweens };
 
     private static TovTweenData Fade(float from, float to) =>
         new() { AnimationType = AnimationTypes.Fade, Duration = 0.2f, From = new(from), To = new(to) };

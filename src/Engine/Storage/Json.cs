@@ -33,7 +33,7 @@ public static class Json
         RespectRequiredConstructorParameters = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter(), new Vector2Converter(), new Vector3Converter() },
+        Converters = { new JsonStringEnumConverter(), new Vector2Converter(), new Vector3Converter(), new CurveConverter() },
     };
 
     public static string Write(object? value, bool indented = false) => JsonSerializer.Serialize(value, indented ? Indented : Stored);

@@ -78,3 +78,15 @@ internal sealed class AssetRefConverter : JsonConverterFactory
             writer.WriteStringValue(value.Address);
     }
 }
+
+/// <summary>A smooth curve through keys written as <c>[[time, value], ...]</c>.</summary>
+internal sealed class CurveConverter : JsonConverter<Curve>
+{
+    public override Curve Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options) =>
+        JsonSerializer.Deserialize<Vector2[]>(ref reader, options) is { Length: > 0 } keys
+            ? Curve.Smooth([.. keys.OrderBy(key => key.X).Select(key => (key.X, key.Y))])
+            : throw new JsonException("A curve needs at least one key.");
+
+    public override void Write(Utf8JsonWriter writer, Curve value, JsonSerializerOptions options) =>
+        throw new NotSupportedException("A curve does not keep its keys.");
+}

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace Nestwick.Presentation;
 
 /// <summary>One entry of the audio catalogue: a clip and how to play it.</summary>
@@ -27,7 +25,7 @@ public sealed class AudioClipData
     /// <summary>Seconds between the clip being ready and its start.</summary>
     public float DelayToTrigger { get; set; }
 
-    [JsonIgnore]
+    /// <summary>The volume by distance. A file gives it as pairs of the two.</summary>
     public Curve VolumeCurve3D { get; set; } = LogarithmicRollOffCurve();
 
     internal AudioClip? PreloadedClip => _preload?.Asset;

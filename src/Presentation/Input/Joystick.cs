@@ -1,5 +1,6 @@
 namespace Nestwick.Presentation;
 
+/// <summary>The directions in which a joystick moves.</summary>
 public enum AxisOptions { Both, Horizontal, Vertical }
 
 /// <summary>Turns a drag on its rectangle into a vector no longer than 1, and supplies that to the <see cref="GameInput"/> axes.</summary>

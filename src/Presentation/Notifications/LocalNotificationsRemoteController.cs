@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace Nestwick.Presentation;
@@ -23,38 +24,41 @@ public sealed class LocalNotificationsRemoteController
     /// <summary>Additions and changes come first, so an entry that is in both lists ends up removed.</summary>
     public void ApplyRemoteSettings(List<Notif> notifications)
     {
+        AddNewStaticNotifsRemotely(notifications);
+        DeleteStaticNotifsRemotely(notifications);
+    }
+
+    /// <summary>An entry that names no listed notification adds one, provided that it is complete.</summary>
+    public void AddNewStaticNotifsRemotely(List<Notif> notifications)
+    {
         foreach (var entry in _config?.notificationsToAdd ?? [])
         {
-            if (entry is { HasCallback: true })
-                AddOrOverride(notifications, entry);
-        }
+            if (!IsValidObject(entry))
+                continue;
 
+            if (CheckIfNotifExist(notifications, entry, out var index))
+                OverrideNotif(notifications[index], entry);
+            else if (entry.IsComplete())
+                notifications.Add(ToNotif(entry));
+        }
+    }
+
+    public void DeleteStaticNotifsRemotely(List<Notif> notifications)
+    {
         foreach (var entry in _config?.notificationsToRemove ?? [])
         {
-            if (entry is not null && Find(notifications, entry) is { } unwanted)
-                notifications.Remove(unwanted);
+            if (entry is not null && CheckIfNotifExist(notifications, entry, out var index))
+                notifications.RemoveAt(index);
         }
     }
 
-    private static Notif? Find(List<Notif> notifications, NotificationConfig entry) =>
-        notifications.Find(notif => notif.callbackData == entry.callbackData);
+    public static bool IsValidObject([NotNullWhen(true)] NotificationConfig? entry) => entry is { HasCallback: true };
 
-    private static void AddOrOverride(List<Notif> notifications, NotificationConfig entry)
-    {
-        if (Find(notifications, entry) is { } existing)
-        {
-            OverrideNotif(existing, entry);
-        }
-        else if (entry.IsComplete())
-        {
-            notifications.Add(entry.Date is { } date
-                ? new(date, entry.title, entry.message, entry.callbackData)
-                : new(entry.duration, entry.TimeUnit, entry.title, entry.message, entry.callbackData));
-        }
-    }
+    public static bool CheckIfNotifExist(List<Notif> notifications, NotificationConfig entry, out int index) =>
+        (index = notifications.FindIndex(notif => notif.callbackData == entry.callbackData)) >= 0;
 
     /// <summary>A relative notification stays relative, and a fixed one fixed.</summary>
-    private static void OverrideNotif(Notif notif, NotificationConfig entry)
+    public static void OverrideNotif(Notif notif, NotificationConfig entry)
     {
         if (entry.duration > 0)
             notif.duration = entry.duration;
@@ -67,6 +71,10 @@ public sealed class LocalNotificationsRemoteController
         if (entry.HasMessage)
             notif.message = entry.message;
     }
+
+    private static Notif ToNotif(NotificationConfig entry) => entry.Date is { } date
+        ? new(date, entry.title, entry.message, entry.callbackData)
+        : new(entry.duration, entry.TimeUnit, entry.title, entry.message, entry.callbackData);
 
     private sealed record LocalNotificationsConfigFile(LocalNotificationsConfig? local_notifications);
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Nestwick.Presentation;
 
@@ -21,7 +20,7 @@ public static class NotificationBridgeAndroid
         }
     }
 
-    private static NotificationPayload MapToPayload(AndroidNotification notification)
+    public static NotificationPayload MapToPayload(AndroidNotification notification)
     {
         var push = notification.AnalyticsData;
         var sent = push is null
@@ -30,20 +29,5 @@ public static class NotificationBridgeAndroid
         return new(
             sent.ToStringInvariantCulture(), push?.CampaignName ?? "", push?.From ?? "", LocalNotification: push is null,
             push?.NotificationIdentifier ?? notification.IntentData);
-    }
-
-    private sealed record AndroidNotification(
-        [property: JsonPropertyName("gcm.n.analytics_data")] NotificationUserInfo? AnalyticsData,
-        [property: JsonPropertyName("fireTime")] long FireTimeTs,
-        [property: JsonPropertyName("data")] string? IntentData);
-
-    private sealed record NotificationUserInfo(
-        [property: JsonPropertyName("google.c.a.c_l")] string? CampaignName,
-        [property: JsonPropertyName("google.c.a.ts")] long SentTs,
-        [property: JsonPropertyName("from")] string? From,
-        [property: JsonPropertyName("google.c.a.m_l")] string? GoogleAnalyticsLabel,
-        [property: JsonPropertyName("data")] string? CallbackData)
-    {
-        public string? NotificationIdentifier => string.IsNullOrEmpty(GoogleAnalyticsLabel) ? CallbackData : GoogleAnalyticsLabel;
     }
 }

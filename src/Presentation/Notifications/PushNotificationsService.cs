@@ -39,14 +39,8 @@ public sealed class PushNotificationsService : IServiceWithDependencies
     private async Task ListenOnceFirebaseIsReady()
     {
         var resetsAtStart = _resets;
-        var firebase = await ServicesManager.Instance.Require<FirebaseInitializerService>().StatusTask;
-        if (_resets != resetsAtStart)
+        if (!await ServicesManager.Instance.Require<FirebaseInitializerService>().WaitToBeReady() || _resets != resetsAtStart)
             return;
-        if (firebase != ServiceInitializationResponse.Success)
-        {
-            TovLog.Error($"Failed to initialize Firebase because the status is '{firebase.Status}'");
-            return;
-        }
 
         _listeningTo = Sdk;
         _listeningTo.MessageReceived += OnMessageReceived;

@@ -17,36 +17,20 @@ public enum MESSAGE_STATE
 public sealed class AndroidRateUsPopUp
 {
     private readonly TaskCompletionSource<MESSAGE_STATE> _answer = new();
-    private readonly IRateDialog _dialog;
     private readonly string _appLink;
 
-    private AndroidRateUsPopUp(IRateDialog dialog, string appLink) => (_dialog, _appLink) = (dialog, appLink);
+    private AndroidRateUsPopUp(string appLink) => _appLink = appLink;
 
     /// <summary>Answers OK at once on a platform without the dialog, and NOT_SHOWN when the dialog fails.</summary>
     public static Task<MESSAGE_STATE> Create(AndroidPopUpOptions? options = null)
     {
-        if (Facilities.Find<IRateDialog>() is not { } dialog)
+        if (!AndroidNative.IsAvailable)
             return Task.FromResult(MESSAGE_STATE.OK);
 
         options ??= new();
-        var popUp = new AndroidRateUsPopUp(dialog, options.AppLink ?? RatingSettings.Instance.AppPage);
-        var isShown = TryCall(() => dialog.ShowRatePopup(
-            options.Title, options.Message, options.Rate, options.Remind, options.Declined, popUp.OnRatePopUpCallBack));
+        var popUp = new AndroidRateUsPopUp(options.AppLink ?? RatingSettings.Instance.AppPage);
+        var isShown = AndroidNative.ShowRateUsPopUp(options, popUp.OnRatePopUpCallBack);
         return isShown ? popUp._answer.Task : Task.FromResult(MESSAGE_STATE.NOT_SHOWN);
-    }
-
-    private static bool TryCall(Action call)
-    {
-        try
-        {
-            call();
-            return true;
-        }
-        catch (Exception error)
-        {
-            TovLog.Warning($"The rate dialog failed: {error.Message}");
-            return false;
-        }
     }
 
     private void OnRatePopUpCallBack(string? message)
@@ -59,6 +43,6 @@ public sealed class AndroidRateUsPopUp
             _ => MESSAGE_STATE.RATED,
         };
         if (_answer.TrySetResult(state) && state == MESSAGE_STATE.RATED)
-            TryCall(() => _dialog.OpenAppRatingPage(_appLink));
+            AndroidNative.RedirectToAppStoreRatingPage(_appLink);
     }
 }

@@ -1,6 +1,6 @@
 namespace Nestwick.Presentation;
 
-/// <summary>Keeps the one current page. Requests that overlap are served in the order they came, and two pages never animate at once.</summary>
+/// <summary>Keeps the one current page. Overlapping requests are served in order, and two pages never animate at once.</summary>
 internal sealed class PageController(UIRoot root, Instantiator instantiator, UIService service)
 {
     private Task _lastRequest = Task.CompletedTask;

@@ -74,15 +74,3 @@ public sealed class UIService : IService
 
     private sealed record Stage(UIRoot Root, Instantiator Instantiator, PopupController Popups, PageController Pages, HUDController Huds);
 }
-
-public sealed class UIServiceSettings
-{
-    public static UIServiceSettings? Instance => ConfigGetter.GetConfigOrCreateInEditor<UIServiceSettings>("TovrikServices/UI", "UI service");
-
-    public bool CreateUIRoot { get; set; } = true;
-}
-
-public static class Ui_serviceVersion
-{
-    public const string Version = "3.1.0-preview-develop.1";
-}

@@ -29,13 +29,19 @@ public sealed class GdprConfig
     [JsonIgnore]
     public StaticConfig StaticConfig { get; } = new();
 
-    public LanguageLocalisation? GetLanguageLocalisation() =>
-        LanguageLocalisations.FirstOrDefault(texts => texts.IsoCode == Device.Culture || texts.IsoCode == Device.Language)
-        ?? LanguageLocalisations.FirstOrDefault();
+    /// <summary>The device's culture, such as "de-AT", and its language, such as "de".</summary>
+    public static (string Name, string Language) GetCultureInfo() => (Device.Culture, Device.Language);
+
+    public LanguageLocalisation? GetLanguageLocalisation()
+    {
+        var (culture, language) = GetCultureInfo();
+        return LanguageLocalisations.FirstOrDefault(texts => texts.IsoCode == culture || texts.IsoCode == language)
+            ?? LanguageLocalisations.FirstOrDefault();
+    }
 
     public string? GetTranslation(string key) => GetLanguageLocalisation()?.GetTranslation(key);
 
-    public Font? GetFontAsset() => StaticConfig.GetFont(Device.Culture);
+    public Font? GetFontAsset() => StaticConfig.GetFont(GetCultureInfo().Name);
 
     public string GetTermsUrl() => CustomTermsUrl.Length > 0 ? CustomTermsUrl : StaticConfig.TermsLink;
 

@@ -7,6 +7,7 @@ public sealed class GdprTovrikPopupController
     public const string PortraitNotice = "GDPR_LAYOUT_Portrait", LandscapeNotice = "GDPR_LAYOUT_Landscape";
 
     private Task<Dictionary<string, int>?>? _display;
+    private TaskCompletionSource<Dictionary<string, int>>? _answer;
 
     public static string GetNoticeName() => AGdprProvider.IsPortrait() ? PortraitNotice : LandscapeNotice;
 
@@ -14,7 +15,10 @@ public sealed class GdprTovrikPopupController
     public Task<Dictionary<string, int>?> ShowPopup() =>
         _display is { IsCompleted: false } ? _display : _display = Display(GetNoticeName());
 
-    private static async Task<Dictionary<string, int>?> Display(string notice)
+    /// <summary>Ends the popup that is up, if any, with these answers.</summary>
+    public void Close(Dictionary<string, int> newConsentMap) => _answer?.TrySetResult(newConsentMap);
+
+    private async Task<Dictionary<string, int>?> Display(string notice)
     {
         if (!Assets.Exists(TemplateFolder + notice))
         {
@@ -25,11 +29,11 @@ public sealed class GdprTovrikPopupController
         var holder = Scenes.Keep(new SceneObject("GDPR"));
         try
         {
-            var closed = new TaskCompletionSource<Dictionary<string, int>>();
+            _answer = new();
             var popup = Assets.Load<Template<GdprPopupBehaviour>>(TemplateFolder + notice).Instantiate(holder);
-            popup.OnClosed += answers => closed.TrySetResult(answers);
+            popup.OnClosed += Close;
             popup.DisplayPopup();
-            return await closed.Task;
+            return await _answer.Task;
         }
         finally
         {

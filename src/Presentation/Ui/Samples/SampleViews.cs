@@ -31,41 +31,49 @@ public abstract class SamplePage<T> : DefaultAnimatedPageView<T> where T : Sampl
     }
 }
 
+/// <summary>The sample page that is asked for by awaiting.</summary>
 public sealed class TestMenuPage : SamplePage<TestMenuPage.Config>
 {
     public sealed class Config : SampleConfig;
 }
 
+/// <summary>The sample page that is asked for with a callback.</summary>
 public sealed class TestGamePage : SamplePage<TestGamePage.Config>
 {
     public sealed class Config : SampleConfig;
 }
 
+/// <summary>A stacked sample popup that any of its buttons closes.</summary>
 public abstract class SampleStackPopup<T> : DefaultAnimatedPopupStackView<T> where T : SampleConfig
 {
     protected override void OnStart() => Object.GetAllInChildren<ButtonView>().ForEach(button => button.OnClick += Hide);
 }
 
+/// <summary>A queued sample popup that any of its buttons closes.</summary>
 public abstract class SampleQueuePopup<T> : DefaultAnimatedPopupQueueView<T> where T : SampleConfig
 {
     protected override void OnStart() => Object.GetAllInChildren<ButtonView>().ForEach(button => button.OnClick += Hide);
 }
 
+/// <summary>The first stacked sample.</summary>
 public sealed class TestPopupStack : SampleStackPopup<TestPopupStack.Config>
 {
     public sealed class Config : SampleConfig;
 }
 
+/// <summary>The second stacked sample.</summary>
 public sealed class TestPopupStack2 : SampleStackPopup<TestPopupStack2.Config>
 {
     public sealed class Config : SampleConfig;
 }
 
+/// <summary>The first queued sample.</summary>
 public sealed class TestPopupQueue : SampleQueuePopup<TestPopupQueue.Config>
 {
     public sealed class Config : SampleConfig;
 }
 
+/// <summary>The second queued sample.</summary>
 public sealed class TestPopupQueue2 : SampleQueuePopup<TestPopupQueue2.Config>
 {
     public sealed class Config : SampleConfig;

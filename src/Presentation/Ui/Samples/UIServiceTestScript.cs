@@ -60,7 +60,8 @@ public sealed class UIServiceTestScript : Component
 
     private void SetInteractable(bool isInteractable)
     {
-        foreach (var button in new[] { OpenPopupButton, OpenPopup2Button, OpenPopup3Button, OpenPopup4Button, SetGamePageButton, SetMenuPageButton })
+        Button[] buttons = [OpenPopupButton, OpenPopup2Button, OpenPopup3Button, OpenPopup4Button, SetGamePageButton, SetMenuPageButton];
+        foreach (var button in buttons)
             button.Interactable = isInteractable;
     }
 }

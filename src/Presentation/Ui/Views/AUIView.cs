@@ -1,5 +1,6 @@
 namespace Nestwick.Presentation;
 
+/// <summary>Marks a view of any kind.</summary>
 public interface IView;
 
 /// <summary>Anything that the <see cref="UIService"/> shows: the component on the root of a view's template.</summary>
@@ -30,7 +31,8 @@ public abstract class AUIView : Component, IView
         return true;
     }
 
-    internal virtual void InternalInitialize(AAssetConfig assetConfig, UIService service) => (BaseConfig, UiService) = (assetConfig, service);
+    internal virtual void InternalInitialize(AAssetConfig assetConfig, UIService service) =>
+        (BaseConfig, UiService) = (assetConfig, service);
 
     protected internal abstract void Show();
 

@@ -1,7 +1,6 @@
 namespace Nestwick.Presentation;
 
-// One view of each kind, animated by the ViewAnimationInfo on its own object.
-
+/// <summary>A page animated by the <see cref="ViewAnimationInfo"/> on its own object.</summary>
 public abstract class DefaultAnimatedPageView<T> : APageView<T> where T : AAssetConfig
 {
     protected override void DoShowAnimation(Action onFinish) => Object.Require<ViewAnimationInfo>().PlayShow(onFinish);
@@ -10,6 +9,7 @@ public abstract class DefaultAnimatedPageView<T> : APageView<T> where T : AAsset
     protected override void Deactivate() => Object.Require<ViewAnimationInfo>().SetVisible(false);
 }
 
+/// <summary>A HUD animated by the <see cref="ViewAnimationInfo"/> on its own object.</summary>
 public abstract class DefaultAnimatedHUDView<T> : AHUDView<T> where T : AAssetConfig
 {
     protected override void DoShowAnimation(Action onFinish) => Object.Require<ViewAnimationInfo>().PlayShow(onFinish);
@@ -18,6 +18,7 @@ public abstract class DefaultAnimatedHUDView<T> : AHUDView<T> where T : AAssetCo
     protected override void Deactivate() => Object.Require<ViewAnimationInfo>().SetVisible(false);
 }
 
+/// <summary>A stacked popup animated by the <see cref="ViewAnimationInfo"/> on its own object.</summary>
 public abstract class DefaultAnimatedPopupStackView<T> : APopupStackView<T> where T : AAssetConfig
 {
     protected override void DoShowAnimation(Action onFinish) => Object.Require<ViewAnimationInfo>().PlayShow(onFinish);
@@ -26,6 +27,7 @@ public abstract class DefaultAnimatedPopupStackView<T> : APopupStackView<T> wher
     protected override void Deactivate() => Object.Require<ViewAnimationInfo>().SetVisible(false);
 }
 
+/// <summary>A queued popup animated by the <see cref="ViewAnimationInfo"/> on its own object.</summary>
 public abstract class DefaultAnimatedPopupQueueView<T> : APopupQueueView<T> where T : AAssetConfig
 {
     protected override void DoShowAnimation(Action onFinish) => Object.Require<ViewAnimationInfo>().PlayShow(onFinish);

@@ -1,6 +1,6 @@
 namespace Nestwick.Presentation;
 
-/// <summary>How a default animated view comes and goes. A hidden view stays active, but is transparent and lets the pointer through.</summary>
+/// <summary>How a default animated view comes and goes. A hidden view stays active, but is transparent and takes no taps.</summary>
 public sealed class ViewAnimationInfo : Component
 {
     private Action? _onFinish;

@@ -1,15 +1,21 @@
 namespace Nestwick.Presentation;
 
+/// <summary>Marks a page.</summary>
 public interface IPage : IView;
 
+/// <summary>Marks a HUD.</summary>
 public interface IHUD : IView;
 
+/// <summary>Marks a stacked popup.</summary>
 public interface IPopupStack : IView;
 
+/// <summary>Marks a queued popup.</summary>
 public interface IPopupQueue : IView;
 
+/// <summary>A view that takes the place of the current page.</summary>
 public abstract class APageView<T> : AUIView<T>, IPage where T : AAssetConfig;
 
+/// <summary>A view that stays up, whatever the page, until its owner hides it.</summary>
 public abstract class AHUDView<T> : AUIView<T>, IHUD where T : AAssetConfig;
 
 /// <summary>A view that closes and unloads itself, with a sound as it comes and goes.</summary>
@@ -50,6 +56,7 @@ public abstract class APopupView<T> : AUIView<T> where T : AAssetConfig
     }
 }
 
+/// <summary>A popup that shows at once, on top of the others.</summary>
 public abstract class APopupStackView<T> : APopupView<T>, IPopupStack where T : AAssetConfig
 {
     protected override void OnHideEnded()
@@ -59,6 +66,7 @@ public abstract class APopupStackView<T> : APopupView<T>, IPopupStack where T : 
     }
 }
 
+/// <summary>A popup that waits until the queued ones before it have closed.</summary>
 public abstract class APopupQueueView<T> : APopupView<T>, IPopupQueue where T : AAssetConfig
 {
     protected override void OnHideEnded()

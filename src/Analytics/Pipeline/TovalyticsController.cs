@@ -13,14 +13,19 @@ public interface IAnalyticsAttributes
     List<AnalyticsAttribute> Attributes { get; }
 }
 
-/// <summary>The wire format of the in-house analytics: attributes beside a base64 payload, every value a text.</summary>
-public static class TovalyticsMessages
+/// <summary>A publisher of the in-house analytics, and their wire format: attributes beside a base64 payload, every value a text.</summary>
+public abstract class TovalyticsController(PubSubClient client)
 {
-    internal const string Platform = "android";
-
     private const int MaxAttributes = 97, MaxAttributeLength = 800;
 
     internal static string Now => Time.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.ffff", CultureInfo.InvariantCulture);
+
+    protected PubSubClient Client => client;
+
+    public static string GetPlatform() => "android";
+
+    /// <summary>The package name of the store that installed the app.</summary>
+    public static string GetInstallerName() => Device.InstallerName;
 
     /// <summary>The filter applies to the payload alone and the caps to the attributes alone. Both edit the lists given.</summary>
     public static JsonObject GenerateMessageAttributesFromList(IAnalyticsAttributes source)
@@ -60,15 +65,9 @@ public static class TovalyticsMessages
         attributes.AddParameter(Keys.APP_SLUG, app.AppSlug, MODE.KEEP_EXISTING);
         attributes.AddParameter(Keys.APP_VERSION, app.Version, MODE.KEEP_EXISTING);
         attributes.AddParameter(Keys.APP_BUILD, app.BuildNumber, MODE.KEEP_EXISTING);
-        attributes.AddParameter(Keys.PLATFORM, Platform, MODE.KEEP_NEW);
+        attributes.AddParameter(Keys.PLATFORM, GetPlatform(), MODE.KEEP_NEW);
         attributes.AddParameter(EventParametersKeys.IS_TOVRIKER, IsTovrikUserStatic.IsTovrikUser, MODE.KEEP_NEW);
         attributes.AddParameter(Keys.TOOLBELT_VERSION, ToolbeltCoreVersion.Version, MODE.KEEP_NEW);
-    }
-
-    internal static void AddIfAbsent(this List<AnalyticsAttribute> pairs, string key, string value)
-    {
-        if (!pairs.ContainsParameter(key))
-            pairs.Add(new(key, value));
     }
 
     private static JsonObject ToObject(IEnumerable<AnalyticsAttribute> pairs)
