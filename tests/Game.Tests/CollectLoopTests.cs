@@ -129,6 +129,19 @@ public sealed class CollectLoopTests
     }
 
     [Fact]
+    public void A_restart_does_not_take_the_time_played_for_an_absence()
+    {
+        using var game = TestGame.Start().Relaunch();
+        var ants = game.Ants;
+        game.Skip(600);
+
+        ScenesCommands.RestartGame();
+        game.WaitUntil(() => !ants.Exists());
+
+        Assert.NotEqual(WELCOME_BACK, game.WaitUntilLoaded().Collect.CurrentState);
+    }
+
+    [Fact]
     public void Hidden_items_pop_out_pay_once_when_tapped_and_are_all_gathered_by_the_end()
     {
         using var game = TestGame.Start(save => save.GiveUpgrades(8).SkipSubBiome());

@@ -14,7 +14,8 @@ internal static class BuildPage
     private static readonly AnimatorController Announcement = new AnimatorController().PlayOn("Announce", AnimationClip.Once(0.9f)
         .Alpha(Curve.Linear((0.7f, 0), (0.9f, 1)))
         .At("Content/Dialog/Ribbon").Scale(Curve.Smooth((0.7f, 0.6f), (0.9f, 1.1f), (1, 1)))
-        .Event<UiParticleSystem>(0.75f, confetti => confetti.Play()));
+        .Event<UiParticleSystem>(0.75f, confetti => confetti.Play())
+        .Event(0.75f, Flourish.PlaySound));
 
     public static void AddTo(MainFrame frame, ShopPage shop)
     {
@@ -94,6 +95,7 @@ internal static class BuildPage
             panel.FighterLayout,
             Ui.Button("OkButton", Terms.Get("build.unlock.confirm"), Theme.Green, out _).OnClick(panel.Hide),
             Flourish.Burst("Confetti", count: 50, speed: 2000).Unmanaged()).Animated(Announcement, out var animator);
+        popup.Add(new AudioSource { Clip = Sounds.Upgrade });
         panel.Displayed += () => animator.Play("Announce");
         return popup;
     }

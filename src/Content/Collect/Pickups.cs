@@ -23,13 +23,14 @@ internal static class Pickups
         .Layer()
         .State("Appear", AnimationClip.Once(0.35f).At("Look").Scale(Curve.Eased(0.2f, 1, Ease.OutBack)))
         .State("Clicked", AnimationClip.Once(0.2f).At("Look").Move(y: Curve.Eased(0, -1)).Scale(Curve.Eased(1, 0)).Active(Curve.Eased(1, 0))
-            .Event(0, _ => AudioController.Instance?.PlaySimpleMediumClick()))
+            .Event(0, Flourish.PlaySound))
         .FromAny("Clicked", When.Trigger("Clicked"));
 
     private static Template<HardCurrencyObject> Gem { get; } = new(() =>
         Pickup(
             "Gem", new MeshRenderer(Diamond) { Gloss = 0.5f, CastsShadow = false },
             TapRadius / HardCurrencyObject.ColliderScale, out var collider)
+            .With(new AudioSource { Clip = Sounds.Gem })
             .With(new HardCurrencyObject
             {
                 Collider = collider,
@@ -42,7 +43,7 @@ internal static class Pickups
     private static Template<BuildResourceObject> Resource { get; } = new(() =>
     {
         var picture = new SpriteRenderer { FacesCamera = true, Size = new(1.5f) };
-        return Pickup("Resource", picture, TapRadius, out var collider).With(new BuildResourceObject
+        return Pickup("Resource", picture, TapRadius, out var collider).With(new AudioSource { Clip = Sounds.Pop }, new BuildResourceObject
         {
             ResourceSprite = picture,
             Collider = collider,

@@ -27,7 +27,7 @@ internal static class SettingsPopup
             SoundSwitch = sound,
             HapticSwitch = vibration,
             GdprHolderAnimator = privacyRow,
-            GameConnectionAnimator = accountRow.Require<Animator>(),
+            AndroidGameConnectionAnimator = accountRow.Require<Animator>(),
             LoggedInCheckObjects = [signedIn],
             SignInUnavailable = unavailable,
             AndroidElements = [accountRow],
@@ -37,7 +37,7 @@ internal static class SettingsPopup
         vibration.WhenOn += panel.VibrationOn;
         vibration.WhenOff += panel.VibrationOff;
         privacy.OnClick(panel.CheckGDPR);
-        signIn.OnClick(panel.ConnectGameCenter);
+        signIn.OnClick(panel.ConnectGameCenterAndroid).With(new ButtonCooldown { Button = signIn.Require<Button>() });
         frame.SettingsButton.Object.OnClick(panel.Display);
 
         frame.Add(GameUi.Popup(panel, "Settings", Terms.Get("hud.settings.title"), Theme.Blue,

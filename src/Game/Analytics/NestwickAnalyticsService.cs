@@ -1,7 +1,7 @@
 namespace Nestwick.Game;
 
 /// <summary>Turns the game's moments into analytics events, game-mode reports and menu views, and times the stages.</summary>
-public sealed class NestwickAnalyticsService : IServiceWithDependencies
+public sealed partial class NestwickAnalyticsService : IServiceWithDependencies
 {
     private AnalyticsService _analytics = null!;
     private ArcadeGameEventsService _gameEvents = null!;
@@ -25,13 +25,10 @@ public sealed class NestwickAnalyticsService : IServiceWithDependencies
 
     public void ResetService() { }
 
-    public ColonyTimings GetTimings(int ascendIndex) => new(_save, ascendIndex);
-
     /// <summary>A stage starts, or resumes from the time already spent on it.</summary>
     public void SendStartAnalytics(int currentAscendIndex, int levelId)
     {
-        var timings = GetTimings(currentAscendIndex);
-        var (real, scaled) = (timings.CurrentStageRealTimeSpent, timings.CurrentStageScaledTimeSpent);
+        var (real, scaled) = (GetCurrentStageRealTimeSpent(currentAscendIndex), GetCurrentStageScaledTimeSpent(currentAscendIndex));
         Chronometer.StartChrono(real, scaled);
         _hasStartedGame = true;
         _gameEvents.StartGame("Classic", levelId, "NoSkin", null);
@@ -54,9 +51,8 @@ public sealed class NestwickAnalyticsService : IServiceWithDependencies
     /// <summary>The colony is being left: remembers how long its stage has run.</summary>
     public void PauseItemAnalytics(Ascend ascend)
     {
-        var timings = GetTimings(ascend.Id);
-        timings.CurrentStageRealTimeSpent = Chronometer.GetCurrentRealDuration();
-        timings.CurrentStageScaledTimeSpent = Chronometer.GetCurrentScaledDuration();
+        SetCurrentStageRealTimeSpent(ascend.Id, Chronometer.GetCurrentRealDuration());
+        SetCurrentStageScaledTimeSpent(ascend.Id, Chronometer.GetCurrentScaledDuration());
         Chronometer.StopChrono();
     }
 
@@ -64,10 +60,9 @@ public sealed class NestwickAnalyticsService : IServiceWithDependencies
     public void EndItemAnalytics(int currentAscendIndex, int stageId)
     {
         var (real, scaled) = (Chronometer.GetCurrentRealDuration(), Chronometer.GetCurrentScaledDuration());
-        var timings = GetTimings(currentAscendIndex);
-        timings.ScaledTimeSpent += scaled;
-        timings.RealTimeSpent += real;
-        timings.StageDoneCount++;
+        SetScaledTimeSpent(currentAscendIndex, GetScaledTimeSpent(currentAscendIndex) + scaled);
+        SetRealTimeSpent(currentAscendIndex, GetRealTimeSpent(currentAscendIndex) + real);
+        SetStageDoneCount(currentAscendIndex, GetStageDoneCount(currentAscendIndex) + 1);
         _analytics.SendEvent("end_collect", stageId, new() { ["time_spent"] = scaled, ["real_time_spent"] = real });
         Chronometer.StopChrono();
     }

@@ -12,7 +12,7 @@ public sealed class OnlyDuringChristmasThings : Component
     {
         if (!ChristmasTimes.IsChristmasTime())
             return;
-        AntsManager.SquadTemplate = AntSquadChristmasTemplate;
+        AntsManager.SetSquadAntTemplate(AntSquadChristmasTemplate);
         AntVip.SetChristmasSkin();
         SnowParticleSystem.Object.Active = true;
     }

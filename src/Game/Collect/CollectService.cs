@@ -89,9 +89,11 @@ public sealed partial class CollectService : IServiceWithDependencies
     public void ResetService()
     {
         _latestSpawn++;
-        UnloadAllBut(null);
+
+        // Once play has begun, the time since the stored timestamp is no absence.
+        (_isEligibleForWelcomeBack, _welcomeBackReward) = (CurrentState == CollectState.WELCOME_BACK, 0);
         (CurrentState, CurrentFoodStage, _gainMultiplier) = (CollectState.WELCOME_BACK, null, 1);
-        (_isEligibleForWelcomeBack, _welcomeBackReward) = (true, 0);
+        ClearAllFoodExceptCurrent();
     }
 
     /// <summary>
@@ -246,7 +248,7 @@ public sealed partial class CollectService : IServiceWithDependencies
             return;
         CurrentFoodStage = stage;
         stage.Initialize(StageProgression, CollectSettings.Instance.AntNestPosition);
-        UnloadAllBut(stage.FoodStageData.SceneName);
+        ClearAllFoodExceptCurrent();
         Enter(CollectState.SPAWNED);
     }
 
@@ -264,9 +266,9 @@ public sealed partial class CollectService : IServiceWithDependencies
         return loader.Load();
     }
 
-    private void UnloadAllBut(string? sceneName)
+    private void ClearAllFoodExceptCurrent()
     {
-        foreach (var other in _loaders.Keys.Where(name => name != sceneName).ToList())
+        foreach (var other in _loaders.Keys.Where(name => name != CurrentFoodStage?.FoodStageData.SceneName).ToList())
             Unload(other);
     }
 

@@ -23,6 +23,9 @@ public sealed class PassiveIncomeService : IServiceWithDependencies
 
         _upgrader.OnSkillUpgraded += RecomputeCurrentColony;
         _ascends.OnAscendPurchased += AddNewColonies;
+
+        // A colony may also arrive with the inventory, having been bought on another device.
+        _ascends.OnAscendChanged += AddNewColonies;
         AddNewColonies();
         return Task.FromResult(ServiceInitializationResponse.Success);
     }
@@ -31,6 +34,7 @@ public sealed class PassiveIncomeService : IServiceWithDependencies
     {
         _upgrader?.OnSkillUpgraded -= RecomputeCurrentColony;
         _ascends?.OnAscendPurchased -= AddNewColonies;
+        _ascends?.OnAscendChanged -= AddNewColonies;
         _colonyGainPerSeconds.Clear();
         _incomeLoop?.Cancel();
         _incomeLoop = null;

@@ -13,6 +13,7 @@ public sealed class UpgraderService : IServiceWithDependencies
 {
     public const int PRICE_MULTIPLIER = 10;
     public const int INCOME_MULTIPLIER = 10;
+    public const string SPEED_RESOURCE = "speed", WORKERS_RESOURCE = "workers", STRENGTH_RESOURCE = "strength";
     public const int CurrentColony = -1;
 
     private const string PreferredVariation = "C";
@@ -24,7 +25,7 @@ public sealed class UpgraderService : IServiceWithDependencies
     public event Action<SKILL_ID>? OnSkillUpgraded;
 
     public static string GetUpgradeResourceIdForAscend(SKILL_ID skillId, int ascendIndex) =>
-        string.Create(CultureInfo.InvariantCulture, $"upgrade.ascend_{ascendIndex}_{skillId.ToString().ToLowerInvariant()}");
+        string.Create(CultureInfo.InvariantCulture, $"upgrade.ascend_{ascendIndex}_{WordFor(skillId)}");
 
     public Type[] GetDependencyClasses() => [typeof(AnalyticsService), typeof(AscendService), typeof(PlayerProgressionService)];
 
@@ -117,6 +118,14 @@ public sealed class UpgraderService : IServiceWithDependencies
         OnSkillUpgraded?.Invoke(skillId);
         return UPGRADE_RESULT.SUCCESS;
     }
+
+    private static string WordFor(SKILL_ID skillId) => skillId switch
+    {
+        SKILL_ID.SPEED => SPEED_RESOURCE,
+        SKILL_ID.WORKERS => WORKERS_RESOURCE,
+        SKILL_ID.STRENGTH => STRENGTH_RESOURCE,
+        _ => throw new ArgumentOutOfRangeException(nameof(skillId)),
+    };
 
     private int Resolve(int ascendIndex) => ascendIndex < 0 ? _ascends.GetCurrentAscendIndex() : ascendIndex;
 

@@ -8,10 +8,11 @@ public sealed class SettingsPopupPanel : UiPanel
     public required SwitchButton SoundSwitch { get; init; }
     public required SwitchButton HapticSwitch { get; init; }
 
-    /// <summary>Plays at the trigger "Click", as does <see cref="GameConnectionAnimator"/>.</summary>
+    /// <summary>Plays at the trigger "Click", as do the sign-in rows.</summary>
     public required Animator GdprHolderAnimator { get; init; }
 
-    public required Animator GameConnectionAnimator { get; init; }
+    public Animator? AndroidGameConnectionAnimator { get; init; }
+    public Animator? IosGameConnectionAnimator { get; init; }
 
     /// <summary>Shown while the player is signed in.</summary>
     public required IReadOnlyList<SceneObject> LoggedInCheckObjects { get; init; }
@@ -50,11 +51,9 @@ public sealed class SettingsPopupPanel : UiPanel
         GdprHolderAnimator.SetTrigger("Click");
     }
 
-    public void ConnectGameCenter()
-    {
-        GameConnectionAnimator.SetTrigger("Click");
-        SignIn().HandleBackgroundException();
-    }
+    public void ConnectGameCenterAndroid() => Connect(AndroidGameConnectionAnimator);
+
+    public void ConnectGameCenterIos() => Connect(IosGameConnectionAnimator);
 
     protected override void OnStart()
     {
@@ -84,6 +83,12 @@ public sealed class SettingsPopupPanel : UiPanel
     {
         if (IsDisplay && Login is { } login)
             SetActive(LoggedInCheckObjects, login.IsLoggedThirdParty(SignInProvider));
+    }
+
+    private void Connect(Animator? row)
+    {
+        row?.SetTrigger("Click");
+        SignIn().HandleBackgroundException();
     }
 
     private async Task SignIn()

@@ -66,9 +66,11 @@ public sealed class NavigationController : Component
     /// <summary>Starts the click cooldown and blocks the pointer for a moment.</summary>
     public void Click()
     {
-        InputBlock.Start();
+        DisableEventSystem();
         _lastClick = Time.Real;
     }
+
+    public void DisableEventSystem() => InputBlock.Start();
 
     public void ShowNavigation() => SetShown(true);
 

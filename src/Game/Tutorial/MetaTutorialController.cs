@@ -45,6 +45,9 @@ public sealed class MetaTutorialController : Component
         Analytics.TutorialStep((int)step);
     }
 
+    /// <summary>For a moment, so that a double click cannot take two steps.</summary>
+    public void DisableEventSystem() => InputBlock.Start();
+
     protected override void OnEnable()
     {
         if (MetaTutorialProgress.IsDone || MetaTutorialProgress.BossAlreadyKilled)
@@ -182,7 +185,7 @@ public sealed class MetaTutorialController : Component
 
     private void OnTap(Button button, Action next) => WaitFor(call => button.Clicked += call, call => button.Clicked -= call, () =>
     {
-        InputBlock.Start();
+        DisableEventSystem();
         TutorialPanel.Hide();
         next();
     });

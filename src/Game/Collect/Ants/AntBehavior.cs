@@ -76,6 +76,15 @@ public class AntBehavior : Component
     /// <summary>Where it walks.</summary>
     public Vector3 TargetPos { get; set; }
 
+    /// <summary>The ground under its target, if it has one.</summary>
+    public Vector3? TargetFoodFlatPos => TargetFood is { } piece ? CollectGround.Below(piece.Position) : null;
+
+    /// <summary>The main target's local scale when the eating began.</summary>
+    public Vector3 PieceOfFoodBaseScale { get; private set; }
+
+    /// <summary>Its world position then.</summary>
+    public Vector3 PieceOfFoodBasePosition { get; private set; }
+
     public bool IsUp { get; set; }
     public bool IsSpawned { get; set; }
     public int PiecesOfFoodHarvestedCount => _cargo.Count;
@@ -90,9 +99,6 @@ public class AntBehavior : Component
     protected virtual bool Walks => true;
 
     protected List<SceneObject> TargetFoods { get; } = [];
-
-    /// <summary>The main target's local scale and world position when the eating began.</summary>
-    protected (Vector3 Scale, Vector3 Position) Uneaten { get; private set; }
 
     protected float EatingCooldown { get; private set; }
     protected float EatingProgress => EatingDuration > 0 ? 1 - EatingCooldown / EatingDuration : 1;
@@ -169,7 +175,7 @@ public class AntBehavior : Component
         if (EatingCooldown == EatingDuration)
             AudioController.Instance?.PlayEatingNoise();
         foreach (var piece in TargetFoods)
-            piece.LocalScale = Uneaten.Scale * (EatingDuration > 0 ? Scalar.Clamp01(1 - progress) : 1);
+            piece.LocalScale = PieceOfFoodBaseScale * (EatingDuration > 0 ? Scalar.Clamp01(1 - progress) : 1);
     }
 
     protected float StepTowards(Vector3 goal)
@@ -193,7 +199,7 @@ public class AntBehavior : Component
     protected void Load(SceneObject piece, SceneObject holder, Vector3 localPosition, float scale)
     {
         piece.SetParent(holder);
-        (piece.LocalPosition, piece.LocalScale) = (localPosition, Uneaten.Scale * scale);
+        (piece.LocalPosition, piece.LocalScale) = (localPosition, PieceOfFoodBaseScale * scale);
         _cargo.Add(piece);
     }
 
@@ -228,7 +234,7 @@ public class AntBehavior : Component
                 Rig.Animator.Play("AntIdle", HoleLayer);
                 break;
             case EATING_FOOD when TargetFood is { } piece:
-                (Uneaten, EatingCooldown) = ((piece.LocalScale, piece.Position), EatingDuration);
+                (PieceOfFoodBaseScale, PieceOfFoodBasePosition, EatingCooldown) = (piece.LocalScale, piece.Position, EatingDuration);
                 break;
         }
     }

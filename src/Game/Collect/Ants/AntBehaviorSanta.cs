@@ -21,7 +21,7 @@ public sealed class AntBehaviorSanta() : VehicleAnt(hoverHeight: 0, sharpestTurn
     {
         var share = Scalar.Clamp01(FoodToHoodProgression.Evaluate(progress));
         var lift = Scalar.Clamp01(FoodYPositionProgression.Evaluate(progress));
-        piece.LocalScale = Uneaten.Scale * (1 - Shrinkage * share);
-        piece.Position = Vector3.Lerp(Uneaten.Position, FoodMagnet.Position, share) + Vector3.Up * lift;
+        piece.LocalScale = PieceOfFoodBaseScale * (1 - Shrinkage * share);
+        piece.Position = Vector3.Lerp(PieceOfFoodBasePosition, FoodMagnet.Position, share) + Vector3.Up * lift;
     }
 }

@@ -14,8 +14,8 @@ public sealed class AntBehaviorUFO() : VehicleAnt(hoverHeight: 1.7f, sharpestTur
 
     protected override void Pull(SceneObject piece, float progress)
     {
-        var height = Scalar.Lerp(Uneaten.Position.Y, FoodMagnet.Position.Y, FoodPositionProgression.Evaluate(progress));
-        piece.LocalScale = Uneaten.Scale * (1 - FoodScaleProgression.Evaluate(progress));
+        var height = Scalar.Lerp(PieceOfFoodBasePosition.Y, FoodMagnet.Position.Y, FoodPositionProgression.Evaluate(progress));
+        piece.LocalScale = PieceOfFoodBaseScale * (1 - FoodScaleProgression.Evaluate(progress));
         piece.Position = Vector3.Lerp(piece.Position, FoodMagnet.Position, MathF.Min(2 * Time.Delta, 0.9f)) with { Y = height };
     }
 }

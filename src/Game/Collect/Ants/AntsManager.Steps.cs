@@ -93,7 +93,7 @@ public sealed partial class AntsManager
     {
         ant.TargetPos = towards;
         ant.InitPositionToComingOutOfTheHole();
-        ant.Object.LookAt(CollectGround.Below(towards));
+        ant.Object.LookAt(ant.TargetFoodFlatPos ?? towards);
         return ant.IsUp ? then : COMING_OUT_OF_THE_HOLE;
     }
 

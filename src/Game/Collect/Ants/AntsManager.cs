@@ -53,10 +53,70 @@ public sealed partial class AntsManager : Component
     public void ResetStage()
     {
         ClearAllAnts();
-        OnSkillUpgraded(SKILL_ID.SPEED);
-        OnSkillUpgraded(SKILL_ID.STRENGTH);
-        OnSkillUpgraded(SKILL_ID.WORKERS);
+        InitializeStage();
+    }
+
+    public void InitializeStage()
+    {
+        UpdateSpeedFromUpgradeData();
+        UpdateStrengthFromUpgradeData();
+        UpdateAntCountFromUpgradeData();
         SpawnMissingSpecialAnts(inNest: true);
+    }
+
+    /// <summary>What the ants carry is not paid: the stage is loaded again from its stored progression, with those pieces in it.</summary>
+    public void ClearAllAnts()
+    {
+        ClearNormalAnts();
+        ClearSpecialAnts();
+        ClearSquadAnts();
+    }
+
+    public void ClearNormalAnts() => RemoveAll(_workers);
+
+    public void ClearSquadAnts() => RemoveAll(_squad);
+
+    /// <summary>They stay, and wait in the hole with empty hands.</summary>
+    public void ClearSpecialAnts()
+    {
+        foreach (var ant in _specialAnts)
+        {
+            ant.RemoveCargo();
+            ant.TargetFood = null;
+            ant.State = WAITING_IN_HOLE;
+            ant.Object.Position = AntNest.RimTowards(ant.Object.Position);
+        }
+    }
+
+    public void OnSkillUpgraded(SKILL_ID skill)
+    {
+        switch (skill)
+        {
+            case SKILL_ID.SPEED: UpdateSpeedFromUpgradeData(); break;
+            case SKILL_ID.STRENGTH: UpdateStrengthFromUpgradeData(); break;
+            case SKILL_ID.WORKERS: UpdateAntCountFromUpgradeData(); break;
+        }
+    }
+
+    public void UpdateSpeedFromUpgradeData() => SetSpeed(Upgrader.GetUpgradeSkillValue(SKILL_ID.SPEED));
+
+    public void UpdateStrengthFromUpgradeData()
+    {
+        SetPiecesCountCapacity(Upgrader.GetPiecesCountValue());
+        SetEatingSpeed(Upgrader.GetUpgradeSkillValue(SKILL_ID.STRENGTH));
+    }
+
+    /// <summary>One more worker walks in from the side; a colony's first one, or several at once, start in the hole.</summary>
+    public void UpdateAntCountFromUpgradeData()
+    {
+        var count = (int)Upgrader.GetUpgradeSkillValue(SKILL_ID.WORKERS);
+        var missing = count - _workers.Count;
+        if (count == 1 || missing > 1)
+            AddAnts(missing);
+        else if (missing == 1)
+            SpawnOneAnt();
+        else
+            RemoveAnts(-missing);
     }
 
     public void SetSpeed(float value)
@@ -89,17 +149,27 @@ public sealed partial class AntsManager : Component
             ant.EatingDuration = value;
     }
 
+    /// <summary>Adds one worker, with a hat if one is waiting for it.</summary>
+    public AntBehavior CreateAnt(AntBehaviorState state, Vector3 position)
+    {
+        var worker = CreateResident(WorkerTemplate, state, position);
+        _workers.Add(worker);
+        if (_workers.Count <= _hatsWon)
+            PutHatOn(worker, discoverAnimation: false);
+        return worker;
+    }
+
     /// <summary>Adds workers in the hole.</summary>
     public void AddAnts(int count)
     {
         for (var i = 0; i < count; i++)
-            AddWorker(WAITING_IN_HOLE, CollectGround.Hole);
+            CreateAnt(WAITING_IN_HOLE, CollectGround.Hole);
     }
 
     /// <summary>Adds a worker that walks in from the side.</summary>
     public void SpawnOneAnt()
     {
-        AddWorker(HasFoodLeft ? GOING_TO_FOOD : GOING_TO_HOLE, CollectGround.SideEntrance);
+        CreateAnt(HasFoodLeft ? GOING_TO_FOOD : GOING_TO_HOLE, CollectGround.SideEntrance);
         PlayAt(SpawnCloud, CollectGround.SideEntrance);
     }
 
@@ -143,6 +213,8 @@ public sealed partial class AntsManager : Component
                 PlayAt(SpawnSpecialFx, position);
         }
     }
+
+    public void SetSquadAntTemplate(Template<AntBehavior> template) => SquadTemplate = template;
 
     public int GetSquadSize() => Math.Max((int)MathF.Round(_workers.Count * 0.8f + 1), SmallestSquad);
 
@@ -192,60 +264,6 @@ public sealed partial class AntsManager : Component
 
     private void OnAntsSquadReward(InGameRewardedProposal offer) => SpawnAntsSquad();
 
-    private void OnSkillUpgraded(SKILL_ID skill)
-    {
-        var value = Upgrader.GetUpgradeSkillValue(skill);
-        switch (skill)
-        {
-            case SKILL_ID.SPEED:
-                SetSpeed(value);
-                break;
-            case SKILL_ID.STRENGTH:
-                SetPiecesCountCapacity(Upgrader.GetPiecesCountValue());
-                SetEatingSpeed(value);
-                break;
-            case SKILL_ID.WORKERS:
-                SetWorkerCount((int)value);
-                break;
-        }
-    }
-
-    private void SetWorkerCount(int count)
-    {
-        var missing = count - _workers.Count;
-        if (count == 1 || missing > 1)
-            AddAnts(missing);
-        else if (missing == 1)
-            SpawnOneAnt();
-        else
-            RemoveAnts(-missing);
-    }
-
-    // The stage is about to be loaded again from its stored progression, so whatever the ants carry will be there to eat again.
-    private void ClearAllAnts()
-    {
-        foreach (var ant in _workers.Concat(_squad))
-            Remove(ant);
-        _workers.Clear();
-        _squad.Clear();
-
-        foreach (var ant in _specialAnts)
-        {
-            ant.RemoveCargo();
-            ant.TargetFood = null;
-            ant.State = WAITING_IN_HOLE;
-            ant.Object.Position = AntNest.RimTowards(ant.Object.Position);
-        }
-    }
-
-    private void AddWorker(AntBehaviorState state, Vector3 position)
-    {
-        var worker = CreateResident(WorkerTemplate, state, position);
-        _workers.Add(worker);
-        if (_workers.Count <= _hatsWon)
-            PutHatOn(worker, discoverAnimation: false);
-    }
-
     private void PutHatOn(AntBehavior worker, bool discoverAnimation)
     {
         var hat = HatTemplate.Instantiate(worker.Head);
@@ -284,6 +302,12 @@ public sealed partial class AntsManager : Component
         ant.State = state;
         HoldOrRelease(ant);
         return ant;
+    }
+
+    private void RemoveAll(List<AntBehavior> ants)
+    {
+        ants.ForEach(Remove);
+        ants.Clear();
     }
 
     private void Remove(AntBehavior ant)

@@ -38,7 +38,7 @@ public sealed class StageSpawner : Component
     private void OnCollectStateChanged()
     {
         if (Collect is { CurrentState: CollectState.SPAWNED, CurrentFoodStage: { } stage })
-            StartAfterEntrance(stage).HandleBackgroundException();
+            SpawnCurrentStage(stage).HandleBackgroundException();
         else if (Collect.CurrentState == CollectState.FINISHED)
             DestroyCurrentStage();
     }
@@ -50,7 +50,7 @@ public sealed class StageSpawner : Component
         Containers.Second.Object.DestroyChildren();
     }
 
-    private async Task StartAfterEntrance(FoodStage stage)
+    private async Task SpawnCurrentStage(FoodStage stage)
     {
         var colony = ServicesManager.Instance.Require<AscendService>().GetCurrentAscendIndex();
         var colonyChanged = _shownColony is { } before && before != colony;

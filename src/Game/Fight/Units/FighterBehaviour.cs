@@ -21,8 +21,8 @@ public sealed class FighterBehaviour : Component
             switch (ability)
             {
                 case Ability.AttackPower: AttackPower = (int)((value + 1) * AttackPower); break;
-                case Ability.AttackSpeed: FighterCombat.TimeBetweenAttacks *= 1 - value; break;
-                case Ability.CriticalChance: FighterCombat.PourcentChanceToCrit = value; break;
+                case Ability.AttackSpeed: FighterCombat.SetAttackSpeed(FighterCombat.GetAttackSpeed() * (1 - value)); break;
+                case Ability.CriticalChance: FighterCombat.SetPourcentChanceToCrit(value); break;
             }
         }
 
@@ -34,6 +34,8 @@ public sealed class FighterBehaviour : Component
         FighterMove.Tick(deltaTime);
         FighterCombat.Tick(deltaTime);
     }
+
+    public FighterCombat GetFightCombat() => FighterCombat;
 
     public void SetTarget(BossBehaviour boss) => OnSetTargetEvent?.Invoke(boss);
 

@@ -6,23 +6,28 @@ public sealed class FighterCombat : Component
     private readonly Cooldown _attackCooldown = new();
     private BossBehaviour? _target;
     private bool _isInAttackRange;
-
-    /// <summary>In seconds. A change takes effect at <see cref="Init"/>.</summary>
-    public float TimeBetweenAttacks { get; set; } = 1;
+    private float _secondsBetweenAttacks = 1;
+    private float _chanceToCrit;
 
     /// <summary>How many times harder a critical hit is.</summary>
     public float CoefDmgCrit { get; init; } = 2;
-
-    /// <summary>From 0 to 1.</summary>
-    public float PourcentChanceToCrit { get; set; }
 
     public bool CanAttack => _attackCooldown.IsTimerElapsed();
 
     private FighterBehaviour Fighter => field ??= Object.Require<FighterBehaviour>();
 
+    /// <summary>The seconds between two attacks.</summary>
+    public float GetAttackSpeed() => _secondsBetweenAttacks;
+
+    /// <summary>Takes effect at <see cref="Init"/>.</summary>
+    public void SetAttackSpeed(float seconds) => _secondsBetweenAttacks = seconds;
+
+    /// <summary>From 0 to 1.</summary>
+    public void SetPourcentChanceToCrit(float chance) => _chanceToCrit = chance;
+
     public void Init()
     {
-        _attackCooldown.SetTimer(TimeBetweenAttacks);
+        _attackCooldown.SetTimer(_secondsBetweenAttacks);
         _isInAttackRange = false;
     }
 
@@ -43,7 +48,7 @@ public sealed class FighterCombat : Component
     {
         if (!_target.Exists())
             return;
-        var isCritical = PourcentChanceToCrit * 100 > Rng.Range(0, 100);
+        var isCritical = _chanceToCrit * 100 > Rng.Range(0, 100);
         _target.TakeDamage(isCritical ? (int)(CoefDmgCrit * Fighter.AttackPower) : Fighter.AttackPower);
         _attackCooldown.ResetCoolDown();
         Fighter.FighterAnimation.AttackAnimation();
