@@ -101,6 +101,25 @@ public sealed class WorldMapTests
     }
 
     [Fact]
+    public void A_damaged_price_keeps_only_its_own_colony_out_of_reach()
+    {
+        var key = AscendService.GetAscendPriceCacheKey(2);
+        using var game = TestGame.Start(Saves.FirstColonyComplete);
+        FollowTutorial(game);
+        game.AllowErrors($"\"{key}\" is damaged");
+        game.SkipSubBiome().SkipSubBiome().SkipSubBiome().Service<DataCache>().SetStringInFile(key, "12x");
+
+        game.Collect.CompleteStage();
+        game.Tap("CollectButton").Tap("MapButton").Wait(1);
+        game.Tap("Colony2").Wait(1);
+        Assert.Equal("?", game.Map.GetBiomeButton(2).PayableThingButton.PriceText.Text);
+        game.Tap("Colony1").Wait(1);
+
+        game.WaitFor(CollectState.COLLECTING);
+        Assert.Equal((1, "12x"), (game.Ascends.GetLastUnlockedAscendIndex(), game.Service<DataCache>().GetStringFromFile(key, "")));
+    }
+
+    [Fact]
     public void The_bar_marks_beaten_and_reached_bosses()
     {
         using var game = TestGame.Start(game => game.SkipTutorial().SkipSubBiome().SkipStages(game.Ascends.GetLastSubBiomeStages(0)));

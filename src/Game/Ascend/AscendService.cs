@@ -198,6 +198,20 @@ public sealed class AscendService : IServiceWithDependencies
         return frozen.IsZero ? SaveAscendPrice(ascendIndex, globalMoneyPerSecond) : frozen;
     }
 
+    /// <summary>For screens, which must go on working: a damaged price is logged, left in the save, and answered as none.</summary>
+    public BigInteger? FindAscendPrice(int ascendIndex, BigInteger globalMoneyPerSecond)
+    {
+        try
+        {
+            return GetAscendPrice(ascendIndex, globalMoneyPerSecond);
+        }
+        catch (FormatException damage)
+        {
+            TovLog.Error(damage.Message);
+            return null;
+        }
+    }
+
     public BigInteger SaveAscendPrice(int ascendIndex, BigInteger globalMoneyPerSecond)
     {
         var price = PriceInSecondsOfIncome * globalMoneyPerSecond;

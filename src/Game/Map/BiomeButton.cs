@@ -102,7 +102,10 @@ public sealed class BiomeButton : Component
 
     private void ShowOffer()
     {
-        PayableThingButton.Price = Ascends.GetAscendPrice(_colony.Id, Income.GetGlobalMoneyPerSecond());
+        if (Ascends.FindAscendPrice(_colony.Id, Income.GetGlobalMoneyPerSecond()) is { } price)
+            PayableThingButton.Price = price;
+        else
+            PayableThingButton.ShowUnknownPrice();
         BiomePricedPanel.SetCurrentStats(StatsOf(_colony.Id - 1));
         BiomePricedPanel.SetNextStats(StatsOf(_colony.Id));
     }

@@ -20,7 +20,8 @@ public sealed class WorldMapButton : Component
         var last = Ascends.GetLastUnlockedAscendIndex();
         return last + 1 < AscendSettings.Instance.Ascends.Count
             && Ascends.IsAscendCompleted(last)
-            && Progression.CanAfford(Ascends.GetAscendPrice(last + 1, Income.GetGlobalMoneyPerSecond()));
+            && Ascends.FindAscendPrice(last + 1, Income.GetGlobalMoneyPerSecond()) is { } price
+            && Progression.CanAfford(price);
     }
 
     public void UpdateNotificationState() => ChildRedDot?.Active = ShouldShowNotification();
