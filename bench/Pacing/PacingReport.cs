@@ -13,15 +13,16 @@ internal static class PacingReport
         var fights = diary.Fights.Where(fight => fight.Colony == colony.Id)
             .Select(fight => $"{fight.TeamPower}/{fight.Boss.Power} {(fight.HasWon ? "won" : "lost")}");
         Console.WriteLine(
-            $"{colony.BiomeName,-18}{Clock(diary.ColonySeconds()[colony.Id]),8}{stages.Count,8}{Clock(stages.Max(stage => stage.Seconds)),9}"
-            + $"{diary.Upgrades.Count(upgrade => upgrade.Colony == colony.Id),10}{stages[^1].Ants,6}{stars,7}  {string.Join(", ", fights)}");
+            $"{colony.BiomeName,-18}{Clock(diary.ColonySeconds()[colony.Id]),8}{stages.Count,8}"
+            + $"{Clock(stages.Max(stage => stage.Seconds)),9}{diary.Upgrades.Count(upgrade => upgrade.Colony == colony.Id),10}"
+            + $"{stages[^1].Ants,6}{stars,7}  {string.Join(", ", fights)}");
     }
 
     /// <summary>True when every target is met. Times bind only the player who watches no advert.</summary>
     public static bool PrintTargets(IReadOnlyList<Playthrough> runs)
     {
         var allMet = true;
-        Console.WriteLine($"{"",-38}{"target",-20}{string.Concat(runs.Select(run => $"{(run.WatchedAdverts ? "with adverts" : "without"),-20}"))}");
+        PrintRow("", ["target", .. runs.Select(run => run.WatchedAdverts ? "with adverts" : "without")]);
 
         foreach (var target in PaceTarget.OfFirstColony.Append(PaceTarget.LastBoss))
         {
@@ -56,11 +57,15 @@ internal static class PacingReport
             var results = runs.Select(measure).ToList();
             var isMet = results.TrueForAll(result => result.IsMet);
             allMet &= isMet;
-            Console.WriteLine($"{name,-38}{target,-20}{string.Concat(results.Select(result => $"{result.Value,-20}"))}{(isMet ? "" : "MISSED")}");
+            PrintRow(name, [target, .. results.Select(result => result.Value), isMet ? "ok" : "MISSED"]);
         }
     }
 
+    private static void PrintRow(string name, IEnumerable<string> cells) =>
+        Console.WriteLine($"{name,-38}{string.Concat(cells.Select(cell => $"{cell,-21}"))}".TrimEnd());
+
     private static bool Rises(IReadOnlyList<double> values) => values.Zip(values.Skip(1)).All(pair => pair.First < pair.Second);
 
-    private static string Clock(double seconds) => TimeSpan.FromSeconds(Math.Round(seconds)).ToString(seconds < 3600 ? @"m\:ss" : @"h\:mm\:ss", null);
+    private static string Clock(double seconds) =>
+        TimeSpan.FromSeconds(Math.Round(seconds)).ToString(seconds < 3600 ? @"m\:ss" : @"h\:mm\:ss", null);
 }

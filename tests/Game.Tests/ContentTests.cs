@@ -194,21 +194,23 @@ public sealed class ContentTests : IDisposable
         const int TutorialGems = 10, MostUnits = 20;
 
         Assert.InRange(NestwickGachaLauncher.Instance!.GetGachaPrice(1, noOffer: true), 1, TutorialGems);
-        Assert.All(Owned.FighterAntsDataList.Skip(1).Select(ant => ant.NbStarsUnlock).Concat(Owned.SpecialAntsDataList.Select(ant => ant.NbStarsUnlock)),
-            stars => Assert.InRange(stars, 1, StarsUpTo(Colonies[^1])));
+        Assert.All(Owned.FighterAntsDataList.Skip(1), ant => Assert.InRange(ant.NbStarsUnlock, 1, StarsUpTo(Colonies[^1])));
+        Assert.All(Owned.SpecialAntsDataList, ant => Assert.InRange(ant.NbStarsUnlock, 1, StarsUpTo(Colonies[^1])));
         Assert.All(Owned.FighterAntsDataList, fighter => Assert.InRange(fighter.MaxUnitNumber, fighter.NbDrop, MostUnits));
         Assert.Equal(0, _game.Fight.FighterAntSpawner.Spawner.Center.Y);
     }
 
     [Fact]
-    public void Every_food_is_larger_than_the_last_and_every_replay_finds_gems_and_what_the_buildings_need() => Assert.All(Colonies, colony =>
+    public void A_colonys_foods_grow_and_are_sure_to_hide_gems_and_what_its_buildings_need() => Assert.All(Colonies, colony =>
     {
         var stages = StagesOf(colony).ToList();
         Assert.All(stages.Zip(stages.Skip(1)), pair => Assert.True(pair.First.Pieces < pair.Second.Pieces, pair.Second.SceneName));
-        Assert.All(colony.SubBiomes, subBiome => Assert.Contains(subBiome.Stages, stage => stage.HardCurrencyDropChance is { DropRate: 100, MinCount: > 0 }));
+        Assert.All(colony.SubBiomes, subBiome =>
+            Assert.Contains(subBiome.Stages, stage => stage.HardCurrencyDropChance is { DropRate: 100, MinCount: > 0 }));
         Assert.Subset(
             stages.SelectMany(stage => stage.ResourceDropRate).Select(drop => drop.Resource).ToHashSet(),
-            colony.BuildDataArray.SelectMany(site => site.Recipes).SelectMany(recipe => recipe.RecipeIngredients).Select(part => part.Resource).ToHashSet());
+            colony.BuildDataArray.SelectMany(site => site.Recipes).SelectMany(recipe => recipe.RecipeIngredients)
+                .Select(part => part.Resource).ToHashSet());
     });
 
     [Fact]
@@ -217,8 +219,9 @@ public sealed class ContentTests : IDisposable
         _game.Tap("MapButton").Wait(0.5);
 
         Assert.Equal(Colonies.Select(colony => $"Colony{colony.Id}"), _game.Map.BiomeButtonContainer.Children.Select(stop => stop.Name));
-        Assert.All(Scenes.FindAll<WorldNameSetter>(includeInactive: true), names =>
-            Assert.Equal(Colonies.Select(colony => colony.BiomeName), names.ChildrenTexts.Select(text => text.GetInChildren<Label>(includeInactive: true)!.Text)));
+        Assert.All(Scenes.FindAll<WorldNameSetter>(includeInactive: true), names => Assert.Equal(
+            Colonies.Select(colony => colony.BiomeName),
+            names.ChildrenTexts.Select(text => text.GetInChildren<Label>(includeInactive: true)!.Text)));
     }
 
     [Fact]
@@ -242,11 +245,12 @@ public sealed class ContentTests : IDisposable
     public void Food_is_sorted_from_the_nest_and_pickups_fly_to_it()
     {
         var dropper = ResourceDropper.Instance!;
-        Pickup[] pickups = [dropper.GemTemplate.Build().Require<HardCurrencyObject>(), dropper.ResourceTemplate.Build().Require<BuildResourceObject>()];
+        Pickup[] pickups =
+            [dropper.GemTemplate.Build().Require<HardCurrencyObject>(), dropper.ResourceTemplate.Build().Require<BuildResourceObject>()];
 
-        Assert.All(
-            [_game.Ants.AntNest.Object.Position, CollectSettings.Instance.AntNestPosition, .. pickups.Select(pickup => pickup.HolePosition)],
-            nest => Assert.Equal(CollectGround.Hole, CollectGround.Below(nest)));
+        Assert.Equal(CollectGround.Hole, _game.Ants.AntNest.Object.Position);
+        Assert.Equal(CollectGround.Hole, CollectSettings.Instance.AntNestPosition);
+        Assert.All(pickups, pickup => Assert.Equal(CollectGround.Hole, CollectGround.Below(pickup.HolePosition)));
     }
 
     [Fact]
@@ -261,7 +265,8 @@ public sealed class ContentTests : IDisposable
         Assert.False(ChristmasTimes.IsChristmasTime());
     }
 
-    private static int StarsUpTo(Ascend colony) => Colonies.Take(colony.Id + 1).SelectMany(each => each.BuildDataArray).Sum(site => site.LevelMax);
+    private static int StarsUpTo(Ascend colony) =>
+        Colonies.Take(colony.Id + 1).SelectMany(each => each.BuildDataArray).Sum(site => site.LevelMax);
 
     private static IEnumerable<FoodStageData> StagesOf(Ascend colony) => colony.SubBiomes.SelectMany(subBiome => subBiome.Stages);
 }

@@ -20,7 +20,7 @@ public sealed class NamesInCodeTests : IDisposable
     [Fact]
     public void Every_term_exists()
     {
-        var topics = string.Join('|', Terms.All.Keys.Where(key => key.Contains('.')).Select(key => Regex.Escape(key.Split('.')[0])).Distinct());
+        var topics = string.Join('|', Terms.All.Keys.Select(key => Regex.Escape(key.Split('.')[0])).Distinct());
         var named = Matches($"""Terms\.(?:Get|Format)\("(?<name>[^"]+)"[,)]|"(?<name>(?:{topics})\.[\w.]*\w)"[^ ]""").ToList();
 
         Assert.NotEmpty(named);
@@ -44,7 +44,8 @@ public sealed class NamesInCodeTests : IDisposable
     [Fact]
     public void Every_parameter_that_a_component_sets_is_on_its_animator()
     {
-        const string Call = """(?<target>\w+)(?:\.OrNull\(\))?\??\.(?:Set(?:Bool|Trigger|Float|Integer)|ResetTrigger)\((?<name>"\w+"|\w+)[,)]""";
+        const string Call =
+            """(?<target>\w+)(?:\.OrNull\(\))?\??\.(?:Set(?:Bool|Trigger|Float|Integer)|ResetTrigger)\((?<name>"\w+"|\w+)[,)]""";
         var templates = Assets.RegisteredAddresses.ToList().Select(Assets.Load<object>).OfType<Template>()
             .Concat(AntTemplates.Specials).Select(template => template.Build());
         var components = Scenes.AllObjects(includeInactive: true)
@@ -75,7 +76,7 @@ public sealed class NamesInCodeTests : IDisposable
     private static object? ValueOf(string member, Type type, Component component) =>
         type.GetProperty(member, Members)?.GetValue(component) ?? type.GetField(member, Members)?.GetValue(component);
 
-    /// <summary>The member of that name. A local variable is taken for the animators that the component lists, or else its object's.</summary>
+    /// <summary>The member of that name. A local stands for the animators that the component lists, or else its object's.</summary>
     private static IEnumerable<Animator> AnimatorsOf(string target, Type type, Component component)
     {
         if (ValueOf(target, type, component) is { } member)
@@ -87,9 +88,11 @@ public sealed class NamesInCodeTests : IDisposable
         return listed ?? component.Object.Components.OfType<Animator>();
     }
 
-    private static IEnumerable<string> Matches(string pattern) => Sources().SelectMany(file => NamesIn(File.ReadAllText(file), pattern)).Distinct();
+    private static IEnumerable<string> Matches(string pattern) =>
+        Sources().SelectMany(file => NamesIn(File.ReadAllText(file), pattern)).Distinct();
 
-    private static IEnumerable<string> NamesIn(string text, string pattern) => Regex.Matches(text, pattern).Select(match => match.Groups["name"].Value);
+    private static IEnumerable<string> NamesIn(string text, string pattern) =>
+        Regex.Matches(text, pattern).Select(match => match.Groups["name"].Value);
 
     private static IEnumerable<string> Sources([CallerFilePath] string thisFile = "") =>
         Directory.EnumerateFiles(Path.Combine(Path.GetDirectoryName(thisFile)!, "../../src"), "*.cs", SearchOption.AllDirectories);

@@ -15,7 +15,7 @@ public sealed class PaceTests
         Assert.All(PaceTarget.OfFirstColony, target => Assert.InRange(target.Measure(diary), target.Least, target.Most));
         Assert.True(diary.Fights[0].HasWon);
         Assert.Equal(9, game.Service<BuildService>().GetAscendStars(0));
-        Assert.Equal(Enum.GetValues<SKILL_ID>(), diary.Upgrades.Where(bought => bought.HadRivals).Select(bought => bought.Skill).Distinct().Order());
+        Assert.All(Enum.GetValues<SKILL_ID>(), skill => Assert.Contains(diary.Upgrades, best => best.Skill == skill && best.HadRivals));
     }
 
     [Fact]
@@ -32,7 +32,8 @@ public sealed class PaceTests
             foreach (var (boss, stages) in colony.SubBiomes)
             {
                 game.SkipStages(stages.Count).Ascends.CheckIfBossIsUnlocked();
-                var strongest = fighters.Where(fighter => fighter != plain && fighter.NbStarsUnlock <= 9 * (colony.Id + 1)).TakeLast(4).ToList();
+                var strongest = fighters.Where(fighter => fighter != plain && fighter.NbStarsUnlock <= 9 * (colony.Id + 1))
+                    .TakeLast(4).ToList();
                 Field(game, strongest, power: boss.Power * 58 / 100);
                 Assert.False(Fight(game, "hard"), boss.Name);
                 game.Tap("LeaveLootButton");

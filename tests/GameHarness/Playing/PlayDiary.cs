@@ -45,6 +45,7 @@ public sealed class PlayDiary
 
     internal double SecondsSinceStage => Now - (_stages.LastOrDefault()?.At ?? 0);
     internal double SecondsSinceBoss => Now - (Victories.LastOrDefault()?.At ?? 0);
+    private int Ants => _game.Ants.Workers.Count + _game.Ants.SpecialAnts.Count;
     private int Colony => _game.Ascends.GetCurrentAscendIndex();
 
     /// <summary>The length of each completed colony: from the last boss of the one before to its own.</summary>
@@ -77,6 +78,6 @@ public sealed class PlayDiary
         _secondsOnStage = state == CollectState.SPAWNING ? 0 : _secondsOnStage + (Time.Now - _workingSince ?? 0);
         _workingSince = state is CollectState.SPAWNED or CollectState.COLLECTING ? Time.Now : null;
         if (state == CollectState.FINISHED && _game.Collect.CurrentFoodStage?.FoodStageData is { } stage)
-            _stages.Add(new(Now, Colony, stage.SceneName, stage.Pieces, _secondsOnStage, _game.Ants.Workers.Count + _game.Ants.SpecialAnts.Count));
+            _stages.Add(new(Now, Colony, stage.SceneName, stage.Pieces, _secondsOnStage, Ants));
     }
 }

@@ -28,7 +28,7 @@ public sealed partial class SensiblePlayer
     /// <summary>It leaves no choice, so it comes before every other errand.</summary>
     private bool FollowMapTutorial() => Colonies[1].AccessibilityState == AccessibilityState.Priced && TravelTo(Colonies[1]);
 
-    /// <summary>Earns every star of a colony before it moves on to the next, and goes back for any that the tutorial made it leave.</summary>
+    /// <summary>Earns every star of a colony before it moves on, and goes back for any that the tutorial made it leave.</summary>
     private bool Travel()
     {
         if (!Ascends.IsAscendCompleted(Ascends.GetCurrentAscendIndex()))

@@ -14,7 +14,9 @@ internal static class UpgradeAdviser
     {
         var tables = UpgraderSettings.Instance.BalancingVariations[0];
         var now = new Levels(
-            upgrader.GetUpgradeLevel(SKILL_ID.SPEED), upgrader.GetUpgradeLevel(SKILL_ID.WORKERS), upgrader.GetUpgradeLevel(SKILL_ID.STRENGTH));
+            upgrader.GetUpgradeLevel(SKILL_ID.SPEED),
+            upgrader.GetUpgradeLevel(SKILL_ID.WORKERS),
+            upgrader.GetUpgradeLevel(SKILL_ID.STRENGTH));
         return Enum.GetValues<SKILL_ID>().Where(skill => !upgrader.IsMaxedUpgrade(skill)).Cast<SKILL_ID?>().MaxBy(skill => skill switch
         {
             SKILL_ID.SPEED => Worth(SKILL_ID.SPEED, tables.Speed, level => now with { Speed = level }),
