@@ -114,6 +114,7 @@ public sealed class ContentTests : IDisposable
             Assert.InRange(boss.Power * (long)(boss.Timer - 3), 1, int.MaxValue);
             boss.BossTemplate.Value.Build().Require<BossBehaviour>();
             Assert.Distinct(boss.DropResources.Select(drop => drop.Resource));
+            Assert.All(boss.DropResources, drop => Assert.Contains(drop.Resource, boss.PreviousResources));
             Assert.All(boss.DropResources, drop => Assert.InRange(drop.MinAmount, 0, drop.MaxAmount));
         });
     }
