@@ -9,6 +9,9 @@ public sealed class BackendServer : IDisposable
 {
     public const int MaxRequestBytes = 8 << 20;
 
+    // A test report carries its log lines in the query string.
+    private const int MaxRequestLineBytes = 64 << 10;
+
     private static readonly TimeSpan StopGrace = TimeSpan.FromSeconds(1);
 
     private WebApplication? _host;
@@ -119,6 +122,7 @@ public sealed class BackendServer : IDisposable
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
+            kestrel.Limits.MaxRequestLineSize = MaxRequestLineBytes;
             kestrel.Listen(Options.Host, Options.Port);
         });
 

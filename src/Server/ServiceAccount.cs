@@ -73,7 +73,7 @@ public sealed class ServiceAccount
             throw ApiException.BadRequest("The assertion has the wrong issuer, audience, scope or dates.");
         }
 
-        var token = RandomNumberGenerator.GetHexString(64, lowercase: true);
+        var token = Tokens.New();
         lock (_expiryByTokenHash)
         {
             foreach (var (expired, _) in _expiryByTokenHash.Where(entry => entry.Value <= now))
@@ -95,7 +95,7 @@ public sealed class ServiceAccount
         }
     }
 
-    private static string Hash(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+    private static string Hash(string token) => Convert.ToHexString(Tokens.Hash(token));
 
     private static T? Decode<T>(string part) => JsonSerializer.Deserialize<T>(Base64Url.DecodeFromChars(part), JsonSerializerOptions.Web);
 

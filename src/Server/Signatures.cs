@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Security.Cryptography;
-using System.Text;
 using System.Text.RegularExpressions;
 using Org.BouncyCastle.Crypto.Generators;
 
@@ -39,11 +38,8 @@ internal sealed partial class Signatures
         && Math.Abs(Timestamp - seconds) <= WindowSeconds;
 
     /// <summary>Hashes again under our own salt: an ordinary bcrypt check would take the salt from the signature, and accept any.</summary>
-    public bool Matches(string id, string timestamp, string signature)
-    {
-        var expected = OpenBsdBCrypt.Generate("2a", (id + timestamp).ToCharArray(), _salt, Cost);
-        return CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(expected), Encoding.UTF8.GetBytes(signature));
-    }
+    public bool Matches(string id, string timestamp, string signature) =>
+        Tokens.AreEqual(signature, OpenBsdBCrypt.Generate("2a", (id + timestamp).ToCharArray(), _salt, Cost));
 
     private static string Translate(string text, string from, string to) => string.Concat(text.Select(letter => to[from.IndexOf(letter)]));
 

@@ -31,7 +31,7 @@ public sealed class GameplayTestRouteTests() : ServerTest(options => options wit
     {
         Assert.Equal(400, Post("reports?success=True", "no picture!").Status);
         for (var i = 0; i <= GameplayTestStore.KeptReports; i++)
-            Post("reports?test=T&success=False", Convert.ToBase64String("picture"u8));
+            Post($"reports?test=T&success=False&logs={new string('x', 20_000)}", Convert.ToBase64String("picture"u8));
 
         Assert.Equal((404, "picture"), (Get("reports?screenshot=1").Status, Get("reports?screenshot=2").Text));
     }

@@ -48,8 +48,9 @@ internal static class ApiErrors
     private static Task Write(HttpContext context, int status, string message)
     {
         context.Response.StatusCode = status;
-        return FormApi.Owns(context.Request.Path)
-            ? FormApi.WriteError(context, message)
+        var path = context.Request.Path;
+        return FormApi.Owns(path) ? FormApi.WriteError(context, message)
+            : ChatRoutes.Owns(path) ? context.Response.WriteAsJsonAsync(ChatRoutes.Refuse(message))
             : context.Response.WriteAsJsonAsync(new { error = new { message, stack = "" } });
     }
 }

@@ -12,10 +12,23 @@ internal static class FormApi
     public static void MapForm(this IEndpointRouteBuilder routes, string route, Func<FormRequest, object> handler) =>
         routes.MapPost($"/{{entity}}/{route}", async context =>
         {
-            var form = context.Request.HasFormContentType ? await context.Request.ReadFormAsync() : FormCollection.Empty;
+            var form = await context.Request.ReadForm();
             var entity = Identifier.Require((string?)context.Request.RouteValues["entity"], "entity id");
             await context.Response.WriteAsJsonAsync(new { status = Success, data = handler(new FormRequest(entity, form)) });
         });
+
+    /// <summary>A request that carries no form has an empty one.</summary>
+    public static async Task<IFormCollection> ReadForm(this HttpRequest request)
+    {
+        try
+        {
+            return request.HasFormContentType ? await request.ReadFormAsync() : FormCollection.Empty;
+        }
+        catch (Exception error) when (error is NotSupportedException or (IOException and not BadHttpRequestException))
+        {
+            throw ApiException.BadRequest("The form cannot be read.");
+        }
+    }
 
     public static bool Owns(PathString path) =>
         path.Value?.Split('/') is [_, _, "public" or "player" or "signed" or "admin" or "app-admin" or "org-admin", ..];

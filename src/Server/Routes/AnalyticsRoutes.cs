@@ -13,7 +13,7 @@ internal static class AnalyticsRoutes
         routes.MapPost(TokenPath, async context =>
         {
             var request = context.Request;
-            var form = request.HasFormContentType ? await request.ReadFormAsync() : FormCollection.Empty;
+            var form = await request.ReadForm();
             if (form["grant_type"] != JwtBearer)
             {
                 throw ApiException.BadRequest($"'grant_type' must be {JwtBearer}.");

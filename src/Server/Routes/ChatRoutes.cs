@@ -1,6 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
-
 namespace Nestwick.Server;
 
 /// <summary>The chat methods that log sharing calls. A refusal has status 200 too, with <c>ok</c> false and an error code.</summary>
@@ -8,7 +5,11 @@ internal static class ChatRoutes
 {
     private const int LongestMessage = 40_000, TokenLength = 56;
 
-    public static string NewToken() => RandomNumberGenerator.GetHexString(TokenLength, lowercase: true);
+    public static string NewToken() => Tokens.New(TokenLength);
+
+    public static bool Owns(PathString path) => path.StartsWithSegments("/chat");
+
+    public static object Refuse(string error) => new { ok = false, error };
 
     public static void Map(IEndpointRouteBuilder routes, BackendServer server)
     {
@@ -20,9 +21,8 @@ internal static class ChatRoutes
 
         void MapMethod(string method, Func<Func<string, string>, object> answer) => routes.MapPost($"/chat/{method}", async context =>
         {
-            var form = context.Request.HasFormContentType ? await context.Request.ReadFormAsync() : FormCollection.Empty;
-            var isAuthorised = CryptographicOperations.FixedTimeEquals(
-                Encoding.UTF8.GetBytes(form["token"].ToString()), Encoding.UTF8.GetBytes(server.ChatToken));
+            var form = await context.Request.ReadForm();
+            var isAuthorised = Tokens.AreEqual(form["token"].ToString(), server.ChatToken);
             await context.Response.WriteAsJsonAsync(isAuthorised ? answer(name => form[name].ToString()) : Refuse("invalid_auth"));
         });
     }
@@ -56,6 +56,4 @@ internal static class ChatRoutes
     private static ChatParty? Find(string address) =>
         ChatStore.Channels.FirstOrDefault(channel => channel.Id == address || channel.Name == address.TrimStart('#'))
         ?? ChatStore.Users.FirstOrDefault(user => user.Id == address || $"@{user.Name}" == address);
-
-    private static object Refuse(string error) => new { ok = false, error };
 }

@@ -10,7 +10,7 @@ internal static class ConsentRoutes
         server.Consents.Add(request.Authenticate(server.Accounts), new ConsentRecord(
             Optional(request, "user_consent") is { Length: > 0 } answers
                 ? answers
-                : throw ApiException.BadRequest("user_consent is missing."),
+                : throw ApiException.BadRequest("'user_consent' is missing."),
             request.Require("gdpr_provider"),
             Optional(request, "notice_id") ?? "",
             Optional(request, "notice_version") ?? "",
@@ -22,6 +22,6 @@ internal static class ConsentRoutes
 
     private static string? Optional(FormRequest request, string field) =>
         (string?)request.Form[field] is var value && value?.Length > MaxFieldLength
-            ? throw ApiException.BadRequest($"{field} is too long.")
+            ? throw ApiException.BadRequest($"'{field}' is too long.")
             : value;
 }

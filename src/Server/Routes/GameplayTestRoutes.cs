@@ -29,7 +29,7 @@ internal static class GameplayTestRoutes
         MapChange("snapshots", async request =>
         {
             var snapshot = await request.ReadJson<Snapshot>();
-            store.WriteSnapshot(snapshot.Name, snapshot.Content);
+            store.WriteSnapshot(Identifier.Require(snapshot.Name, "Name"), snapshot.Content);
         });
 
         MapRead("reports", context => long.TryParse(context.Request.Query["screenshot"], out var id)

@@ -1,5 +1,4 @@
-using System.Security.Cryptography;
-using System.Text;
+using System.Data;
 
 namespace Nestwick.Server;
 
@@ -29,8 +28,7 @@ public sealed class AccountStore
     }
 
     /// <summary>Every account, oldest first.</summary>
-    public IReadOnlyList<Player> Players =>
-        _database.Query("SELECT entity, id FROM players ORDER BY rowid", row => new Player(row.GetString(0), row.GetString(1)));
+    public IReadOnlyList<Player> Players => _database.Query("SELECT entity, id FROM players ORDER BY rowid", ReadPlayer);
 
     /// <summary>Opens a session, creating the account if it is new.</summary>
     public Session LogIn(Player player) => _database.Transaction(() =>
@@ -51,16 +49,14 @@ public sealed class AccountStore
 
     public Player? FindByToken(string? token) => string.IsNullOrEmpty(token)
         ? null
-        : _database
-            .Query("SELECT entity, player FROM tokens WHERE hash = @0", row => new Player(row.GetString(0), row.GetString(1)), Hash(token))
-            .SingleOrDefault();
+        : _database.Query("SELECT entity, player FROM tokens WHERE hash = @0", ReadPlayer, Tokens.Hash(token)).SingleOrDefault();
+
+    private static Player ReadPlayer(IDataRecord row) => new(row.GetString(0), row.GetString(1));
 
     private Session OpenSession(Player player, bool userExists)
     {
-        var token = RandomNumberGenerator.GetHexString(64, lowercase: true);
-        _database.Execute("INSERT INTO tokens VALUES (@0, @1, @2)", Hash(token), player.EntityId, player.Id);
+        var token = Tokens.New();
+        _database.Execute("INSERT INTO tokens VALUES (@0, @1, @2)", Tokens.Hash(token), player.EntityId, player.Id);
         return new Session(player.Id, token, userExists);
     }
-
-    private static byte[] Hash(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
 }
