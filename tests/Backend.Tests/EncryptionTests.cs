@@ -23,6 +23,13 @@ public sealed class EncryptionTests : IDisposable
         Assert.NotEqual(encrypted, TovrikEncryption.Encrypt(text));
     }
 
+    [Fact]
+    public void A_text_encrypted_elsewhere_in_the_same_format_is_read() => Assert.Equal(
+        "Forty letters fill more than one block..",
+        TovrikEncryption.Decrypt(
+            "AAECAwQFBgcICQoLDA0ODxAREhMUFRYXGBkaGxwdHh8gISIjJCUmJygpKissLS4vMDEyMzQ1Njc4OTo7PD0+P9"
+            + "ejNxPpAgeh/pnPYWSlVOJ7e1/LoKQY+qUijekpbXoOjyL5YpgY7pxZUpi8WU7+M7J/on+yNEYhTcYH5sz2EOw="));
+
     [Theory]
     [InlineData(64)]
     [InlineData(100)]

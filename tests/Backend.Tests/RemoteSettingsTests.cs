@@ -47,6 +47,20 @@ public class RemoteSettingsTests
     }
 
     [Fact]
+    public void Blocks_of_the_wrong_shape_do_not_keep_the_player_out()
+    {
+        using var game = TestGame.Start();
+        game.AllowErrors("does not fit");
+        game.Server.Configurations.Publish(Default, """
+            {"ads": {"timeBetweenAds": "soon"}, "shop": 5, "gdpr": [], "performance": "x", "launch_heartbeat": 1, "module_urls": [],
+             "conversion_value": 1, "local_notifications": true, "debug": {"controlString": "sound"}}
+            """);
+
+        Assert.Equal("sound", ControlString(game.Relaunch()));
+        game.Relaunch().WaitForAdvert();
+    }
+
+    [Fact]
     public void Without_any_file_the_built_in_configuration_still_gives_the_starting_inventory()
     {
         using var game = ServicesOnly.Install();

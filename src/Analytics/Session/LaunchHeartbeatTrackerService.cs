@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Nestwick.Analytics;
 
 /// <summary>Sends "launch_heart_beat" at a steady rhythm during a player's first hours, while the game has focus.</summary>
@@ -22,7 +20,7 @@ public sealed class LaunchHeartbeatTrackerService : IServiceWithDependencies
     {
         _analytics = ServicesManager.Instance.Require<AnalyticsService>();
         _sessions = ServicesManager.Instance.Require<SessionTrackerService>();
-        _config = ReadConfig() ?? new();
+        _config = ServicesManager.Instance.Require<RemoteSettingsService>().GetConfig<RemoteSettingsDTO>().launch_heartbeat ?? new();
         if (_config.enabled && TryUpdateInterval())
         {
             RestartTimer(Application.IsFocused);
@@ -43,19 +41,6 @@ public sealed class LaunchHeartbeatTrackerService : IServiceWithDependencies
     /// <summary>The setter adds parameters to every beat. It takes the place of one with the same key.</summary>
     public void AddHeartbeatContextSetter(string setterKey, Action<Dictionary<string, object?>> contextSetter) =>
         _contextSetters[setterKey] = contextSetter;
-
-    private static LaunchHeartbeatDTO? ReadConfig()
-    {
-        try
-        {
-            return ServicesManager.Instance.Require<RemoteSettingsService>().GetConfig<RemoteSettingsDTO>().launch_heartbeat;
-        }
-        catch (JsonException error)
-        {
-            TovLog.Exception(error);
-            return null;
-        }
-    }
 
     private bool TryUpdateInterval()
     {

@@ -3,12 +3,16 @@ namespace Nestwick.Backend;
 // Image downloads, the only requests that a client can report to analytics.
 public abstract partial class TovApiClient
 {
+    private AnalyticsLevels? _analyticsLevel;
+
+    protected AnalyticsLevels CurrentAnalyticsLevel => _analyticsLevel ??= DefaultAnalyticsLevel;
+
     protected virtual AnalyticsLevels DefaultAnalyticsLevel => AnalyticsLevels.None;
 
     /// <summary>The picture at an address, named by its entity tag.</summary>
     public async Task<TovApiResponse<EncodedSprite>> GetTexture(string uri)
     {
-        var requestId = DefaultAnalyticsLevel == AnalyticsLevels.None ? null : Guid.NewGuid().ToString();
+        var requestId = CurrentAnalyticsLevel == AnalyticsLevels.None ? null : Guid.NewGuid().ToString();
         SendAnalyticsEvent(AnalyticsLevels.Sending, uri, requestId);
 
         using var request = await SendGetTextureRequest(uri);
@@ -35,7 +39,7 @@ public abstract partial class TovApiClient
 
     protected void SendAnalyticsEvent(AnalyticsLevels flag, string uri, string? requestId, string? errorMessage = null)
     {
-        if (!DefaultAnalyticsLevel.HasFlag(flag))
+        if (!CurrentAnalyticsLevel.HasFlag(flag))
             return;
 
         var eventName = flag switch

@@ -39,6 +39,14 @@ public abstract partial class TovApiClient(AnalyticsService analytics, Applicati
     private string TimeZoneDiff =>
         field ??= ((Time.LocalNow.Hour - Time.UtcNow.Hour + 36) % 24 - 12).ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>Empty for the kinds that send no token.</summary>
+    public static string GetTokenCacheKeyForAuthType(AuthType authType) => authType switch
+    {
+        AuthType.PLAYER => PLAYER_AUTH_TOKEN_DATA_CACHE_KEY,
+        AuthType.ADMIN or AuthType.APP_ADMIN or AuthType.ORG_ADMIN => MEMBER_AUTH_TOKEN_DATA_CACHE_KEY,
+        _ => "",
+    };
+
     /// <summary>The body comes from <see cref="AbstractApiClient.GetRequestBody"/> and belongs to the client from here on.</summary>
     protected async Task<TovApiResponse<T>> SendRequest<T>(AuthType authType, string route, Dictionary<string, string>? body = null)
         where T : class
@@ -48,8 +56,7 @@ public abstract partial class TovApiClient(AnalyticsService analytics, Applicati
         {
             AuthType.PUBLIC => null,
             AuthType.SIGNED => await TrySign<T>(route, body),
-            AuthType.PLAYER => TryAddToken<T>(route, body, PLAYER_AUTH_TOKEN_DATA_CACHE_KEY),
-            AuthType.ADMIN or AuthType.APP_ADMIN or AuthType.ORG_ADMIN => TryAddToken<T>(route, body, MEMBER_AUTH_TOKEN_DATA_CACHE_KEY),
+            _ when GetTokenCacheKeyForAuthType(authType) is { Length: > 0 } tokenKey => TryAddToken<T>(route, body, tokenKey),
             _ => throw new ArgumentOutOfRangeException(nameof(authType)),
         };
         if (refusal is not null)

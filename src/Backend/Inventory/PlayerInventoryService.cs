@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Nestwick.Backend;
 
 /// <summary>The player's countable items, under ids such as "currency.gems". Source, funnel and context only feed analytics.</summary>
@@ -22,7 +20,7 @@ public sealed class PlayerInventoryService : IServiceWithDependencies, IInitSens
     public async Task<ServiceInitializationResponse> AsyncInit()
     {
         var services = ServicesManager.Instance;
-        Config = ReadCatalogue(services.Require<RemoteSettingsService>());
+        Config = services.Require<RemoteSettingsService>().GetConfig<ShopRemoteSettingsDto>().shop ?? new ShopDto();
         _events = new PlayerInventoryEvents();
         var parts = new InventoryParts(
             services.Require<OnlineCheckerService>(),
@@ -71,17 +69,4 @@ public sealed class PlayerInventoryService : IServiceWithDependencies, IInitSens
     public void RegisterToAnyItemChange(Action<string, int, int> callback) => _events.RegisterToAnyItemChange(callback);
 
     public void UnRegisterToAnyItemChange(Action<string, int, int> callback) => _events.UnRegisterToAnyItemChange(callback);
-
-    private static ShopDto ReadCatalogue(RemoteSettingsService remoteSettings)
-    {
-        try
-        {
-            return remoteSettings.GetConfig<ShopRemoteSettingsDto>().shop ?? new ShopDto();
-        }
-        catch (JsonException error)
-        {
-            TovLog.Exception(error);
-            return new ShopDto();
-        }
-    }
 }

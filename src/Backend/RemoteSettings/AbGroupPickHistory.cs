@@ -13,6 +13,8 @@ public sealed class AbGroupPick
 
     /// <summary>Unix milliseconds by the online clock.</summary>
     public long timestamp;
+
+    public void SetAsPassed() => isPassed = true;
 }
 
 /// <summary>Every test the player has met. It travels in the cloud save, so a group is kept across devices.</summary>
@@ -43,7 +45,7 @@ public sealed class AbGroupPickHistory
     {
         if (Newest(entry => !entry.isPassed && entry.abTestId == pick?.abTestId && entry.abGroupId == pick?.abGroupId) is not { } found)
             return;
-        found.isPassed = true;
+        found.SetAsPassed();
         Set(save, this);
     }
 

@@ -6,6 +6,10 @@ public sealed class ModuleConfigTuple
     public string moduleId = "";
     public string moduleConfigId = "";
     public int moduleConfigRevision;
+
+    public void SetModuleConfigId(string id) => moduleConfigId = id;
+
+    public void SetModuleConfigRevision(int revision) => moduleConfigRevision = revision;
 }
 
 /// <summary>The configuration of the players of one segment who are in no A/B group.</summary>

@@ -21,7 +21,7 @@ public abstract class OverridableRemoteSettingsAsset
 {
     private ModuleUrls? _moduleUrls;
 
-    public string ProdUrl { get; set; } = "";
+    public string ProdUrl { get; set => field = value.TrimEnd('/'); } = "";
 
     /// <summary>A note for developers; no request goes there.</summary>
     public string DevUrl { get; set; } = "";

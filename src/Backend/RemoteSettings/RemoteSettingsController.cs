@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Nestwick.Backend;
@@ -93,11 +94,27 @@ public sealed class RemoteSettingsController(
         PickedConfig.Set(store, picked);
     }
 
-    public T GetConfig<T>() => Json.Read<T>(Document)!;
+    public T GetConfig<T>() => (T)GetConfig(typeof(T));
 
-    public object GetConfig(Type type) => Json.Read(Document.ToJsonString(), type)!;
+    public object GetConfig(Type type)
+    {
+        var config = Json.Read("{}", type)!;
+        GetConfigOverwrite(config);
+        return config;
+    }
 
-    public void GetConfigOverwrite(object target) => Json.Fill(target, Document);
+    public void GetConfigOverwrite(object target)
+    {
+        try
+        {
+            Json.Fill(target, Document);
+        }
+        catch (JsonException error)
+        {
+            // The document is stored by now, so a module that failed on it would fail every start, with or without a connection.
+            TovLog.Error($"The remote configuration does not fit {target.GetType().Name}, which keeps its values: {error.Message}");
+        }
+    }
 
     public void CancelOfflineHandler()
     {
@@ -139,11 +156,7 @@ public sealed class RemoteSettingsController(
         return segmentation.PickAbGroup(save, clock, history, segment, _issues);
     }
 
-    private void StoreRemoteUrls()
-    {
-        if (Json.TryRead(Document.ToJsonString(), out ModuleUrlsDto? urls))
-            store.SetObject(ModuleUrls.URL_CONFIG_DATA_KEY, urls.module_urls);
-    }
+    private void StoreRemoteUrls() => store.SetObject(ModuleUrls.URL_CONFIG_DATA_KEY, GetConfig<ModuleUrlsDto>().module_urls);
 
     private void SetEventContext(AnalyticsObject item)
     {

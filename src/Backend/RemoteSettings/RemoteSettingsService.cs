@@ -45,7 +45,7 @@ public sealed class RemoteSettingsService : IServiceWithDependencies, IServiceTi
     }
 
     /// <summary>A new record whose fields receive the top-level blocks of the same names; the others keep their defaults.</summary>
-    /// <exception cref="System.Text.Json.JsonException">A block does not have its field's shape.</exception>
+    /// <remarks>When a block does not have its field's shape, that is logged and the whole record keeps its defaults.</remarks>
     public T GetConfig<T>() => Controller.GetConfig<T>();
 
     /// <inheritdoc cref="GetConfig{T}"/>
