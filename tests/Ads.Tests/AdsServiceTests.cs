@@ -118,6 +118,7 @@ public class AdsServiceTests
         Assert.Equal(168, strip.Height, 0.1);
         Assert.Equal(1920 - 168, free.Height, 0.1);
         Assert.Equal(position == BannerPosition.TOP ? (1752, 0) : (0, 168), (MathF.Round(strip.Min.Y), MathF.Round(free.Min.Y)));
+        Assert.All(["CollectPage", "FightPage", "BuildPage"], name => Assert.Equal(free, game.Find(name).Rect!.ScreenBounds));
 
         Assert.Equal(AD_STATUS.SUCCESS, game.Await(story.Ads.HideBanner()));
         Assert.False(game.IsShown("BannerStrip"));

@@ -43,9 +43,9 @@ public abstract partial class AdController
         if (attemptIndex == 0)
         {
             _startLoadTime = Playtime;
-            Report(adData, STATUS.START);
+            UpdateAdDataAndSendAdEvent(adData, STATUS.START);
         }
-        Report(adData, STATUS.RETRY);
+        UpdateAdDataAndSendAdEvent(adData, STATUS.RETRY);
 
         var response = await Guarded(LoadFromProvider);
         if (IsStopped)
@@ -65,11 +65,11 @@ public abstract partial class AdController
         adData.LoadTime = Playtime - _startLoadTime;
         if (succeeded)
         {
-            Report(adData, STATUS.SUCCESS);
+            UpdateAdDataAndSendAdEvent(adData, STATUS.SUCCESS);
             return AsyncResult.SUCCEEDED;
         }
 
-        Report(adData, STATUS.FAILED, response.ErrorMessage);
+        UpdateAdDataAndSendAdEvent(adData, STATUS.FAILED, response.ErrorMessage);
         return response.Status == AD_STATUS.FAILURE_DEFINITE ? AsyncResult.FAILED_DEFINITE : AsyncResult.FAILED_RETRYABLE;
     }
 }

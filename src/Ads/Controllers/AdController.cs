@@ -31,6 +31,8 @@ public abstract partial class AdController
 
     public bool AreRuleSetsValid() => RuleGroups.ValidForAll();
 
+    public void GetRuleContexts(AdData adData) => adData.Context.Add(RuleGroups.GetContext());
+
     public bool ShouldDisplay(bool forceDisplay = false, IReadOnlyList<IValidator>? rulesToUse = null) =>
         forceDisplay || (rulesToUse is { Count: > 0 } ? rulesToUse : RuleGroups).ValidForAll();
 
@@ -42,7 +44,7 @@ public abstract partial class AdController
         if (_displayTask is not null && (IsDisplaying || Time.Real - _startDisplayTime <= SpamWindowSeconds))
         {
             adData.NumberOfSpams = ++_spamCount;
-            Report(adData, STATUS.SPAMMING);
+            UpdateAdDataAndSendAdEvent(adData, STATUS.SPAMMING);
             return WithoutReward(_displayTask);
         }
 
@@ -54,22 +56,22 @@ public abstract partial class AdController
 
     protected virtual async Task<AdResponse> DisplayAd(AdData adData, IReadOnlyList<IValidator>? rulesToUse)
     {
-        adData.Context.Add(RuleGroups.GetContext());
-        Report(adData, STATUS.REQUEST);
+        GetRuleContexts(adData);
+        UpdateAdDataAndSendAdEvent(adData, STATUS.REQUEST);
         if (!ShouldDisplay(adData.ForceShouldDisplay, rulesToUse))
             return AdResponse.FailureRetryable;
 
-        Report(adData, STATUS.SHOULD);
+        UpdateAdDataAndSendAdEvent(adData, STATUS.SHOULD);
         if (await LoadBeforeDisplay(adData) is not AD_STATUS.SUCCESS and var failure)
             return new AdResponse(failure);
 
-        Report(adData, STATUS.START);
+        UpdateAdDataAndSendAdEvent(adData, STATUS.START);
         var response = await HandOver(adData);
         adData.Context.Add(response.ToDictionary(withRevenue: false));
         if (response.IsSuccessOrReward())
-            Report(adData, STATUS.SUCCESS);
+            UpdateAdDataAndSendAdEvent(adData, STATUS.SUCCESS);
         else
-            Report(adData, STATUS.FAILED, response.ErrorMessage);
+            UpdateAdDataAndSendAdEvent(adData, STATUS.FAILED, response.ErrorMessage);
 
         adData.AdStatus = response.Status;
         Analytics.HandleRewardedAnalytics(adData);
@@ -81,29 +83,25 @@ public abstract partial class AdController
         adData.Action = ACTION.DISPLAY;
         IsAdLoaded = IsProviderAdLoaded();
         if (IsAdLoaded)
-            return Conclude(AD_STATUS.SUCCESS, STATUS.READY);
+            return UpdateAdDataAndSendAdEvent(adData, STATUS.READY, adStatus: AD_STATUS.SUCCESS);
         if (!Device.IsNetworkReachable || Config.LoadingScreenMaxTime <= 0)
-            return Conclude(AD_STATUS.FAILURE_RETRYABLE, STATUS.NOT_READY, "Not Loaded and won't load");
+            return UpdateAdDataAndSendAdEvent(adData, STATUS.NOT_READY, "Not Loaded and won't load");
 
-        Report(adData, STATUS.START_LOAD_BEFORE);
+        UpdateAdDataAndSendAdEvent(adData, STATUS.START_LOAD_BEFORE);
         var load = LoadAd();
         if (!await load.EndsWithin(Milliseconds(Config.LoadingScreenMaxTime)))
-            return Conclude(AD_STATUS.FAILURE_RETRYABLE, STATUS.FAILED_LOAD_BEFORE, "Timed Out");
+            return UpdateAdDataAndSendAdEvent(adData, STATUS.FAILED_LOAD_BEFORE, "Timed Out");
 
         var status = await load;
         return status == AD_STATUS.SUCCESS
-            ? Conclude(status, STATUS.SUCCESS_LOAD_BEFORE)
-            : Conclude(status, STATUS.FAILED_LOAD_BEFORE, "Loading Failed");
-
-        AD_STATUS Conclude(AD_STATUS result, STATUS step, string? error = null)
-        {
-            Report(adData, step, error);
-            return result;
-        }
+            ? UpdateAdDataAndSendAdEvent(adData, STATUS.SUCCESS_LOAD_BEFORE, adStatus: status)
+            : UpdateAdDataAndSendAdEvent(adData, STATUS.FAILED_LOAD_BEFORE, "Loading Failed", status);
     }
 
     /// <summary>Moves the record to a step and sends its event. Without an error, the previous one stays.</summary>
-    protected void Report(AdData adData, STATUS step, string? error = null)
+    /// <returns><paramref name="adStatus"/>, for a step that ends the request.</returns>
+    protected AD_STATUS UpdateAdDataAndSendAdEvent(
+        AdData adData, STATUS step, string? error = null, AD_STATUS adStatus = AD_STATUS.FAILURE_RETRYABLE)
     {
         if (!string.IsNullOrEmpty(error))
             adData.Error = error;
@@ -115,6 +113,7 @@ public abstract partial class AdController
             Analytics.SendPaidEvent(adData);
         else
             Analytics.SendAdEvent(adData);
+        return adStatus;
     }
 
     /// <summary>Runs a call to the provider; its error is logged and becomes a retryable failure.</summary>
@@ -157,7 +156,7 @@ public abstract partial class AdController
 
             adData.MigrateFromAdResponse(paid);
             adData.Context.Add(paid.ToDictionary(withRevenue: true));
-            Report(adData, STATUS.PAID);
+            UpdateAdDataAndSendAdEvent(adData, STATUS.PAID);
             AdsService.TriggerOnAdPaid(_adType, paid);
         }
     }

@@ -61,7 +61,7 @@ public sealed class RewardedAdController(AdControllerContext context, Interstiti
         if (display.IsCompleted)
             return await display;
 
-        Report(adData, STATUS.FORCED_REWARD_FOR);
+        UpdateAdDataAndSendAdEvent(adData, STATUS.FORCED_REWARD_FOR);
         return ClaimedReward;
     }
 }

@@ -10,6 +10,7 @@ public abstract class GameCountRule : InterstitialRule
         base.Initialize(controller);
         AdsService.OnInterstitialClosed -= OnInterstitialClosed;
         AdsService.OnInterstitialClosed += OnInterstitialClosed;
+        ServicesManagerEvents.OnServicesInitialized -= Restart;
         ServicesManagerEvents.OnServicesInitialized += Restart;
     }
 

@@ -15,9 +15,11 @@ public sealed class MainFrame
         Add(new SceneObject("Scripts").With(Singletons = new() { ResourceDropper = World.Dropper }, new MobileSettingsSetter()));
         Add(World.Root);
 
-        Add(FightPage = Page("FightPage"));
-        Add(CollectPage = Page("CollectPage").With(new Animator(new AnimatorController().FadeOn("IsOnCollect")) { Unscaled = true }));
-        Add(BuildPage = Page("BuildPage"));
+        FightPage = Page("FightPage");
+        CollectPage = Page("CollectPage").With(new Animator(new AnimatorController().FadeOn("IsOnCollect")) { Unscaled = true });
+        BuildPage = Page("BuildPage");
+        Add(Ui.Canvas("Pages", CanvasOrder.Page,
+            Ui.Group("SafeArea", FightPage, CollectPage, BuildPage).With(new BannerSafeAreaContainer())));
 
         Add(Hud = Ui.Canvas("Hud", CanvasOrder.Hud,
             Ui.Group("SafeArea",

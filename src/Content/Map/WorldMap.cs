@@ -48,7 +48,7 @@ internal static class WorldMap
         var page = Ui.Canvas("WorldMap", CanvasOrder.Hud + 10, Ui.Group("Content",
                 Ui.Scroll("MapScroll", sea).Out(out ScrollView scroll),
                 Ui.Counter("MapMoney", "coin", out var balance).Wide(360).Pin(Anchor.TopLeft, 44, -36),
-                Ui.CloseButton(out var close, "CloseMapButton").CenterOn(Anchor.TopRight, -84, -80)))
+                Ui.CloseButton(out var close, "CloseMapButton").CenterOn(Anchor.TopRight, -84, -80)).With(new BannerSafeAreaContainer()))
             .Animated(new AnimatorController().ShowOn("IsOpen", "Content", hiddenScale: 1.12f), out var animator)
             .Inactive();
         balance.Object.Add(new SoftCurrencyBalanceDisplayer());

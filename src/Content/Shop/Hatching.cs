@@ -62,7 +62,7 @@ internal static class Hatching
                 Ui.Group("TapToContinueButton").Solid().With(new Button(), out tapToContinue).Inactive(),
                 Ui.TextButton("SkipAllButton", Terms.Get("eggs.skip"), out var skipAll, Theme.White).Pin(Anchor.Bottom, 0, 70).Inactive(),
                 Ui.Button("ConfirmButton", Terms.Get("eggs.confirm"), Theme.Green, out confirm).CenterOn(Anchor.Bottom, 0, 250).Inactive())
-            .Inactive());
+            .With(new BannerSafeAreaContainer()).Inactive());
 
         var visuals = screen.With(new AudioSource { Clip = Sounds.EggCrack }).Animated(Show, out var animator).Add(new MyGachaVisualManager
         {

@@ -20,7 +20,7 @@ public sealed record ShopPage(ShopCanvasController Controller, UiPanel MissingGe
         var page = Ui.Canvas("Shop", CanvasOrder.Hud + 20, Ui.Group("Content",
                 Ui.Backdrop(Color.Hex(0xFFE9C2), Color.Hex(0xF7C98B)),
                 Ui.Scroll("ShopScroll", sections).Fill(new Padding(0, HeaderHeight - 40, 0, 0)),
-                Header(out var gems, out var close)).With(new EaseIn { FromScale = 1.06f }))
+                Header(out var gems, out var close)).With(new EaseIn { FromScale = 1.06f }, new BannerSafeAreaContainer()))
             .Inactive();
 
         var controller = new ShopCanvasController

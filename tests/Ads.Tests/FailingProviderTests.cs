@@ -1,0 +1,64 @@
+namespace Nestwick.Ads.Tests;
+
+public sealed class FailingProviderTests : IDisposable
+{
+    private readonly AdStory _story = new(() => Settings.Configure<AdsConfig>(ads => ads.HasBanner = true));
+
+    public void Dispose() => _story.Dispose();
+
+    [Fact]
+    public void A_load_that_fails_for_good_is_not_tried_again()
+    {
+        var provider = new BrokenProvider(hasAds: false);
+        _story.Game.Await(_story.Ads.DefineAdProvider(provider));
+        _story.Game.Wait(5);
+
+        Assert.Equal(3, provider.Loads);
+    }
+
+    [Fact]
+    public void A_throwing_interstitial_still_closes_and_a_failed_banner_never_starts()
+    {
+        var (game, ads) = (_story.Game, _story.Ads);
+        game.AllowErrors(BrokenProvider.Crash);
+        game.Await(ads.DefineAdProvider(new BrokenProvider(hasAds: true)));
+        List<string> raised = [];
+        AdsService.OnInterstitialClosed += (_, response) => raised.Add($"interstitial {response.Status}");
+        AdsService.OnBannerStarted += _ => raised.Add("banner");
+
+        Assert.Equal(AD_STATUS.FAILURE_RETRYABLE, game.Await(ads.ForceShowInterstitial("test")));
+        Assert.Equal(AD_STATUS.FAILURE_DEFINITE, game.Await(ads.ShowBanner()));
+        Assert.Equal(["interstitial FAILURE_RETRYABLE"], raised);
+    }
+
+    private sealed class BrokenProvider(bool hasAds) : AbstractAdsProvider
+    {
+        public const string Crash = "The network crashed";
+
+        public int Loads { get; private set; }
+        public override bool IsReady => true;
+
+        private static Task<AdResponse> Refusal => Task.FromResult(AdResponse.FailureDefinite);
+
+        public override bool IsInterstitialReady() => hasAds;
+        public override bool IsRewardedReady() => hasAds;
+        public override bool IsBannerReady() => hasAds;
+        public override bool IsInterstitialIdSetup() => true;
+        public override bool IsRewardedIdSetup() => true;
+        public override bool IsBannerIdSetup() => true;
+        public override Task<AdResponse> LoadInterstitial() => Load();
+        public override Task<AdResponse> LoadRewarded() => Load();
+        public override Task<AdResponse> LoadBanner() => Load();
+        public override Task<AdResponse> DisplayInterstitial() => throw new InvalidOperationException(Crash);
+        public override Task<AdResponse> DisplayRewarded() => Refusal;
+        public override Task<AdResponse> DisplayBanner() => Refusal;
+        public override Task<AdResponse> HideBanner() => Refusal;
+        public override AbstractAdMechanism GetAdMechanism(AD_TYPE adType) => new EditorAdMechanism();
+
+        private Task<AdResponse> Load()
+        {
+            Loads++;
+            return Refusal;
+        }
+    }
+}
