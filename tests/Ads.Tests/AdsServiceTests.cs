@@ -100,13 +100,14 @@ public class AdsServiceTests
     }
 
     [Theory]
-    [InlineData(BannerPosition.BOTTOM)]
-    [InlineData(BannerPosition.TOP)]
-    public void A_banner_shows_and_hides_and_the_container_makes_room(BannerPosition position)
+    [InlineData(BannerPosition.BOTTOM, AdsProviderKind.Mediation, "BannerStrip")]
+    [InlineData(BannerPosition.TOP, AdsProviderKind.Mediation, "BannerStrip")]
+    [InlineData(BannerPosition.BOTTOM, AdsProviderKind.Fake, "FakeBannerStrip")]
+    public void A_banner_shows_and_hides_and_the_container_makes_room(BannerPosition position, AdsProviderKind provider, string view)
     {
         using var story = new AdStory(() =>
         {
-            Settings.Configure<AdsConfig>(ads => (ads.HasBanner, ads.BannerPosition) = (true, position));
+            Settings.Configure<AdsConfig>(ads => (ads.HasBanner, ads.BannerPosition, ads.Provider) = (true, position, provider));
             Settings.Configure<ApplovinMAXConfig>(units => units.AndroidBannerId = "banner");
         });
         var game = story.Game;
@@ -114,14 +115,14 @@ public class AdsServiceTests
 
         Assert.Equal(AD_STATUS.SUCCESS, game.Await(story.Ads.ShowBanner()));
         game.Step();
-        var (strip, free) = (game.Find("BannerStrip").Rect!.ScreenBounds, room.Rect!.ScreenBounds);
+        var (strip, free) = (game.Find(view).Rect!.ScreenBounds, room.Rect!.ScreenBounds);
         Assert.Equal(168, strip.Height, 0.1);
         Assert.Equal(1920 - 168, free.Height, 0.1);
         Assert.Equal(position == BannerPosition.TOP ? (1752, 0) : (0, 168), (MathF.Round(strip.Min.Y), MathF.Round(free.Min.Y)));
         Assert.All(["CollectPage", "FightPage", "BuildPage"], name => Assert.Equal(free, game.Find(name).Rect!.ScreenBounds));
 
         Assert.Equal(AD_STATUS.SUCCESS, game.Await(story.Ads.HideBanner()));
-        Assert.False(game.IsShown("BannerStrip"));
+        Assert.False(game.IsShown(view));
     }
 
     [Fact]

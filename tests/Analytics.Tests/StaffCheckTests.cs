@@ -5,7 +5,12 @@ public sealed class StaffCheckTests
     [Fact]
     public void Only_a_listed_identity_is_staff_and_the_next_run_knows_it_from_the_start()
     {
-        using var game = TestGame.Start(configure: () => List("somebody;;"));
+        using var game = TestGame.Start(configure: () =>
+        {
+            Facilities.Provide<IAdvertisingIdPlugin>(new EmptyAdvertisingId());
+            List("somebody;;");
+        });
+        Assert.Equal("", game.Service<IdfaManager>().GetIdfa());
         Assert.False(IsTovrikUserStatic.IsTovrikUser);
 
         game.Configure = () => List($"somebody;{Device.Id}");
@@ -17,4 +22,9 @@ public sealed class StaffCheckTests
     }
 
     private static void List(string staff) => Assets.Register(TovRikerCheckerService.StaffListAddress, () => staff);
+
+    private sealed class EmptyAdvertisingId : IAdvertisingIdPlugin
+    {
+        public string GetGaid() => "";
+    }
 }

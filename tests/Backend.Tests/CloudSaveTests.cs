@@ -219,6 +219,24 @@ public class CloudSaveTests
     }
 
     [Fact]
+    public void A_developer_goes_back_to_a_named_snapshot_in_a_later_run()
+    {
+        using var game = ServicesOnly.Start();
+        game.Save.SetStringInFile(Balance, "500");
+        game.Add(new DataCacheDebug { DataCache = game.Save, NewSnapshotName = "rich" }).SaveSnapshot();
+        game.Save.SetStringInFile(Balance, "1");
+        game.Relaunch();
+
+        var commands = game.Add(new DataCacheDebug { DataCache = game.Save, SelectedSnapsot = "rich" });
+        Assert.Equal(["rich"], commands.GetSnapshots());
+        commands.RestoreSelectedSnapshot();
+        game.WaitUntil(() => !game.IsLoaded);
+
+        Assert.Equal("500", game.WaitUntilLoaded().Save.GetStringFromFile(Balance));
+        Assert.Equal((true, false), (game.Await(game.Save.CheckRestoreFromSnapshot()), game.Await(game.Save.CheckRestoreFromSnapshot())));
+    }
+
+    [Fact]
     public void A_snapshot_restores_every_kind_and_leaves_the_account_alone()
     {
         using var game = ServicesOnly.Start();

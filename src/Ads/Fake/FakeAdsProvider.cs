@@ -48,7 +48,7 @@ public sealed class FakeAdsProvider : AbstractAdsProvider, IServiceWithDependenc
         if (_config.BannerView.ValueOrNull is not { } template)
             return Task.FromResult(AdResponse.FailureDefinite);
 
-        _banner = template.Instantiate();
+        _banner = Scenes.Keep(template.Build()).Require<FakeAdsDisplayer>();
         _banner.Object.Children[0].Add(new SimpleSafeAreaContainer());
         return Task.FromResult(AdResponse.Success);
     }

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Nestwick.Analytics;
 
 /// <summary>Finds the conversion value's configuration and builds the formula that it names.</summary>
@@ -10,19 +8,8 @@ public static class ConversionValueControllerRouter
     static ConversionValueControllerRouter() => StaticState.OnReset(() => _remoteConfig = null);
 
     /// <summary>The remote block, which is read once per process, or else the default.</summary>
-    public static ConversionValueConfig GetConfig(RemoteSettingsService remoteSettings)
-    {
-        try
-        {
-            _remoteConfig ??= remoteSettings.GetConfig<RemoteSettingsData>().conversion_value;
-        }
-        catch (JsonException error)
-        {
-            TovLog.Error(error.Message);
-        }
-
-        return _remoteConfig ?? GetDefaultConfig();
-    }
+    public static ConversionValueConfig GetConfig(RemoteSettingsService remoteSettings) =>
+        (_remoteConfig ??= remoteSettings.GetConfig<RemoteSettingsData>().conversion_value) ?? GetDefaultConfig();
 
     public static ConversionValueConfig GetDefaultConfig() => new()
     {

@@ -55,7 +55,7 @@ public static class AdTemplates
 
     private static SceneObject FakeBanner() => Ui.Canvas("FakeBanner", CanvasOrder.Banner,
         Ui.Group("SafeArea",
-            Ui.Box("Banner", Theme.Paper, 24, Ui.Text("Text", Terms.Get("ads.fake.banner")).Fill(12))
+            Ui.Box("FakeBannerStrip", Theme.Paper, 24, Ui.Text("Text", Terms.Get("ads.fake.banner")).Fill(12))
                 .Solid().With(new FakeBannerAutoPosition())))
         .With(new FakeAdsDisplayer());
 }
