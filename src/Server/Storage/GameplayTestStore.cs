@@ -19,6 +19,9 @@ public sealed class GameplayTestStore
 {
     public const int KeptReports = 50;
 
+    /// <summary>A device that loads the settings takes these for its own: without them, its reset tests would stop at the consent.</summary>
+    private static readonly string[] FirstTagsToAutoTap = ["consent_accept", "welcome_back_collect"];
+
     private readonly Database _database;
 
     internal GameplayTestStore(Database database)
@@ -49,7 +52,7 @@ public sealed class GameplayTestStore
 
     /// <summary>Replaces any test of the same name.</summary>
     public void AddTest(StoredTest test) => ChangeSettings(stored => stored is null
-        ? new TestSettings([], [], [test])
+        ? new TestSettings([], [.. FirstTagsToAutoTap], [test])
         : stored with { Tests = [.. stored.Tests.Where(other => other.Name != test.Name), test] });
 
     public void DeleteTest(string name) => ChangeSettings(stored => stored is null

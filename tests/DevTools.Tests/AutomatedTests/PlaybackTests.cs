@@ -54,7 +54,12 @@ public sealed class PlaybackTests : IDisposable
     public void A_reset_test_accepts_the_consent_by_itself_and_goes_on_in_a_fresh_colony()
     {
         _game.SkipStages(2).GiveMoney(1_000_000).Give(GameResourcesSettings.CURRENCY_GEMS, 500);
-        Config.TagsToAutoTap.Add("consent_accept");
+
+        // As on a second device, which takes its lists from a backend that was only ever sent single tests.
+        var asInstalled = Config.TagsToAutoTap;
+        _game.Await(Config.SendTest(Test("Sent")));
+        Assert.Null(_game.Await(Config.GetData()));
+        Assert.Equal(asInstalled, Config.TagsToAutoTap);
         var tap = TapOn("shop_open");
         tap.SetAsFirstCommand();
 

@@ -40,13 +40,14 @@ public sealed class TestSettingsTests : IDisposable
     public void Tests_are_edited_saved_loaded_on_another_device_and_deleted()
     {
         Store(Test("One & only", new WaitForSecondsCommand(1)));
-        _game.OpenSettings().Enter("newTagField", "consent_accept").Tap("NewTagButton").Tap("AddTestDropdown");
+        _game.OpenSettings().Enter("newTagField", "shop_close").Tap("NewTagButton").Tap("AddTestDropdown");
         _game.Tap("testFoldout/Header").Tap("commandFoldout/Header").Enter("Seconds to wait/Line/Field", "2.5").Tap("saveButton").Step();
         Assert.StartsWith("last saved ", _game.TextOf("Status"));
 
         _game.Reinstall(changeDevice: true).OpenSettings().Tap("LoadButton").Step(2);
         Assert.StartsWith("Loaded from remote at ", _game.TextOf("Status"));
-        Assert.Equal(["One & only", "consent_accept"], [.. Config.TestsToRunAtStart, .. Config.TagsToAutoTap]);
+        Assert.Equal(["One & only"], Config.TestsToRunAtStart);
+        Assert.Equal([.. Config.DefaultTagsToAutoTap, "shop_close"], Config.TagsToAutoTap);
         Assert.Equal(2.5f, Assert.IsType<WaitForSecondsCommand>(Config.CommandProviders[0].Commands[0]).SecondsToWait);
 
         _game.Tap("sendTestButton").Step();

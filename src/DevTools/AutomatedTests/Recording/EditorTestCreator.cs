@@ -43,17 +43,20 @@ public sealed class EditorTestCreator
         test.Validate();
     }
 
+    /// <summary>Empty for a touch that operated nothing.</summary>
+    public static string GetTarget(RecordedInput input) =>
+        input.TouchedAutomationTag.Length > 0 ? input.TouchedAutomationTag : TryCreateTagForAsset(input.TouchedObjectFullPath);
+
     private static ACommand Inject(EMouseEvent mouseEvent, float delay) => new InjectInputCommand(mouseEvent, 0, delay);
 
     private static ACommand Tap(string target, float delay) =>
         new WaitForSceneObjectAndTapCommand { Target = target, SecondsDelay = delay, SecondsTimeout = delay + SpareSeconds };
 
-    private static string GetTarget(RecordedInput input)
+    /// <summary>A running game cannot tag its templates, so this only reminds the tester, and the path stays the target.</summary>
+    private static string TryCreateTagForAsset(string path)
     {
-        if (input.TouchedAutomationTag.Length > 0)
-            return input.TouchedAutomationTag;
-        if (input.TouchedObjectFullPath.Length > 0 && !ObjectPath.IsMarked(input.TouchedObjectFullPath))
+        if (path.Length > 0 && !ObjectPath.IsMarked(path))
             Log.Warning("EditorTestCreator::create tag is only available in the editor");
-        return input.TouchedObjectFullPath;
+        return path;
     }
 }

@@ -34,9 +34,11 @@ public sealed class InputRecorder
         EventSystem.Released -= OnReleased;
     }
 
+    private static bool ShouldDiscardTouch(SceneObject? hit) => hit?.GetInParents<TestRunnerWindow>() is not null;
+
     private void OnPressed(SceneObject? hit)
     {
-        _downPressed = hit?.GetInParents<TestRunnerWindow>() is null;
+        _downPressed = !ShouldDiscardTouch(hit);
         if (_downPressed)
             AddEvent(EInputType.PointerDown);
         else
@@ -67,7 +69,7 @@ public sealed class InputRecorder
         foreach (var hit in _hits)
         {
             if (!RealUIInputSimulator.IsShutOff(hit))
-                return hit.GetInParents<TestRunnerWindow>() is null ? GetFirstInteractableParent(hit) : null;
+                return ShouldDiscardTouch(hit) ? null : GetFirstInteractableParent(hit);
             Note($"blocked touch {ObjectPath.GetObjectFullPath(hit)}");
         }
         return null;

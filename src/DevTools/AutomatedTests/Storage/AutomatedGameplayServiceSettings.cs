@@ -30,6 +30,9 @@ public sealed partial class AutomatedGameplayServiceSettings
     [JsonIgnore]
     public List<TestCommandProvider> CommandProviders { get; private set; } = [];
 
+    /// <summary>The <see cref="TagsToAutoTap"/> of a device that has no file yet.</summary>
+    public List<string> DefaultTagsToAutoTap { get; set; } = [];
+
     public bool FetchSettingsOnStart { get; set; }
 
     /// <summary>Empty means that the tests stay on this device.</summary>
@@ -48,17 +51,18 @@ public sealed partial class AutomatedGameplayServiceSettings
     /// <summary>Settings with the same addresses and with tests of their own, read from the file.</summary>
     public AutomatedGameplayServiceSettings CreateWorkingCopy() => ((AutomatedGameplayServiceSettings)MemberwiseClone()).Deserialize();
 
-    /// <summary>Reads the file. A missing one holds nothing, and so does a damaged one, which is set aside.</summary>
+    /// <summary>Reads the file. Without one, or with a damaged one, which is set aside, there are no tests.</summary>
     public AutomatedGameplayServiceSettings Deserialize()
     {
+        var fresh = new SettingsDTO { TagsToAutoTap = [.. DefaultTagsToAutoTap] };
         try
         {
-            Adopt(File.Exists(SettingsFilePath) ? SettingsDTO.Parse(File.ReadAllText(SettingsFilePath)) : new SettingsDTO());
+            Adopt(File.Exists(SettingsFilePath) ? SettingsDTO.Parse(File.ReadAllText(SettingsFilePath)) : fresh);
         }
         catch (JsonException)
         {
             AtomicFile.SetAside(SettingsFilePath);
-            Adopt(new SettingsDTO());
+            Adopt(fresh);
         }
         return this;
     }

@@ -80,7 +80,7 @@ public sealed class RealUIInputSimulator : AInputSimulator
 
         yield return TestStopwatch.Wait(PauseSeconds);
         var isDelivered = wantsClick
-            ? FrontAt(pointer.Position)?.IsAtOrBelow(target) == true && target.Get<Button>() is not { AcceptsInput: false }
+            ? IsObjectTouched(pointer.Position, target) && target.Get<Button>() is not { AcceptsInput: false }
                 && EventSystem.Send<IPointerClickHandler>(target, handler => handler.OnPointerClick(pointer))
             : wasHeard;
         if (!isDelivered)
@@ -88,6 +88,8 @@ public sealed class RealUIInputSimulator : AInputSimulator
         onDelivered();
         yield return TestStopwatch.Wait(PauseSeconds);
     }
+
+    private bool IsObjectTouched(Vector2 point, SceneObject target) => FrontAt(point)?.IsAtOrBelow(target) == true;
 
     private SceneObject? FrontAt(Vector2 point)
     {

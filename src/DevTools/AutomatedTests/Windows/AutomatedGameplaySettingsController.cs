@@ -100,7 +100,7 @@ public sealed class AutomatedGameplaySettingsController(Action onClose)
     {
         var targets = _copy.TagsToAutoTap;
         var rows = Column("tagsToAutoTap", DevTheme.Gap, targets.Select(target => ListRow(targets, target)));
-        var input = Field("newTagField", out var field, "A path, or a tag such as consent_accept").Flex();
+        var input = Field("newTagField", out var field, "A path, or a tag such as shop_close").Flex();
         return Section("Tags to auto-tap", rows, Row("NewTag", input, Button("NewTagButton", "Add", () =>
         {
             AddEntry(targets, rows, field.Text);

@@ -23,6 +23,11 @@ public sealed class TestRunnerWindow : Component
 
     private static AutomatedGameplayServiceSettings Config => AutomatedGameplayServiceSettings.Instance;
 
+    /// <summary>None while the save has not started.</summary>
+    public static string? TakeSnapshot() => StartedService.Find<DataCache>()?.GetSnapshot();
+
+    public IEnumerator<Wait> AutoTapTag(string target) => WaitForSceneObjectAndTapCommand.AutoTap(this, target);
+
     public void RunSelectedTest()
     {
         // By name, because the settings may have been fetched or edited since the list was filled.
@@ -37,11 +42,11 @@ public sealed class TestRunnerWindow : Component
             return;
         TestStopwatch.SetTimeScale(1);
         var start = (StartState)ProgressionDropdown.Value;
-        var snapshot = start == StartState.Snapshot ? StartedService.Find<DataCache>()?.GetSnapshot() : null;
+        var snapshot = start == StartState.Snapshot ? TakeSnapshot() : null;
         _recording = new Recording(NewTestInputField.Text, start, snapshot, AutomationTemplates.Create(AutomationTemplates.RecordingDot));
         _recording.Creator.StartRecordTest();
         foreach (var target in Config.TagsToAutoTap)
-            StartRoutine(WaitForSceneObjectAndTapCommand.AutoTap(this, target));
+            StartRoutine(AutoTapTag(target));
         (Panel.Active, RecordingBar.Active) = (false, true);
     }
 
