@@ -70,6 +70,27 @@ public sealed class OldSaveTests
         Assert.True(game.Balance >= BigInteger.Parse(Money, null));
     }
 
+    [Theory]
+    [InlineData("soft_currency")]
+    [InlineData("inventory")]
+    public void An_old_save_is_kept_while_the_disk_refuses_a_file_and_comes_through_at_the_next_start(string file)
+    {
+        using var game = new TestGame();
+        ContentCatalog.Register();
+        WriteOldSave(GameResourcesSettings.Instance.Resources[0]);
+        var obstacle = Directory.CreateDirectory(Path.Combine(FileStorage.StoragePath, file + AtomicFile.TemporarySuffix));
+        game.AllowErrors("Failed to save key");
+
+        InventoryPatch.Patch();
+        Assert.All(Counters.Keys, key => Assert.True(Preferences.HasKey(key)));
+
+        game.Quit(killed: true);
+        obstacle.Delete();
+        game.Launch().WaitUntilLoaded();
+        Assert.Equal(42, game.Gems);
+        Assert.True(game.Balance >= BigInteger.Parse(Money, null));
+    }
+
     [Fact]
     public void The_inventory_that_is_further_in_the_campaign_wins_a_conflict_however_rich_the_other()
     {

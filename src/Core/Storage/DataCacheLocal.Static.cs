@@ -14,12 +14,12 @@ public sealed partial class DataCacheLocal
     public static string GetStringFromFileStatic(string key, string defaultValue = "") =>
         Files.GetString(key) is { Length: > 0 } text ? text : defaultValue;
 
-    /// <summary>The file is written before this returns.</summary>
-    public static void SetStringInFileStatic(string key, string value)
+    /// <summary>Writes the file before it returns. False means that the disk refused: the text is only in memory so far.</summary>
+    public static bool SetStringInFileStatic(string key, string value)
     {
         _running?._cache.Remove(key);
         Files.SetString(key, value);
-        Files.Flush();
+        return Files.Flush();
     }
 
     public static void DeleteKeyStatic(string key)

@@ -32,7 +32,7 @@ public sealed partial class FileStorage
     private FileStorage()
     {
         Application.FocusChanged += _ => Flush();
-        Application.Flushing += Flush;
+        Application.Flushing += () => Flush();
     }
 
     /// <summary>The last moment to add a write to the flush that is about to start.</summary>
@@ -120,12 +120,14 @@ public sealed partial class FileStorage
         }
     }
 
-    /// <summary>Writes everything pending before it returns. What fails is logged and tried again.</summary>
-    internal void Flush()
+    /// <summary>Writes everything pending before it returns. What fails is logged, answered as false, and tried again.</summary>
+    internal bool Flush()
     {
         BeforeFlush?.Invoke();
-        if (!WritePending())
+        var isComplete = WritePending();
+        if (!isComplete)
             ScheduleFlush();
+        return isComplete;
     }
 
     internal void ScheduleFlush()

@@ -5,7 +5,7 @@ namespace Nestwick.Game;
 
 /// <summary>
 /// Carries a save of the old layout, in which every counter was a preference of its own, into the inventory and the balance.
-/// Nothing old is deleted before everything new is on disk, so the process may die at any point.
+/// Nothing old is deleted before everything new is on disk, so the process may die, or the disk refuse, at any point.
 /// </summary>
 public static class InventoryPatch
 {
@@ -20,27 +20,33 @@ public static class InventoryPatch
             return;
 
         var save = new OldSave();
-        if (DataCacheLocal.GetStringFromFileStatic(InventoryKey).Length == 0)
-        {
-            TovLog.Info("Patching Inventory");
-            Store(save.Inventory, Preferences.GetString(OldWalletKey, "0"));
-        }
+        if (!Store(save.Inventory, Preferences.GetString(OldWalletKey, "0")))
+            return;
 
         save.Keys.ForEach(Preferences.DeleteKey);
         Preferences.DeleteKey(OldWalletKey);
         Preferences.Flush();
     }
 
-    private static void Store(PlayerInventory inventory, string balance)
+    /// <summary>Answers whether everything is on the disk. Once the last file exists, only gaps are filled.</summary>
+    private static bool Store(PlayerInventory inventory, string balance)
     {
+        var hasHappened = IsStored(InventoryKey);
+        if (!hasHappened)
+            TovLog.Info("Patching Inventory");
+
         var json = Json.Write(inventory);
-        DataCacheLocal.SetStringInFileStatic(SoftCurrency.SOFT_CURRENCY_BALANCE_CACHE_KEY, balance);
+        var isSafe = Write(SoftCurrency.SOFT_CURRENCY_BALANCE_CACHE_KEY, balance);
 
         // The route mode takes the other record over only if it is further on, which a save from the first stage need not be.
         if (PlayerInventorySettings.Instance.UseInventoryRoutes)
-            DataCacheLocal.SetStringInFileStatic(APlayerInventoryController.INVENTORY_OPTIMIZED_CACHE_KEY, json);
-        DataCacheLocal.SetStringInFileStatic(InventoryKey, json);
+            isSafe &= Write(APlayerInventoryController.INVENTORY_OPTIMIZED_CACHE_KEY, json);
+        return Write(InventoryKey, json) && isSafe;
+
+        bool Write(string key, string text) => (hasHappened && IsStored(key)) || DataCacheLocal.SetStringInFileStatic(key, text);
     }
+
+    private static bool IsStored(string key) => DataCacheLocal.GetStringFromFileStatic(key).Length > 0;
 
     /// <summary>The old preferences, read into an inventory and left untouched.</summary>
     private sealed class OldSave

@@ -11,10 +11,10 @@ public sealed class NestwickInventoryComparer : AInventoryComparer
             : LargerWins(localColony, remoteColony);
     }
 
-    private static int GetLastUnlockedAscend(PlayerInventory inventory) =>
+    public static int GetLastUnlockedAscend(PlayerInventory inventory) =>
         Enumerable.Range(1, AscendSettings.Instance.Ascends.Count - 1)
             .TakeWhile(next => GetLastUnlockedLevel(inventory, next) >= 1).Count();
 
-    private static int GetLastUnlockedLevel(PlayerInventory inventory, int ascendIndex) =>
+    public static int GetLastUnlockedLevel(PlayerInventory inventory, int ascendIndex) =>
         inventory.GetQuantity(AscendService.GetAscendProgressionResourceId(ascendIndex));
 }

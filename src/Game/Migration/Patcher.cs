@@ -14,7 +14,7 @@ public sealed class Patcher : Component
         }
         finally
         {
-            // Damaged content or an unwritable disk is for the services to tell the player; the old save is still whole.
+            // Damaged content is for the services to tell the player; the old save is still whole.
             Bootstrap.Enabled = true;
         }
     }
