@@ -14,7 +14,7 @@ public static class Composition
         StandInCatalog.Provide();
         SpriteAtlasRequestHandler.Initialize();
         ClickDetector.Initialize();
-        InGameEditorUI.StartAfterFirstScene();
+        InGameEditor.OnGameStartStatic();
         Scenes.Load(BootstrapSceneLogic.BuildIndex).HandleBackgroundException();
         return server;
     }

@@ -60,7 +60,14 @@ public sealed class ConsoleTests : IDisposable
     {
         Log.Info("hello");
         _game.Wait(1.1);
-        _game.Tap("ShareButton").Tap("ShareTarget/Header").Tap("Custom channel or user").Enter("CustomShare", "@developer");
+        _game.Tap("ShareButton").Tap("ShareTarget/Header").Tap("Custom channel or user").Enter("CustomShare", "@nobody");
+        Assert.EndsWith("no corresponding user ID for nobody", Share("ShareFileButton"));
+        _game.ExpectError("No corresponding user ID");
+        _game.ExpectError("Error sending data to slack user");
+
+        // The request has stayed open for the name to be corrected.
+        _game.Wait(5.1);
+        _game.Enter("CustomShare", "@developer");
         Assert.EndsWith("user: developer", Share("ShareFileButton"));
 
         InGameEditorSettings.Instance.ChatBotToken = "wrong";

@@ -118,12 +118,30 @@ public sealed class EditorTests
     {
         using var game = ToolsGame.Start();
         Open(game);
-        InGameEditorUI.Instance!.Tree.Object.GetAllInChildren<Foldout>(includeInactive: true).ForEach(row => row.IsOpen = true);
+        var tree = InGameEditor.EditorCanvas!.Tree;
+        tree.SetAllGroupsVisibility(true);
+        tree.ToggleAllInstancesVisibility();
         game.Step();
 
         // A class that nothing puts into a scene would have no group.
         Assert.All(InputCommand.FindAll(), command => Assert.True(command.Instances.Count > 0, $"{command.GroupName} has no instance."));
-        game.Find("Groups/CheatCodes");
+        Assert.True(game.Find("AddHardCurrency").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void An_editor_that_stays_open_over_a_restart_lists_the_new_instances()
+    {
+        using var game = ToolsGame.Start();
+        Open(game);
+        var before = Scenes.Find<Game.CheatCodes>();
+
+        ScenesCommands.RestartGame();
+        game.WaitUntil(() => !before.Exists());
+        game.WaitUntil(() => Scenes.Find<Game.CheatCodes>() is not null);
+
+        var listed = InGameEditor.EditorCanvas!.Tree.Members.Select(member => member.Instance).OfType<Component>().ToList();
+        Assert.Contains(Scenes.Find<Game.CheatCodes>(), listed);
+        Assert.All(listed, component => Assert.True(component.Exists()));
     }
 
     private static Specimen Open(TestGame game)

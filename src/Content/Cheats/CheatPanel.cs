@@ -13,7 +13,7 @@ internal static class CheatPanel
                 .Fill().OnClick(Application.Quit)).Inactive();
         frame.Add(prompt);
         frame.Add(new SceneObject("CheatCodes")
-            .With(new CheatCodes { RestartPrompt = prompt, HideEditor = () => InGameEditorUI.Instance?.Hide() }));
+            .With(new CheatCodes { RestartPrompt = prompt, HideEditor = InGameEditor.Hide }));
         if (Scenes.Find<DebugSetLanguage>() is null)
             frame.Add(new SceneObject("DebugSetLanguage").With(new DebugSetLanguage()));
     }

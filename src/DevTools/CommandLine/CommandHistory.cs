@@ -20,13 +20,13 @@ public sealed class CommandHistory(int bufferSize)
     public void AddCommand(string text)
     {
         _lines = [.. _lines.Append(text).TakeLast(bufferSize)];
-        Save();
+        SaveCommands();
     }
 
     public void ClearCommandsHistory()
     {
         _lines.Clear();
-        Save();
+        SaveCommands();
     }
 
     /// <summary>Steps to an older line; after the oldest comes the newest again.</summary>
@@ -43,7 +43,7 @@ public sealed class CommandHistory(int bufferSize)
         return _lines.ElementAtOrDefault(_position) ?? "";
     }
 
-    private void Save()
+    private void SaveCommands()
     {
         _position = _lines.Count;
         var stored = string.Join(Separator, _lines);

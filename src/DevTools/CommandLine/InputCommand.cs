@@ -7,8 +7,8 @@ public sealed record InputCommand(
     /// <summary>Everything that is exposed at this moment.</summary>
     public static List<InputCommand> FindAll() =>
     [
-        .. from exposed in ExposedClass.FindAll()
-           let instances = exposed.FindInstances()
+        .. from exposed in ExposedClass.FindExposedClasses()
+           let instances = exposed.GetInstancesOfType()
            from members in exposed.Members.GroupBy(member => member.GroupName)
            select new InputCommand(members.Key, [.. members], instances),
     ];

@@ -49,7 +49,7 @@ public sealed class CellTree : Component
         _revealed.AddRange(group.Instances
             .Where(row => member is null ? ExposedMember.GetInstanceName(row.Instance) == instanceName : row.Instance == member.Instance)
             .Select(row => row.Row));
-        _revealed.ForEach(row => row.IsOpen = true);
+        SetOpen(_revealed, true);
 
         Scroll.Content.Object.Require<UiLayout>().Fit();
         Scroll.Offset = -group.Row.Object.Rect!.OffsetMax.Y;
@@ -57,8 +57,36 @@ public sealed class CellTree : Component
 
     public void CollapseRevealed()
     {
-        _revealed.ForEach(row => row.IsOpen = false);
+        SetOpen(_revealed, false);
         _revealed.Clear();
+    }
+
+    public void SetGroupVisibility(string groupName, bool visible) => SetOpen(GroupRows(groupName), visible);
+    public void ToggleGroupVisibility(string groupName) => Toggle(GroupRows(groupName));
+    public void SetAllGroupsVisibility(bool visible) => SetOpen(GroupRows(), visible);
+    public void ToggleAllGroupsVisibility() => Toggle(GroupRows());
+
+    /// <summary>Without a group's name, it is the instance's row in the first group that has one.</summary>
+    public void SetInstanceVisibility(object? instance, bool visible, string? groupName = null) =>
+        SetOpen(InstanceRows(row => row == instance, groupName).Take(1), visible);
+
+    /// <inheritdoc cref="SetInstanceVisibility"/>
+    public void ToggleInstanceVisibility(object? instance, string? groupName = null) =>
+        Toggle(InstanceRows(row => row == instance, groupName).Take(1));
+
+    public void SetAllInstancesVisibility(bool visible) => SetOpen(InstanceRows(row => row is not null), visible);
+    public void ToggleAllInstancesVisibility() => Toggle(InstanceRows(row => row is not null));
+
+    private static void SetOpen(IEnumerable<Foldout> rows, bool isOpen)
+    {
+        foreach (var row in rows)
+            row.IsOpen = isOpen;
+    }
+
+    private static void Toggle(IEnumerable<Foldout> rows)
+    {
+        foreach (var row in rows)
+            row.IsOpen = !row.IsOpen;
     }
 
     private static Foldout AddRow(SceneObject parent, string name, string groupName, Color background, float indent)
@@ -69,6 +97,14 @@ public sealed class CellTree : Component
         row.SetParent(parent);
         return foldout;
     }
+
+    private IEnumerable<CellGroup> Groups(string? name) =>
+        _groups.Where(group => string.IsNullOrEmpty(name) || group.Key == name).Select(group => group.Value);
+
+    private IEnumerable<Foldout> GroupRows(string? name = null) => Groups(name).Select(group => group.Row);
+
+    private IEnumerable<Foldout> InstanceRows(Predicate<object?> wanted, string? groupName = null) =>
+        Groups(groupName).SelectMany(group => group.Instances).Where(row => wanted(row.Instance)).Select(row => row.Row);
 
     private CellGroup GetOrCreateGroup(string name) =>
         _groups.GetValueOrDefault(name)

@@ -20,7 +20,7 @@ internal static class EditorWindow
                 DevUi.Row("Header",
                     Tab("ParametersButton", "Parameters", editor, out var editorPane),
                     Tab("LogsButton", "Logs", console, out var consolePane),
-                    DevUi.IconButton("CloseEditorButton", "close", () => InGameEditorUI.Instance?.Hide()))
+                    DevUi.IconButton("CloseEditorButton", "close", InGameEditor.Hide))
                     .Tall(150).Padded(new Padding(DevTheme.Margin, 46, DevTheme.Margin, 0)).Backed(DevTheme.Panel),
                 DevUi.Group("Panes", editor, console).Flex()).Fill(),
             DevUi.Notice("InvokeMethodPopup", "Method invoked").As(out var invoked)).Fill().Inactive();

@@ -22,18 +22,33 @@ public sealed class InGameEditorUI : Component
 
     public bool IsShown => MainView.Active;
 
-    /// <summary>Sets the window up once the first scene has loaded, if the developer tools are switched on by then.</summary>
-    public static void StartAfterFirstScene() => Scenes.SceneLoaded += OnGameStart;
+    private static bool DisplayConsoleByDefault
+    {
+        get => Preferences.GetInt(PaneKey, 1) == 1;
+        set => Preferences.SetInt(PaneKey, value ? 1 : 0);
+    }
 
-    /// <summary>Opens on the pane that was chosen last, with what is exposed at this moment.</summary>
-    public void Show()
+    /// <summary>Fills the tree, the favourites and the command line with what is exposed at this moment.</summary>
+    public void CreateUI()
     {
         var commands = InputCommand.FindAll();
         Tree.Fill(commands);
         Favorites.Fill(Tree.Members);
         CommandLine.SetupCommands(commands);
-        ShowPane(console: Preferences.GetInt(PaneKey, 1) == 1);
+    }
+
+    /// <summary>Opens on the pane that was chosen last.</summary>
+    public void Show()
+    {
+        CreateUI();
+        UpdatePreferenceView();
         MainView.Active = true;
+    }
+
+    public void Switch()
+    {
+        DisplayConsoleByDefault = !DisplayConsoleByDefault;
+        UpdatePreferenceView();
     }
 
     public void Hide()
@@ -48,8 +63,8 @@ public sealed class InGameEditorUI : Component
     protected override void OnWake()
     {
         Instance = this;
-        EditorPane.Tab.Clicked += () => SwitchTo(console: false);
-        ConsolePane.Tab.Clicked += () => SwitchTo(console: true);
+        EditorPane.Tab.Clicked += InGameEditor.Switch;
+        ConsolePane.Tab.Clicked += InGameEditor.Switch;
         CommandLine.Launched += ConfirmInvocation;
         Tree.Cells.Invoked += OnInvoked;
         Tree.Cells.StarClicked += member =>
@@ -69,11 +84,15 @@ public sealed class InGameEditorUI : Component
             Show();
     }
 
-    private static void OnGameStart(Scene _)
+    protected override void OnEnable() => Scenes.SceneLoaded += FollowScene;
+
+    protected override void OnDisable() => Scenes.SceneLoaded -= FollowScene;
+
+    /// <summary>A restart with the editor open would leave its cells bound to destroyed components.</summary>
+    private void FollowScene(Scene _)
     {
-        Scenes.SceneLoaded -= OnGameStart;
-        if (InGameEditor.IsAvailable)
-            Scenes.Keep(EditorWindow.Build());
+        if (IsShown)
+            CreateUI();
     }
 
     /// <summary>A character that has no key of its own in the engine counts when it is typed.</summary>
@@ -94,21 +113,15 @@ public sealed class InGameEditorUI : Component
         return Input.WasKeyPressed(key);
     }
 
-    private void SwitchTo(bool console)
+    private void UpdatePreferenceView()
     {
-        Preferences.SetInt(PaneKey, console ? 1 : 0);
-        ShowPane(console);
-    }
-
-    private void ShowPane(bool console)
-    {
-        EditorPane.SetCurrent(!console);
-        ConsolePane.SetCurrent(console);
+        EditorPane.SetCurrent(!DisplayConsoleByDefault);
+        ConsolePane.SetCurrent(DisplayConsoleByDefault);
     }
 
     private void OnInvoked(ExposedMember member)
     {
-        if (UtilityFunctions.CloseAfterInvokingMethod || member.Representation.ExposeAttribute.AutoCloseEditor)
+        if (UtilityFunctions.closeAfterInvokingMethod || member.Representation.ExposeAttribute.AutoCloseEditor)
             Hide();
         else
             ConfirmInvocation();
@@ -116,7 +129,7 @@ public sealed class InGameEditorUI : Component
 
     private void ConfirmInvocation()
     {
-        InvokeMethodPopup.ShowFor(seconds: 2);
+        InGameEditor.InvokeMethodPopup();
         MainView.GetAllInChildren<TypeSerialization>().ForEach(widget => widget.UpdateVisualValue());
     }
 

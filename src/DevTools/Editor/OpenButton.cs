@@ -5,14 +5,15 @@ namespace Nestwick.DevTools;
 /// </summary>
 public sealed class OpenButton : Component
 {
-    private const float Side = 64, WideWidth = 240, Inset = 6;
+    private const float Side = 200, WideWidth = 600, WideHeight = 162, CornerPicture = 64, Inset = 6;
 
     public required UiGroup Fade { get; init; }
+    public required SceneObject Picture { get; init; }
 
     public static SceneObject Build(out OpenButton button) =>
         DevUi.Group("OpenEditor",
-            DevUi.IconButton("OpenEditorButton", "console", () => InGameEditorUI.Instance?.Show(), DevTheme.Panel.WithAlpha(0.8f))
-            .Fill(Inset)).With(new UiGroup(), out var fade).With(new OpenButton { Fade = fade }, out button);
+            DevUi.IconButton("OpenEditorButton", "console", InGameEditor.Show, DevTheme.Panel.WithAlpha(0.8f)).As(out var picture))
+            .With(new UiGroup(), out var fade).With(new OpenButton { Fade = fade, Picture = picture }, out button);
 
     public void SetupButton(OpenEditorButtonVariables variables)
     {
@@ -25,7 +26,10 @@ public sealed class OpenButton : Component
             EditorButtonPosition.BottomCenter => Anchor.Bottom,
             _ => Anchor.BottomRight,
         };
-        Object.Pin(point).Sized(point.X == Anchor.Center.X ? WideWidth : Side + 2 * Inset, Side + 2 * Inset).Active = variables.Enabled;
+        var isWide = point.X == Anchor.Center.X;
+        var inward = (Vector2.One - 2 * point) * Inset;
+        Object.Pin(point).Sized(isWide ? WideWidth : Side, isWide ? WideHeight : Side).Active = variables.Enabled;
+        Picture.Pin(point, inward.X, inward.Y).Sized(isWide ? WideWidth : CornerPicture, isWide ? WideHeight - Inset : CornerPicture);
         Fade.Alpha = variables.IsInvisible ? 0 : 1;
     }
 }

@@ -13,21 +13,26 @@ public sealed class ExposedClass(Type type)
     private static readonly Dictionary<Assembly, ExposedClass[]> Scanned = [];
 
     public IReadOnlyList<ParentExposedRepresentation> Members { get; } =
-    [
-        .. Marked<FieldInfo, ExposeFieldAttribute>(type.GetFields(AnyMember), (member, marker) =>
-            new ExposedFieldRepresentation(type, member, marker)),
-        .. Marked<PropertyInfo, ExposePropertyAttribute>(type.GetProperties(AnyMember), (member, marker) =>
-            new ExposedPropertyRepresentation(type, member, marker)),
-        .. Marked<MethodInfo, ExposeMethodAttribute>(type.GetMethods(AnyMember), (member, marker) =>
-            new ExposedMethodRepresentation(type, member, marker)),
-    ];
+        [.. FindExposedFields(type), .. FindExposedProperties(type), .. FindExposedMethods(type)];
 
-    public static List<ExposedClass> FindAll() => [.. AppDomain.CurrentDomain.GetAssemblies()
+    public static IEnumerable<ParentExposedRepresentation> FindExposedFields(Type type) =>
+        Marked<FieldInfo, ExposeFieldAttribute>(type.GetFields(AnyMember), (member, marker) =>
+            new ExposedFieldRepresentation(type, member, marker));
+
+    public static IEnumerable<ParentExposedRepresentation> FindExposedProperties(Type type) =>
+        Marked<PropertyInfo, ExposePropertyAttribute>(type.GetProperties(AnyMember), (member, marker) =>
+            new ExposedPropertyRepresentation(type, member, marker));
+
+    public static IEnumerable<ParentExposedRepresentation> FindExposedMethods(Type type) =>
+        Marked<MethodInfo, ExposeMethodAttribute>(type.GetMethods(AnyMember), (member, marker) =>
+            new ExposedMethodRepresentation(type, member, marker));
+
+    public static List<ExposedClass> FindExposedClasses() => [.. AppDomain.CurrentDomain.GetAssemblies()
         .Where(assembly => assembly.FullName!.StartsWith(nameof(Nestwick), StringComparison.Ordinal))
         .SelectMany(Scan)];
 
     /// <summary>Components in any loaded scene, inactive ones included, or loaded settings assets.</summary>
-    public object[] FindInstances()
+    public object[] GetInstancesOfType()
     {
         if (type.IsAssignableTo(typeof(Component)))
             return [.. Scenes.FindAll<Component>(includeInactive: true).Where(type.IsInstanceOfType)];

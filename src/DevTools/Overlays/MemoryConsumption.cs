@@ -2,6 +2,9 @@ using System.Globalization;
 
 namespace Nestwick.DevTools;
 
+/// <summary>Each unit is 1024 of the one before it.</summary>
+public enum SizeUnits { Byte, KB, MB, GB, TB, PB, EB, ZB, YB }
+
 /// <summary>The memory that the process has reserved, that its managed heap has, and that it uses; redder as the last grows.</summary>
 public sealed class MemoryConsumption : Component
 {
@@ -15,9 +18,10 @@ public sealed class MemoryConsumption : Component
     public static SceneObject Build(out MemoryConsumption memory) =>
         DevUi.Readout("MemoryConsumption", out var text).Pin(Anchor.Right, -4).With(new MemoryConsumption { Text = text }, out memory);
 
-    protected override void OnEnable() => StartRoutine(Sample());
+    public static string ToSize(long bytes, SizeUnits unit = SizeUnits.MB) =>
+        string.Create(CultureInfo.CurrentCulture, $"{bytes / Math.Pow(1024, (int)unit):0.00}{unit}");
 
-    private static string ToSize(long bytes) => string.Create(CultureInfo.CurrentCulture, $"{bytes / Megabyte:0.00}MB");
+    protected override void OnEnable() => StartRoutine(Sample());
 
     private IEnumerator<Wait> Sample()
     {

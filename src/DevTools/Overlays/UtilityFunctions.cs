@@ -1,30 +1,30 @@
 namespace Nestwick.DevTools;
 
 /// <summary>
-/// The editor's own switches. All but <see cref="CloseAfterInvokingMethod"/> take effect at the next <see cref="Apply"/>.
+/// The editor's own switches. All but <see cref="closeAfterInvokingMethod"/> take effect at the next <see cref="Apply"/>.
 /// </summary>
 [ExposeClass]
 public sealed class UtilityFunctions : Component
 {
     private const string Group = "Utility";
 
-    static UtilityFunctions() => StaticState.OnReset(() => CloseAfterInvokingMethod = false);
+    static UtilityFunctions() => StaticState.OnReset(() => closeAfterInvokingMethod = false);
 
-    [ExposeProperty(GroupName = Group)]
-    public static bool CloseAfterInvokingMethod { get; set; }
+    [ExposeField(GroupName = Group)]
+    public static bool closeAfterInvokingMethod;
 
     /// <summary>Off, the open button is invisible, but can still be pressed.</summary>
-    [ExposeProperty(GroupName = Group)]
-    public bool ShowConsole { get; set; } = !InGameEditorSettings.Instance.OpenEditorButtonVariables.IsInvisible;
+    [ExposeField(GroupName = Group)]
+    public bool showConsole = !InGameEditorSettings.Instance.OpenEditorButtonVariables.IsInvisible;
 
-    [ExposeProperty(GroupName = Group)]
-    public bool ShowFPS { get; set; } = InGameEditorSettings.Instance.ShowFpsCounter;
+    [ExposeField(GroupName = Group)]
+    public bool showFPS = InGameEditorSettings.Instance.ShowFpsCounter;
 
-    [ExposeProperty(GroupName = Group)]
-    public bool ShowFrameTiming { get; set; }
+    [ExposeField(GroupName = Group)]
+    public bool showFrameTiming;
 
-    [ExposeProperty(GroupName = Group)]
-    public bool ShowMemory { get; set; } = InGameEditorSettings.Instance.ShowMemory;
+    [ExposeField(GroupName = Group)]
+    public bool showMemory = InGameEditorSettings.Instance.ShowMemory;
 
     public required OpenButton OpenButton { get; init; }
     public required FPSCounter FpsCounter { get; init; }
@@ -33,11 +33,11 @@ public sealed class UtilityFunctions : Component
     [ExposeMethod(GroupName = Group)]
     public void Apply()
     {
-        FpsCounter.Object.Active = ShowFPS;
-        FpsCounter.ShowFrameTiming = ShowFrameTiming;
-        MemoryConsumption.Object.Active = ShowMemory;
+        FpsCounter.Object.Active = showFPS;
+        FpsCounter.ShowFrameTiming = showFrameTiming;
+        MemoryConsumption.Object.Active = showMemory;
         var button = InGameEditorSettings.Instance.OpenEditorButtonVariables;
-        button.IsInvisible = !ShowConsole;
+        button.IsInvisible = !showConsole;
         OpenButton.SetupButton(button);
     }
 

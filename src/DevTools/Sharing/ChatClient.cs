@@ -16,7 +16,7 @@ public sealed class ChatClient(string baseUrl, string token)
         "conversations.join", $"Exception when sending HTTP request for joining channelID: {channelId}. Exception: ",
         ("token", token), ("channel", channelId));
 
-    public Task<ChatReply> PostMessage(string text, string channel, string thread = "") => Call(
+    public Task<ChatReply> SendCurlSlackRequest(string text, string channel, string thread = "") => Call(
         "chat.postMessage", SendFailed,
         ("as_user", "true"), ("text", text), ("token", token), ("channel", channel), ("thread_ts", thread == "" ? null : thread));
 

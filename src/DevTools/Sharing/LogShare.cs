@@ -10,6 +10,7 @@ public sealed class LogShare(ChatClient chat, LogReport report, string target, b
     public const string BackupChannel = "#share-logs", LogPrefix = "InGameEditor: Sharing Logs: ";
 
     private const int LongestMessage = 40_000, PieceLength = 39_500;
+    private const string NoUserList = "No response from users list";
 
     private readonly string _target = target;
 
@@ -18,17 +19,21 @@ public sealed class LogShare(ChatClient chat, LogReport report, string target, b
 
     private string _thread = "";
 
+    /// <summary>Any lookup of a typed name is over. A file share whose user is unknown never gets this far.</summary>
+    public event Action? TargetChosen;
+
     private string Shown => isCustom ? _target : _address;
 
     public Task<ShareOutcome> ShareLogsWithText() => Run(async () =>
     {
-        if (isCustom)
-        {
-            var members = await chat.GetSlackMember();
-            if (!members.IsAnswered || members.Error == ChatReply.Unreadable)
-                throw new ShareException(members.IsAnswered ? ChatReply.Unreadable : "no response from users list");
-            _address = members.FindUserID(_target) ?? _target;
-        }
+        var members = isCustom ? await chat.GetSlackMember() : null;
+        TargetChosen?.Invoke();
+        if (members is { IsAnswered: false })
+            throw Failure(NoUserList, "no response from users list");
+        if (members is { Error: ChatReply.Unreadable })
+            throw Failure("Invalid parsing from slack response.", ChatReply.Unreadable);
+
+        _address = members?.FindUserID(_target) ?? _target;
         await PostSummary();
         await PostInThread(report.Body, ChatReply.NoResponse);
     });
@@ -37,6 +42,7 @@ public sealed class LogShare(ChatClient chat, LogReport report, string target, b
     {
         if (isCustom)
             _address = await FindUserID();
+        TargetChosen?.Invoke();
         await PostSummary();
         if (report.DetailReply is { } detail)
             await PostInThread(detail, $"{ChatReply.NoResponse} when sending log detail");
@@ -51,10 +57,13 @@ public sealed class LogShare(ChatClient chat, LogReport report, string target, b
         Require(upload, "sending file to slack channel");
     });
 
-    private static ShareException NotListed(string kind, string name)
+    private static ShareException NotListed(string kind, string name) =>
+        Failure($"No corresponding {kind} ID found with this {kind} name: {name}", $"no corresponding {kind} ID for {name}");
+
+    private static ShareException Failure(string logLine, string error)
     {
-        Log.Error($"{LogPrefix}No corresponding {kind} ID found with this {kind} name: {name}");
-        return new ShareException($"no corresponding {kind} ID for {name}");
+        Log.Error(LogPrefix + logLine);
+        return new ShareException(error);
     }
 
     private async Task<ShareOutcome> Run(Func<Task> steps)
@@ -73,10 +82,10 @@ public sealed class LogShare(ChatClient chat, LogReport report, string target, b
 
     private async Task PostSummary()
     {
-        var reply = await chat.PostMessage(report.Summary, _address);
+        var reply = await chat.SendCurlSlackRequest(report.Summary, _address);
         if (reply.Refusal == "channel_not_found" && !isCustom && _address != BackupChannel)
         {
-            reply = await chat.PostMessage(report.Summary, _address = BackupChannel);
+            reply = await chat.SendCurlSlackRequest(report.Summary, _address = BackupChannel);
             if (reply.Error is not null)
             {
                 Log.Info($"{LogPrefix}Error when sending message to slack channel: {_target}: channel_not_found.\n"
@@ -92,11 +101,11 @@ public sealed class LogShare(ChatClient chat, LogReport report, string target, b
     private async Task PostInThread(string text, string noResponse)
     {
         foreach (var piece in text.InPiecesOf(text.Length > LongestMessage ? PieceLength : LongestMessage))
-            Require(await chat.PostMessage(piece, _address, _thread), "sending request to slack channel", noResponse);
+            Require(await chat.SendCurlSlackRequest(piece, _address, _thread), "sending request to slack channel", noResponse);
     }
 
     private async Task<string> FindUserID() =>
-        Require(await chat.GetSlackMember(), "sending request to slack user", "No response from users list").FindUserID(_target)
+        Require(await chat.GetSlackMember(), "sending request to slack user", NoUserList).FindUserID(_target)
         ?? throw NotListed("user", _target);
 
     private async Task<string> FindChannelID() =>

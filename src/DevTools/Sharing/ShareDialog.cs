@@ -12,6 +12,7 @@ internal sealed class ShareDialog : Component
     public required LogDetailView Detail { get; init; }
     public required Button ShareButton { get; init; }
     public required SceneObject Request { get; init; }
+    public required UiGroup RequestButtons { get; init; }
     public required Dropdown Targets { get; init; }
     public required TextField CustomTarget { get; init; }
     public required SceneObject Result { get; init; }
@@ -31,14 +32,15 @@ internal sealed class ShareDialog : Component
                 DevUi.Row("Buttons",
                     DevUi.Button("CancelShareButton", "Cancel", out var cancel).Flex(),
                     DevUi.Button("ShareTextButton", "As text", out var asText, DevTheme.Accent).Flex(),
-                    DevUi.Button("ShareFileButton", "As a file", out var asFile, DevTheme.Accent).Flex())).As(out var request),
+                    DevUi.Button("ShareFileButton", "As a file", out var asFile, DevTheme.Accent).Flex())
+                    .With(new UiGroup(), out var buttons)).As(out var request),
             DevUi.Dialog("ShareResult",
-                DevUi.Icon("check", 160).Out(out Image image),
+                DevUi.Icon("check", 282).Out(out Image image),
                 DevUi.Paragraph("Status", size: DevTheme.TitleFontSize).Align(Anchor.Center).Out(out Label status),
                 DevUi.Paragraph("Message").Align(Anchor.Center).Out(out Label message)).As(out var result)).Fill();
         var dialog = root.Add(new ShareDialog
         {
-            Store = store, Detail = detail, ShareButton = shareButton, Request = request, Targets = targets,
+            Store = store, Detail = detail, ShareButton = shareButton, Request = request, RequestButtons = buttons, Targets = targets,
             CustomTarget = custom, Result = result, StatusImage = image, Status = status, Message = message,
         });
         image.PreserveAspect = true;
@@ -72,12 +74,20 @@ internal sealed class ShareDialog : Component
         if (target == "")
             return;
 
-        Request.Active = ShareButton.Interactable = false;
-        Time.AfterReal(ResultSeconds, () => ShareButton.Interactable = true);
+        RequestButtons.Interactable = false;
         var settings = InGameEditorSettings.Instance;
         var share = new LogShare(
             new ChatClient(settings.ChatApiUrl, settings.ChatBotToken), new LogReport(Store, Detail.Entry), target, isCustom);
+        share.TargetChosen += CloseRequest;
         ShowResult(await (asFile ? share.ShareLogsWithFile() : share.ShareLogsWithText()));
+        RequestButtons.Interactable = true;
+    }
+
+    private void CloseRequest()
+    {
+        Request.Active = ShareButton.Interactable = false;
+        RequestButtons.Interactable = true;
+        Time.AfterReal(ResultSeconds, () => ShareButton.Interactable = true);
     }
 
     private void ShowResult(ShareOutcome outcome)

@@ -6,29 +6,29 @@ public sealed class NotificationCommands : Component
 {
     private const string Group = "Error Notifications";
 
-    [ExposeProperty(GroupName = Group)]
-    public bool ExceptionEnabled { get; set; } = Load(LogType.Exception);
+    [ExposeField(GroupName = Group)]
+    public bool exceptionEnabled = Load(LogType.Exception);
 
-    [ExposeProperty(GroupName = Group)]
-    public bool ErrorEnabled { get; set; } = Load(LogType.Error);
+    [ExposeField(GroupName = Group)]
+    public bool errorEnabled = Load(LogType.Error);
 
-    [ExposeProperty(GroupName = Group)]
-    public bool WarningEnabled { get; set; } = Load(LogType.Warning);
+    [ExposeField(GroupName = Group)]
+    public bool warningEnabled = Load(LogType.Warning);
 
-    [ExposeProperty(GroupName = Group)]
-    public bool AssertEnabled { get; set; } = Load(LogType.Assert);
+    [ExposeField(GroupName = Group)]
+    public bool assertEnabled = Load(LogType.Assert);
 
-    [ExposeProperty(GroupName = Group)]
-    public bool LogEnabled { get; set; } = Load(LogType.Info);
+    [ExposeField(GroupName = Group)]
+    public bool logEnabled = Load(LogType.Info);
 
     [ExposeMethod(GroupName = Group, AutoCloseEditor = true)]
     public void Save()
     {
-        Store(LogType.Exception, ExceptionEnabled);
-        Store(LogType.Error, ErrorEnabled);
-        Store(LogType.Warning, WarningEnabled);
-        Store(LogType.Assert, AssertEnabled);
-        Store(LogType.Info, LogEnabled);
+        Store(LogType.Exception, exceptionEnabled);
+        Store(LogType.Error, errorEnabled);
+        Store(LogType.Warning, warningEnabled);
+        Store(LogType.Assert, assertEnabled);
+        Store(LogType.Info, logEnabled);
     }
 
     private static string KeyOf(LogType type) => $"InGameEditor.ErrorNotifications.{ConsoleEntry.NameOf(type)}";

@@ -17,7 +17,7 @@ public sealed class CheatCodes : Component
     public required Action HideEditor { get; init; }
 
     [ExposeProperty]
-    public bool ForceAppRestart { get => RestartPrompt.Active; set => RestartPrompt.Active = value; }
+    public bool forceAppRestart { get => RestartPrompt.Active; set => RestartPrompt.Active = value; }
 
     private static DataCache Save => ServicesManager.Instance.Require<DataCache>();
     private static PlayerProgressionService Progression => ServicesManager.Instance.Require<PlayerProgressionService>();
@@ -56,12 +56,12 @@ public sealed class CheatCodes : Component
             if (await Save.DeleteCurrentAccount(keepLocalData: false))
             {
                 ServicesManager.Instance.Require<DataCacheLocal>().DeleteDataCache();
-                ForceAppRestart = true;
+                forceAppRestart = true;
             }
         }
         finally
         {
-            if (!ForceAppRestart)
+            if (!forceAppRestart)
                 TimeScaler.SetTimeScale(scaleBefore);
         }
 

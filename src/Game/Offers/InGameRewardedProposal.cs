@@ -8,10 +8,7 @@ public sealed class InGameRewardedProposal : Component
 {
     private const float FirstDeactivationDelay = 0.4f;
 
-    private Sequence? _expiry;
     private Sequence? _deactivation;
-    private Sequence? _reward;
-    private Sequence? _cooldown;
 
     public event Action? AfterDisp;
     public event Action? AfterHide;
@@ -39,6 +36,14 @@ public sealed class InGameRewardedProposal : Component
     public double EndRewardTime { get; private set; }
     public double EndCooldownTime { get; private set; }
 
+    /// <summary>None before the first showing.</summary>
+    public Sequence? HideAfterProposalDuration { get; private set; }
+
+    /// <summary>None before the first reward, like <see cref="StartCooldownSequence"/>.</summary>
+    public Sequence? StartRewardSequence { get; private set; }
+
+    public Sequence? StartCooldownSequence { get; private set; }
+
     public bool IsConstantlyProposed => ProposalDuration <= 0;
     public bool IsInstantReward => RewardDuration <= 0;
 
@@ -48,7 +53,7 @@ public sealed class InGameRewardedProposal : Component
         Object.Active = true;
         SetDisplayed(true);
         if (!IsConstantlyProposed)
-            _expiry = Sequence.Run(Hide, ProposalDuration);
+            HideAfterProposalDuration = Sequence.Run(Hide, ProposalDuration);
         (StartDisplayTime, EndDisplayTime) = (Time.Now, Time.Now + ProposalDuration);
         AfterDisp?.Invoke();
     }
@@ -65,8 +70,8 @@ public sealed class InGameRewardedProposal : Component
     public void StartReward()
     {
         StartRewardTime = Time.Now;
-        (_reward ??= Sequence.Create().AddAction(BeginReward).AddDelay(RewardDuration).AddAction(EndReward)).Run();
-        (_cooldown ??= Sequence.Create().AddAction(BeginCooldown).AddDelay(RewardCooldown).AddAction(EndCooldown)).Run();
+        (StartRewardSequence ??= Sequence.Create().AddAction(BeginReward).AddDelay(RewardDuration).AddAction(EndReward)).Run();
+        (StartCooldownSequence ??= Sequence.Create().AddAction(BeginCooldown).AddDelay(RewardCooldown).AddAction(EndCooldown)).Run();
         Hide();
     }
 
@@ -83,8 +88,8 @@ public sealed class InGameRewardedProposal : Component
     protected override void OnDestroy()
     {
         CancelHiding();
-        _reward?.StopNow();
-        _cooldown?.StopNow();
+        StartRewardSequence?.StopNow();
+        StartCooldownSequence?.StopNow();
     }
 
     private static float Progress(double start, double end) => end > start ? (float)Math.Min((Time.Now - start) / (end - start), 1) : 1;
@@ -96,7 +101,7 @@ public sealed class InGameRewardedProposal : Component
     // A stopped sequence cannot run again until its wait is over, so every showing gets timers of its own.
     private void CancelHiding()
     {
-        _expiry?.StopNow();
+        HideAfterProposalDuration?.StopNow();
         _deactivation?.StopNow();
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Nestwick.DevTools;
@@ -10,13 +11,21 @@ public static class ObjectPath
 {
     private const string Marker = "[siblingIndex:";
 
-    public static string GetObjectFullPath(SceneObject item) =>
-        HasSiblingsWithSameName(item) ? $"{item.Path}{Marker}{item.SiblingIndex}]"
-        : item.Parent is { } parent ? $"{GetObjectFullPath(parent)}/{item.Name}"
-        : item.Name;
+    public static string GetObjectFullPath(SceneObject item) => TryGetSiblingsWithSameNameInHierarchy(item, out var clashing)
+        ? item.Path.Insert(clashing.Path.Length, $"{Marker}{clashing.SiblingIndex}]")
+        : item.Path;
 
     public static bool HasSiblingsWithSameName(SceneObject item) =>
         (item.Parent?.Children ?? item.Scene?.Roots ?? []).Any(other => other != item && other.Name == item.Name);
+
+    /// <summary>Finds the lowest level that has namesakes, from the object upwards.</summary>
+    public static bool TryGetSiblingsWithSameNameInHierarchy(SceneObject item, [NotNullWhen(true)] out SceneObject? clashing)
+    {
+        clashing = item;
+        while (clashing is not null && !HasSiblingsWithSameName(clashing))
+            clashing = clashing.Parent;
+        return clashing is not null;
+    }
 
     public static bool IsMarked(string path) => path.Contains(Marker, StringComparison.Ordinal);
 
