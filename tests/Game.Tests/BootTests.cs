@@ -113,6 +113,20 @@ public sealed class BootTests
     }
 
     [Fact]
+    public void A_restart_after_a_wipe_writes_nothing_of_the_old_player_back()
+    {
+        using var game = TestGame.Start(Saves.FirstBossReady);
+        game.GiveGems(50).Wait(5);
+        var store = game.Service<DataCacheLocal>();
+
+        DataCacheLocal.ClearAllLocalData();
+        ScenesCommands.RestartGame();
+        game.Step();
+
+        Assert.DoesNotContain(store.GetSavedKeys(), key => key.Contains("Player") || key.Contains("Inventory"));
+    }
+
+    [Fact]
     public void Data_outlives_a_relaunch_and_a_reinstall_keeps_only_the_device_id()
     {
         using var game = TestGame.Start(save: first => first.Service<DataCacheLocal>().SetInt("answer", 42));

@@ -32,6 +32,7 @@ public sealed partial class DataCache : IServiceWithDependencies, IServiceTimeou
     {
         var services = ServicesManager.Instance;
         _store = services.Require<DataCacheLocal>();
+        _store.Cleared += OnStoreCleared;
         if (InGameEditor.IsAvailable)
             _debug = DataCacheDebug.Create(this);
         if (OfflineMode)
@@ -63,6 +64,7 @@ public sealed partial class DataCache : IServiceWithDependencies, IServiceTimeou
     public void ResetService()
     {
         WasAbleToFetchData = false;
+        _store?.Cleared -= OnStoreCleared;
         if (_debug.Exists())
             _debug.Object.Destroy();
         _debug = null;
@@ -131,10 +133,7 @@ public sealed partial class DataCache : IServiceWithDependencies, IServiceTimeou
         if (_controller is not null && !await _controller.DeleteOnlineSave())
             return false;
         if (!keepLocalData)
-        {
             DataCacheLocal.ClearAllLocalData();
-            LocalDataReplaced?.Invoke();
-        }
 
         return true;
     }
@@ -160,4 +159,6 @@ public sealed partial class DataCache : IServiceWithDependencies, IServiceTimeou
     private void SaveOnUnfocus(bool hasFocus) => SaveAndUpload().HandleBackgroundException();
 
     private void SaveOnQuit() => Application.HoldQuit(SaveAndUpload());
+
+    private void OnStoreCleared() => LocalDataReplaced?.Invoke();
 }

@@ -35,6 +35,7 @@ public sealed partial class DataCacheLocal
         Preferences.DeleteAll();
         Preferences.Flush();
         Files.DeleteAll();
+        _running?.Cleared.Raise();
     }
 
     /// <summary>Deletes the keys that an earlier version listed in the preferences.</summary>

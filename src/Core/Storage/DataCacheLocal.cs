@@ -36,6 +36,9 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
 
     static DataCacheLocal() => StaticState.OnReset(() => _running = null);
 
+    /// <summary>Everything was wiped: whoever still holds the old data in memory must not store it again.</summary>
+    public event Action? Cleared;
+
     private static FileStorage Files => FileStorage.Shared;
 
     public Task<ServiceInitializationResponse> AsyncInit()
