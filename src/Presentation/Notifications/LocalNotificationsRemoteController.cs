@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Text.Json;
 
 namespace Nestwick.Presentation;
 
@@ -9,17 +8,8 @@ public sealed class LocalNotificationsRemoteController
     private LocalNotificationsConfig? _config;
 
     /// <summary>A block that cannot be read changes nothing.</summary>
-    public void Init(RemoteSettingsService remoteSettings)
-    {
-        try
-        {
-            _config = remoteSettings.GetConfig<LocalNotificationsConfigFile>().local_notifications;
-        }
-        catch (JsonException error)
-        {
-            TovLog.Exception(error);
-        }
-    }
+    public void Init(RemoteSettingsService remoteSettings) =>
+        _config = remoteSettings.GetConfig<LocalNotificationsConfigFile>().local_notifications;
 
     /// <summary>Additions and changes come first, so an entry that is in both lists ends up removed.</summary>
     public void ApplyRemoteSettings(List<Notif> notifications)
