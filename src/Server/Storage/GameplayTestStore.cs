@@ -19,7 +19,7 @@ public sealed class GameplayTestStore
 {
     public const int KeptReports = 50;
 
-    /// <summary>A device that loads the settings takes these for its own: without them, its reset tests would stop at the consent.</summary>
+    /// <summary>A device that loads the settings takes these over: without them, its reset tests would stop at the consent.</summary>
     private static readonly string[] FirstTagsToAutoTap = ["consent_accept", "welcome_back_collect"];
 
     private readonly Database _database;

@@ -47,6 +47,11 @@ public sealed class EditorTestCreator
     public static string GetTarget(RecordedInput input) =>
         input.TouchedAutomationTag.Length > 0 ? input.TouchedAutomationTag : TryCreateTagForAsset(input.TouchedObjectFullPath);
 
+    /// <summary>The parent itself if it bears the name, or else the first such object below it, depth first.</summary>
+    public static SceneObject? GetRecursiveChild(string name, SceneObject parent) => parent.Name == name
+        ? parent
+        : parent.Children.Select(child => GetRecursiveChild(name, child)).FirstOrDefault(found => found is not null);
+
     private static ACommand Inject(EMouseEvent mouseEvent, float delay) => new InjectInputCommand(mouseEvent, 0, delay);
 
     private static ACommand Tap(string target, float delay) =>
