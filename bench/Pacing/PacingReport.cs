@@ -18,7 +18,7 @@ internal static class PacingReport
             + $"{stages[^1].Ants,6}{stars,7}  {string.Join(", ", fights)}");
     }
 
-    /// <summary>True when every target is met. Times bind only the player who watches no advert.</summary>
+    /// <summary>True when every target is met.</summary>
     public static bool PrintTargets(IReadOnlyList<Playthrough> runs)
     {
         var allMet = true;
@@ -48,6 +48,7 @@ internal static class PacingReport
 
         if (runs is [var without, _])
             Claim("Adverts speed the campaign up", run => run == without || run.ColonySeconds.Sum() < without.ColonySeconds.Sum());
+        Console.WriteLine("Times and colony lengths are judged only for the player who watches no advert.");
         return allMet;
 
         void Claim(string name, Func<Playthrough, bool> holds) => Row(name, "yes", run => holds(run) ? ("yes", true) : ("no", false));
