@@ -59,8 +59,8 @@ public sealed class WidgetTests : IDisposable
     public void Listeners_hear_a_game_event_in_the_order_they_were_enabled()
     {
         var (shared, heard) = (new GameEvent<int>(), "");
-        var first = _engine.Add(new GameEventListener<int> { GameEvent = shared, Callbacks = [n => heard += $"a{n}"] });
-        _engine.Add(new GameEventListener<int> { GameEvent = shared, Callbacks = [n => heard += $"b{n}"] });
+        var first = _engine.Add(new GameEventListener<int> { GameEvent = shared, CallbackEvent = [n => heard += $"a{n}"] });
+        _engine.Add(new GameEventListener<int> { GameEvent = shared, CallbackEvent = [n => heard += $"b{n}"] });
 
         shared.Trigger(1);
         first.Enabled = false;

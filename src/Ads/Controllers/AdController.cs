@@ -23,7 +23,7 @@ public abstract partial class AdController
     public bool IsDisplaying => _displayTask is { IsCompleted: false };
 
     protected AdsConfig Config => _context.Config;
-    protected AbstractAdsProvider Provider => _context.Provider;
+    protected AbstractAdsProvider ProviderInstance => _context.Provider;
     protected AdsAnalyticsController Analytics => _context.Analytics;
     protected MainThreadExecutor Executor => _context.Executor;
 
@@ -138,7 +138,7 @@ public abstract partial class AdController
 
     private async Task<AdResponse> HandOver(AdData adData)
     {
-        var mechanism = Provider.GetAdMechanism(_adType);
+        var mechanism = ProviderInstance.GetAdMechanism(_adType);
         mechanism.OnAdPaid += OnPaid;
         var analyticsLock = Analytics.AddLock();
         var response = await Guarded(() => DisplayAdFromProvider(adData));

@@ -2,11 +2,11 @@ namespace Nestwick.Ads;
 
 /// <summary>Shows banners through the funnel. Hiding one asks no rule and reports nothing.</summary>
 public sealed class BannerAdController(AdControllerContext context)
-    : AdController(AD_TYPE.BANNER, context, context.Config.BannerLoadingConfig, context.Rules.BannerRuleGroups)
+    : AdController(AD_TYPE.BANNER, context, context.Config.BannerLoadConfig, context.Rules.BannerRuleGroups)
 {
     public async Task<AdResponse> CloseAd()
     {
-        var response = await Guarded(Provider.HideBanner);
+        var response = await Guarded(ProviderInstance.HideBanner);
         AdsService.TriggerOnBannerClosed(response);
         return response;
     }
@@ -17,15 +17,15 @@ public sealed class BannerAdController(AdControllerContext context)
     /// <inheritdoc cref="TemporaryHideBanner"/>
     public Task<AD_STATUS> ReShowBannerIfNeeded() => Task.FromResult(AD_STATUS.SUCCESS);
 
-    protected override bool IsProviderAdLoaded() => Provider.IsBannerReady();
+    protected override bool IsProviderAdLoaded() => ProviderInstance.IsBannerReady();
 
-    protected override Task<AdResponse> LoadFromProvider() => Provider.LoadBanner();
+    protected override Task<AdResponse> LoadFromProvider() => ProviderInstance.LoadBanner();
 
     protected override void RaiseLoaded(AdResponse response) => AdsService.TriggerOnBannerLoaded(response);
 
     protected override async Task<AdResponse> DisplayAdFromProvider(AdData adData)
     {
-        var response = await Provider.DisplayBanner();
+        var response = await ProviderInstance.DisplayBanner();
         if (response.IsSuccessOrReward())
             AdsService.TriggerOnBannerStarted(adData.Location);
         return response;

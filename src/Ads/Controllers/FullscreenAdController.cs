@@ -15,7 +15,7 @@ public abstract class FullscreenAdController(
 
     protected override async Task<AD_STATUS> LoadBeforeDisplay(AdData adData)
     {
-        Executor.ExecuteOnNextFrame(CreateLoadingScreen);
+        Executor.ExecuteOnNextFrame(ShowLoadingScreen);
         var status = await base.LoadBeforeDisplay(adData);
         Executor.ExecuteOnNextFrame(DestroyLoadingScreen);
         return status;
@@ -35,7 +35,7 @@ public abstract class FullscreenAdController(
         await LoadAd();
     }
 
-    private void CreateLoadingScreen()
+    private void ShowLoadingScreen()
     {
         if (!IsStopped && !_loadingScreen.Exists())
             _loadingScreen = Config.LoadingScreenTemplate.ValueOrNull?.Instantiate();

@@ -2,11 +2,11 @@ namespace Nestwick.Ads;
 
 /// <summary>Shows interstitials, both as themselves and in place of a rewarded ad.</summary>
 public sealed class InterstitialAdController(AdControllerContext context)
-    : FullscreenAdController(AD_TYPE.INTERSTITIAL, context, context.Config.InterstitialLoadingConfig, context.Rules.InterstitialRuleGroups)
+    : FullscreenAdController(AD_TYPE.INTERSTITIAL, context, context.Config.InterstitialLoadConfig, context.Rules.InterstitialRuleGroups)
 {
-    protected override bool IsProviderAdLoaded() => Provider.IsInterstitialReady();
+    protected override bool IsProviderAdLoaded() => ProviderInstance.IsInterstitialReady();
 
-    protected override Task<AdResponse> LoadFromProvider() => Provider.LoadInterstitial();
+    protected override Task<AdResponse> LoadFromProvider() => ProviderInstance.LoadInterstitial();
 
     protected override void RaiseLoaded(AdResponse response) => AdsService.TriggerOnInterstitialLoaded(response);
 
@@ -30,7 +30,7 @@ public sealed class InterstitialAdController(AdControllerContext context)
 
     private async Task<AdResponse> Display()
     {
-        var response = await Guarded(Provider.DisplayInterstitial);
+        var response = await Guarded(ProviderInstance.DisplayInterstitial);
         IsAdLoaded = false;
         return response;
     }

@@ -2,7 +2,7 @@ namespace Nestwick.Ads;
 
 /// <summary>Shows rewarded ads, or an interstitial in their place, and lets the player claim a reward that is slow to come.</summary>
 public sealed class RewardedAdController(AdControllerContext context, InterstitialAdController interstitials)
-    : FullscreenAdController(AD_TYPE.REWARDED, context, context.Config.RewardedLoadingConfig, context.Rules.RewardedRuleGroups)
+    : FullscreenAdController(AD_TYPE.REWARDED, context, context.Config.RewardedLoadConfig, context.Rules.RewardedRuleGroups)
 {
     private const int WaitingScreenDelayMilliseconds = 2000;
 
@@ -13,7 +13,7 @@ public sealed class RewardedAdController(AdControllerContext context, Interstiti
     public override bool IsAdReady() => IsAdLoaded || (ShouldShowInterstitial() && interstitials.IsAdReady());
 
     public bool ShouldShowInterstitial() =>
-        Config.EnableFallingToInterstitial && Provider.IsInterstitialIdSetup() && !Provider.IsRewardedReady();
+        Config.EnableFallingToInterstitial && ProviderInstance.IsInterstitialIdSetup() && !ProviderInstance.IsRewardedReady();
 
     public async Task<AdResponse> ShowRewarded(AdData adData, Action? rewardedCallBack, IReadOnlyList<IValidator>? rulesToUse = null)
     {
@@ -25,16 +25,16 @@ public sealed class RewardedAdController(AdControllerContext context, Interstiti
         return response;
     }
 
-    protected override bool IsProviderAdLoaded() => Provider.IsRewardedReady();
+    protected override bool IsProviderAdLoaded() => ProviderInstance.IsRewardedReady();
 
-    protected override Task<AdResponse> LoadFromProvider() => Provider.LoadRewarded();
+    protected override Task<AdResponse> LoadFromProvider() => ProviderInstance.LoadRewarded();
 
     protected override void RaiseLoaded(AdResponse response) => AdsService.TriggerOnRewardedLoaded(response);
 
     protected override async Task<AdResponse> DisplayAdFromProvider(AdData adData)
     {
         AdsService.TriggerOnRewardedStarted(adData.Location);
-        var display = Guarded(Provider.DisplayRewarded, "INTERNAL ERROR");
+        var display = Guarded(ProviderInstance.DisplayRewarded, "INTERNAL ERROR");
         var response = await display.EndsWithin(WaitingScreenDelayMilliseconds) ? await display : await WaitOrClaim(display, adData);
         IsAdLoaded = false;
         AdsService.TriggerOnRewardedClosed(adData.Location, response);

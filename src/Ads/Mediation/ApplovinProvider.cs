@@ -139,15 +139,15 @@ public sealed class ApplovinProvider : AbstractAdsProvider, IServiceWithDependen
         var analytics = new SdkAdsAnalyticsController("AppLovinMAX", Services.Require<AnalyticsService>());
         _interstitial = new(Sdk.Interstitials, analytics, config.InterstitialVideoId)
         {
-            LoadTimeLimit = ads.InterstitialLoadingConfig.TimeoutDelayInSeconds,
+            LoadTimeLimit = ads.InterstitialLoadConfig.TimeoutDelayInSeconds,
         };
         _rewarded = new(Sdk.RewardedAds, analytics, config.RewardedVideoId, ads.DelayToRewardUser)
         {
-            LoadTimeLimit = ads.RewardedLoadingConfig.TimeoutDelayInSeconds,
+            LoadTimeLimit = ads.RewardedLoadConfig.TimeoutDelayInSeconds,
         };
         _banner = new(Sdk.Banners, analytics, config.BannerId, ads.BannerPosition)
         {
-            LoadTimeLimit = ads.BannerLoadingConfig.TimeoutDelayInSeconds,
+            LoadTimeLimit = ads.BannerLoadConfig.TimeoutDelayInSeconds,
         };
         _tearDown += _interstitial.Dispose;
         _tearDown += _rewarded.Dispose;

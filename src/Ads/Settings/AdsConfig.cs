@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Nestwick.Ads;
 
 /// <summary>The edge of the screen that a banner takes.</summary>
@@ -66,9 +68,9 @@ public sealed class AdsConfig
     /// <summary>How long the first loads are waited for.</summary>
     public float SplashScreenAdsLoadingTimeout { get; set => field = Math.Max(0, value); }
 
-    public LoadingConfig BannerLoadingConfig { get; set; } = new();
-    public LoadingConfig InterstitialLoadingConfig { get; set; } = new();
-    public LoadingConfig RewardedLoadingConfig { get; set; } = new();
+    [JsonPropertyName("bannerLoadingConfig")] public LoadingConfig BannerLoadConfig { get; set; } = new();
+    [JsonPropertyName("interstitialLoadingConfig")] public LoadingConfig InterstitialLoadConfig { get; set; } = new();
+    [JsonPropertyName("rewardedLoadingConfig")] public LoadingConfig RewardedLoadConfig { get; set; } = new();
     public IRule[] AdRules { get; set; } = [];
     public IRuleGroup[] AdRuleGroups { get; set; } = [];
 

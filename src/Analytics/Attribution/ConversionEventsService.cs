@@ -25,7 +25,7 @@ public sealed class ConversionEventsService : IServiceWithDependencies
         _store = ServicesManager.Instance.Require<DataCacheLocal>();
         var sessions = ServicesManager.Instance.Require<SessionTrackerService>();
 
-        Advance(DAY_REACHED_KEY, sessions.GetDaysSinceInstall(), _config.DaysReached, "Days retention");
+        TriggerThresholdEvent(DAY_REACHED_KEY, sessions.GetDaysSinceInstall(), _config.DaysReached, "Days retention");
         _minutesTracking = new();
         TrackMinutesReached(sessions, _minutesTracking.Token).HandleBackgroundException();
         AdViews.RewardEarned += OnRewardEarned;
@@ -41,7 +41,7 @@ public sealed class ConversionEventsService : IServiceWithDependencies
         _minutesTracking = null;
     }
 
-    public void TriggerLevelReached(int level) => Advance(LEVEL_REACHED_KEY, level, _config.LevelsReached, "level reached");
+    public void TriggerLevelReached(int level) => TriggerThresholdEvent(LEVEL_REACHED_KEY, level, _config.LevelsReached, "level reached");
 
     /// <summary>Sends on every call. A name that is not configured is ignored.</summary>
     public void TriggerCustomByName(string? eventName)
@@ -53,7 +53,7 @@ public sealed class ConversionEventsService : IServiceWithDependencies
     public void TriggerCustomThresholdEvent(string context, int value)
     {
         if (_config.CustomThresholdEventsMap.TryGetValue(context, out var counter))
-            Advance("ConversionEvents." + context, value, counter.Events, context);
+            TriggerThresholdEvent("ConversionEvents." + context, value, counter.Events, context);
         else
             TovLog.Error($"Tried to trigger a custom threshold event with context {context} but it was not found in the config");
     }
@@ -72,15 +72,15 @@ public sealed class ConversionEventsService : IServiceWithDependencies
             // Time out of focus passes on the timer but is not play, so the wait may have to be repeated.
             while (milestone.GetThresholdInSeconds() - sessions.GetTotalPlayTime() is > 0 and var remaining)
                 await Time.Delay(TimeSpan.FromSeconds(remaining), cancellation);
-            Advance(MINUTE_PLAYED_KEY, milestone.Threshold, _config.MinutesReached, "Minutes played");
+            TriggerThresholdEvent(MINUTE_PLAYED_KEY, milestone.Threshold, _config.MinutesReached, "Minutes played");
         }
     }
 
     private void CountOne(string key, List<ThresholdConversionEvent> milestones, string context) =>
-        Advance(key, _store.GetInt(key) + 1, milestones, context);
+        TriggerThresholdEvent(key, _store.GetInt(key) + 1, milestones, context);
 
     /// <summary>Raises a stored counter, and sends the milestones that it passes in ascending order.</summary>
-    private void Advance(string key, int value, IEnumerable<ThresholdConversionEvent> milestones, string context)
+    private void TriggerThresholdEvent(string key, int value, IEnumerable<ThresholdConversionEvent> milestones, string context)
     {
         var reached = _store.GetInt(key);
         if (value <= reached)

@@ -72,7 +72,7 @@ public sealed class GamePerformanceTracker : IServiceWithDependencies, IInitSens
         if ((_sinceGather += deltaTime) >= _config.GatherInfoInterval)
         {
             _sinceGather = 0;
-            Sample(_current);
+            RegisterPerformance(_current);
         }
         if ((_sinceSave += deltaTime) >= _config.SaveEventsInterval)
         {
@@ -127,7 +127,7 @@ public sealed class GamePerformanceTracker : IServiceWithDependencies, IInitSens
     }
 
     /// <summary>The sampler may answer on any thread, so each reading is handed to the main one before it is counted.</summary>
-    private void Sample(Context context)
+    private void RegisterPerformance(Context context)
     {
         if (_switches.cpuUsage)
             _sampler.GetCpuUsage(percent => _executor.ExecuteOnNextFrame(() => TakeCpu(context, new CPUUsage(percent))), onFailure: null);

@@ -35,14 +35,14 @@ public static class GoogleJsonWebToken
         {
             iss = config.ServiceAccountEmail,
             scope = config.Scope,
-            aud = config.TokenUrl,
+            aud = config.GoogleApiAuthUri,
             iat = tsSecondsUtc,
             exp = expiration,
         };
         var signed = $"{Encode(new { typ = "JWT", alg = "RS256" })}.{Encode(claims)}";
         var signature = await BackgroundWork.Run(() => Sign(key, signed));
 
-        using var request = await new BasicApiClient().SendPostRequest(config.TokenUrl, new Dictionary<string, string>
+        using var request = await new BasicApiClient().SendPostRequest(config.GoogleApiAuthUri, new Dictionary<string, string>
         {
             ["grant_type"] = "urn:ietf:params:oauth:grant-type:jwt-bearer",
             ["assertion"] = $"{signed}.{Base64Url.EncodeToString(signature)}",

@@ -23,10 +23,13 @@ public sealed class TovalyticsConfig
     public string CertificatePassword { get; set; } = "";
 
     public string CertificatePath => Path.Combine(Assets.PathOf("PubSubGCP"), CertificateFile);
-    public string TokenUrl => $"{OAuthUrl}/oauth2/v4/token";
+    public string GoogleApiAuthUri => $"{OAuthUrl}/oauth2/v4/token";
     public string Scope => $"{OAuthUrl}/auth/pubsub";
+    public string PublishEventsUrl => PublishUrl("user_events");
+    public string PublishTovrikEventsUrl => PublishUrl("user_events_tovrikers");
+    public string PublishUserPropertiesUrl => PublishUrl("user_properties");
 
-    public string PublishUrl(string topic) => $"{PubSubUrl}/v1/projects/{ProjectId}/topics/{topic}:publish";
+    private string PublishUrl(string topic) => $"{PubSubUrl}/v1/projects/{ProjectId}/topics/{topic}:publish";
 }
 
 /// <summary>The version that the in-house analytics carry.</summary>

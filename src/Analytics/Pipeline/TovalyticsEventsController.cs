@@ -30,7 +30,7 @@ public abstract class TovalyticsEventsController : TovalyticsController, IDispos
     {
         if (IsTovrikUserStatic.IsTovrikUser)
             SendToTovrikersTopic(body, client).HandleBackgroundException();
-        return client.PushMessage(body, TovalyticsConfig.Instance.PublishUrl("user_events"));
+        return client.PushMessage(body, TovalyticsConfig.Instance.PublishEventsUrl);
     }
 
     protected void SendEventAtOnce(UserEvent item)
@@ -41,7 +41,7 @@ public abstract class TovalyticsEventsController : TovalyticsController, IDispos
 
     private static async Task SendToTovrikersTopic(string body, PubSubClient client)
     {
-        if (await client.PushMessage(body, TovalyticsConfig.Instance.PublishUrl("user_events_tovrikers")) != PUB_SUB_RESPONSE.SUCCESS)
+        if (await client.PushMessage(body, TovalyticsConfig.Instance.PublishTovrikEventsUrl) != PUB_SUB_RESPONSE.SUCCESS)
             TovLog.Error("Failed to send event to tovriker topic");
     }
 

@@ -92,7 +92,7 @@ public sealed class TovalyticsUserPropertiesController : TovalyticsController, I
     private async Task<AsyncResult> Flush()
     {
         _isDirty = false;
-        var response = await Client.PushMessage(GenerateUserPropMessage(), TovalyticsConfig.Instance.PublishUrl("user_properties"));
+        var response = await Client.PushMessage(GenerateUserPropMessage(), TovalyticsConfig.Instance.PublishUserPropertiesUrl);
         _isDirty |= response != PUB_SUB_RESPONSE.SUCCESS;
         return response.ToAsyncResult();
     }

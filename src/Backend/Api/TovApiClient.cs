@@ -55,8 +55,8 @@ public abstract partial class TovApiClient(AnalyticsService analytics, Applicati
         var refusal = authType switch
         {
             AuthType.PUBLIC => null,
-            AuthType.SIGNED => await TrySign<T>(route, body),
-            _ when GetTokenCacheKeyForAuthType(authType) is { Length: > 0 } tokenKey => TryAddToken<T>(route, body, tokenKey),
+            AuthType.SIGNED => await TryMeetSignedRequestBody<T>(route, body),
+            _ when GetTokenCacheKeyForAuthType(authType) is { Length: > 0 } tokenKey => TryAddTokenToBody<T>(route, body, tokenKey),
             _ => throw new ArgumentOutOfRangeException(nameof(authType)),
         };
         if (refusal is not null)
@@ -65,14 +65,14 @@ public abstract partial class TovApiClient(AnalyticsService analytics, Applicati
         AddCommonBodyEntries(body);
         var uri = GetUriFromCache(authType, route, body);
         using var request = await SendPostRequest(uri, body);
-        if (FindTransferFailure(request, uri) is not { } code)
-            return ParseResponse<T>(route, request.Response);
+        if (ValidateRequestResult(request, uri) is not { } code)
+            return TryParseResponse<T>(route, request.Response);
 
         CancelPendingRequests();
         return Retry<T>(route, code);
     }
 
-    private TovApiResponse<T>? TryAddToken<T>(string route, Dictionary<string, string> body, string tokenKey) where T : class
+    private TovApiResponse<T>? TryAddTokenToBody<T>(string route, Dictionary<string, string> body, string tokenKey) where T : class
     {
         if (dataCache.GetString(tokenKey) is { Length: > 0 } token)
         {
@@ -85,7 +85,7 @@ public abstract partial class TovApiClient(AnalyticsService analytics, Applicati
         return TovApiResponse<T>.AuthRequiredResponse.WithErrorMessage(route, TOKEN_NOT_FOUND_ERROR_MESSAGE);
     }
 
-    private async Task<TovApiResponse<T>?> TrySign<T>(string route, Dictionary<string, string> body) where T : class
+    private async Task<TovApiResponse<T>?> TryMeetSignedRequestBody<T>(string route, Dictionary<string, string> body) where T : class
     {
         if (!body.TryGetValue("id", out var id))
         {
@@ -126,7 +126,7 @@ public abstract partial class TovApiClient(AnalyticsService analytics, Applicati
     }
 
     /// <summary>The error code of a transfer that brought no reply to read. An HTTP error status still carries an envelope.</summary>
-    private string? FindTransferFailure(ApiRequest request, string uri)
+    private string? ValidateRequestResult(ApiRequest request, string uri)
     {
         if (IsDisposed(request))
             return REQUEST_DISPOSED_ERROR_MESSAGE;
@@ -153,7 +153,7 @@ public abstract partial class TovApiClient(AnalyticsService analytics, Applicati
         return response.Result == HttpResult.ProtocolError ? null : UNHANDLED_ERROR_MESSAGE;
     }
 
-    private static TovApiResponse<T> ParseResponse<T>(string route, HttpResponse response) where T : class
+    private static TovApiResponse<T> TryParseResponse<T>(string route, HttpResponse response) where T : class
     {
         TovApiResponse<T>? envelope;
         try

@@ -4,27 +4,31 @@ namespace Nestwick.Backend;
 internal static class GeoLocationAnalytics
 {
     public const string ANALYTICS_EVENT_NAME = "fetched_location_data";
-
-    private const string CountryCode = "country_code";
+    public const string ANALYTICS_ATTRIBUTE_COUNTRY = "country";
+    public const string ANALYTICS_ATTRIBUTE_COUNTRY_CODE = "country_code";
+    public const string ANALYTICS_ATTRIBUTE_CONTINENT = "continent";
+    public const string ANALYTICS_ATTRIBUTE_REGION = "region";
+    public const string ANALYTICS_ATTRIBUTE_CITY = "city";
+    public const string ANALYTICS_ATTRIBUTE_COUNTRY_SOURCE = "country_source";
 
     /// <summary>The user properties are set once; the context of each item follows the current location.</summary>
     public static void Initialize(AnalyticsService analytics, GeoLocationController controller)
     {
         var location = controller.Location;
-        analytics.SetUserProperty("country", location.CountryName);
-        analytics.SetUserProperty(CountryCode, location.CountryCode);
-        analytics.SetUserProperty("continent", location.ContinentName);
-        analytics.SetUserProperty("region", location.Region);
-        analytics.SetUserProperty("city", location.City);
+        analytics.SetUserProperty(ANALYTICS_ATTRIBUTE_COUNTRY, location.CountryName);
+        analytics.SetUserProperty(ANALYTICS_ATTRIBUTE_COUNTRY_CODE, location.CountryCode);
+        analytics.SetUserProperty(ANALYTICS_ATTRIBUTE_CONTINENT, location.ContinentName);
+        analytics.SetUserProperty(ANALYTICS_ATTRIBUTE_REGION, location.Region);
+        analytics.SetUserProperty(ANALYTICS_ATTRIBUTE_CITY, location.City);
 
         analytics.AddEventContextSetter(nameof(GeoLocationService), item =>
         {
-            item.Parameters.AddParameter(CountryCode, controller.Location.CountryCode, MODE.KEEP_NEW);
-            item.Parameters.AddParameter("country_source", controller.LocationSource.ToString(), MODE.KEEP_NEW);
-            item.Attributes.AddParameter(CountryCode, controller.Location.CountryCode, MODE.KEEP_NEW);
+            item.Parameters.AddParameter(ANALYTICS_ATTRIBUTE_COUNTRY_CODE, controller.Location.CountryCode, MODE.KEEP_NEW);
+            item.Parameters.AddParameter(ANALYTICS_ATTRIBUTE_COUNTRY_SOURCE, controller.LocationSource.ToString(), MODE.KEEP_NEW);
+            item.Attributes.AddParameter(ANALYTICS_ATTRIBUTE_COUNTRY_CODE, controller.Location.CountryCode, MODE.KEEP_NEW);
         });
         analytics.AddUserPropertyContextSetter(nameof(GeoLocationService), item =>
-            item.Attributes.AddParameter(CountryCode, controller.Location.CountryCode, MODE.KEEP_NEW));
+            item.Attributes.AddParameter(ANALYTICS_ATTRIBUTE_COUNTRY_CODE, controller.Location.CountryCode, MODE.KEEP_NEW));
         analytics.SendEvent(ANALYTICS_EVENT_NAME);
     }
 }

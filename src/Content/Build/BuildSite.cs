@@ -64,7 +64,7 @@ internal static class BuildSite
                 AntsBuilding = workers,
                 UpgradeSmoke = smoke,
                 SelfAnimator = animator,
-                UiOffset = anchor,
+                UiOffsetTransform = anchor,
             });
     }
 

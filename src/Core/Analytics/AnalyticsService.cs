@@ -60,7 +60,7 @@ public sealed class AnalyticsService : IServiceWithDependencies, IInitSensitiveS
         controllers.Purchases.Replay();
         controllers.Adverts.Replay();
         controllers.Conversions.Replay();
-        controllers.Properties.RaiseOnceWhenReady();
+        controllers.Properties.TriggerUserPropertyOnceWhenReady();
         while (_sentWhileStopped.TryDequeue(out var send))
             send(controllers);
 

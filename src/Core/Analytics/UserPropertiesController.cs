@@ -17,10 +17,10 @@ internal sealed class UserPropertiesController(
         addContext.Raise(_properties);
         _properties.Normalize(addEventId: false);
         store.SetObject(Key, _properties);
-        RaiseOnceWhenReady();
+        TriggerUserPropertyOnceWhenReady();
     }
 
-    public void RaiseOnceWhenReady()
+    public void TriggerUserPropertyOnceWhenReady()
     {
         if (_isRaisePending)
             return;

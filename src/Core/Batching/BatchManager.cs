@@ -77,7 +77,7 @@ public sealed class BatchManager<T> : IDisposable
         if (!_isDisposed && _options.TimeFrameInSeconds > 0)
         {
             _timer = new();
-            FlushOnTimer(_timer.Token).HandleBackgroundException();
+            TimedFlushTrigger(_timer.Token).HandleBackgroundException();
         }
     }
 
@@ -125,7 +125,7 @@ public sealed class BatchManager<T> : IDisposable
         }
     }
 
-    private async Task FlushOnTimer(CancellationToken cancellation)
+    private async Task TimedFlushTrigger(CancellationToken cancellation)
     {
         // A flush cancels this loop and starts the next one.
         while (await TasksExtensions.TryDelay(_options.TimeFrameInSeconds * 1000, cancellation))

@@ -50,7 +50,7 @@ public class PersistentSceneLogic : Component
 
         var fades = false;
         if (!loading.IsCompleted || !await loading)
-            fades = await ShowUntilLoaded(loading);
+            fades = await HandleLoadingViewAnimation(loading);
         if (IsDestroyed)
             return;
         await _view.Close(isImmediate: !fades);
@@ -58,20 +58,13 @@ public class PersistentSceneLogic : Component
     }
 
     /// <summary>Keeps the view up for as many retries as it takes, and answers whether it should then fade out.</summary>
-    private async Task<bool> ShowUntilLoaded(Task<bool> loading)
+    private async Task<bool> HandleLoadingViewAnimation(Task<bool> loading)
     {
         _view.Object.Active = true;
         var shownAt = Time.Real;
         if (!await loading)
         {
-            // The only place that resets: a retry can never meet a run in progress.
-            while (!IsDestroyed && await _view.OnFailure() == FAILURE_RESPONSE.RETRY)
-            {
-                ServicesInitializer.Instance?.ResetServices(null, RESET_MODE.ALSO_FAILED, forceNewSession: true);
-                if (await LoadGame())
-                    break;
-            }
-
+            await OnInitializationFailed();
             return true;
         }
 
@@ -80,6 +73,17 @@ public class PersistentSceneLogic : Component
         if (shownAt + SecondsDelay - Time.Real is > 0 and var remainder)
             await Time.Delay(TimeSpan.FromSeconds(remainder));
         return true;
+    }
+
+    /// <summary>The only place that resets, so a retry can never meet a run in progress.</summary>
+    private async Task OnInitializationFailed()
+    {
+        while (!IsDestroyed && await _view.OnFailure() == FAILURE_RESPONSE.RETRY)
+        {
+            ServicesInitializer.Instance?.ResetServices(null, RESET_MODE.ALSO_FAILED, forceNewSession: true);
+            if (await LoadGame())
+                return;
+        }
     }
 
     private async Task<bool> LoadGame()

@@ -11,7 +11,7 @@ public static class IntrospectionExtensions
     private const BindingFlags Public = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public;
     private const BindingFlags All = Public | BindingFlags.NonPublic;
 
-    private static readonly ConcurrentDictionary<string, Type?> TypesByName = new();
+    private static readonly ConcurrentDictionary<string, Type?> TYPES_CACHE = new();
 
     public static List<ClassFieldsData> GetAllFields(object? obj, BindingFlags flag = All, params string[] fieldsToIgnore) =>
     [
@@ -73,7 +73,7 @@ public static class IntrospectionExtensions
     /// <summary>By full or assembly-qualified name. Answers, failures too, are kept for the run.</summary>
     public static Type? GetTypeFromString(string? typeName) => string.IsNullOrEmpty(typeName)
         ? null
-        : TypesByName.GetOrAdd(typeName, static name => Type.GetType(name)
+        : TYPES_CACHE.GetOrAdd(typeName, static name => Type.GetType(name)
             ?? AppDomain.CurrentDomain.GetAssemblies().Select(assembly => assembly.GetType(name)).FirstOrDefault(type => type is not null));
 
     public static bool IsList(this Type? type) => type is { IsGenericType: true } && type.GetGenericTypeDefinition() == typeof(List<>);

@@ -3,7 +3,7 @@ namespace Nestwick.Core;
 /// <summary>One registered service, with its current attempt to initialise.</summary>
 public sealed class ServiceWrapper(Type type, IService instance)
 {
-    private const int TimeoutStepMs = 100;
+    private const int DelayStepForTimeoutTaskMs = 100;
 
     private TaskCompletionSource<ServiceInitializationResponse>? _outcome;
 
@@ -77,13 +77,13 @@ public sealed class ServiceWrapper(Type type, IService instance)
         outcome?.TrySetResult(ServiceInitializationResponse.NotStarted);
     }
 
-    private static async Task CountDown(int seconds, ServiceInitStats stats)
+    private static async Task TimeoutTask(int seconds, ServiceInitStats stats)
     {
         for (double left = seconds; left > 0 && stats.Status == ServiceStatus.IN_PROGRESS;)
         {
             // A step ends with a frame, so it is measured; a stalled or sleeping machine is not held against the service.
             var stepStart = Time.Real;
-            await Time.Delay(TimeoutStepMs);
+            await Time.Delay(DelayStepForTimeoutTaskMs);
             if (Application.IsFocused && !stats.IsPopupOpen)
                 left -= Math.Min(Time.Real - stepStart, Time.MaxDelta);
         }
@@ -95,7 +95,7 @@ public sealed class ServiceWrapper(Type type, IService instance)
         {
             var init = Instance.AsyncInit();
             var limit = (Instance as IServiceTimeoutOverride)?.InitTimeoutDelay ?? timeoutSeconds;
-            if (limit < 0 || init.IsCompleted || await Task.WhenAny(init, CountDown(limit, stats)) == init)
+            if (limit < 0 || init.IsCompleted || await Task.WhenAny(init, TimeoutTask(limit, stats)) == init)
                 return await init;
 
             ServicesManager.LogError($"Service error: Init timed out for service of type {Type} after ${limit} seconds.");

@@ -4,7 +4,11 @@ namespace Nestwick.Core;
 [LogEmitter(nameof(ServicesInitializer))]
 internal sealed class InitializationReporter
 {
-    private const float SlowInitSeconds = 0.1f;
+    private const string SERVICE_INITIALIZATION_COMPLETE = "single_service_initialization_complete";
+    private const string SERVICES_INITIALIZATION_COMPLETE = "all_services_initialization_complete";
+
+    /// <summary>In seconds.</summary>
+    private const float SlowInitWarningThreshold = 0.1f;
 
     public ServicesInitializerStats Stats { get; } = new();
 
@@ -13,14 +17,14 @@ internal sealed class InitializationReporter
     public static bool ShouldMonitorService(ServiceWrapper service) =>
         service.Status == ServiceStatus.FAILURE
         || service.Instance is IInitSensitiveService
-        || service.NonInteractedInitDuration > SlowInitSeconds
+        || service.NonInteractedInitDuration > SlowInitWarningThreshold
         || !string.IsNullOrEmpty(service.InitResponse.Details);
 
     public static string DescribeProblems()
     {
         var ended = Manager.Services.Where(service => service.Status is ServiceStatus.SUCCESS or ServiceStatus.FAILURE).ToList();
         var failed = ended.Where(service => service.Status == ServiceStatus.FAILURE);
-        var slow = ended.Where(service => service.InitDuration > SlowInitSeconds);
+        var slow = ended.Where(service => service.InitDuration > SlowInitWarningThreshold);
         return Group("Failed", failed.Select(service => $"{service.Type} : {service.InitResponse.Details}"))
             + Group("Slow", slow.Select(service => $"{service.Type} : {service.InitDuration.ToStringInvariantCulture()}"))
             + Group("Pending", Manager.Services.Except(ended).Select(service => $"{service.Type}"));
@@ -39,7 +43,7 @@ internal sealed class InitializationReporter
 
     /// <summary>The figures are taken now; the event waits for the analytics centre.</summary>
     public void SendServiceCompletion(ServiceWrapper service, int index) =>
-        SendWhenAnalyticsIsUp("single_service_initialization_complete", new()
+        SendWhenAnalyticsIsUp(SERVICE_INITIALIZATION_COMPLETE, new()
         {
             ["item_id"] = service.Type.FullName,
             ["status"] = service.Status.ToString().ToLowerInvariant(),
@@ -63,7 +67,7 @@ internal sealed class InitializationReporter
             return;
         }
 
-        analytics.SendEvent("all_services_initialization_complete", 1, new()
+        analytics.SendEvent(SERVICES_INITIALIZATION_COMPLETE, 1, new()
         {
             ["duration"] = Stats.Duration,
             ["duration_net"] = Stats.Duration - Manager.Services.Sum(service => service.UserInteractionDuration),

@@ -14,8 +14,8 @@ public enum RESET_MODE
 [LogEmitter(nameof(ServicesInitializer))]
 public sealed class ServicesInitializer : Component
 {
-    private const int MinCoresForParallel = 8;
-    private const int MinRamMbForParallel = 4096;
+    private const int MIN_CORE_NUMBER_FOR_PARALLEL_ANDROID = 8;
+    private const int MIN_TOTAL_RAM_MB_FOR_PARALLEL_ANDROID = 4096;
 
     private readonly InitializationReporter _reporter = new();
     private TaskCompletionSource<ServicesLocatorStatus>? _outcome;
@@ -160,7 +160,8 @@ public sealed class ServicesInitializer : Component
 
     private async Task<ServicesLocatorStatus> Run(ServicesInitializerSettings config)
     {
-        var isParallel = SystemPerformance.Controller is { CoreNumber: >= MinCoresForParallel, TotalRam: >= MinRamMbForParallel };
+        var isParallel = SystemPerformance.Controller is
+        { CoreNumber: >= MIN_CORE_NUMBER_FOR_PARALLEL_ANDROID, TotalRam: >= MIN_TOTAL_RAM_MB_FOR_PARALLEL_ANDROID };
         var run = _run = new ServicesRun(config.ServiceInitTimeout, isParallel, _reporter);
         _reporter.Stats.InvokeOnTimelineStart();
         await run.Execute();

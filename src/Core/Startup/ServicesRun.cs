@@ -4,7 +4,7 @@ namespace Nestwick.Core;
 [LogEmitter(nameof(ServicesInitializer))]
 internal sealed class ServicesRun(int timeoutSeconds, bool isParallel, InitializationReporter reporter)
 {
-    private const int MaxConcurrentInits = 8;
+    private const int MAX_CONCURRENT_INITS = 8;
 
     /// <summary>These come first so that they see everything the others report.</summary>
     private static readonly string[] EarlyServiceTypes = ["Nestwick.Analytics.TovalyticsProvider", "Nestwick.Analytics.AdjustProvider"];
@@ -12,7 +12,7 @@ internal sealed class ServicesRun(int timeoutSeconds, bool isParallel, Initializ
     private readonly ServicesManager _manager = ServicesManager.Instance;
     private readonly List<ServiceWrapper> _ordered = [];
     private readonly Dictionary<ServiceWrapper, Task<bool>> _attempts = [];
-    private readonly StartupSlots _capacity = new(MaxConcurrentInits);
+    private readonly StartupSlots _capacity = new(MAX_CONCURRENT_INITS);
     private readonly StartupSlots _interaction = new(1);
 
     public bool SomeServiceFailed { get; private set; }

@@ -4,7 +4,7 @@ namespace Nestwick.Game;
 public class GameEventListener : Component
 {
     public GameEvent? GameEvent { get; init; }
-    public IReadOnlyList<Action> Callbacks { get; init; } = [];
+    public IReadOnlyList<Action> CallbackEvent { get; init; } = [];
 
     protected override void OnEnable() => GameEvent?.AddEventListener(OnEventTriggered);
 
@@ -12,7 +12,7 @@ public class GameEventListener : Component
 
     protected virtual void OnEventTriggered()
     {
-        foreach (var callback in Callbacks)
+        foreach (var callback in CallbackEvent)
             callback();
     }
 }
@@ -21,7 +21,7 @@ public class GameEventListener : Component
 public class GameEventListener<T> : Component
 {
     public GameEvent<T>? GameEvent { get; init; }
-    public IReadOnlyList<Action<T>> Callbacks { get; init; } = [];
+    public IReadOnlyList<Action<T>> CallbackEvent { get; init; } = [];
 
     protected override void OnEnable() => GameEvent?.AddEventListener(OnEventTriggered);
 
@@ -29,7 +29,7 @@ public class GameEventListener<T> : Component
 
     protected virtual void OnEventTriggered(T argument)
     {
-        foreach (var callback in Callbacks)
+        foreach (var callback in CallbackEvent)
             callback(argument);
     }
 }
@@ -38,7 +38,7 @@ public class GameEventListener<T> : Component
 public class GameEventListener<T1, T2> : Component
 {
     public GameEvent<T1, T2>? GameEvent { get; init; }
-    public IReadOnlyList<Action<T1, T2>> Callbacks { get; init; } = [];
+    public IReadOnlyList<Action<T1, T2>> CallbackEvent { get; init; } = [];
 
     protected override void OnEnable() => GameEvent?.AddEventListener(OnEventTriggered);
 
@@ -46,7 +46,7 @@ public class GameEventListener<T1, T2> : Component
 
     protected virtual void OnEventTriggered(T1 first, T2 second)
     {
-        foreach (var callback in Callbacks)
+        foreach (var callback in CallbackEvent)
             callback(first, second);
     }
 }

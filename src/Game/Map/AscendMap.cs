@@ -3,7 +3,7 @@ namespace Nestwick.Game;
 /// <summary>The world map, where colonies are bought and moved between. Its object is active only while it shows.</summary>
 public sealed class AscendMap : Component
 {
-    private const string IsOpenParameter = "IsOpen", Displayed = "Displayed";
+    private const string AnimatorBoolIsOpen = "IsOpen", Displayed = "Displayed";
     private const float ClosingSeconds = 0.7f, TapCooldownSeconds = 0.2f;
 
     private readonly List<BiomeButton> _biomeButtons = [];
@@ -55,7 +55,7 @@ public sealed class AscendMap : Component
         }
 
         CenterOn(Math.Min(Ascends.GetLastUnlockedAscendIndex() + 1, _biomeButtons.Count - 1));
-        SelfAnimator.SetBool(IsOpenParameter, true);
+        SelfAnimator.SetBool(AnimatorBoolIsOpen, true);
         Analytics.OpenMap();
         OnOpen?.Invoke();
     }
@@ -67,7 +67,7 @@ public sealed class AscendMap : Component
 
         IsOpen = false;
         Analytics.OpenPreviousGameMenu();
-        SelfAnimator.SetBool(IsOpenParameter, false);
+        SelfAnimator.SetBool(AnimatorBoolIsOpen, false);
         OnClose?.Invoke();
         _deactivation = StartRoutine(After(ClosingSeconds, () => Object.Active = false));
     }

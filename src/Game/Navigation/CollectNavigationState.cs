@@ -3,7 +3,7 @@ namespace Nestwick.Game;
 /// <summary>The colony at work. The ants stand still while another screen is shown.</summary>
 public sealed class CollectNavigationState : NavigationState
 {
-    private const string IsOnCollect = "IsOnCollect";
+    private const string IS_ON_COLLECT = "IsOnCollect";
 
     public required Animator CanvasCollectAnimator { get; init; }
 
@@ -22,13 +22,13 @@ public sealed class CollectNavigationState : NavigationState
     public override void OnEntered()
     {
         base.OnEntered();
-        CanvasCollectAnimator.SetBool(IsOnCollect, true);
+        CanvasCollectAnimator.SetBool(IS_ON_COLLECT, true);
     }
 
     public override void OnExit()
     {
         base.OnExit();
-        CanvasCollectAnimator.SetBool(IsOnCollect, false);
+        CanvasCollectAnimator.SetBool(IS_ON_COLLECT, false);
     }
 
     public override void OnExited() => Collect.Pause();

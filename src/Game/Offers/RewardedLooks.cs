@@ -6,11 +6,11 @@ internal static class RewardedLooks
     public static void Show(bool ready, Button button, UiGroup? readyView, UiGroup? loadingView)
     {
         button.Interactable = ready;
-        readyView?.SetShown(ready);
-        loadingView?.SetShown(!ready);
+        readyView?.SetActiveCanvasGroup(ready);
+        loadingView?.SetActiveCanvasGroup(!ready);
     }
 
     /// <summary>A group that is not shown is invisible, and neither takes nor blocks input.</summary>
-    public static void SetShown(this UiGroup group, bool shown) =>
+    public static void SetActiveCanvasGroup(this UiGroup group, bool shown) =>
         (group.Alpha, group.Interactable, group.BlocksRaycasts) = (shown ? 1 : 0, shown, shown);
 }

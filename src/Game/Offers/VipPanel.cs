@@ -28,7 +28,7 @@ public class VipPanel : Component
     private void SetShown(bool shown)
     {
         Object.Require<Canvas>().Enabled = Object.Children[0].Active = shown;
-        Object.Require<UiGroup>().SetShown(shown);
+        Object.Require<UiGroup>().SetActiveCanvasGroup(shown);
     }
 }
 

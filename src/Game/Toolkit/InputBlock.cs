@@ -5,14 +5,14 @@ public static class InputBlock
 {
     private const float Seconds = 0.7f;
 
-    private static int s_running;
+    private static int _running;
 
-    static InputBlock() => StaticState.OnReset(() => s_running = 0);
+    static InputBlock() => StaticState.OnReset(() => _running = 0);
 
     public static void Start()
     {
-        s_running++;
+        _running++;
         EventSystem.Enabled = false;
-        Time.AfterReal(Seconds, static () => EventSystem.Enabled = --s_running == 0);
+        Time.AfterReal(Seconds, static () => EventSystem.Enabled = --_running == 0);
     }
 }

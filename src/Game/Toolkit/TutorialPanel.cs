@@ -3,7 +3,7 @@ namespace Nestwick.Game;
 /// <summary>The tutorials' highlight: a blocker with a hole, a focus ring and a pointing finger, each shown on "Displayed".</summary>
 public sealed class TutorialPanel : Component
 {
-    private const string Displayed = "Displayed";
+    private const string AnimBool_Displayed = "Displayed";
 
     private UiRect? _target;
     private Vector2 _offset;
@@ -43,7 +43,7 @@ public sealed class TutorialPanel : Component
     {
         StopAllRoutines();
         _target = null;
-        TutorialRaycastBlockerAnimator.SetBool(Displayed, false);
+        TutorialRaycastBlockerAnimator.SetBool(AnimBool_Displayed, false);
         Point(false);
     }
 
@@ -61,7 +61,7 @@ public sealed class TutorialPanel : Component
     {
         StopAllRoutines();
         (_target, _offset, ParentCanvas.SortOrder) = (target, offset, sortOrder);
-        TutorialRaycastBlockerAnimator.SetBool(Displayed, true);
+        TutorialRaycastBlockerAnimator.SetBool(AnimBool_Displayed, true);
         StartRoutine(PointAfter(delay));
     }
 
@@ -74,7 +74,7 @@ public sealed class TutorialPanel : Component
 
     private void Point(bool shown)
     {
-        TutorialFocusVisuAnimator.SetBool(Displayed, shown);
-        TutorialFingerAnimator.SetBool(Displayed, shown);
+        TutorialFocusVisuAnimator.SetBool(AnimBool_Displayed, shown);
+        TutorialFingerAnimator.SetBool(AnimBool_Displayed, shown);
     }
 }

@@ -11,7 +11,7 @@ public sealed class AnalyticsNotificationService : IServiceWithDependencies
     {
         _analytics = ServicesManager.Instance.Require<AnalyticsService>();
         Application.FocusChanged += OnFocusChanged;
-        OnFocusChanged(hasFocus: true);
+        HandleNotification(isColdstart: true);
         return Task.FromResult(ServiceInitializationResponse.Success);
     }
 
@@ -25,7 +25,13 @@ public sealed class AnalyticsNotificationService : IServiceWithDependencies
 
     private void OnFocusChanged(bool hasFocus)
     {
-        if (hasFocus && NotificationBridgeAndroid.GetNotificationPayload() is { } payload)
+        if (hasFocus)
+            HandleNotification(isColdstart: false);
+    }
+
+    private void HandleNotification(bool isColdstart)
+    {
+        if (new NotificationBridgeAndroid().GetNotificationPayload(isColdstart) is { } payload)
             SendNotificationTappedEvent(payload);
     }
 

@@ -10,6 +10,16 @@ public sealed record AndroidNotification(
     [property: JsonPropertyName("fireTime")] long FireTimeTs,
     [property: JsonPropertyName("data")] string? IntentData);
 
+/// <summary>An opened notification as the other mobile platform describes it.</summary>
+public sealed record AppleNotification(
+    [property: JsonPropertyName("requestIdentifier")] string? RequestIdentifier,
+    [property: JsonPropertyName("subtitle")] string? Subtitle,
+    [property: JsonPropertyName("actionIdentifier")] string? ActionIdentifier,
+    [property: JsonPropertyName("title")] string? Title,
+    [property: JsonPropertyName("date")] string? Date,
+    [property: JsonPropertyName("body")] string? Body,
+    [property: JsonPropertyName("userInfo")] NotificationUserInfo? UserInfo);
+
 /// <summary>The analytics data of a push notification. The sent time is in seconds since 1970.</summary>
 public sealed record NotificationUserInfo(
     [property: JsonPropertyName("google.c.a.c_l")] string? CampaignName,

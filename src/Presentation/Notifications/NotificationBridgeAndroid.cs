@@ -2,11 +2,18 @@ using System.Text.Json;
 
 namespace Nestwick.Presentation;
 
-/// <summary>Reads the notification that opened the app from the extras that the platform keeps of it.</summary>
-public static class NotificationBridgeAndroid
+/// <summary>A platform's way to tell which notification opened the app.</summary>
+public interface INativeNotificationManager
 {
-    /// <summary>None when no notification opened the app, and when its extras cannot be read.</summary>
-    public static NotificationPayload? GetNotificationPayload()
+    /// <summary>None when no notification opened the app, and when it cannot be read.</summary>
+    /// <param name="isColdstart">The app has just started, rather than come back into focus.</param>
+    NotificationPayload? GetNotificationPayload(bool isColdstart);
+}
+
+/// <summary>Reads the notification that opened the app from the extras that the platform keeps of it.</summary>
+public sealed class NotificationBridgeAndroid : INativeNotificationManager
+{
+    public NotificationPayload? GetNotificationPayload(bool isColdstart)
     {
         var extras = Facilities.Find<INotificationCenter>()?.GetNotificationExtras();
         try

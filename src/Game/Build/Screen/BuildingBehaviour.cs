@@ -12,7 +12,7 @@ public sealed class BuildingBehaviour : Component
     public required Animator SelfAnimator { get; init; }
 
     /// <summary>Where its panel floats.</summary>
-    public required SceneObject UiOffset { get; init; }
+    public required SceneObject UiOffsetTransform { get; init; }
 
     private BuildService Buildings => field ??= ServicesManager.Instance.Require<BuildService>();
 

@@ -90,6 +90,6 @@ public sealed class BuildingUI : Component
     protected override void OnLateUpdate()
     {
         if (Camera.Main is { } camera && Object.GetInParents<Canvas>() is { Enabled: true, Object.Rect: { } canvas })
-            Object.Rect!.Position = (camera.WorldToViewport(BuildingBehaviour.UiOffset.Position).XY - canvas.Pivot) * canvas.Size;
+            Object.Rect!.Position = (camera.WorldToViewport(BuildingBehaviour.UiOffsetTransform.Position).XY - canvas.Pivot) * canvas.Size;
     }
 }

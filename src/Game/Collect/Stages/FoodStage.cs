@@ -11,7 +11,7 @@ public sealed class FoodStage : Component
 
     private const int LastStageWithoutItems = 3;
 
-    private static readonly Vector3 PreloadOffset = new(0, -100, 0);
+    private static readonly Vector3 PRELOAD_POSITION_OFFSET = new(0, -100, 0);
 
     private readonly List<SceneObject> _piecesToEat = [];
     private Vector3? _home;
@@ -41,7 +41,7 @@ public sealed class FoodStage : Component
         _piecesToEat.RemoveRange(0, _eaten);
 
         _home = Object.Position;
-        Object.Position += PreloadOffset;
+        Object.Position += PRELOAD_POSITION_OFFSET;
     }
 
     public void Spawn(SceneObject container)
