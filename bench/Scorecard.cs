@@ -5,6 +5,8 @@ namespace Nestwick.Bench;
 /// <summary>Prints figures beside their targets, and remembers whether any was missed.</summary>
 internal sealed class Scorecard
 {
+    public const double Megabyte = 1 << 20;
+
     private int _misses;
 
     public static void Heading(string text) => Console.WriteLine($"\n{text}");

@@ -65,6 +65,6 @@ internal static class HeadlessSpeed
     {
         game.Host.Settle();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        return (GC.GetTotalMemory(forceFullCollection: false) / 1e6, Environment.WorkingSet / 1e6);
+        return (GC.GetTotalMemory(forceFullCollection: false) / Scorecard.Megabyte, Environment.WorkingSet / Scorecard.Megabyte);
     }
 }

@@ -1,17 +1,15 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using System.Text.Json;
 
 namespace Nestwick.Bench;
 
 /// <summary>
-/// The executable that <c>./play</c> builds, installed for a new player on a virtual display, where Mesa's software renderer draws it.
+/// The game's executable, installed for a new player on a virtual display, where Mesa's software renderer draws it.
 /// The runtime's start-up hook puts a <see cref="Script"/> inside each run, so the game needs to know nothing of being measured.
 /// </summary>
 internal sealed class ShippedGame : IDisposable
 {
-    private readonly string _assembly = Publish();
     private readonly VirtualDisplay _display = new(windowManager: true);
     private ChildProcess? _process;
 
@@ -30,7 +28,7 @@ internal sealed class ShippedGame : IDisposable
         _process?.WaitForExit();
         _display.SetVariable(StartupHook.ScriptVariable, script.ToString());
         _display.SetVariable(StartupHook.LaunchVariable, Stopwatch.GetTimestamp().ToString(CultureInfo.InvariantCulture));
-        _process = _display.Start("dotnet", _assembly);
+        _process = _display.Start("dotnet", Path.Combine(AppContext.BaseDirectory, "Nestwick.App.dll"));
         return this;
     }
 
@@ -58,14 +56,4 @@ internal sealed class ShippedGame : IDisposable
     }
 
     public void Dispose() => _display.Dispose();
-
-    private static string Publish()
-    {
-        var root = typeof(ShippedGame).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(item => item.Key == "RepoRoot").Value!;
-        var folder = Path.Combine(root, "artifacts", "bench-game");
-        Console.WriteLine("Building the game...");
-        using var build = Process.Start("dotnet", ["publish", Path.Combine(root, "src", "App"), "--verbosity", "quiet", "--output", folder]);
-        build.WaitForExit();
-        return build.ExitCode == 0 ? Path.Combine(folder, "Nestwick.App.dll") : throw new HarnessException("The game does not build.");
-    }
 }

@@ -11,7 +11,7 @@ internal sealed record FrameFigures(
 /// <summary>Notes what each frame costs the game's thread, without allocating anything itself.</summary>
 internal sealed class FrameRecording : Component
 {
-    private const int MostFrames = 10_000;
+    private const int MostFrames = 2500;
 
     private readonly List<Frame> _frames = new(MostFrames);
     private readonly CollectService _collect = ServicesManager.Instance.Require<CollectService>();

@@ -60,7 +60,7 @@ internal sealed class Player(Observer game, long launch)
         await ChangeToLargestFood();
         await FightLastBoss();
         using var process = Process.GetCurrentProcess();
-        Observer.Report(new PeakMemory(process.PeakWorkingSet64 / 1e6));
+        Observer.Report(new PeakMemory(process.PeakWorkingSet64 / Scorecard.Megabyte));
     }
 
     private async Task ChangeToLargestFood()

@@ -6,13 +6,7 @@ public static class FoodScenes
     private const float NestToFood = 5.4f;
     private const float NestToGiant = 7.5f;
 
-    public static SceneObject Build(FoodStageData stage, bool isGiant)
-    {
-        var serving = new Serving(Menu.Foods[stage.SceneName](), stage.Pieces, isGiant);
-        var distance = (isGiant ? NestToGiant : NestToFood) + MathF.Max(serving.Size.Z, Serving.LeastDepth) / 2;
-        var foot = CollectGround.Hole + Vector3.Forward * distance;
-        return serving.Build(stage.SceneName, foot).With(new FoodStage { FoodStageData = stage });
-    }
+    public static SceneObject Build(FoodStageData stage, bool isGiant) => Serve(Cut(stage, isGiant), stage, isGiant);
 
     internal static void Register()
     {
@@ -20,7 +14,19 @@ public static class FoodScenes
         {
             var stages = colony.SubBiomes.SelectMany(subBiome => subBiome.Stages).ToList();
             foreach (var stage in stages)
-                Scenes.Register(stage.SceneName, () => [Build(stage, isGiant: stage == stages[^1])]);
+            {
+                var isGiant = stage == stages[^1];
+                Scenes.Register(stage.SceneName, () => Cut(stage, isGiant), serving => [Serve(serving, stage, isGiant)]);
+            }
         }
+    }
+
+    private static Serving Cut(FoodStageData stage, bool isGiant) => new(Menu.Foods[stage.SceneName](), stage.Pieces, isGiant);
+
+    private static SceneObject Serve(Serving serving, FoodStageData stage, bool isGiant)
+    {
+        var distance = (isGiant ? NestToGiant : NestToFood) + MathF.Max(serving.Size.Z, Serving.LeastDepth) / 2;
+        var foot = CollectGround.Hole + Vector3.Forward * distance;
+        return serving.Build(stage.SceneName, foot).With(new FoodStage { FoodStageData = stage });
     }
 }

@@ -3,12 +3,14 @@ namespace Nestwick.Content;
 /// <summary>The popup that offers one special ant, and the badge on the collect page that opens it.</summary>
 internal static class SpecialAntOffer
 {
+    private static readonly Curve Shake = Curve.Wobble(7, 3);
+
     private static IReadOnlyList<SpecialAntsData> Ants => GameResourcesSettings.Instance.SpecialAntsDataList;
 
     public static SceneObject Badge() => Ui.Group("SpecialAntBadge",
             Ui.IconButton("SpecialAntOfferButton", "ant", out _, Ui.Icon("star", 60).CenterOn(Anchor.TopRight, -8, -8)).As(out var button))
         .Sized(128, 134)
-        .Animated(new AnimatorController().Loop(AnimationClip.Loop(4).Rotate(z: new Curve(t => Curve.Wobble(7, 3).Evaluate(4 * t)))))
+        .Animated(new AnimatorController().Loop(AnimationClip.Loop(4).Rotate(z: new Curve(t => Shake.Evaluate(4 * t)))))
         .With(new ShownWhileAntsAreForSale { Shown = button });
 
     public static SceneObject Popup(out IReadOnlyList<Label> captions)

@@ -7,7 +7,7 @@ namespace Nestwick.Desktop;
 /// <summary>Reads each vector picture once.</summary>
 internal sealed class SvgLibrary
 {
-    private readonly ConcurrentDictionary<string, Lazy<SKSvg>> _files = [];
+    private readonly ConcurrentDictionary<string, Lazy<SKPicture?>> _files = [];
     private readonly Lock _parsing = new();
 
     /// <summary>Reads a folder in the background, because the first picture alone takes a quarter of a second.</summary>
@@ -18,12 +18,21 @@ internal sealed class SvgLibrary
     });
 
     public SKPicture Get(string path) =>
-        _files.GetOrAdd(Path.GetFullPath(path), file => new Lazy<SKSvg>(() => Read(file))).Value.Picture
+        _files.GetOrAdd(Path.GetFullPath(path), file => new Lazy<SKPicture?>(() => Read(file))).Value
         ?? throw new ContentException($"'{path}' holds no picture.");
 
-    private SKSvg Read(string path)
+    /// <summary>Keeps only the drawing commands: the parsed document is many times their size.</summary>
+    private SKPicture? Read(string path)
     {
         lock (_parsing)
-            return SKSvg.CreateFromFile(path);
+        {
+            using var svg = SKSvg.CreateFromFile(path);
+            if (svg.Picture is not { } picture)
+                return null;
+
+            using var recorder = new SKPictureRecorder();
+            picture.Playback(recorder.BeginRecording(picture.CullRect));
+            return recorder.EndRecording();
+        }
     }
 }

@@ -6,19 +6,20 @@ namespace Nestwick.Desktop;
 internal readonly record struct PictureKey(object Source, int A = 0, int B = 0, int C = 0, int D = 0);
 
 /// <summary>
-/// Holds rasterised pictures: small ones on shelves in one atlas, which starts afresh when it is full, and others in textures of their
-/// own for as long as they are in use. A picture is valid only until the next one is added.
+/// Holds rasterised pictures: small ones on shelves in one atlas, which starts afresh when it is full (taller, if that was soon),
+/// and others in textures of their own for as long as they are in use. A picture is valid only until the next one is added.
 /// </summary>
 internal sealed class TextureStore(GL gl, QuadBatch quads)
 {
-    private const int AtlasSize = 2048, LargestInAtlas = 400, ShelfStep = 8, FramesKept = 600;
+    private const int AtlasWidth = 2048, LowestAtlas = 1024, TallestAtlas = 2048, ShortLifeFrames = 60;
+    private const int LargestInAtlas = 400, ShelfStep = 8, FramesKept = 600;
 
-    private readonly uint _atlas = gl.CreateSmoothTexture(AtlasSize, AtlasSize, InternalFormat.Rgba8);
     private readonly Dictionary<PictureKey, Picture> _inAtlas = [];
     private readonly Dictionary<int, (int X, int Y)> _shelfEnds = [];
     private readonly Dictionary<PictureKey, (Picture Picture, long LastUsed)> _alone = [];
-    private int _shelvedHeight;
-    private long _frame;
+    private uint _atlas;
+    private int _atlasHeight, _shelvedHeight;
+    private long _frame, _freshSince;
 
     public static SKBitmap NewBitmap(int width, int height)
     {
@@ -55,7 +56,8 @@ internal sealed class TextureStore(GL gl, QuadBatch quads)
 
         var (x, y) = Shelve(framed.Width, framed.Height);
         Write(_atlas, x, y, framed);
-        return _inAtlas[key] = new Picture(_atlas, new Vector2(x + 1, y + 1 + height) / AtlasSize, new Vector2(width, -height) / AtlasSize);
+        var size = new Vector2(AtlasWidth, _atlasHeight);
+        return _inAtlas[key] = new Picture(_atlas, new Vector2(x + 1, y + 1 + height) / size, new Vector2(width, -height) / size);
     }
 
     /// <summary>Stores the bitmap in a texture of its own, replacing any of the same key, and disposes of it.</summary>
@@ -96,22 +98,31 @@ internal sealed class TextureStore(GL gl, QuadBatch quads)
     private (int X, int Y) Shelve(int width, int height)
     {
         height = (height + ShelfStep - 1) / ShelfStep * ShelfStep;
-        if (!_shelfEnds.TryGetValue(height, out var place) || place.X + width > AtlasSize)
+        if (!_shelfEnds.TryGetValue(height, out var place) || place.X + width > AtlasWidth)
         {
-            if (_shelvedHeight + height > AtlasSize)
-            {
-                quads.Flush();
-                _inAtlas.Clear();
-                _shelfEnds.Clear();
-                _shelvedHeight = 0;
-            }
-
+            if (_shelvedHeight + height > _atlasHeight)
+                StartAfresh();
             place = (0, _shelvedHeight);
             _shelvedHeight += height;
         }
 
         _shelfEnds[height] = (place.X + width, place.Y);
         return place;
+    }
+
+    private void StartAfresh()
+    {
+        quads.Flush();
+        _inAtlas.Clear();
+        _shelfEnds.Clear();
+        if (_atlasHeight == 0 || (_atlasHeight < TallestAtlas && _frame - _freshSince < ShortLifeFrames))
+        {
+            _atlasHeight = Math.Max(2 * _atlasHeight, LowestAtlas);
+            gl.DeleteTexture(_atlas);
+            _atlas = gl.CreateSmoothTexture(AtlasWidth, _atlasHeight, InternalFormat.Rgba8);
+        }
+
+        (_shelvedHeight, _freshSince) = (0, _frame);
     }
 
     private void Write(uint texture, int x, int y, SKBitmap bitmap)

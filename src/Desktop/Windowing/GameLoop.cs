@@ -8,7 +8,7 @@ namespace Nestwick.Desktop;
 /// </summary>
 public sealed class GameLoop : IDisposable
 {
-    private const int MinimisedFrameRate = 20;
+    private const int MinimisedFrameRate = 10;
 
     private readonly PosixSignalRegistration[] _signals;
     private volatile bool _isSignalled;

@@ -5,7 +5,7 @@ namespace Nestwick.Desktop;
 /// <summary>Tunes the C library's allocator.</summary>
 internal static unsafe class NativeHeap
 {
-    private const int TrimThreshold = -1, TopPadding = -2;
+    private const int TrimThreshold = -1, TopPadding = -2, MostArenas = -8;
 
     /// <summary>
     /// A software renderer allocates and frees megabytes for every draw call. Left alone, glibc hands them back to the system each time,
@@ -22,5 +22,8 @@ internal static unsafe class NativeHeap
         var setOption = (delegate* unmanaged<int, int, int>)export;
         setOption(TrimThreshold, 256 << 20);
         setOption(TopPadding, 16 << 20);
+
+        // Otherwise each thread would keep what it has freed to itself.
+        setOption(MostArenas, 1);
     }
 }

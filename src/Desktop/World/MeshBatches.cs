@@ -22,19 +22,20 @@ internal sealed class MeshBatch
 {
     public BatchKey Key { get; set; }
     public float Order { get; set; }
-    public List<MeshInstance> Instances { get; } = [];
     public int FirstInstance { get; set; }
+    public int Count { get; set; }
 }
 
 /// <summary>Gathers the meshes of one pass into as few draw calls as possible.</summary>
 internal sealed class MeshBatches(GL gl, MeshCache cache)
 {
-    private const int IndicesPerFlush = 15_000;
+    private const int IndicesPerFlush = 40_000, UsualInstances = 2048;
 
     private readonly Dictionary<BatchKey, MeshBatch> _byKey = [];
     private readonly List<MeshBatch> _batches = [];
     private readonly Stack<MeshBatch> _spare = [];
-    private readonly List<MeshInstance> _instances = [];
+    private readonly List<(MeshBatch Batch, int Index, MeshInstance Instance)> _added = new(UsualInstances);
+    private readonly List<MeshInstance> _instances = new(UsualInstances);
     private readonly uint _buffer = gl.GenBuffer();
     private readonly bool _isSoftware = gl.GetStringS(StringName.Renderer).Contains("llvmpipe");
     private int _indicesSinceFlush;
@@ -45,11 +46,11 @@ internal sealed class MeshBatches(GL gl, MeshCache cache)
     {
         foreach (var batch in _batches)
         {
-            batch.Instances.Clear();
-            batch.Key = default;
+            (batch.Key, batch.Count) = (default, 0);
             _spare.Push(batch);
         }
 
+        _added.Clear();
         _batches.Clear();
         _byKey.Clear();
     }
@@ -68,19 +69,19 @@ internal sealed class MeshBatches(GL gl, MeshCache cache)
             _batches.Add(batch);
         }
 
-        batch.Instances.Add(new MeshInstance(world, finish));
+        _added.Add((batch, batch.Count++, new MeshInstance(world, finish)));
     }
 
     public void Upload()
     {
         _batches.Sort(static (a, b) => a.Order.CompareTo(b.Order));
-        _instances.Clear();
+        var first = 0;
         foreach (var batch in _batches)
-        {
-            batch.FirstInstance = _instances.Count;
-            _instances.AddRange(batch.Instances);
-        }
+            (batch.FirstInstance, first) = (first, first + batch.Count);
 
+        CollectionsMarshal.SetCount(_instances, _added.Count);
+        foreach (ref readonly var copy in CollectionsMarshal.AsSpan(_added))
+            _instances[copy.Batch.FirstInstance + copy.Index] = copy.Instance;
         gl.Upload<MeshInstance>(BufferTargetARB.ArrayBuffer, _buffer, CollectionsMarshal.AsSpan(_instances), everyFrame: true);
     }
 
@@ -92,10 +93,10 @@ internal sealed class MeshBatches(GL gl, MeshCache cache)
         using var timed = DriverTime.Measure();
         gl.FrontFace(batch.Key.Mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, _buffer);
-        mesh.Draw(firstIndex, endIndex, batch.FirstInstance, batch.Instances.Count);
+        mesh.Draw(firstIndex, endIndex, batch.FirstInstance, batch.Count);
 
         // The software renderer sets triangles up on this thread and fills them on its others, which idle until they are handed some.
-        _indicesSinceFlush += (endIndex - firstIndex) * batch.Instances.Count;
+        _indicesSinceFlush += (endIndex - firstIndex) * batch.Count;
         if (_isSoftware && _indicesSinceFlush > IndicesPerFlush)
         {
             gl.Flush();

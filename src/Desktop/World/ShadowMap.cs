@@ -2,7 +2,8 @@ namespace Nestwick.Desktop;
 
 /// <summary>
 /// The sun's shadows over the ground in view. Each texel is one ray of sunlight and holds, blurred, whether it is stopped and the height
-/// and squared height at which it is; one filtered read then gives a soft shadow. It is redrawn only when a caster has changed.
+/// and squared height at which it is; one filtered read then gives a soft shadow. It is redrawn only when a caster has changed,
+/// and then no more than every other frame.
 /// </summary>
 internal sealed class ShadowMap(GL gl, MeshCache cache)
 {
@@ -19,7 +20,8 @@ internal sealed class ShadowMap(GL gl, MeshCache cache)
     private readonly List<(Mesh Mesh, Matrix4x4 World, Bounds Bounds)> _casters = [];
     private RenderTarget? _map;
     private RenderTarget? _halfBlurred;
-    private int _drawn;
+    private (int Casters, Matrix4x4 WorldToMap) _drawn;
+    private bool _wasJustDrawn;
 
     public uint Texture => _map?.Texture ?? 0;
 
@@ -49,10 +51,14 @@ internal sealed class ShadowMap(GL gl, MeshCache cache)
 
         var texelsPerUnit = MeanSide / MathF.Sqrt(region.Size.X * region.Size.Z);
         var (width, height) = ((int)(region.Size.X * texelsPerUnit), (int)(region.Size.Z * texelsPerUnit));
-        var content = HashCode.Combine(GatherCasters(texelsPerUnit), WorldToMap);
-        if (_map is null || content != _drawn)
+        var casters = GatherCasters(texelsPerUnit);
+        _wasJustDrawn = WorldToMap != _drawn.WorldToMap || (casters != _drawn.Casters && !_wasJustDrawn);
+        if (_wasJustDrawn)
+        {
             Draw(width, height);
-        _drawn = content;
+            _drawn = (casters, WorldToMap);
+        }
+
         return true;
     }
 

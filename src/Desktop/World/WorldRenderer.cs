@@ -3,7 +3,7 @@ namespace Nestwick.Desktop;
 /// <summary>Draws what one camera sees: solid meshes, then translucent ones, then flat pictures from the back to the front.</summary>
 internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, PictureCache pictures) : IDrawContext
 {
-    private const int SmallRadiusInPixels = 64;
+    private const int SmallRadiusInPixels = 100;
 
     private readonly MeshBatches _batches = new(gl, meshes);
     private readonly MeshShading _shading = new(gl);

@@ -3,6 +3,7 @@ namespace Nestwick.Engine;
 /// <summary>Plays one clip at a time, in real time whatever the time scale. It falls silent when it is switched off.</summary>
 public sealed class AudioSource : Component
 {
+    private readonly Queue<Voice> _started = [];
     private Voice? _voice;
 
     public AudioClip? Clip { get; set; }
@@ -75,7 +76,9 @@ public sealed class AudioSource : Component
     private void Start(AudioClip clip, float from, float delay)
     {
         Stop();
-        _voice = new Voice(this, clip, Math.Clamp(from, 0, clip.Length), delay);
+        var spent = _started.TryPeek(out var oldest) && oldest.IsSpent ? _started.Dequeue() : null;
+        _started.Enqueue(_voice = spent?.Clip == clip ? spent : new Voice(this, clip));
+        _voice.Start(Math.Clamp(from, 0, clip.Length), delay);
         AudioOutput.Add(_voice);
     }
 }

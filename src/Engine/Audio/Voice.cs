@@ -4,16 +4,16 @@ namespace Nestwick.Engine;
 /// One play of a clip. The game sees a playhead that runs on the engine's clock, with or without a sound device; the output thread keeps
 /// a position of its own and reads only the controls that each frame hands over.
 /// </summary>
-internal sealed class Voice(AudioSource source, AudioClip clip, float from, float delay)
+internal sealed class Voice(AudioSource source, AudioClip clip)
 {
     // The output runs a little behind the game, so an ended voice is kept until its tail has surely been heard.
     private const float LingerSeconds = 0.5f;
 
-    private float _delayLeft = delay;
+    private float _delayLeft;
     private float _endedFor;
     private bool _stopped;
 
-    private double _position = from * AudioOutput.SampleRate;
+    private double _position;
     private Vector2? _heardGains;
 
     /// <summary>What the output thread needs for one buffer.</summary>
@@ -21,15 +21,22 @@ internal sealed class Voice(AudioSource source, AudioClip clip, float from, floa
 
     public AudioClip Clip => clip;
 
-    public double Playhead { get; private set; } = from;
+    public double Playhead { get; private set; }
 
-    public bool IsPlaying { get; private set; } = true;
+    public bool IsPlaying { get; private set; }
 
     public bool IsWaiting => _delayLeft > 0;
 
     public bool IsSpent => _endedFor > LingerSeconds;
 
     public Controls Current { get; private set; }
+
+    /// <summary>Only for a voice that is new or spent.</summary>
+    public void Start(float from, float delay)
+    {
+        (Playhead, IsPlaying, _delayLeft, _endedFor, _stopped) = (from, true, delay, 0, false);
+        (_position, _heardGains) = (from * AudioOutput.SampleRate, null);
+    }
 
     public void Stop()
     {
@@ -65,29 +72,30 @@ internal sealed class Voice(AudioSource source, AudioClip clip, float from, floa
     public bool MixInto(Span<float> buffer, Controls controls)
     {
         var samples = clip.Samples;
+        var position = _position;
         var frames = buffer.Length / 2;
         var gains = _heardGains ?? controls.Gains;
-        var isAudible = (gains != Vector2.Zero || controls.Gains != Vector2.Zero) && (controls.Loops || _position < samples.Length);
+        var isAudible = (gains != Vector2.Zero || controls.Gains != Vector2.Zero) && (controls.Loops || position < samples.Length);
 
         // A gain that jumps would click, so it slides across the buffer.
         var slide = (controls.Gains - gains) / frames;
-        for (var frame = 0; frame < frames; frame++, gains += slide, _position += controls.Pitch)
+        for (var frame = 0; frame < frames; frame++, gains += slide, position += controls.Pitch)
         {
-            if (_position >= samples.Length)
+            if (position >= samples.Length)
             {
                 if (!controls.Loops)
                     break;
-                _position %= samples.Length;
+                position %= samples.Length;
             }
 
-            var index = (int)_position;
+            var index = (int)position;
             var next = index + 1 < samples.Length ? samples[index + 1] : controls.Loops ? samples[0] : 0;
-            var sample = float.Lerp(samples[index], next, (float)(_position - index));
+            var sample = float.Lerp(samples[index], next, (float)(position - index));
             buffer[2 * frame] += sample * gains.X;
             buffer[2 * frame + 1] += sample * gains.Y;
         }
 
-        _heardGains = controls.Gains;
+        (_position, _heardGains) = (position, controls.Gains);
         return isAudible;
     }
 }

@@ -8,7 +8,7 @@ public class ParticleSystem : Renderer
     private static readonly Curve GrowAndShrink = Curve.Smooth((0, 0.4f), (0.12f, 1), (0.7f, 1), (1, 0));
     private static readonly Curve Opaque = 1;
 
-    private readonly List<Particle> _particles = [];
+    private readonly List<Particle> _particles = new(capacity: 8);
     private float _emittingFor;
     private float _owed;
 

@@ -9,7 +9,7 @@ internal static class FrameLoop
     private const int MaxFixedStepsPerFrame = 16;
 
     private static readonly Dictionary<Type, FramePhases> PhasesByType = [];
-    private static readonly List<Component> Unstarted = [];
+    private static readonly List<Component> Unstarted = [], Starting = [];
     private static readonly PhaseList Fixed = new(FramePhases.FixedStep);
     private static readonly PhaseList Update = new(FramePhases.Update);
     private static readonly PhaseList Late = new(FramePhases.LateUpdate);
@@ -63,10 +63,11 @@ internal static class FrameLoop
     {
         while (Unstarted.Count > 0)
         {
-            var batch = Unstarted.ToArray();
+            Starting.AddRange(Unstarted);
             Unstarted.Clear();
-            foreach (var component in batch)
+            foreach (var component in Starting)
                 component.Start();
+            Starting.Clear();
         }
     }
 

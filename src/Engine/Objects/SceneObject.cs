@@ -7,6 +7,7 @@ namespace Nestwick.Engine;
 public sealed partial class SceneObject
 {
     private static readonly List<SceneObject> Doomed = [];
+    private static readonly Stack<List<Component>> SpareLists = [];
 
     private readonly List<SceneObject> _children = [];
     private readonly List<Component> _components = [];
@@ -188,9 +189,12 @@ public sealed partial class SceneObject
         if (ActiveInHierarchy == ShouldBeActive)
             return;
 
-        List<Component> affected = [];
+        // Animators switch objects all the time, and a callback may switch another.
+        var affected = SpareLists.TryPop(out var spare) ? spare : [];
         PropagateActivity(affected);
         Notify(affected);
+        affected.Clear();
+        SpareLists.Push(affected);
     }
 
     /// <summary>The whole tree has changed state before any callback runs, and every component wakes before any is enabled.</summary>

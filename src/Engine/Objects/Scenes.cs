@@ -3,7 +3,7 @@ namespace Nestwick.Engine;
 /// <summary>The scenes that can be loaded and those that are. Loading and unloading happen at the start of the next frame.</summary>
 public static class Scenes
 {
-    private static readonly Dictionary<string, (int BuildIndex, Func<IEnumerable<SceneObject>> Build)> Known = [];
+    private static readonly Dictionary<string, (int BuildIndex, Func<Task<IEnumerable<SceneObject>>> Build)> Known = [];
     private static readonly List<Scene> LoadedList = [];
 
     static Scenes()
@@ -25,7 +25,11 @@ public static class Scenes
 
     /// <summary>Makes a scene loadable; <paramref name="build"/> answers its roots. A later registration replaces an earlier one.</summary>
     public static void Register(string name, Func<IEnumerable<SceneObject>> build, int buildIndex = -1) =>
-        Known[name] = (buildIndex, build);
+        Known[name] = (buildIndex, () => Task.FromResult(build()));
+
+    /// <summary>For a scene that takes long to work out: <paramref name="prepare"/> runs off the frame, and must touch no object.</summary>
+    public static void Register<T>(string name, Func<T> prepare, Func<T, IEnumerable<SceneObject>> build) =>
+        Known[name] = (-1, async () => build(await BackgroundWork.Run(prepare)));
 
     public static bool CanLoad(string name) => Known.ContainsKey(name);
 
@@ -44,7 +48,7 @@ public static class Scenes
         if (!Known.TryGetValue(name, out var known))
             throw new ContentException($"There is no scene '{name}'.");
 
-        var roots = known.Build().ToList();
+        var roots = (await known.Build()).ToList();
         var scene = new Scene(name);
         if (!additive)
         {

@@ -34,8 +34,8 @@ internal sealed class CubeGrid
             _filled[IndexOf(cube)] = filled;
     }
 
-    /// <summary>Adds the exposed faces of the cubes, with the cell <paramref name="origin"/> at zero.</summary>
-    public void AddFaces(Surface surface, ReadOnlySpan<Cube> cubes, Vector3 origin, float cubeSize)
+    /// <summary>Adds the exposed faces of the cubes.</summary>
+    public void AddFaces(Surface surface, ReadOnlySpan<Cube> cubes, float cubeSize)
     {
         foreach (ref readonly var cube in cubes)
         {
@@ -45,13 +45,13 @@ internal sealed class CubeGrid
                 for (var sign = -1; sign <= 1; sign += 2)
                 {
                     if (!_filled[index + sign * _steps[axis]])
-                        AddFace(surface, cube, axis, sign, origin, cubeSize);
+                        AddFace(surface, cube, axis, sign, cubeSize);
                 }
             }
         }
     }
 
-    private void AddFace(Surface surface, in Cube cube, int axis, int sign, Vector3 origin, float cubeSize)
+    private void AddFace(Surface surface, in Cube cube, int axis, int sign, float cubeSize)
     {
         var (uAxis, vAxis) = ((axis + 1) % 3, (axis + 2) % 3);
         var normal = Vector3.Zero.WithElement(axis, sign);
@@ -63,7 +63,7 @@ internal sealed class CubeGrid
             var (u, v) = (corner is 1 or 2 ? sign : -sign, corner < 2 ? -1 : 1);
             var (besideU, besideV) = (outside + u * _steps[uAxis], outside + v * _steps[vAxis]);
             var neighbours = Count(besideU) + Count(besideV) + Count(besideU + besideV - outside);
-            var position = (cube.Cell - origin + normal.WithElement(uAxis, u).WithElement(vAxis, v) / 2) * cubeSize;
+            var position = (cube.Cell + normal.WithElement(uAxis, u).WithElement(vAxis, v) / 2) * cubeSize;
             last = surface.Add(new Vertex(position, normal, new(color * (1 - DarkeningPerNeighbour * neighbours), 1), new(u, v)));
         }
 

@@ -69,7 +69,7 @@ public sealed class CubeModel(float cubeSize) : Renderer
         for (var i = 0; i < _pieces.Count; i++)
         {
             if (_inSurface[i])
-                grid.AddFaces(_surface, _pieces[i].Cubes, Vector3.Zero, CubeSize);
+                grid.AddFaces(_surface, _pieces[i].Cubes, CubeSize);
         }
     }
 }

@@ -3,11 +3,10 @@ namespace Nestwick.Engine;
 /// <summary>A clump of a <see cref="CubeModel"/>. It draws itself only once it has left its place.</summary>
 public sealed class CubePiece : Renderer
 {
-    private static readonly Mesh OneCube = MeshOf([new Cube(0, 0, 0, Color.White)], Vector3.Zero);
+    private static readonly Mesh OneCube = MeshOf([new Cube(0, 0, 0, Color.White)]);
 
     private readonly CubeModel _model;
     private readonly Vector3 _middle;
-    private Mesh? _clump;
 
     internal CubePiece(CubeModel model, Cube[] cubes, Vector3? middle)
     {
@@ -29,23 +28,25 @@ public sealed class CubePiece : Renderer
         if (IsInPlace)
             return;
 
-        var takenSize = Object.Parent == _model.Object ? null : _model.TakenSize;
-        var world = Matrix4x4.CreateScale(takenSize ?? _model.CubeSize) * Object.WorldMatrix;
+        if (Object.Parent != _model.Object && _model.TakenSize is { } size)
+        {
+            // Each is a little askew in its own way, so that the sides of stacked ones do not merge or flicker through each other.
+            var askew = Matrix4x4.CreateRotationY(_middle.X + _middle.Y + _middle.Z) * Matrix4x4.CreateScale(size);
+            context.Mesh(OneCube, askew * Object.WorldMatrix, new Finish { Tint = Color });
+            return;
+        }
 
-        // Each is a little askew in its own way, so that the sides of stacked ones do not merge or flicker through each other.
-        if (takenSize is not null)
-            world = Matrix4x4.CreateRotationY(_middle.X + _middle.Y + _middle.Z) * world;
-        if (takenSize is not null || Cubes.Length == 1)
-            context.Mesh(OneCube, world, new Finish { Tint = Color });
-        else
-            context.Mesh(_clump ??= MeshOf(Cubes, _middle), world, new Finish());
+        // Cube by cube, because all the copies of one mesh are drawn in one call, and nothing has to be built at the first bite.
+        var world = Matrix4x4.CreateScale(_model.CubeSize) * Object.WorldMatrix;
+        foreach (var cube in Cubes)
+            context.Mesh(OneCube, Matrix4x4.CreateTranslation(cube.Cell - _middle) * world, new Finish { Tint = cube.Color });
     }
 
-    private static Mesh MeshOf(Cube[] cubes, Vector3 middle)
+    private static Mesh MeshOf(Cube[] cubes)
     {
         var (grid, surface) = (new CubeGrid(cubes), new Surface { IsCubes = true });
         grid.Set(cubes, true);
-        grid.AddFaces(surface, cubes, middle, 1);
-        return new Mesh(surface, grid.Cells.Transformed(Matrix4x4.CreateTranslation(-middle)));
+        grid.AddFaces(surface, cubes, 1);
+        return new Mesh(surface, grid.Cells);
     }
 }

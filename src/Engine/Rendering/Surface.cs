@@ -28,6 +28,9 @@ public sealed class Surface
         Version++;
     }
 
+    /// <summary>Gives back the room that was kept for more triangles.</summary>
+    internal void Trim() => (_vertices.Capacity, _indices.Capacity) = (_vertices.Count, _indices.Count);
+
     internal int Add(in Vertex vertex)
     {
         _vertices.Add(vertex);

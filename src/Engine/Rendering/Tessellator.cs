@@ -23,6 +23,7 @@ internal sealed class Tessellator
         var surface = new Surface();
         foreach (var shape in shapes)
             shape.Cut(new Tessellator(surface, shape, pixelsPerUnit));
+        surface.Trim();
         return surface;
     }
 

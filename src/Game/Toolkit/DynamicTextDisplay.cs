@@ -20,6 +20,9 @@ public abstract class FormattedText(bool constantUpdate) : Component
 
     protected abstract IEnumerable<object?> Values { get; }
 
+    /// <summary>Since it was last asked. Answering no spares the text being built again.</summary>
+    protected virtual bool MayHaveChanged() => true;
+
     protected override void OnEnable() => Refresh();
 
     protected override void OnStart() => StartRoutine(KeepRefreshing());
@@ -28,7 +31,8 @@ public abstract class FormattedText(bool constantUpdate) : Component
     {
         while (ConstantUpdate)
         {
-            Refresh();
+            if (MayHaveChanged())
+                Refresh();
             yield return EnumeratorStaticWaiting.WaitFor100;
         }
     }
@@ -56,7 +60,18 @@ public sealed class DynamicTextDisplay() : FormattedText(constantUpdate: false)
 /// <summary>A formatted text whose sources are shared variables.</summary>
 public sealed class DynamicTextDisplayer() : FormattedText(constantUpdate: true)
 {
+    private int _seenChanges = -1;
+
     public IReadOnlyList<VariableRef> VariableReferences { get; init; } = [];
 
     protected override IEnumerable<object?> Values => VariableReferences.Select(variable => variable.BoxedValue);
+
+    protected override bool MayHaveChanged()
+    {
+        var before = _seenChanges;
+        _seenChanges = 0;
+        for (var i = 0; i < VariableReferences.Count; i++)
+            _seenChanges += VariableReferences[i].Changes;
+        return _seenChanges != before;
+    }
 }

@@ -4,12 +4,15 @@ namespace Nestwick.Game;
 public abstract class VariableRef
 {
     public abstract object? BoxedValue { get; }
+
+    /// <summary>How often it has been set.</summary>
+    public int Changes { get; protected set; }
 }
 
 /// <inheritdoc/>
 public abstract class VariableRef<T> : VariableRef where T : struct
 {
-    public T Value { get; set; }
+    public T Value { get; set => (field, Changes) = (value, Changes + 1); }
 
     public override object BoxedValue => Value;
 }

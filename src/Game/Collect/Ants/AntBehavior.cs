@@ -20,7 +20,7 @@ public class AntBehavior : Component
 
     private const float CarryingSpeedShare = 0.7f;
 
-    private readonly List<SceneObject> _cargo = [];
+    private readonly List<SceneObject> _cargo = new(capacity: 8);
     private AntNest _nest = null!;
     private Vector3 _bodyRestPosition;
     private Quaternion _bodyRestRotation;
@@ -98,7 +98,7 @@ public class AntBehavior : Component
     protected virtual int GoldMultiplier => 1;
     protected virtual bool Walks => true;
 
-    protected List<SceneObject> TargetFoods { get; } = [];
+    protected List<SceneObject> TargetFoods { get; } = new(capacity: 1);
 
     protected float EatingCooldown { get; private set; }
     protected float EatingProgress => EatingDuration > 0 ? 1 - EatingCooldown / EatingDuration : 1;

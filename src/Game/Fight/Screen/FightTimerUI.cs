@@ -3,7 +3,8 @@ namespace Nestwick.Game;
 /// <summary>Shows the seconds left in the fight.</summary>
 public sealed class FightTimerUI : Component
 {
-    private int? _shownTenths;
+    /// <summary>The text for each number of tenths, written at the start of a fight so that none is built during it.</summary>
+    private readonly List<string> _texts = [];
 
     public required FightTimer FightTimer { get; init; }
     public required Label TimerText { get; init; }
@@ -11,10 +12,9 @@ public sealed class FightTimerUI : Component
     public void Refresh()
     {
         var tenths = (int)MathF.Round(Math.Max(FightTimer.Timer.RemainingTime, 0) * 10);
-        if (tenths == _shownTenths)
-            return;
-        _shownTenths = tenths;
-        TimerText.Text = FormattableString.Invariant($"{tenths / 10}.{tenths % 10}");
+        while (_texts.Count <= tenths)
+            _texts.Add(FormattableString.Invariant($"{_texts.Count / 10}.{_texts.Count % 10}"));
+        TimerText.Text = _texts[tenths];
     }
 
     protected override void OnEnable() => FightEvents.OnFightTimerInit += Refresh;
