@@ -4,6 +4,7 @@ Benchmark[] benchmarks =
 [
     new("frames", "[window|headless]", "The frame rate, allocations, memory and idle load of the busiest scenes.", FramesBenchmark.Run),
     new("startup", "", "The time to the first frame, and until a returning player's ants move.", StartupBenchmark.Run),
+    new(Faults.Name, Faults.Arguments, "Kills, damaged files, bad disks, outages, wrong dates and random taps.", Faults.Run),
     new("gallery", "FOLDER [FILTER...]", "Pictures of every food, boss, fighter, special ant, building and colony.", Gallery.Run),
     new("pacing", "[SEED [without|with]]", "The whole campaign, played without adverts and with them, against its pace.", Pacing.Run),
 ];

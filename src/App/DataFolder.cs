@@ -1,7 +1,7 @@
 namespace Nestwick.App;
 
 /// <summary>The player's data folder, readable by its owner only and held by this process alone until it is disposed of.</summary>
-internal sealed class DataFolder : IDisposable
+public sealed class DataFolder : IDisposable
 {
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
@@ -9,10 +9,9 @@ internal sealed class DataFolder : IDisposable
 
     /// <exception cref="IOException">The folder cannot be used; the message tells the player why.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder belongs to somebody else.</exception>
-    public DataFolder(string name)
+    public DataFolder(string path)
     {
-        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
-        Location = Directory.CreateDirectory(Path.Combine(root, name)).FullName;
+        Location = Directory.CreateDirectory(path).FullName;
         if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(Location) & ~OwnerOnly) != 0)
             File.SetUnixFileMode(Location, OwnerOnly);
 
@@ -29,6 +28,10 @@ internal sealed class DataFolder : IDisposable
     }
 
     public string Location { get; }
+
+    /// <summary>The folder of that name among the user's application data.</summary>
+    public static DataFolder OfUser(string name) => new(Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), name));
 
     public void Dispose() => _claim.Dispose();
 }

@@ -35,7 +35,7 @@ internal static class Program
     private static void Play()
     {
         using var loop = new GameLoop();
-        using var data = new DataFolder(HasDevTools ? $"{Application.ProductName} DevTools" : Application.ProductName);
+        using var data = DataFolder.OfUser(HasDevTools ? $"{Application.ProductName} DevTools" : Application.ProductName);
         using var window = new GameWindow();
         using var engine = new EngineHost(new EngineOptions { DataFolder = data.Location, Platform = window, LogListener = Print });
         InGameEditor.IsAvailable = HasDevTools;

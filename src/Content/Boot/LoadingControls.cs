@@ -20,14 +20,15 @@ internal sealed class LoadingControls
             Ui.Group("Picture",
                 Ui.Icon("ant", 220).Rotated(0, 0, 10),
                 Ui.Icon("warning", 110).CenterOn(Anchor.BottomRight, -10, 40)).Sized(260, 230),
-            Ui.Paragraph("Body", Terms.Get("loading.failure.body")),
+            Ui.Paragraph("Body", Terms.Get("loading.failure.body")).Out(out Label failureText),
             Button("RetryButton", "loading.retry", Theme.Green, out var retry),
             Button("FailureSupportButton", "loading.support", Theme.Blue, out var failureSupport));
-        (Retry, FailureSupport, TimeoutSupport) = (retry, failureSupport, timeoutSupport);
+        (FailureText, Retry, FailureSupport, TimeoutSupport) = (failureText, retry, failureSupport, timeoutSupport);
     }
 
     public SceneObject Status { get; }
     public SceneObject FailurePopup { get; }
+    public Label FailureText { get; }
     public TextualProgressBarView Bar { get; }
     public ButtonView Retry { get; }
     public ButtonView FailureSupport { get; }

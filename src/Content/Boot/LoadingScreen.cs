@@ -21,6 +21,7 @@ internal static class LoadingScreen
                 CanvasGroup = group,
                 ProgressBar = controls.Bar,
                 FailurePopup = controls.FailurePopup,
+                FailureText = controls.FailureText,
                 RetryButton = controls.Retry,
                 FailureSupportButton = controls.FailureSupport,
                 TimeoutSupportButton = controls.TimeoutSupport,

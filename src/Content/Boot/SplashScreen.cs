@@ -20,6 +20,7 @@ internal static class SplashScreen
                 CanvasGroup = group,
                 ProgressBar = controls.Bar,
                 FailurePopup = controls.FailurePopup,
+                FailureText = controls.FailureText,
                 RetryButton = controls.Retry,
                 FailureSupportButton = controls.FailureSupport,
                 TimeoutSupportButton = controls.TimeoutSupport,

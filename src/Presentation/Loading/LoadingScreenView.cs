@@ -12,6 +12,7 @@ public class LoadingScreenView : ALoadingScreenView
     public required UiGroup CanvasGroup { get; init; }
     public required TextualProgressBarView ProgressBar { get; init; }
     public required SceneObject FailurePopup { get; init; }
+    public required Label FailureText { get; init; }
     public required ButtonView RetryButton { get; init; }
     public required ButtonView FailureSupportButton { get; init; }
     public required ButtonView TimeoutSupportButton { get; init; }
