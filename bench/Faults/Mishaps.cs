@@ -57,7 +57,7 @@ internal sealed class Mishaps(FaultCard card) : IDisposable
             }),
             new("balance and spare copy emptied, online save unreachable")
             {
-                Damage = Spoil(_ => [], Balance, "spare.json"), Outage = Outage.SaveUnreachable,
+                Damage = Spoil(_ => [], Balance, SpareSave.FileName), Outage = Outage.SaveUnreachable,
             },
             new("backend's folder deleted") { Damage = folder => Directory.Delete(folder["backend"], recursive: true) },
         ]);

@@ -3,6 +3,7 @@ namespace Nestwick.App;
 /// <summary>The player's data folder, readable by its owner only and held by this process alone until it is disposed of.</summary>
 public sealed class DataFolder : IDisposable
 {
+    private const int RoomBytes = 256 << 10;
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
     private readonly FileStream _claim;
@@ -25,6 +26,8 @@ public sealed class DataFolder : IDisposable
         {
             throw new IOException($"{Application.ProductName} is already running.", error);
         }
+
+        RequireRoomToSave();
     }
 
     public string Location { get; }
@@ -34,4 +37,20 @@ public sealed class DataFolder : IDisposable
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), name));
 
     public void Dispose() => _claim.Dispose();
+
+    // A game that started anyway would lose everything that the player went on to do.
+    private void RequireRoomToSave()
+    {
+        try
+        {
+            using var probe = File.Create(Path.Combine(Location, "room.probe"), bufferSize: 0, FileOptions.DeleteOnClose);
+            probe.Write(new byte[RoomBytes]);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Dispose();
+            throw new IOException(
+                $"{Application.ProductName} cannot save in {Location}: the disk is full or read-only. Your progress has not been touched.", error);
+        }
+    }
 }

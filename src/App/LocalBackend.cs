@@ -7,7 +7,7 @@ public static class LocalBackend
 {
     public static BackendServer Start(ServerOptions options)
     {
-        var server = BackendServer.Start(WithConfiguredSecrets(options));
+        var server = BackendServer.Start(WithConfiguredSecrets(options) with { ReplacesDamagedFiles = true });
         var address = server.Address;
 
         ServeAnalytics(server);

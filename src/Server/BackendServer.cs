@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 
@@ -20,13 +21,15 @@ public sealed class BackendServer : IDisposable
     {
         Options = options;
         PrivateFolder.Create(options.DataFolder);
-        Secrets = new SecretFolder(Path.Combine(options.DataFolder, "secrets"));
-        Salt = string.IsNullOrEmpty(options.Salt) ? Secrets.GetOrCreate("signing-salt", Signatures.NewSalt) : options.Salt;
+        Secrets = new SecretFolder(Path.Combine(options.DataFolder, "secrets"), options);
+        Salt = string.IsNullOrEmpty(options.Salt)
+            ? Secrets.GetOrCreate("signing-salt", Signatures.NewSalt, Signatures.IsSalt)
+            : options.Salt;
         ChatToken = string.IsNullOrEmpty(options.ChatToken) ? Secrets.GetOrCreate("chat-token", ChatRoutes.NewToken) : options.ChatToken;
         Signatures = new Signatures(Salt, options.Clock);
         ServiceAccount = new ServiceAccount(options, Secrets);
         Configurations = new ConfigurationFiles(Path.Combine(options.DataFolder, "configurations"));
-        Database = new Database(Path.Combine(options.DataFolder, "backend.db"));
+        Database = Database.Open(Path.Combine(options.DataFolder, "backend.db"), options);
         Messages = new MessageStore(Database, options.MaxAnalyticsMessages);
         Accounts = new AccountStore(Database);
         Consents = new ConsentStore(Database);
@@ -70,9 +73,10 @@ public sealed class BackendServer : IDisposable
     internal Signatures Signatures { get; }
 
     /// <summary>Returns once the server accepts requests.</summary>
+    /// <exception cref="IOException">The port is taken, or the data folder or its database cannot be used.</exception>
     public static BackendServer Start(ServerOptions options)
     {
-        var server = new BackendServer(options);
+        var server = Open(options);
         try
         {
             OffThread(server.Listen);
@@ -98,6 +102,18 @@ public sealed class BackendServer : IDisposable
         }
 
         Database.Dispose();
+    }
+
+    private static BackendServer Open(ServerOptions options)
+    {
+        try
+        {
+            return new BackendServer(options);
+        }
+        catch (SqliteException error)
+        {
+            throw new IOException($"The database in {options.DataFolder} cannot be used. {error.Message}", error);
+        }
     }
 
     private void MapRoutes(IEndpointRouteBuilder routes)

@@ -8,6 +8,12 @@ public sealed record ServerOptions
     /// <summary>Holds the database, the generated secrets and the published configuration files.</summary>
     public required string DataFolder { get; init; }
 
+    /// <summary>
+    /// Sets a damaged database or generated secret aside and starts with a new one. Right for a backend whose only player holds the save
+    /// too; one that serves others had better not start.
+    /// </summary>
+    public bool ReplacesDamagedFiles { get; init; }
+
     public IPAddress Host { get; init; } = IPAddress.Loopback;
 
     /// <summary>Zero takes any free port.</summary>

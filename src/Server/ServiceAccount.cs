@@ -16,11 +16,13 @@ public sealed class ServiceAccount
     private readonly Lock _keyLock = new();
     private readonly Dictionary<string, long> _expiryByTokenHash = [];
     private readonly TimeProvider _clock;
+    private readonly Action<Exception>? _onReplaced;
     private byte[]? _publicKey;
 
     internal ServiceAccount(ServerOptions options, SecretFolder secrets)
     {
         _clock = options.Clock;
+        _onReplaced = options is { ReplacesDamagedFiles: true, CertificatePath: null } ? options.OnFault : null;
         Email = options.ServiceAccountEmail;
         CertificatePath = Path.GetFullPath(options.CertificatePath ?? Path.Combine(options.DataFolder, "secrets", "service-account.p12"));
         CertificatePassword = options.CertificatePassword
@@ -41,6 +43,11 @@ public sealed class ServiceAccount
     {
         lock (_keyLock)
         {
+            if (_onReplaced is not null && File.Exists(CertificatePath) && !CanReadCertificate())
+            {
+                DamagedFile.SetAside(CertificatePath, _onReplaced);
+            }
+
             if (File.Exists(CertificatePath))
             {
                 return;
@@ -121,13 +128,31 @@ public sealed class ServiceAccount
             if (_publicKey is null)
             {
                 EnsureCertificate();
-                using var certificate = X509CertificateLoader.LoadPkcs12FromFile(
-                    CertificatePath, CertificatePassword, loaderLimits: new Pkcs12LoaderLimits { IgnorePrivateKeys = true });
-                _publicKey = certificate.GetPublicKey();
+                _publicKey = ReadPublicKey();
             }
 
             return _publicKey;
         }
+    }
+
+    private bool CanReadCertificate()
+    {
+        try
+        {
+            _publicKey ??= ReadPublicKey();
+            return true;
+        }
+        catch (CryptographicException)
+        {
+            return false;
+        }
+    }
+
+    private byte[] ReadPublicKey()
+    {
+        using var certificate = X509CertificateLoader.LoadPkcs12FromFile(
+            CertificatePath, CertificatePassword, loaderLimits: new Pkcs12LoaderLimits { IgnorePrivateKeys = true });
+        return certificate.GetPublicKey();
     }
 
     private sealed record Header(string? Alg);

@@ -19,7 +19,7 @@ internal sealed partial class Signatures
 
     public Signatures(string salt, TimeProvider clock)
     {
-        if (!SaltForm().IsMatch(salt))
+        if (!IsSalt(salt))
         {
             throw new ArgumentException($"The signing salt must be \"{Prefix}\" followed by 22 bcrypt characters.", nameof(salt));
         }
@@ -29,6 +29,8 @@ internal sealed partial class Signatures
     }
 
     public long Timestamp => _clock.GetUtcNow().ToUnixTimeSeconds();
+
+    public static bool IsSalt(string text) => SaltForm().IsMatch(text);
 
     public static string NewSalt() =>
         Prefix + Translate(Convert.ToBase64String(RandomNumberGenerator.GetBytes(16)).TrimEnd('='), Base64Alphabet, BcryptAlphabet);

@@ -146,6 +146,7 @@ public class CloudSaveTests
         game.Wallet.AddQuantity("currency.gems", 42);
         game.Quit().AllowErrors("");
 
+        game.LoseSpareSave();
         foreach (var file in Directory.GetFiles(game.FileOf("")).Append(Path.Combine(game.DataFolder, "preferences.json")))
         {
             var text = File.ReadAllText(file);
@@ -168,9 +169,9 @@ public class CloudSaveTests
         game.Save.SetStringInFile(Balance, "600", saveOnline: true);
         game.Wait(1);
         game.Quit(killed: true).AllowErrors("");
+        game.LoseSpareSave();
         File.Delete(game.FileOf(Balance));
 
-        game.Traffic.Answer("/players-data", "{}");
         game.Launch().WaitUntilLoaded().Await(game.Save.SaveAndUpload());
 
         Assert.Equal("500", game.OnlineSave[Balance]);

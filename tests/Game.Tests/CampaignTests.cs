@@ -104,6 +104,7 @@ public sealed class CampaignTests
         game.Wait(40);
 
         game.ExpectError("\"soft_currency\" is damaged");
+        Assert.Contains("money is damaged", Scenes.Find<LoadingScreenView>()!.FailureText.Text);
         Assert.Equal("12x4", game.Service<DataCache>().GetStringFromFile(Key));
         Assert.DoesNotContain(Key, game.Server.Saves.Read(game.Server.Accounts.Players.Single()).Keys);
     }

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text.Json.Serialization;
 using Entries = System.Collections.Generic.Dictionary<string, string>;
 
@@ -7,7 +8,11 @@ namespace Nestwick.Backend;
 public enum AuthenticationType { Member, Player, Public }
 
 /// <summary>A REST request failed. The message is the backend's own when it sent one.</summary>
-public sealed class ApiRequestException(string message) : Exception(message);
+public sealed class ApiRequestException(string message) : Exception(message)
+{
+    /// <summary>The backend does not accept the token.</summary>
+    public bool IsUnauthorized { get; init; }
+}
 
 /// <summary>
 /// The client of the backend's REST API. It throws <see cref="ApiRequestException"/> for a failed request and the JSON reader's error
@@ -108,7 +113,7 @@ public abstract class TovApiV2Client : AbstractApiClient
             CancelPendingRequests();
         var reason = Json.TryRead(text, out ErrorData? data) && data.Error?.Message is { Length: > 0 } own ? own : response.Error ?? "";
         Log.Error($"{label} Returned with an error: {reason}");
-        throw new ApiRequestException(reason);
+        throw new ApiRequestException(reason) { IsUnauthorized = response.StatusCode == (int)HttpStatusCode.Unauthorized };
     }
 
     private sealed record ErrorData([property: JsonPropertyName("error")] Error? Error);

@@ -47,7 +47,10 @@ public sealed partial class DataCache : IServiceWithDependencies, IServiceTimeou
         {
             WasAbleToFetchData = await _controller.FetchData();
             if (!WasAbleToFetchData && ShouldFailIfDataNotFetched())
+            {
+                StartupNotice.Leave(Terms.Get("loading.failure.backup"));
                 return new ServiceInitializationResponse(ServiceStatus.FAILURE, "Could not fetch player progression");
+            }
         }
 
         _patcher.ApplyPatches();
@@ -106,13 +109,13 @@ public sealed partial class DataCache : IServiceWithDependencies, IServiceTimeou
 
     /// <summary>A key whose text may be a number must be listed in <see cref="DataCacheOnlineConfig.KeyKinds"/>.</summary>
     public void SetStringInFile(string key, string value, bool saveOnline = false, bool saveNow = false) =>
-        QueueIf(_store.SetStringInFile(key, value) && saveOnline, key, DirtyKey.FILE_STORAGE_STRING, saveNow);
+        KeepFile(key, _store.SetStringInFile(key, value) && saveOnline, saveNow);
 
     public void SetDictionary<K, V>(string key, Dictionary<K, V> value, bool saveOnline = false, bool saveNow = false) where K : notnull =>
-        QueueIf(_store.SetDictionary(key, value) && saveOnline, key, DirtyKey.FILE_STORAGE_STRING, saveNow);
+        KeepFile(key, _store.SetDictionary(key, value) && saveOnline, saveNow);
 
     public void SetObject<T>(string key, T value, bool saveOnline = false, bool wrapInCacheObject = true, bool saveNow = false) =>
-        QueueIf(_store.SetObject(key, value, wrapInCacheObject) && saveOnline, key, DirtyKey.FILE_STORAGE_STRING, saveNow);
+        KeepFile(key, _store.SetObject(key, value, wrapInCacheObject) && saveOnline, saveNow);
 
     public void DeleteKey(string key, bool skipOnlineDeletion = false, bool saveNow = false) =>
         QueueIf(_store.DeleteKey(key) && !skipOnlineDeletion, key, DirtyKey.PREFERENCE_INT, saveNow);
@@ -145,6 +148,12 @@ public sealed partial class DataCache : IServiceWithDependencies, IServiceTimeou
 
     public void AcknowledgePatch(ServerPatch patch) => _patcher?.AcknowledgePatch(patch);
 
+    private void KeepFile(string key, bool mustUpload, bool saveNow)
+    {
+        _store.Protect(key);
+        QueueIf(mustUpload, key, DirtyKey.FILE_STORAGE_STRING, saveNow);
+    }
+
     private void QueueIf(bool mustUpload, string key, int type, bool saveNow)
     {
         if (mustUpload && !OfflineMode)
@@ -154,7 +163,8 @@ public sealed partial class DataCache : IServiceWithDependencies, IServiceTimeou
     private bool HasLocalDataKeys() => HasDataKey(LegacyProgressionMarker) || HasDataKey(DataCacheController.DIRTY_KEYS_CACHE_KEY);
 
     // Playing on from nothing would upload a new game over whatever the backend holds.
-    private bool ShouldFailIfDataNotFetched() => Config.AuthorityType == OnlineDataAuthorityType.SERVER_AUTHORITY || !HasLocalDataKeys();
+    private bool ShouldFailIfDataNotFetched() =>
+        Config.AuthorityType == OnlineDataAuthorityType.SERVER_AUTHORITY || !HasLocalDataKeys() || _controller!.HasLostBackedUpKeys;
 
     private void SaveOnUnfocus(bool hasFocus) => SaveAndUpload().HandleBackgroundException();
 

@@ -24,6 +24,9 @@ public sealed class DataCacheController : IDisposable
     /// <summary>The start-up fetch found an online save without any item.</summary>
     public bool HasEmptyRemoteData { get; private set; }
 
+    /// <inheritdoc cref="PendingKeys.HasLostBackedUpKeys"/>
+    public bool HasLostBackedUpKeys => _pending.HasLostBackedUpKeys;
+
     /// <summary>Queues a key just written or deleted. One that is waiting already neither hastens nor delays the upload.</summary>
     public void SetDirty(string key, int type, bool saveNow = false)
     {
@@ -58,7 +61,7 @@ public sealed class DataCacheController : IDisposable
                 return false;
             }
 
-            if (await _apiClient.GetPlayerData() is not { items: { } items })
+            if (await Download() is not { items: { } items })
             {
                 TovLog.Error("[FetchData] Items list is null. Couldn't parse response data.");
                 return false;
@@ -107,6 +110,22 @@ public sealed class DataCacheController : IDisposable
     {
         _isDisposed = true;
         _uploads.Dispose();
+    }
+
+    private async Task<GetPlayerDataResponse?> Download()
+    {
+        try
+        {
+            return await _apiClient.GetPlayerData();
+        }
+        catch (ApiRequestException refusal) when (refusal.IsUnauthorized)
+        {
+            // Tokens never expire, so a backend that does not know this one has lost its data, and the backup with it.
+            if (!await _login.RenewSession())
+                throw;
+            _pending.AddBackedUpKeys();
+            return await _apiClient.GetPlayerData();
+        }
     }
 
     private async Task PerformSave()

@@ -3,6 +3,8 @@ namespace Nestwick.Backend;
 /// <summary>The keys changed since their last upload. The list is stored, so that a change outlives a killed process.</summary>
 internal sealed class PendingKeys
 {
+    private const string BackedUpKey = "OnlineDataCache.BackedUpKeys";
+
     private readonly DataCacheLocal _store;
     private readonly List<DirtyKey> _entries;
     private readonly HashSet<string> _changedSinceTaken = [];
@@ -17,6 +19,16 @@ internal sealed class PendingKeys
     }
 
     public int Count => _entries.Count;
+
+    /// <summary>The device has no sound value for a key that it once uploaded and never deleted.</summary>
+    public bool HasLostBackedUpKeys => BackedUp.Exists(entry => Find(entry.key) is null && !IsIntact(entry));
+
+    /// <summary>The keys that the online save holds from this device.</summary>
+    private List<DirtyKey> BackedUp
+    {
+        get => _store.GetObject<List<DirtyKey>>(BackedUpKey) ?? [];
+        set => Store(BackedUpKey, value);
+    }
 
     public DirtyKey? Find(string key)
     {
@@ -56,17 +68,32 @@ internal sealed class PendingKeys
     /// <summary>The taken values have arrived; only the keys changed since go on waiting.</summary>
     public void Confirm()
     {
+        BackedUp = [.. _entries.Concat(BackedUp).DistinctBy(entry => entry.key).Where(entry => !entry.deleted).OrderBy(entry => entry.key)];
         _entries.RemoveAll(entry => !_changedSinceTaken.Contains(entry.key));
         Store();
     }
 
+    /// <summary>Queues again whatever has been uploaded, for a backend that has lost it.</summary>
+    public void AddBackedUpKeys()
+    {
+        foreach (var entry in BackedUp.FindAll(IsIntact))
+            Add(entry.key, entry.type);
+    }
+
     public void Clear()
     {
+        BackedUp = [];
         _entries.Clear();
         Store();
     }
 
-    private void Store() => _store.SetObject(DataCacheController.DIRTY_KEYS_CACHE_KEY, _entries);
+    private void Store() => Store(DataCacheController.DIRTY_KEYS_CACHE_KEY, _entries);
+
+    private void Store(string key, List<DirtyKey> list)
+    {
+        _store.SetObject(key, list);
+        _store.Protect(key);
+    }
 
     private string ValueOf(DirtyKey entry) => !_store.HasDataKey(entry.key) ? "" : entry.type switch
     {

@@ -96,6 +96,7 @@ internal static class SaveValues
                 break;
             default:
                 store.SetStringInFile(key, text);
+                store.Protect(key);
                 break;
         }
     }

@@ -110,6 +110,20 @@ public sealed class TovLogin : IServiceWithDependencies, IServiceTimeoutOverride
         }
     }
 
+    /// <summary>Logs the same account in again, for a backend that has refused its token. The old token stays if that fails.</summary>
+    public async Task<bool> RenewSession()
+    {
+        var result = await _apiClient.Auth(_user.AuthId);
+        if (!result.Success)
+            return false;
+
+        (_user.AuthId, _user.AuthToken) = (result.UserId, result.Token);
+        if (!result.UserExists)
+            _user.SavedAliases.Clear();
+        SaveUser();
+        return true;
+    }
+
     public void ClearUser()
     {
         _user = new TovUser();
@@ -178,6 +192,7 @@ public sealed class TovLogin : IServiceWithDependencies, IServiceTimeoutOverride
     private void SaveUser()
     {
         _store.SetObject(TovUser.StoreKey, _user);
+        _store.Protect(TovUser.StoreKey);
         _store.SetString(PlayerSession.PLAYER_TOKEN, _user.AuthToken);
         _analytics.SetUserProperty(ANALYTICS_ATTRIBUTE_AUTH_ID, _user.AuthId);
     }

@@ -19,13 +19,13 @@ public sealed partial class DataCacheLocal
     {
         _running?._cache.Remove(key);
         Files.SetString(key, value);
-        return Files.Flush();
+        return SaveQueue.Flush();
     }
 
     public static void DeleteKeyStatic(string key)
     {
         DeleteEverywhere(key);
-        Commit();
+        SaveQueue.Flush();
     }
 
     /// <summary>Deletes every preference of the app and every file of the store, with whatever was still waiting to be written.</summary>
@@ -33,7 +33,6 @@ public sealed partial class DataCacheLocal
     {
         _running?.ForgetAll();
         Preferences.DeleteAll();
-        Preferences.Flush();
         Files.DeleteAll();
         _running?.Cleared.Raise();
     }
@@ -44,7 +43,7 @@ public sealed partial class DataCacheLocal
         foreach (var key in PreferencesToFileStorage.LegacyKeys())
             DeleteEverywhere(key);
         Preferences.DeleteKey(CACHE_KEYS_KEY);
-        Commit();
+        SaveQueue.Flush();
     }
 
     private static void DeleteEverywhere(string key)
@@ -52,11 +51,5 @@ public sealed partial class DataCacheLocal
         _running?._cache.Remove(key);
         Preferences.DeleteKey(key);
         Files.DeleteKey(key);
-    }
-
-    private static void Commit()
-    {
-        Preferences.Save();
-        Files.Flush();
     }
 }

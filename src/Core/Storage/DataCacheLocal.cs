@@ -52,8 +52,8 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
         _cache.Clear();
         _keys = GetObject<List<string>>(CACHE_KEYS_KEY) ?? [];
 
-        Files.BeforeFlush -= StoreRunningKeys;
-        Files.BeforeFlush += StoreRunningKeys;
+        SaveQueue.Collecting -= StoreRunningKeys;
+        SaveQueue.Collecting += StoreRunningKeys;
         Application.FocusChanged += SaveOnFocusLoss;
         return Task.FromResult(ServiceInitializationResponse.Success);
     }
@@ -182,6 +182,9 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
         return true;
     }
 
+    /// <summary>Keeps a spare copy of the key's file from now on. Protected files reach the disk together with the preferences.</summary>
+    public void Protect(string key) => Files.Protect(key);
+
     /// <summary>False when there was nothing to delete. The key's expiry date stays.</summary>
     public bool DeleteKey(string key)
     {
@@ -212,13 +215,12 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
         return dict;
     }
 
-    /// <summary>Writes the pending files before it returns, and starts writing the preferences.</summary>
+    /// <summary>Writes the pending files and the preferences before it returns.</summary>
     public void Save()
     {
         if (_cache.Count > GetInt(CACHE_AVERAGE_COUNT))
             SetInt(CACHE_AVERAGE_COUNT, _cache.Count);
-        Files.Flush();
-        Preferences.Save();
+        SaveQueue.Flush();
     }
 
     /// <summary>Deletes every registered key. Those written only through the static calls survive.</summary>

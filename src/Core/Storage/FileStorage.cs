@@ -7,10 +7,11 @@ namespace Nestwick.Core;
 /// <summary>One text file per key. A write or a deletion shows at once and reaches the disk soon after, off the frame.</summary>
 /// <remarks>
 /// There is one for the whole process, so that nothing pending is lost by a reset of the services or survives a wipe.
-/// Everything but the flush belongs to the main thread.
+/// Main thread only.
 /// </remarks>
 public sealed partial class FileStorage
 {
+    private const string FolderName = "DataCacheLocal";
     private const double QuietSeconds = 0.5;
     private const double MaxPendingSeconds = 2;
     private const int MaxNameBytes = 200;
@@ -18,28 +19,17 @@ public sealed partial class FileStorage
     private static FileStorage? _shared;
 
     private readonly string _folder = StoragePath;
-    private readonly Lock _flushLock = new();
     private readonly Dictionary<string, string> _memory = [];
-
-    /// <summary>What the disk has yet to learn, oldest first; null is a deletion. Shared with the flush, under its own lock.</summary>
-    private readonly OrderedDictionary<string, string?> _pending = [];
 
     private double _lastChange;
     private bool _isFlushScheduled;
 
     static FileStorage() => StaticState.OnReset(() => _shared = null);
 
-    private FileStorage()
-    {
-        Application.FocusChanged += _ => Flush();
-        Application.Flushing += () => Flush();
-    }
-
-    /// <summary>The last moment to add a write to the flush that is about to start.</summary>
-    internal event Action? BeforeFlush;
+    private FileStorage() => Application.FocusChanged += _ => SaveQueue.Flush();
 
     /// <summary>Exists once the app has run on this device.</summary>
-    public static string StoragePath => Path.Combine(Application.DataFolder, "DataCacheLocal");
+    public static string StoragePath => Path.Combine(Application.DataFolder, FolderName);
 
     internal static FileStorage Shared => _shared ??= new();
 
@@ -73,61 +63,46 @@ public sealed partial class FileStorage
     internal string? GetString(string key)
     {
         var name = NameOf(key);
-        if (_memory.TryGetValue(name, out var text))
+        if (_memory.TryGetValue(name, out var text) || SaveQueue.TryGet(FileOf(name), out text))
             return text;
-        lock (_pending)
-        {
-            if (_pending.TryGetValue(name, out text))
-                return text;
-        }
 
         return Read(name) is { Length: > 0 } stored ? _memory[name] = stored : null;
+    }
+
+    internal void Protect(string key)
+    {
+        if (SaveQueue.Protect(FileOf(NameOf(key))) && GetString(key) is { } text)
+            SetString(key, text);
     }
 
     /// <summary>Makes the key absent, keeping its damaged file under another name.</summary>
     internal void SetAside(string key)
     {
         var name = NameOf(key);
-        lock (_flushLock)
+        try
+        {
+            if (File.Exists(PathOf(name)))
+                AtomicFile.SetAside(PathOf(name));
+            Change(name, null);
+        }
+        catch (Exception error) when (IsDiskError(error))
         {
             _memory.Remove(name);
-            lock (_pending)
-                _pending.Remove(name);
-
-            try
-            {
-                if (File.Exists(PathOf(name)))
-                    AtomicFile.SetAside(PathOf(name));
-            }
-            catch (Exception error) when (IsDiskError(error))
-            {
-                TovLog.Error($"Failed to set aside key : {name}. {error.Message}");
-            }
+            TovLog.Error($"Failed to set aside key : {name}. {error.Message}");
         }
     }
 
+    /// <summary>Deletes every file before it returns, drafts and those set aside too.</summary>
     internal void DeleteAll()
     {
-        lock (_flushLock)
-        {
-            _memory.Clear();
-            lock (_pending)
-                _pending.Clear();
+        _memory.Clear();
+        foreach (var name in Names())
+            Change(name, null);
+        SaveQueue.Flush();
 
-            Directory.CreateDirectory(_folder);
-            foreach (var file in Directory.GetFiles(_folder))
-                File.Delete(file);
-        }
-    }
-
-    /// <summary>Writes everything pending before it returns. What fails is logged, answered as false, and tried again.</summary>
-    internal bool Flush()
-    {
-        BeforeFlush?.Invoke();
-        var isComplete = WritePending();
-        if (!isComplete)
-            ScheduleFlush();
-        return isComplete;
+        Directory.CreateDirectory(_folder);
+        foreach (var file in Directory.GetFiles(_folder))
+            File.Delete(file);
     }
 
     internal void ScheduleFlush()
@@ -148,6 +123,8 @@ public sealed partial class FileStorage
         return ReservedName.IsMatch(name) || WorkFile.IsMatch(name) ? name + "_" : name;
     }
 
+    private static string FileOf(string name) => $"{FolderName}/{name}";
+
     private string PathOf(string name) => Path.Combine(_folder, name);
 
     private void Change(string name, string? text)
@@ -157,8 +134,7 @@ public sealed partial class FileStorage
         else
             _memory[name] = text;
 
-        lock (_pending)
-            _pending[name] = text;
+        SaveQueue.Put(FileOf(name), text);
         ScheduleFlush();
     }
 
@@ -179,21 +155,16 @@ public sealed partial class FileStorage
     private List<string> Names()
     {
         // The pending names are taken first: one that a flush finishes meanwhile is then in the listing.
-        var pending = Pending();
+        var pending = SaveQueue.Files().Where(file => Path.GetDirectoryName(file) == FolderName);
         string[] files = Directory.Exists(_folder) ? Directory.GetFiles(_folder) : [];
         return
         [
-            .. files.Select(file => Path.GetFileName(file)).Where(name => !WorkFile.IsMatch(name))
-                .Union(pending.Select(change => change.Key))
-                .Except(pending.Where(change => change.Value is null).Select(change => change.Key)),
+            .. files.Concat(pending).Select(file => Path.GetFileName(file)).Distinct()
+                .Where(name => SaveQueue.TryGet(FileOf(name), out var text) ? text is not null : IsStored(name)),
         ];
     }
 
-    private KeyValuePair<string, string?>[] Pending()
-    {
-        lock (_pending)
-            return [.. _pending];
-    }
+    private bool IsStored(string name) => !WorkFile.IsMatch(name) && File.Exists(PathOf(name));
 
     private async Task FlushWhenQuiet()
     {
@@ -205,49 +176,7 @@ public sealed partial class FileStorage
             await Time.Delay(TimeSpan.FromSeconds(Math.Max(0, due - Time.Real)));
         }
 
-        BeforeFlush?.Invoke();
         _isFlushScheduled = false;
-
-        // The preferences go along, so that a kill is unlikely to part a payment from what it bought.
-        Preferences.Save();
-        if (!await BackgroundWork.Run(WritePending))
-            ScheduleFlush();
-    }
-
-    private bool WritePending()
-    {
-        lock (_flushLock)
-        {
-            var isComplete = true;
-            foreach (var (name, text) in Pending())
-                isComplete &= TryWrite(name, text);
-            return isComplete;
-        }
-    }
-
-    private bool TryWrite(string name, string? text)
-    {
-        try
-        {
-            Directory.CreateDirectory(_folder);
-            if (text is null)
-                File.Delete(PathOf(name));
-            else
-                AtomicFile.Write(PathOf(name), text);
-        }
-        catch (Exception error) when (IsDiskError(error))
-        {
-            TovLog.Error($"Failed to save key : {name}. Will retry later. {error.Message}");
-            return false;
-        }
-
-        lock (_pending)
-        {
-            // A newer change, made while this one was being written, stays pending.
-            if (_pending.TryGetValue(name, out var newest) && newest == text)
-                _pending.Remove(name);
-        }
-
-        return true;
+        SaveQueue.FlushSoon();
     }
 }

@@ -20,7 +20,7 @@ internal static class PreferencesToFileStorage
 
         // Only a later start, which finds every file in place, proves that the copy reached the disk.
         if (missing.Count > 0)
-            fileStorage.Flush();
+            SaveQueue.Flush();
         else
             Preferences.SetInt(DoneFlag, 1);
     }

@@ -37,7 +37,8 @@ public sealed class EngineHost : IDisposable
         Log.Written += options.LogListener;
         Rng.Begin(options.Seed);
         Assets.ContentFolder = options.ContentFolder;
-        Preferences.Open(Path.Combine(options.DataFolder, "preferences.json"));
+        SaveQueue.Open(options.DataFolder);
+        Preferences.Open(options.DataFolder);
     }
 
     /// <summary>Runs one frame, covering the time that has passed on the clock since the last one.</summary>
@@ -77,7 +78,7 @@ public sealed class EngineHost : IDisposable
             MainThread.Pump();
         }
         Application.AnnounceFlush();
-        Preferences.Flush();
+        SaveQueue.Flush();
     }
 
     public void Dispose() => SynchronizationContext.SetSynchronizationContext(_outerContext);

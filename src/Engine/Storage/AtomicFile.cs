@@ -13,13 +13,8 @@ public static class AtomicFile
     /// <summary>Blocks until the bytes are on the disk, so call it off the frame. Writers of one path must take turns.</summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
-        var temporary = path + TemporarySuffix;
-        using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write))
-        {
-            file.Write(bytes);
-            file.Flush(flushToDisk: true);
-        }
-        File.Move(temporary, path, overwrite: true);
+        WriteDraft(path, bytes);
+        PublishDraft(path);
     }
 
     /// <summary>Renames a damaged file, so that nothing overwrites what might still be rescued from it, and reports that.</summary>
@@ -28,5 +23,16 @@ public static class AtomicFile
         var aside = Enumerable.Range(1, int.MaxValue - 1).Select(n => $"{path}.damaged-{n}").First(candidate => !File.Exists(candidate));
         File.Move(path, aside);
         Log.Error($"'{Path.GetFileName(path)}' is damaged and was set aside as '{Path.GetFileName(aside)}'.");
+    }
+
+    internal static void WriteDraft(string path, string text) => WriteDraft(path, Encoding.UTF8.GetBytes(text));
+
+    internal static void PublishDraft(string path) => File.Move(path + TemporarySuffix, path, overwrite: true);
+
+    private static void WriteDraft(string path, ReadOnlySpan<byte> bytes)
+    {
+        using var file = new FileStream(path + TemporarySuffix, FileMode.Create, FileAccess.Write);
+        file.Write(bytes);
+        file.Flush(flushToDisk: true);
     }
 }

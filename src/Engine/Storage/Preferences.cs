@@ -2,13 +2,14 @@ namespace Nestwick.Engine;
 
 /// <summary>
 /// Small typed values that outlive the process. Each key has one type, and reading it as another answers the fallback.
-/// Changes reach the disk within a few seconds, off the frame. Safe from any thread.
+/// Changes reach the disk within a few seconds, with a flush of the <see cref="SaveQueue"/>. Safe from any thread.
 /// </summary>
 public static class Preferences
 {
+    private const string FileName = "preferences.json";
     private const double WriteDelaySeconds = 2;
 
-    private static Store _store = new("");
+    private static Store _store = new();
 
     public static IReadOnlyList<string> Keys
     {
@@ -44,28 +45,35 @@ public static class Preferences
     }
 
     /// <summary>Starts writing now instead of in a moment.</summary>
-    public static void Save() => _store.WriteInBackground();
+    public static void Save() => SaveQueue.FlushSoon();
 
-    /// <summary>Blocks until every change is on the disk.</summary>
-    public static void Flush() => _store.Write();
+    /// <summary>Blocks until every change is on the disk. Main thread only.</summary>
+    public static void Flush() => SaveQueue.Flush();
 
-    internal static void Open(string path)
+    internal static void Open(string folder)
     {
-        _store = new Store(path);
-        if (File.Exists(path) && !_store.TryRead())
+        _store = new Store();
+        var path = Path.Combine(folder, FileName);
+        if (File.Exists(path) && !_store.TryRead(path))
             AtomicFile.SetAside(path);
+
+        SaveQueue.Protect(FileName);
+        SaveQueue.Collecting += () =>
+        {
+            if (_store.TakeChanges() is { } contents)
+                SaveQueue.Put(FileName, Json.Write(contents));
+        };
     }
 
     private sealed record Contents(Dictionary<string, int>? Ints, Dictionary<string, float>? Floats, Dictionary<string, string>? Strings);
 
-    private sealed class Store(string path)
+    private sealed class Store
     {
-        private readonly Lock _writing = new();
         private bool _hasChanges, _isWriteScheduled;
 
         public Dictionary<string, object> Values { get; } = [];
 
-        public bool TryRead()
+        public bool TryRead(string path)
         {
             if (!Json.TryRead(File.ReadAllText(path), out Contents? contents)
                 || contents is not { Ints: { } ints, Floats: { } floats, Strings: { } strings })
@@ -92,28 +100,14 @@ public static class Preferences
             }
         }
 
-        public void WriteInBackground()
+        public Contents? TakeChanges()
         {
-            if (_hasChanges)
-                _ = BackgroundWork.Run(Write);
-        }
-
-        public void Write()
-        {
-            lock (_writing)
+            lock (Values)
             {
-                if (TakeChanges() is not { } contents)
-                    return;
-                try
-                {
-                    AtomicFile.Write(path, Json.Write(contents));
-                }
-                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-                {
-                    Log.Error($"The preferences could not be saved: {error.Message}");
-                    lock (Values)
-                        ScheduleWrite();
-                }
+                if (!_hasChanges)
+                    return null;
+                _hasChanges = false;
+                return new Contents(All<int>(), All<float>(), All<string>());
             }
         }
 
@@ -127,19 +121,9 @@ public static class Preferences
             {
                 lock (Values)
                     _isWriteScheduled = false;
-                WriteInBackground();
+                if (_hasChanges)
+                    Save();
             });
-        }
-
-        private Contents? TakeChanges()
-        {
-            lock (Values)
-            {
-                if (!_hasChanges)
-                    return null;
-                _hasChanges = false;
-                return new Contents(All<int>(), All<float>(), All<string>());
-            }
         }
 
         private Dictionary<string, T> All<T>() =>

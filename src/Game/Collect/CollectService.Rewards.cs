@@ -77,6 +77,7 @@ public sealed partial class CollectService
 
     private void PayWinReward(BigInteger amount)
     {
+        _progression.Unclaimed.Release(ANALYTICS_ITEM_SOURCE.COLLECT_STAGE_COMPLETED);
         _progression.EarnSoftCurrency(amount, ANALYTICS_ITEM_SOURCE.COLLECT_STAGE_COMPLETED);
         var leadsToBoss = _ascends.IsBossReadyOnCurrentAscend() && _ascends.HasBossJustBeenUnlocked();
         Time.AfterReal(leadsToBoss ? 0.3 : 1, () => OnWonSoftCurrencyReward?.Invoke(amount));

@@ -196,6 +196,7 @@ public sealed partial class CollectService : IServiceWithDependencies
         _analytics.SendWinAnalytics();
         StageProgression = 0;
         _inventory.AddQuantity(AscendService.GetAscendSubBiomeProgressionResourceId(colony, _ascends.GetSubBiomeIndex(colony)), 1);
+        _progression.Unclaimed.Hold(ANALYTICS_ITEM_SOURCE.COLLECT_STAGE_COMPLETED, GetCurrentWinRewardGain(hasMultiplier: false));
         _ascends.CheckIfBossIsUnlocked();
 
         _latestSpawn++;

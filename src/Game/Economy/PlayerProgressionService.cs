@@ -9,13 +9,27 @@ public sealed class PlayerProgressionService : IServiceWithDependencies
     public event Action? OnInventoryChange;
     public event Action? OnSoftCurrencyBalanceChange;
 
+    public UnclaimedRewards Unclaimed { get; private set; } = null!;
+
     public Type[] GetDependencyClasses() => [typeof(DataCache), typeof(PlayerInventoryService)];
 
     /// <summary>A damaged balance fails the start-up, where the player is told, before anything can overwrite it.</summary>
     public Task<ServiceInitializationResponse> AsyncInit()
     {
         _inventory = ServicesManager.Instance.Require<PlayerInventoryService>();
-        _softCurrency = new SoftCurrency(ServicesManager.Instance.Require<DataCache>());
+        var save = ServicesManager.Instance.Require<DataCache>();
+        try
+        {
+            _softCurrency = new SoftCurrency(save);
+        }
+        catch (FormatException)
+        {
+            StartupNotice.Leave(Terms.Get("loading.failure.balance"));
+            throw;
+        }
+
+        Unclaimed = new UnclaimedRewards(save, this);
+        Unclaimed.PayAll();
         return Task.FromResult(ServiceInitializationResponse.Success);
     }
 

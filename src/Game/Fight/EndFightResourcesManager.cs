@@ -31,6 +31,8 @@ public sealed class EndFightResourcesManager : Component
 
         _softCurrency = Income.GetMoneyPerSecondFromCurrentColony() * (int)(boss.Timer * softMultiplier);
         display.UpdateSoftCurrencyUI(_softCurrency.ShortString());
+        if (hasWon)
+            Progression.Unclaimed.Hold(ANALYTICS_ITEM_SOURCE.FIGHT, _softCurrency, _resources);
     }
 
     public void CollectResources() => Pay(1, ANALYTICS_ITEM_SOURCE.FIGHT);
@@ -39,6 +41,7 @@ public sealed class EndFightResourcesManager : Component
 
     private void Pay(int multiplier, ANALYTICS_ITEM_SOURCE source)
     {
+        Progression.Unclaimed.Release(ANALYTICS_ITEM_SOURCE.FIGHT);
         foreach (var (resource, amount) in _resources)
             Progression.EarnBuildingResource(resource, amount * multiplier, source);
         Progression.EarnSoftCurrency(_softCurrency * multiplier, source);

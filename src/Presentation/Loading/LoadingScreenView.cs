@@ -39,6 +39,7 @@ public class LoadingScreenView : ALoadingScreenView
 
         _failureAnswer = new();
         ProgressBar.SetText(Terms.Get("loading.failed"));
+        FailureText.Text = StartupNotice.Take() ?? Terms.Get("loading.failure.body");
         FailurePopup.Active = true;
         return await _failureAnswer.Task;
     }

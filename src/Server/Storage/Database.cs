@@ -8,13 +8,25 @@ internal sealed class Database : IDisposable
     private readonly Lock _lock = new();
     private readonly SqliteConnection _connection;
 
-    public Database(string path)
+    private Database(string path)
     {
         _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         _connection.Open();
+    }
+
+    public static Database Open(string path, ServerOptions options)
+    {
+        var database = new Database(path);
+        if (options.ReplacesDamagedFiles && database.IsDamaged())
+        {
+            database.Dispose();
+            DamagedFile.SetAside(path, options.OnFault, "-wal", "-shm");
+            database = new Database(path);
+        }
 
         // A client forgets its pending changes once we have answered, so a commit must outlive a power cut.
-        Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
+        database.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
+        return database;
     }
 
     /// <summary>Returns the number of rows changed.</summary>
@@ -73,6 +85,18 @@ internal sealed class Database : IDisposable
         lock (_lock)
         {
             _connection.Dispose();
+        }
+    }
+
+    private bool IsDamaged()
+    {
+        try
+        {
+            return Query("PRAGMA quick_check(1)", row => row.GetString(0)) is not ["ok"];
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB)
+        {
+            return true;
         }
     }
 

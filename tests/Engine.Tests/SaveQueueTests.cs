@@ -1,0 +1,37 @@
+namespace Nestwick.Engine.Tests;
+
+public class SaveQueueTests
+{
+    // A folder in a draft's place stops the flush before the spare is replaced; one in a file's place stops it after.
+    [Theory]
+    [InlineData("goods" + AtomicFile.TemporarySuffix, "before")]
+    [InlineData(SpareSave.FileName + AtomicFile.TemporarySuffix, "before")]
+    [InlineData("goods", "after")]
+    public void A_flush_that_stops_midway_leaves_all_of_its_changes_or_none(string obstacle, string expected)
+    {
+        using var engine = new TestEngine();
+        SaveQueue.Protect("money");
+        SaveQueue.Protect("goods");
+        Save("before");
+        File.Delete(PathOf(obstacle));
+        Directory.CreateDirectory(PathOf(obstacle));
+
+        Save("after");
+        engine.ExpectError("Will retry later");
+        Directory.Delete(PathOf(obstacle));
+        engine.RestartEngine(killed: true);
+
+        Assert.All([File.ReadAllText(PathOf("money")), File.ReadAllText(PathOf("goods")), Preferences.GetString("tally")],
+            text => Assert.Equal(expected, text));
+
+        string PathOf(string file) => Path.Combine(engine.DataFolder, file);
+
+        static void Save(string text)
+        {
+            SaveQueue.Put("money", text);
+            SaveQueue.Put("goods", text);
+            Preferences.SetString("tally", text);
+            SaveQueue.Flush();
+        }
+    }
+}
