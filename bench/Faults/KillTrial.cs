@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace Nestwick.Bench;
 
-/// <summary>One player, from a fresh install on, whose game is killed again and again. Each start is judged by the kills before it.</summary>
+/// <summary>One player whose game is killed again and again, from its first start on. Each start judges the kills before it.</summary>
 internal sealed class KillTrial(int seed)
 {
     private const int KillsPerPlayer = 10;
@@ -37,9 +37,11 @@ internal sealed class KillTrial(int seed)
         card.Never("Starts that did not reach a playable game", players.SelectMany(player => player._failedStarts));
         card.Never("Files cut", players.SelectMany(player => player._cutFiles));
         card.Row("Most progress lost", $"{lost:0.00} s", $"at most {MostSecondsLost} s", lost <= MostSecondsLost);
-        card.Never("Payments parted from what they bought", players.SelectMany(player => player._partedPayments));
+        card.Never("Players with a payment parted from what it bought", players.SelectMany(player => player._partedPayments));
         card.Never("Exceptions logged", players.SelectMany(player => player._exceptions));
     }
+
+    private static bool IsOfSave(string file) => Path.GetDirectoryName(file) == "DataCacheLocal" || Path.GetExtension(file) == ".json";
 
     /// <summary>JSON that does not parse, or nothing at all. A cut balance shows in the ledger instead.</summary>
     private static bool IsCut(string path)
@@ -77,7 +79,11 @@ internal sealed class KillTrial(int seed)
             game.Kill();
             _kills.Add(moment);
             if (moment != Moment.StartUp)
-                _purchases = [.. game.Reports.Where(entry => entry.Report.News == News.Bought).Select(entry => (entry.Report.Ledger!.Held, killedAt - entry.At))];
+            {
+                _purchases = [.. game.Reports.Where(entry => entry.Report.News == News.Bought)
+                    .Select(entry => (entry.Report.Ledger!.Held, killedAt - entry.At))];
+            }
+
             Inspect(folder, game, launchedAt);
         }
 
@@ -97,9 +103,10 @@ internal sealed class KillTrial(int seed)
         }
 
         _startSeconds = game.Age;
-        if (!found.IsBalanced)
+        if (!found.IsBalanced && _partedPayments is [])
             _partedPayments.Add($"{found}");
-        _secondsLost.Add(found.Held < _heldAtLastStart ? double.PositiveInfinity : _purchases.Find(made => made.Number > found.Held).Before);
+        var firstLost = _purchases.Find(purchase => purchase.Number > found.Held);
+        _secondsLost.Add(found.Held < _heldAtLastStart ? double.PositiveInfinity : firstLost.Before);
         _heldAtLastStart = found.Held;
         return true;
     }
@@ -127,8 +134,7 @@ internal sealed class KillTrial(int seed)
     {
         var files = folder.Files.ToLookup(file => file.EndsWith(AtomicFile.TemporarySuffix, StringComparison.Ordinal));
         _killsInsideWrite += files[true].Any(draft => File.GetLastWriteTimeUtc(folder[draft]) > launchedAt) ? 1 : 0;
-        _cutFiles.AddRange(files[false].Where(file => file.Contains(".damaged-")
-            || ((file.StartsWith("DataCacheLocal/", StringComparison.Ordinal) || Path.GetExtension(file) == ".json") && IsCut(folder[file]))));
+        _cutFiles.AddRange(files[false].Where(file => file.Contains(".damaged-") || (IsOfSave(file) && IsCut(folder[file]))));
         _exceptions.AddRange(game.All(News.Exception).Select(report => report.Text));
     }
 }

@@ -53,7 +53,7 @@ internal sealed class Mishaps(FaultCard card) : IDisposable
                },
             .. Damages.Select(damage => new Mishap($"every file of the device {damage.Name}")
             {
-                Damage = Spoil(damage.Apply, [.. files.Where(file => !file.StartsWith("backend/", StringComparison.Ordinal) && file != "device-id")]),
+                Damage = Spoil(damage.Apply, [.. files.Where(file => file.Split('/') is not (["backend", ..] or ["device-id"]))]),
             }),
             new("balance and spare copy emptied, online save unreachable")
             {
@@ -83,7 +83,8 @@ internal sealed class Mishaps(FaultCard card) : IDisposable
     }
 
     public void UpsetBackend() => Stage("The backend down, slow or answering junk",
-        Enum.GetValues<Outage>().Except([Outage.None]).Select(outage => new Mishap($"{outage}") { Outage = outage, Orders = [Order.Upload] }));
+        Enum.GetValues<Outage>().Except([Outage.None])
+            .Select(outage => new Mishap($"{outage}") { Outage = outage, Orders = [Order.Upload] }));
 
     public void MoveClock() => Stage("The clock a year forward and back",
         [new("a year forward") { DaysAhead = 365 }, new("a year back") { DaysAhead = -365 }]);
@@ -143,7 +144,8 @@ internal sealed class Mishaps(FaultCard card) : IDisposable
             FaultCard.Remark($"{outcome.Name}: {outcome.Failure}");
         foreach (var outcome in told)
             FaultCard.Remark($"{outcome.Name}: \"{outcome.Message!.ReplaceLineEndings(" ")}\"");
-        card.Never("A good copy lost, on the device or the backend", outcomes.Select(outcome => outcome.Loss is null ? null : $"{outcome.Name}: {outcome.Loss}"));
+        card.Never("A good copy lost, on the device or the backend",
+            outcomes.Where(outcome => outcome.Loss is not null).Select(outcome => $"{outcome.Name}: {outcome.Loss}"));
     }
 
     private MishapOutcome Suffer(Mishap mishap)

@@ -70,10 +70,12 @@ internal sealed class RandomTapper(TestGame game, int seed)
             Check();
         }
 
-        _tally.Errors.AddRange(game.UnexpectedErrors.DistinctBy(error => error.Message).Select(error =>
-            $"seed {seed}: {error.Message}{string.Concat(error.StackTrace.Split('\n').Where(line => line.Contains("Nestwick.")).Take(6).Select(line => $"\n      {line}"))}"));
+        _tally.Errors.AddRange(game.UnexpectedErrors.DistinctBy(error => error.Message).Select(Describe));
         return _tally;
     }
+
+    private string Describe(LogEntry error) => string.Join("\n      ",
+        error.StackTrace.Split('\n').Where(line => line.Contains("Nestwick.")).Take(6).Prepend($"seed {seed}: {error.Message}"));
 
     /// <summary>Answers the seconds that the player was away for.</summary>
     private double Act()

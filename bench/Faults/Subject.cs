@@ -88,7 +88,9 @@ internal sealed class Subject(string folder)
     }
 
     private static Vector2? ReachOf(Button button) =>
-        button.Object.Rect!.ScreenBounds.Center is var middle && EventSystem.HitAt(middle)?.IsAtOrBelow(button.Object) == true ? middle : null;
+        button.Object.Rect!.ScreenBounds.Center is var middle && EventSystem.HitAt(middle)?.IsAtOrBelow(button.Object) == true
+            ? middle
+            : null;
 
     private static void AnswerPrompts()
     {

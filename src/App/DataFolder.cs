@@ -49,8 +49,7 @@ public sealed class DataFolder : IDisposable
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Dispose();
-            throw new IOException(
-                $"{Application.ProductName} cannot save in {Location}: the disk is full or read-only. Your progress has not been touched.", error);
+            throw new IOException($"{Application.ProductName} cannot save in {Location}: the disk is full or read-only.", error);
         }
     }
 }

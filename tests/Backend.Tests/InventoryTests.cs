@@ -75,6 +75,7 @@ public class InventoryTests
         game.Relaunch().Wallet.AddQuantity(Gems, 1);
         game.Wait(1);
         game.Quit(killed: true).AllowErrors("");
+        game.LoseSpareSave();
         File.WriteAllText(game.FileOf(APlayerInventoryController.INVENTORY_OPTIMIZED_CACHE_KEY), "junk");
 
         game.Traffic.IsDown = isDown;

@@ -26,7 +26,7 @@ public sealed class UnclaimedRewards(DataCache save, PlayerProgressionService pr
         foreach (var (source, money, quantities) in Stored)
         {
             progression.EarnSoftCurrency(BigInteger.Parse(money, CultureInfo.InvariantCulture), source);
-            foreach (var resource in GameResourcesSettings.Instance.Resources.Where(resource => quantities.ContainsKey(resource.ResourceId)))
+            foreach (var resource in GameResourcesSettings.Instance.Resources.Where(known => quantities.ContainsKey(known.ResourceId)))
                 progression.EarnBuildingResource(resource, quantities[resource.ResourceId], source);
             Release(source);
         }

@@ -177,7 +177,7 @@ public sealed class DataCacheLocalTests : StoreTest
         Relaunch();
 
         Assert.All(keys, key => Assert.Equal($"[{key}]", Store.GetStringFromFile(key)));
-        Assert.Equal(["preferences.json"], Directory.GetFiles(Engine.DataFolder).Select(Path.GetFileName));
+        Assert.Equal(["preferences.json", SpareSave.FileName], Directory.GetFiles(Engine.DataFolder).Select(Path.GetFileName));
     }
 
     [Fact]
