@@ -13,7 +13,7 @@ internal sealed class KillTrial(int seed)
     private readonly List<Moment> _kills = [];
     private readonly List<string> _failedStarts = [], _cutFiles = [], _partedPayments = [], _exceptions = [];
     private readonly List<double> _secondsLost = [];
-    private int _killsInsideWrite;
+    private int _killsInsideWrite, _retries;
     private double _startSeconds = 3;
 
     /// <summary>The purchases of the last run that was played, with how long before its kill each was made.</summary>
@@ -35,6 +35,7 @@ internal sealed class KillTrial(int seed)
         FaultCard.Remark(string.Join(", ", moments.Select(count => $"{count.Key} {count.Value}"))
             + $"; {players.Sum(player => player._killsInsideWrite)} left a write unfinished");
         card.Never("Starts that did not reach a playable game", players.SelectMany(player => player._failedStarts));
+        FaultCard.Remark($"Retry was offered {players.Sum(player => player._retries)} times; it is taken only before a player's first game");
         card.Never("Files cut", players.SelectMany(player => player._cutFiles));
         card.Row("Most progress lost", $"{lost:0.00} s", $"at most {MostSecondsLost} s", lost <= MostSecondsLost);
         card.Never("Players with a payment parted from what it bought", players.SelectMany(player => player._partedPayments));
@@ -94,7 +95,8 @@ internal sealed class KillTrial(int seed)
 
     private bool JudgeStart(SubjectProcess game)
     {
-        var start = game.WaitForStart();
+        var start = _purchases is [] ? game.WaitForFirstStart() : game.WaitForStart();
+        _retries += game.All(News.Message).Count();
         if (start?.Ledger is not { } found)
         {
             game.Kill();

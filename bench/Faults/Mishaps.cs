@@ -120,7 +120,7 @@ internal sealed class Mishaps(FaultCard card) : IDisposable
     {
         var folder = new ScratchFolder();
         using var game = SubjectProcess.Launch(folder.Location);
-        if (game.WaitForStart()?.Ledger is null)
+        if (game.WaitForFirstStart()?.Ledger is null)
             throw new HarnessException("A fresh install does not start.");
         game.Tell(Order.Buy, seconds: 10);
         game.Close();

@@ -8,7 +8,7 @@ namespace Nestwick.Bench;
 internal enum Outage { None, Down, Slow, Junk, EmptyJson, Failing, SaveUnreachable }
 
 /// <summary>What the bench can tell a subject to do.</summary>
-internal enum Order { Buy, Upload, FillDisk, FreeDisk, Close }
+internal enum Order { Retry, Buy, Upload, FillDisk, FreeDisk, Close }
 
 /// <summary>What a subject can tell the bench.</summary>
 internal enum News { Playable, Message, Bought, Uploading, Error, Exception, Tapped }
@@ -25,11 +25,13 @@ internal sealed class Subject(string folder)
     public const string Command = "subject";
 
     private const double SecondsBetweenPurchases = 0.2;
+    private const int FramesPerTap = 10;
 
     private static readonly TimeSpan Frame = TimeSpan.FromSeconds(1 / 60.0), Slowness = TimeSpan.FromSeconds(4);
 
     private readonly ConcurrentQueue<Order> _orders = [];
     private double _nextPurchase = double.PositiveInfinity;
+    private int _quietUntilFrame;
     private bool _hasStarted;
 
     private string Ballast => Path.Combine(folder, "ballast");
@@ -92,9 +94,9 @@ internal sealed class Subject(string folder)
             ? middle
             : null;
 
-    private static void AnswerPrompts()
+    private static void Tap(params string[] names)
     {
-        foreach (var button in Scenes.FindAll<Button>().Where(button => button.Object.Name is "AcceptAllButton" or "CollectButton"))
+        foreach (var button in Scenes.FindAll<Button>().Where(button => names.Contains(button.Object.Name)))
         {
             if (ReachOf(button) is not { } point)
                 continue;
@@ -109,9 +111,9 @@ internal sealed class Subject(string folder)
         while (!Application.IsQuitRequested)
         {
             engine.Step();
-            if (Time.Frame % 10 == 0)
-                AnswerPrompts();
-            _hasStarted = _hasStarted || ReportStart();
+            if (Time.Frame % FramesPerTap == 0)
+                Tap("AcceptAllButton", "CollectButton");
+            _hasStarted = _hasStarted || (Time.Frame > _quietUntilFrame && ReportStart());
             if (Time.Real >= _nextPurchase)
                 Buy();
             if (_orders.TryDequeue(out var order))
@@ -156,6 +158,11 @@ internal sealed class Subject(string folder)
     {
         switch (order)
         {
+            case Order.Retry:
+                Tap("RetryButton");
+                _hasStarted = false;
+                _quietUntilFrame = Time.Frame + FramesPerTap;
+                break;
             case Order.Buy:
                 Buy();
                 break;

@@ -59,6 +59,21 @@ internal sealed class SubjectProcess : IDisposable
 
     public Report? WaitForStart() => WaitFor(News.Playable, News.Message);
 
+    /// <summary>A new player's login has two seconds, which a crowded machine can miss. They would tap Retry.</summary>
+    public Report? WaitForFirstStart()
+    {
+        const int MostRetries = 5;
+        var start = WaitForStart();
+        for (var retry = 0; retry < MostRetries && start?.News == News.Message; retry++)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+            Tell(Order.Retry);
+            start = WaitForStart();
+        }
+
+        return start;
+    }
+
     /// <summary>Gives the order, and lets the game run on for a while.</summary>
     public void Tell(Order order, double seconds = 0)
     {

@@ -13,6 +13,7 @@ public sealed class DataFolder : IDisposable
     public DataFolder(string path)
     {
         Location = Directory.CreateDirectory(path).FullName;
+        RequireRoomToSave();
         if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(Location) & ~OwnerOnly) != 0)
             File.SetUnixFileMode(Location, OwnerOnly);
 
@@ -26,8 +27,6 @@ public sealed class DataFolder : IDisposable
         {
             throw new IOException($"{Application.ProductName} is already running.", error);
         }
-
-        RequireRoomToSave();
     }
 
     public string Location { get; }
@@ -43,12 +42,12 @@ public sealed class DataFolder : IDisposable
     {
         try
         {
-            using var probe = File.Create(Path.Combine(Location, "room.probe"), bufferSize: 0, FileOptions.DeleteOnClose);
+            var path = Path.Combine(Location, "room.probe");
+            using var probe = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite, 0, FileOptions.DeleteOnClose);
             probe.Write(new byte[RoomBytes]);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Dispose();
             throw new IOException($"{Application.ProductName} cannot save in {Location}: the disk is full or read-only.", error);
         }
     }
