@@ -14,6 +14,17 @@ internal sealed class Scorecard
     /// <summary>A figure that has no target of its own.</summary>
     public static void Note(string what, double figure, string unit) => Console.WriteLine(Row(what, figure, unit).TrimEnd());
 
+    public static void Remark(string text) => Console.WriteLine($"      {text}");
+
+    /// <summary>For what must never happen. Each time that it did is listed; a null is no incident.</summary>
+    public void Never(string what, IEnumerable<string?> incidents)
+    {
+        var happened = incidents.OfType<string>().ToList();
+        AtMost(what, happened.Count, 0, "");
+        foreach (var (incident, times) in happened.CountBy(incident => incident))
+            Remark(times == 1 ? incident : $"{times} x {incident}");
+    }
+
     public void AtMost(string what, double figure, double target, string unit) =>
         Judge(Row(what, figure, unit), Invariant($"at most {target:0.##}"), figure <= target);
 

@@ -23,7 +23,7 @@ internal static class Faults
                 return RandomTapper.Run(Number<int>(seed), Number<double>(hours));
         }
 
-        var card = new FaultCard();
+        var card = new Scorecard();
         using var mishaps = new Mishaps(card);
         Action[] trials = arguments switch
         {
@@ -45,7 +45,7 @@ internal static class Faults
             _ => throw new UsageException(),
         };
         Array.ForEach(trials, trial => trial());
-        return card.HasMiss ? 1 : 0;
+        return card.Close();
     }
 
     public static List<TResult> InLanes<T, TResult>(IEnumerable<T> cases, Func<T, TResult> run)

@@ -23,21 +23,21 @@ internal sealed class KillTrial(int seed)
 
     private enum Moment { StartUp, Play, Flush, Upload }
 
-    public static void Run(FaultCard card, int kills)
+    public static void Run(Scorecard card, int kills)
     {
-        FaultCard.Heading($"{kills} kills");
+        Scorecard.Heading($"{kills} kills");
         var players = Faults.InLanes(Enumerable.Range(0, kills).Chunk(KillsPerPlayer), share => new KillTrial(share[0]).Play(share.Length));
         var moments = players.SelectMany(player => player._kills).CountBy(moment => moment).OrderBy(count => count.Key);
         var lost = players.SelectMany(player => player._secondsLost).DefaultIfEmpty().Max();
         var done = players.Sum(player => player._kills.Count);
 
-        card.Row("Kills", $"{done}", $"{kills}", done == kills);
-        FaultCard.Remark(string.Join(", ", moments.Select(count => $"{count.Key} {count.Value}"))
+        card.AtLeast("Kills", done, kills, "");
+        Scorecard.Remark(string.Join(", ", moments.Select(count => $"{count.Key} {count.Value}"))
             + $"; {players.Sum(player => player._killsInsideWrite)} left a write unfinished");
         card.Never("Starts that did not reach a playable game", players.SelectMany(player => player._failedStarts));
-        FaultCard.Remark($"Retry was offered {players.Sum(player => player._retries)} times; it is taken only before a player's first game");
+        Scorecard.Remark($"Retry was offered {players.Sum(player => player._retries)} times; it is taken only before a player's first game");
         card.Never("Files cut", players.SelectMany(player => player._cutFiles));
-        card.Row("Most progress lost", $"{lost:0.00} s", $"at most {MostSecondsLost} s", lost <= MostSecondsLost);
+        card.AtMost("Most progress lost", lost, MostSecondsLost, "s");
         card.Never("Players with a payment parted from what it bought", players.SelectMany(player => player._partedPayments));
         card.Never("Exceptions logged", players.SelectMany(player => player._exceptions));
     }

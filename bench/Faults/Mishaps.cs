@@ -7,7 +7,7 @@ namespace Nestwick.Bench;
 /// Stages mishaps, each on its own copy of one good save. The game must play or give a message, and a sound start afterwards must find
 /// the progress on the device and on the backend.
 /// </summary>
-internal sealed class Mishaps(FaultCard card) : IDisposable
+internal sealed class Mishaps(Scorecard card) : IDisposable
 {
     private const string Balance = "DataCacheLocal/soft_currency", Inventory = "DataCacheLocal/PlayerInventory.Inventory";
     private const string Settings = "preferences.json";
@@ -68,8 +68,8 @@ internal sealed class Mishaps(FaultCard card) : IDisposable
         const string Heading = "A full and a read-only disk";
         if (!CanMount())
         {
-            FaultCard.Heading(Heading);
-            FaultCard.Remark("NOT STAGED: it takes Linux's unshare and the right to mount a tmpfs in a user namespace.");
+            Scorecard.Heading(Heading);
+            Scorecard.Remark("NOT STAGED: it takes Linux's unshare and the right to mount a tmpfs in a user namespace.");
             return;
         }
 
@@ -136,14 +136,14 @@ internal sealed class Mishaps(FaultCard card) : IDisposable
 
     private void Stage(string heading, IEnumerable<Mishap> mishaps)
     {
-        FaultCard.Heading(heading);
+        Scorecard.Heading(heading);
         var outcomes = Faults.InLanes(mishaps, Suffer);
         var (sound, told) = (outcomes.Count(outcome => outcome.Failure is null), outcomes.FindAll(outcome => outcome.Message is not null));
-        card.Row("A playable game or a message", $"{sound}", $"{outcomes.Count}", sound == outcomes.Count);
+        card.AtLeast("A playable game or a message", sound, outcomes.Count, "cases");
         foreach (var outcome in outcomes.Where(outcome => outcome.Failure is not null))
-            FaultCard.Remark($"{outcome.Name}: {outcome.Failure}");
+            Scorecard.Remark($"{outcome.Name}: {outcome.Failure}");
         foreach (var outcome in told)
-            FaultCard.Remark($"{outcome.Name}: \"{outcome.Message!.ReplaceLineEndings(" ")}\"");
+            Scorecard.Remark($"{outcome.Name}: \"{outcome.Message!.ReplaceLineEndings(" ")}\"");
         card.Never("A good copy lost, on the device or the backend",
             outcomes.Where(outcome => outcome.Loss is not null).Select(outcome => $"{outcome.Name}: {outcome.Loss}"));
     }

@@ -7,15 +7,15 @@ internal static class TapTrial
 {
     private const int Seeds = 10;
 
-    public static void Run(FaultCard card, double hours, int? onlySeed = null)
+    public static void Run(Scorecard card, double hours, int? onlySeed = null)
     {
         int[] seeds = onlySeed is { } only ? [only] : [.. Enumerable.Range(1, Seeds)];
-        FaultCard.Heading($"{hours} hours of random taps, {seeds.Length} seeds");
+        Scorecard.Heading($"{hours} hours of random taps, {seeds.Length} seeds");
         var tallies = Faults.InLanes(seeds, seed => Tap(seed, hours / seeds.Length));
         var played = tallies.Sum(tally => tally.Hours);
 
-        card.Row("Game time played", $"{played:0.00} h", $"{hours} h", played >= hours);
-        FaultCard.Remark($"{tallies.Sum(tally => tally.Taps)} taps on {tallies.SelectMany(tally => tally.Buttons).Distinct().Count()} "
+        card.AtLeast("Game time played", played, hours, "h");
+        Scorecard.Remark($"{tallies.Sum(tally => tally.Taps)} taps on {tallies.SelectMany(tally => tally.Buttons).Distinct().Count()} "
             + $"different buttons, {tallies.Sum(tally => tally.DoubleClicks)} double clicks, "
             + $"{tallies.Sum(tally => tally.Minimisings)} minimisings, {tallies.Sum(tally => tally.Restarts)} restarts");
         card.Never("Unexpected errors", tallies.SelectMany(tally => tally.Errors));

@@ -105,6 +105,7 @@ public class CloudSaveTests
     [Theory]
     [InlineData("<html>Sign in to this network</html>", 200)]
     [InlineData("", 200)]
+    [InlineData("{}", 200)]
     [InlineData("""{"error":{"message":"busy"}}""", 503)]
     public void An_upload_without_a_proper_answer_is_tried_again(string reply, int status)
     {

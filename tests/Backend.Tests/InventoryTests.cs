@@ -64,6 +64,19 @@ public class InventoryTests
         Assert.False(game.OnlineItems.ContainsKey("odd.thing"));
     }
 
+    [Fact]
+    public void A_change_that_no_reply_has_confirmed_travels_again()
+    {
+        using var game = ServicesOnly.Start();
+        game.Traffic.Answer(Route, "{}");
+        game.Wallet.SetQuantity(Gems, 42);
+        game.Quit().Traffic.Restore();
+
+        game.Launch().WaitUntilLoaded();
+
+        Assert.Equal(42, game.OnlineItems[Gems]);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

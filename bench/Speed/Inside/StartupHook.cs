@@ -19,6 +19,6 @@ internal static class StartupHook
         var launch = long.Parse(Environment.GetEnvironmentVariable(LaunchVariable)!, CultureInfo.InvariantCulture);
         var script = Enum.Parse<Script>(Environment.GetEnvironmentVariable(ScriptVariable)!);
         Observer.Report(new FirstFrame(Stopwatch.GetElapsedTime(launch, shown).TotalSeconds));
-        MainThread.Post(() => _ = new Player(Scenes.Keep(new SceneObject("Bench")).Add(new Observer()), launch).Follow(script));
+        MainThread.Post(() => _ = new ScriptedPlayer(Scenes.Keep(new SceneObject("Bench")).Add(new Observer()), launch).Follow(script));
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Nestwick.Backend;
 
 /// <summary>One key of the online save, as downloaded.</summary>
@@ -31,11 +33,11 @@ public sealed class UpsertPlayerDataParams
     public List<DataItem> items = [];
 }
 
-/// <summary>What an upload changed.</summary>
+/// <summary>What an upload changed. A reply that counts nothing confirms nothing.</summary>
 public sealed class UpsertPlayerDataResponse
 {
     public int inserted_count;
-    public int modified_count;
+    [JsonRequired] public int modified_count;
     public int deleted_count;
 }
 

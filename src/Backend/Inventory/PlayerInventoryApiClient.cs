@@ -8,9 +8,6 @@ public sealed class PatchUserInventoryParams
     public List<string> resourcesToDelete = [];
 }
 
-/// <summary>A reply whose body does not matter.</summary>
-public sealed class EmptyResponse;
-
 /// <summary>The routes of the online inventory.</summary>
 public sealed class PlayerInventoryApiClient : TovApiV2Client
 {
@@ -27,18 +24,23 @@ public sealed class PlayerInventoryApiClient : TovApiV2Client
         return reply is { items: { } items } ? new PlayerInventory(items) : null;
     }
 
-    /// <summary>False when the request fails, which the REST client has logged.</summary>
+    /// <summary>False when the request fails, which the REST client has logged, or the reply does not confirm it.</summary>
     public async Task<bool> PatchPlayerInventory(PatchUserInventoryParams parameters)
     {
         try
         {
-            await SendJsonPatchRequest<EmptyResponse>(AuthenticationType.Player, Route, Json.Write(parameters), debug: Debug);
-            return true;
+            var reply = await SendJsonPatchRequest<PatchReply>(AuthenticationType.Player, Route, Json.Write(parameters), debug: Debug);
+            return reply?.modified_count is not null;
         }
         catch (Exception)
         {
             return false;
         }
+    }
+
+    private sealed class PatchReply
+    {
+        public int? modified_count = null;
     }
 
     private sealed class InventoryReply

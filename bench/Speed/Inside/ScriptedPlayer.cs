@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Nestwick.Bench;
 
 /// <summary>Plays a script in the game's own process. The test harness is not there: only what ships is.</summary>
-internal sealed class Player(Observer game, long launch)
+internal sealed class ScriptedPlayer(Observer game, long launch)
 {
     private const int CrowdSeconds = 15, FightSeconds = 10, FightEntranceSeconds = 3;
 
