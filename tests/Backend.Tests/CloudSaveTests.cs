@@ -147,13 +147,13 @@ public class CloudSaveTests
         game.Wallet.AddQuantity("currency.gems", 42);
         game.Quit().AllowErrors("");
 
-        game.LoseSpareSave();
         foreach (var file in Directory.GetFiles(game.FileOf("")).Append(Path.Combine(game.DataFolder, "preferences.json")))
         {
             var text = File.ReadAllText(file);
             File.WriteAllText(file, damage switch { "empty" => "", "cut" => text[..(text.Length / 2)], _ => "\0junk}" });
         }
 
+        game.LoseSpareSave();
         game.Launch().WaitUntilLoaded().Relaunch();
 
         Assert.Equal(("123456", 7), (game.Save.GetStringFromFile(Balance), game.Save.GetInt(Tutorial)));

@@ -22,8 +22,12 @@ internal static class ServicesOnly
 
         public string FileOf(string key) => Path.Combine(game.DataFolder, "DataCacheLocal", key);
 
-        /// <summary>Leaves the device nothing to mend a damaged file from.</summary>
-        public void LoseSpareSave() => File.Delete(Path.Combine(game.DataFolder, SpareSave.FileName));
+        /// <summary>Leaves the device nothing to mend a damaged file from. The game must not be running.</summary>
+        public void LoseSpareSave()
+        {
+            File.Delete(Path.Combine(game.DataFolder, SpareSave.FileName));
+            game.RestartEngine(killed: true);
+        }
 
         /// <summary>Drops every connection. Whoever then fails to reach the backend may say so.</summary>
         public void TakeBackendDown()

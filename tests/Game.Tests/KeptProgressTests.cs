@@ -62,6 +62,7 @@ public class KeptProgressTests
     {
         using var game = StartRichAndQuit();
         File.WriteAllText(Path.Combine(game.DataFolder, file), text);
+        game.RestartEngine(killed: true);
         game.Traffic.IsDown = true;
 
         game.Launch().WaitUntilLoaded();
@@ -76,6 +77,7 @@ public class KeptProgressTests
         using var game = StartRichAndQuit();
         File.Delete(Path.Combine(game.DataFolder, Balance));
         File.Delete(Path.Combine(game.DataFolder, SpareSave.FileName));
+        game.RestartEngine(killed: true);
         game.Traffic.Drop("/players-data");
 
         game.Launch().WaitUntil(() => game.CanTap("RetryButton"));
