@@ -24,12 +24,12 @@ public class KeptProgressTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_beaten_bosss_loot_is_kept_whether_or_not_it_was_taken(bool isTaken)
+    public void The_loot_of_a_beaten_boss_is_kept_whether_or_not_it_was_taken(bool isTaken)
     {
-        using var game = TestGame.Start(save => Saves.FirstBossReady(save.SkipTutorial().Enlist("recruit", 20)));
+        using var game = TestGame.Start(save => Saves.FirstBossReady(save.SkipTutorial()));
         var loot = GameResourcesSettings.Instance.Resources[0];
         game.Ascends.GetCurrentBoss().DropResources = [new(loot, 7, 7)];
-        game.Tap("FightTab");
+        game.Enlist("recruit", 20).Tap("FightTab");
         Assert.True(game.FightBoss());
         if (isTaken)
             game.Tap("TakeLootButton");
