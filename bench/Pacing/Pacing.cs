@@ -36,17 +36,16 @@ internal static class Pacing
             PacingReport.PrintColony(colony, diary, game.Service<BuildService>().GetTotalStars());
         }
 
-        var (colonySeconds, stagesAtLastBoss) = (diary.ColonySeconds(), diary.Stages.Count);
+        var stagesAtLastBoss = diary.Stages.Count;
         player.PlayUntil(() => diary.Stages.Count > stagesAtLastBoss);
         var goesOn = game.IsShown("Next/ComingSoon");
         player.PlayUntil(() => player.OwnsEverything);
 
         Console.WriteLine($"{diary.Adverts} adverts; played in {watch.Elapsed.TotalSeconds:0} s, "
             + $"{diary.Now / watch.Elapsed.TotalSeconds:0} times as fast as real time.\n");
-        return new Playthrough(watchesAdverts, diary, colonySeconds, goesOn, OwnedEverythingAt: diary.Now);
+        return new Playthrough(watchesAdverts, diary, goesOn, OwnedEverythingAt: diary.Now);
     }
 }
 
 /// <summary>A campaign played to its end. <paramref name="GoesOn"/>: a further stage was won, under the coming-soon sign.</summary>
-internal sealed record Playthrough(
-    bool WatchedAdverts, PlayDiary Diary, IReadOnlyList<double> ColonySeconds, bool GoesOn, double OwnedEverythingAt);
+internal sealed record Playthrough(bool WatchedAdverts, PlayDiary Diary, bool GoesOn, double OwnedEverythingAt);

@@ -13,7 +13,7 @@ internal static class PacingReport
         var fights = diary.Fights.Where(fight => fight.Colony == colony.Id)
             .Select(fight => $"{fight.TeamPower}/{fight.Boss.Power} {(fight.HasWon ? "won" : "lost")}");
         Console.WriteLine(
-            $"{colony.BiomeName,-18}{Clock(diary.ColonySeconds()[colony.Id]),8}{stages.Count,8}"
+            $"{colony.BiomeName,-18}{Clock(diary.ColonySeconds[colony.Id]),8}{stages.Count,8}"
             + $"{Clock(stages.Max(stage => stage.Seconds)),9}{diary.Upgrades.Count(upgrade => upgrade.Colony == colony.Id),10}"
             + $"{stages[^1].Ants,6}{stars,7}  {string.Join(", ", fights)}");
     }
@@ -31,8 +31,8 @@ internal static class PacingReport
         }
 
         Row("Each colony longer than the last", "minutes", run => (
-            string.Join(' ', run.ColonySeconds.Select(seconds => $"{seconds / 60:0}")),
-            run.WatchedAdverts || Rises(run.ColonySeconds)));
+            string.Join(' ', run.Diary.ColonySeconds.Select(seconds => $"{seconds / 60:0}")),
+            run.WatchedAdverts || Rises(run.Diary.ColonySeconds)));
         Row("Every star, fighter and special ant", "reached", run => (Clock(run.OwnedEverythingAt), true));
         Claim("Each boss took a better team", run => Rises([.. run.Diary.Victories.Select(fight => (double)fight.TeamPower)]));
         Claim("Every easy fight was won", run => run.Diary.Fights.All(fight => fight.HasWon || fight.Difficulty != FightDifficulty.Easy));
@@ -47,7 +47,7 @@ internal static class PacingReport
         }
 
         if (runs is [var without, _])
-            Claim("Adverts speed the campaign up", run => run == without || run.ColonySeconds.Sum() < without.ColonySeconds.Sum());
+            Claim("Adverts speed the campaign up", run => run == without || ToLastBoss(run) < ToLastBoss(without));
         Console.WriteLine("Times and colony lengths are judged only for the player who watches no advert.");
         return allMet;
 
@@ -64,6 +64,8 @@ internal static class PacingReport
 
     private static void PrintRow(string name, IEnumerable<string> cells) =>
         Console.WriteLine($"{name,-38}{string.Concat(cells.Select(cell => $"{cell,-21}"))}".TrimEnd());
+
+    private static double ToLastBoss(Playthrough run) => PaceTarget.LastBoss.Measure(run.Diary);
 
     private static bool Rises(IReadOnlyList<double> values) => values.Zip(values.Skip(1)).All(pair => pair.First < pair.Second);
 

@@ -20,6 +20,7 @@ public sealed class PlayDiary
     private readonly List<StageEntry> _stages = [];
     private readonly List<FightEntry> _fights = [];
     private readonly List<UpgradeEntry> _upgrades = [];
+    private readonly List<double> _colonySeconds = [];
     private double _lastDeed;
     private double _secondsOnStage;
     private double? _workingSince;
@@ -49,12 +50,7 @@ public sealed class PlayDiary
     private int Colony => _game.Ascends.GetCurrentAscendIndex();
 
     /// <summary>The length of each completed colony: from the last boss of the one before to its own.</summary>
-    public IReadOnlyList<double> ColonySeconds()
-    {
-        var ends = Victories.Where(fight => fight.Boss == AscendService.GetAscend(fight.Colony).SubBiomes[^1].BossData)
-            .Select(fight => fight.At).ToList();
-        return [.. ends.Zip(ends.Prepend(0), (end, start) => end - start)];
-    }
+    public IReadOnlyList<double> ColonySeconds => _colonySeconds;
 
     internal void NoteDeed() => (LongestLull, _lastDeed) = (Math.Max(LongestLull, Now - _lastDeed), Now);
 
@@ -69,6 +65,8 @@ public sealed class PlayDiary
     internal void NoteFight(BossData boss, int teamPower, bool hasWon)
     {
         _fights.Add(new(Now, Colony, boss, teamPower, hasWon));
+        if (_game.Ascends.IsAscendCompleted(Colony))
+            _colonySeconds.Add(Now - _colonySeconds.Sum());
         NoteDeed();
     }
 
