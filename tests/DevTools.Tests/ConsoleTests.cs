@@ -96,6 +96,26 @@ public sealed class ConsoleTests : IDisposable
         _game.ExpectError("Error sending data to slack channel: #share-logs");
     }
 
+    [Theory]
+    [InlineData("conversations.list", 200, "<html>", "invalid parsing from slack response for channel ID", "when finding channel ID.")]
+    [InlineData("conversations.list", 503, "", "Service Unavailable", "Error when when getting channel id: #share-logs")]
+    [InlineData("files.upload", 503, "", "Service Unavailable", "Error when sending file to slack channel: #share-logs")]
+    [InlineData("files.upload", 200, """{"ok":false,"error":"not_in_channel"}""", "OK", "request to slack channel: #share-logs: not_in")]
+    public void A_failed_file_share_logs_the_step_that_failed(string method, int status, string body, string error, string line)
+    {
+        Log.Info("hello");
+        _game.Wait(1.1);
+        _game.AllowErrors(LogShare.LogPrefix);
+        var transport = Http.Transport;
+        Http.Transport = (request, cancellation) =>
+            request.Url.Contains(method) ? Task.FromResult(HttpResponse.Answered(status, body)) : transport(request, cancellation);
+
+        _game.Tap("ShareButton");
+        Assert.EndsWith(error, Share("ShareFileButton"));
+        _game.Wait(1.1);
+        Assert.Contains(LogSystem.Instance!.Store.Entries, entry => entry.Description.Contains(line));
+    }
+
     private string Share(string button)
     {
         _game.Tap(button).WaitUntil(() => _game.IsShown("ShareResult"));

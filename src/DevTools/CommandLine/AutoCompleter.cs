@@ -6,7 +6,7 @@ namespace Nestwick.DevTools;
 /// </summary>
 public sealed class AutoCompleter
 {
-    private const char Separator = ':';
+    private const char COMMAND_SEPARATOR = ':';
 
     private IReadOnlyList<InputCommand> _commands = [];
 
@@ -57,13 +57,14 @@ public sealed class AutoCompleter
         Member = InstanceName is null ? null : ChooseMember(members[InstanceName], WithoutArguments(memberText));
 
         instanceText = InstanceName ?? instanceText;
-        text = $"{group}{Separator}{instanceText}" + (instanceText == "" ? "" : Separator + (Member is null ? memberText : KeyOf(Member)));
+        text = $"{group}{COMMAND_SEPARATOR}{instanceText}"
+            + (instanceText == "" ? "" : COMMAND_SEPARATOR + (Member is null ? memberText : KeyOf(Member)));
         return true;
     }
 
     private static (string Group, string Instance, string Member) Split(string text)
     {
-        var parts = text.Split(Separator);
+        var parts = text.Split(COMMAND_SEPARATOR);
         return (parts[0], parts.ElementAtOrDefault(1) ?? "", parts.ElementAtOrDefault(2) ?? "");
     }
 
@@ -71,16 +72,16 @@ public sealed class AutoCompleter
 
     private static string KeyOf(ExposedMember member) => member.Representation.GetCommandKey(member.Instance);
 
-    private static bool Contains(string name, string fragment) =>
+    private static bool ContainsString(string name, string fragment) =>
         fragment != "" && name.Contains(fragment, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>A name that is written in full and followed by more is settled: the cycling then happens further on in the line.</summary>
     private static string? Choose(IEnumerable<string> names, string fragment, string? chosen, bool isSettled) =>
-        Next([.. names.Distinct().Where(name => Contains(name, fragment))], isSettled && chosen == fragment ? null : chosen,
+        Next([.. names.Distinct().Where(name => ContainsString(name, fragment))], isSettled && chosen == fragment ? null : chosen,
             name => name == fragment);
 
     private ExposedMember? ChooseMember(IEnumerable<ExposedMember> members, string fragment) =>
-        Next([.. members.Distinct().Where(member => Contains(KeyOf(member), fragment))], Member,
+        Next([.. members.Distinct().Where(member => ContainsString(KeyOf(member), fragment))], Member,
             member => member.Representation.Name.Equals(fragment, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>The match after the chosen one. At first, a name typed in full comes before those that merely contain it.</summary>

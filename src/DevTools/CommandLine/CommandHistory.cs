@@ -3,8 +3,8 @@ namespace Nestwick.DevTools;
 /// <summary>The latest launched lines, kept across runs.</summary>
 public sealed class CommandHistory(int bufferSize)
 {
-    private const string Key = "ingame_editor_commands_history";
-    private const char Separator = '|';
+    private const string COMMANDS_LIST_KEY = "ingame_editor_commands_history";
+    private const char COMMANDS_SEPARATOR = '|';
 
     private List<string> _lines = [];
 
@@ -13,7 +13,7 @@ public sealed class CommandHistory(int bufferSize)
 
     public void LoadCommands()
     {
-        _lines = [.. Preferences.GetString(Key).Split(Separator)];
+        _lines = [.. Preferences.GetString(COMMANDS_LIST_KEY).Split(COMMANDS_SEPARATOR)];
         _position = _lines.Count;
     }
 
@@ -46,8 +46,8 @@ public sealed class CommandHistory(int bufferSize)
     private void SaveCommands()
     {
         _position = _lines.Count;
-        var stored = string.Join(Separator, _lines);
-        Preferences.SetString(Key, stored);
+        var stored = string.Join(COMMANDS_SEPARATOR, _lines);
+        Preferences.SetString(COMMANDS_LIST_KEY, stored);
         Log.Info($"historic of commands : {stored}");
     }
 }

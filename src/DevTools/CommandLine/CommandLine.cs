@@ -87,7 +87,7 @@ public sealed class CommandLine : Component
         Field.Text = _typed = text;
         _completer.ClearCommands(text);
         if (text == "")
-            Tree.CollapseRevealed();
+            Tree.CollapseTreeCells();
     }
 
     private void TryAutoComplete()
@@ -97,7 +97,7 @@ public sealed class CommandLine : Component
             return;
         Log.Info($"found type for {_typed}");
         Field.Text = text;
-        Tree.Reveal(_completer.GroupName!, _completer.InstanceName, _completer.Member);
+        Tree.ExpandTreeCells(_completer.GroupName!, _completer.InstanceName, _completer.Member);
     }
 
     private void TryLaunchCommand()

@@ -29,7 +29,7 @@ internal sealed class LogConsoleView : Component
                             DevUi.Row("Search",
                                 DevUi.Field("FilterText", out var filter, "Filter").Flex(),
                                 DevUi.IconButton("ResetFilterButton", "close", out var reset))).Padded(DevTheme.Margin),
-                        DevUi.RecyclingList<LogRow>("LogList", LogRow.Height, () => LogRow.Build(view.Detail.Open), out var list)
+                        DevUi.RecyclingList<LogRow>("LogList", LogRow.Height, () => LogRow.Build(view.Detail.ShowLogDetails), out var list)
                             .Flex()).Fill(),
                     detailView).Flex(),
                 DevUi.Row("ConsoleFooter",
@@ -87,14 +87,14 @@ internal sealed class LogConsoleView : Component
     private void ClearLogs()
     {
         ClearRequest.Active = false;
-        Detail.Close();
+        Detail.BackToConsole();
         Store.Clear();
         UpdateViewport();
     }
 
     private void UpdateViewport()
     {
-        List.Reload(Store.Displayed.Count, (row, position) => row.Show(Store.Displayed[position], position));
+        List.Reload(Store.Displayed.Count, (row, position) => row.ConfigureLogCell(Store.Displayed[position], position));
         Object.GetAllInChildren<SeverityButton>().ForEach(button => button.Show(Store));
         ResetFilter.Object.Active = Store.FilterText != "";
         if (ServicesManager.Instance.TryGetService(out ApplicationIdService? app))

@@ -22,16 +22,16 @@ public sealed class LogDetailView(Image icon, Label title, ScrollView scroll, Sc
                 DevUi.Scroll("Lines", DevUi.Column("Content", 0)).Flex().Out(out ScrollView scroll)).Fill(),
             DevUi.Notice("CopyTextPopup", "Copied").As(out var copied))
             .Fill().Inactive().With(new LogDetailView(icon, title, scroll, copied), out view);
-        back.Clicked += view.Close;
+        back.Clicked += view.BackToConsole;
         copy.Clicked += view.CopyToClipboard;
         return root;
     }
 
-    public void Open(ConsoleEntry entry)
+    public void ShowLogDetails(ConsoleEntry entry)
     {
-        Close();
+        BackToConsole();
         Entry = entry;
-        LogRow.ShowSeverity(icon, entry.Severity);
+        LogRow.UpdateLogType(icon, entry.Severity);
         title.Text = $"{ConsoleEntry.NameOf(entry.Type)} {entry.Index}";
         var lines = Text.Split('\n');
         scroll.Content.Object.Containing(lines.Select((line, position) =>
@@ -44,7 +44,7 @@ public sealed class LogDetailView(Image icon, Label title, ScrollView scroll, Sc
         scroll.Progress = 0;
     }
 
-    public void Close()
+    public void BackToConsole()
     {
         (Entry, Object.Active) = (null, false);
         scroll.Content.Object.DestroyChildren();

@@ -22,18 +22,18 @@ internal sealed class LogRow(Image background, Image icon, Label description, La
 
     public static Color StripeAt(int position) => position % 2 == 0 ? DevTheme.Panel : DevTheme.Background;
 
-    public static void ShowSeverity(Image image, Severity severity) => (image.Sprite, image.Color) = severity switch
+    public static void UpdateLogType(Image image, Severity severity) => (image.Sprite, image.Color) = severity switch
     {
         Severity.Info => (DevTheme.Icon("info"), DevTheme.Text),
         Severity.Warning => (DevTheme.Icon("warning"), DevTheme.Warning),
         _ => (DevTheme.Icon("error"), DevTheme.Bad),
     };
 
-    public void Show(ConsoleEntry entry, int position)
+    public void ConfigureLogCell(ConsoleEntry entry, int position)
     {
         _entry = entry;
         background.Color = StripeAt(position);
-        ShowSeverity(icon, entry.Severity);
+        UpdateLogType(icon, entry.Severity);
         (description.Text, index.Text) = ($"{entry.Time} {entry.Excerpt}", $"{entry.Index}");
     }
 }

@@ -17,7 +17,7 @@ public sealed class LogStore
         set
         {
             field = value;
-            Refilter();
+            UpdateLogListToDisplay();
         }
     } = "";
 
@@ -29,11 +29,11 @@ public sealed class LogStore
     {
         if (!_hidden.Remove(severity))
             _hidden.Add(severity);
-        Refilter();
+        UpdateLogListToDisplay();
     }
 
     /// <summary>Answers the entry with its index.</summary>
-    public ConsoleEntry Add(ConsoleEntry captured)
+    public ConsoleEntry AddLog(ConsoleEntry captured)
     {
         var entry = captured with { Index = _entries.Count };
         _entries.Add(entry);
@@ -53,7 +53,7 @@ public sealed class LogStore
     private bool Passes(ConsoleEntry entry) =>
         IsSelected(entry.Severity) && entry.Description.Contains(FilterText, StringComparison.OrdinalIgnoreCase);
 
-    private void Refilter()
+    private void UpdateLogListToDisplay()
     {
         _displayed.Clear();
         _displayed.AddRange(_entries.Where(Passes));

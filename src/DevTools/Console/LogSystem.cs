@@ -41,7 +41,7 @@ public sealed class LogSystem : Component
 
         // Whatever is logged during the fill waits for the next one.
         for (var waiting = _queue.Count; waiting > 0 && _queue.TryDequeue(out var entry); waiting--)
-            Filed.Raise(Store.Add(entry));
+            Filed.Raise(Store.AddLog(entry));
         Filled.Raise();
     }
 

@@ -17,7 +17,7 @@ internal sealed class SeverityButton(Severity severity, Image background, Image 
     {
         count.Text = store.CountOf(severity) > HighestCount ? $"{HighestCount}+" : $"{store.CountOf(severity)}";
         (background.Color, count.Color) = (DevTheme.Panel, Color.White);
-        LogRow.ShowSeverity(icon, severity);
+        LogRow.UpdateLogType(icon, severity);
         if (!store.IsSelected(severity))
             (background.Color, icon.Color, count.Color) = (DevTheme.Raised, Color.Hex(0x666666), Color.Hex(0x7d7b7b));
     }

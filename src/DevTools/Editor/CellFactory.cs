@@ -17,7 +17,7 @@ public sealed class CellFactory
     public event Action<ExposedMember>? Invoked;
 
     /// <summary>None for a method whose marker gives the wrong number of arguments.</summary>
-    public SceneObject? Build(ExposedMember member, bool isInFavoriteView)
+    public SceneObject? CreateGenericCellFor(ExposedMember member, bool isInFavoriteView)
     {
         var representation = member.Representation;
         var method = representation as ExposedMethodRepresentation;
@@ -34,8 +34,8 @@ public sealed class CellFactory
             .Select(parameter => (parameter.Name, Binding: BindArgument(method, parameter.Position))).ToList() ?? [];
         var control = method is null
             ? Widget(BindValue(member))
-            : DevUi.Button("Invoke", "Run", () => Invoke(member, parameters.Select(parameter => parameter.Binding)), DevTheme.Accent)
-                .Wide(160);
+            : DevUi.Button("Invoke", "Run", () => InvokeMethod(member, parameters.Select(parameter => parameter.Binding)),
+                DevTheme.Accent).Wide(160);
 
         return DevUi.Column(representation.Name, 0,
             Line("Member", indent, star, Caption(owner + representation.Name + (method is null ? "" : "()")), control))
@@ -80,7 +80,7 @@ public sealed class CellFactory
         };
     }
 
-    private void Invoke(ExposedMember member, IEnumerable<ValueBinding> arguments)
+    private void InvokeMethod(ExposedMember member, IEnumerable<ValueBinding> arguments)
     {
         member.Set([.. arguments.Select(argument => argument.Get())]);
         Invoked.Raise(member);

@@ -29,10 +29,10 @@ public sealed class CellTree : Component
 
         foreach (var member in commands.SelectMany(command => command.Instances.SelectMany(command.MembersOf)))
         {
-            if (!Members.Contains(member) && Cells.Build(member, isInFavoriteView: false) is { } cell)
+            if (!Members.Contains(member) && Cells.CreateGenericCellFor(member, isInFavoriteView: false) is { } cell)
             {
                 Members.Add(member);
-                cell.SetParent(GetOrCreateInstance(member).Content);
+                cell.SetParent(GetOrCreateInstanceCell(member).Content);
             }
         }
         if (_groups.Count == 0)
@@ -40,9 +40,9 @@ public sealed class CellTree : Component
     }
 
     /// <summary>Opens a group and the row of the member, or else of the instance, and scrolls the group to the top.</summary>
-    public void Reveal(string groupName, string? instanceName, ExposedMember? member)
+    public void ExpandTreeCells(string groupName, string? instanceName, ExposedMember? member)
     {
-        CollapseRevealed();
+        CollapseTreeCells();
         if (!_groups.TryGetValue(groupName, out var group))
             return;
         _revealed.Add(group.Row);
@@ -55,7 +55,7 @@ public sealed class CellTree : Component
         Scroll.Offset = -group.Row.Object.Rect!.OffsetMax.Y;
     }
 
-    public void CollapseRevealed()
+    public void CollapseTreeCells()
     {
         SetOpen(_revealed, false);
         _revealed.Clear();
@@ -110,7 +110,7 @@ public sealed class CellTree : Component
         _groups.GetValueOrDefault(name)
             ?? (_groups[name] = new CellGroup(AddRow(Scroll.Content.Object, name, name, DevTheme.Raised, 0), []));
 
-    private Foldout GetOrCreateInstance(ExposedMember member)
+    private Foldout GetOrCreateInstanceCell(ExposedMember member)
     {
         var groupName = member.Representation.GroupName;
         var group = GetOrCreateGroup(groupName);

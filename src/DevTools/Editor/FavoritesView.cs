@@ -26,9 +26,9 @@ public sealed class FavoritesView : Component
     public void Fill(IEnumerable<ExposedMember> members)
     {
         foreach (var member in _copies.Keys.ToList())
-            RemoveCopy(member);
+            RemoveFavorite(member);
         foreach (var member in members.Where(IsFavorite))
-            AddCopy(member);
+            AddFavorite(member);
         UpdateFavoriteView();
     }
 
@@ -43,19 +43,19 @@ public sealed class FavoritesView : Component
 
         store.SetBool(member.FavoriteKey, !wasFavorite);
         if (IsFavorite(member))
-            AddCopy(member);
+            AddFavorite(member);
         else
-            RemoveCopy(member);
+            RemoveFavorite(member);
         UpdateFavoriteView();
     }
 
-    private void AddCopy(ExposedMember member)
+    private void AddFavorite(ExposedMember member)
     {
-        if (!_copies.ContainsKey(member) && Cells.Build(member, isInFavoriteView: true) is { } cell)
+        if (!_copies.ContainsKey(member) && Cells.CreateGenericCellFor(member, isInFavoriteView: true) is { } cell)
             (_copies[member] = cell).SetParent(Scroll.Content.Object);
     }
 
-    private void RemoveCopy(ExposedMember member)
+    private void RemoveFavorite(ExposedMember member)
     {
         if (_copies.Remove(member, out var cell))
             cell.DestroyNow();

@@ -1,5 +1,8 @@
 namespace Nestwick.DevTools;
 
+/// <summary>The version that the in-game editor carries.</summary>
+public static class IngameEditorVersion { public const string Version = "2.11.0-preview-develop.1"; }
+
 /// <summary>Where the button that opens the editor sits.</summary>
 public enum EditorButtonPosition { TopLeft, TopCenter, TopRight, BottomLeft, BottomCenter, BottomRight }
 
@@ -14,8 +17,6 @@ public sealed class OpenEditorButtonVariables
 /// <summary>The options of the in-game editor, its overlays and log sharing.</summary>
 public sealed class InGameEditorSettings
 {
-    public const string Version = "2.11.0-preview-develop.1";
-
     static InGameEditorSettings() => StaticState.OnReset(() => Instance = null!);
 
     public static InGameEditorSettings Instance

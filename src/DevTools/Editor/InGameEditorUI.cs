@@ -53,7 +53,7 @@ public sealed class InGameEditorUI : Component
 
     public void Hide()
     {
-        LogDetail.Close();
+        LogDetail.BackToConsole();
         MainView.Active = InvokeMethodPopup.Active = false;
     }
 

@@ -9,7 +9,7 @@ public sealed class ExposedMethodRepresentation(Type type, MethodInfo member, Ex
     public IReadOnlyList<ParameterInfo> Parameters { get; } = member.GetParameters();
     public override IReadOnlyList<Type> ValueTypes { get; } = [.. member.GetParameters().Select(parameter => parameter.ParameterType)];
 
-    public override object?[] Get(object? instance) => [.. ValueTypes.Select(DefaultOf)];
+    public override object?[] Get(object? instance) => [.. ValueTypes.Select(GetDefaultValue)];
 
     public override void Set(object? instance, object?[] values)
     {
@@ -19,5 +19,6 @@ public sealed class ExposedMethodRepresentation(Type type, MethodInfo member, Ex
 
     protected override string TextOf(object? value) => value is string text ? $"\"{text}\"" : base.TextOf(value);
 
-    private static object? DefaultOf(Type type) => type == typeof(string) ? "" : type.IsValueType ? Activator.CreateInstance(type) : null;
+    private static object? GetDefaultValue(Type type) =>
+        type == typeof(string) ? "" : type.IsValueType ? Activator.CreateInstance(type) : null;
 }

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text.Json;
 
 namespace Nestwick.DevTools;
 
@@ -12,20 +13,30 @@ public sealed class ChatReply
     public ChatReply(HttpResponse response)
     {
         IsAnswered = response.Result is HttpResult.Success or HttpResult.ProtocolError;
-        if (!IsAnswered)
-            Error = NoResponse;
-        else if (response.StatusCode is < 200 or > 299)
-            Error = StatusOf(response);
-        else if (!Json.TryRead(response.Text, out _body))
-            Error = Unreadable;
-        else if (!_body.ok)
-            Error = $"{_body.error} {StatusOf(response)}";
+        if (!IsAnswered || response.StatusCode is < 200 or > 299)
+        {
+            Error = IsAnswered ? StatusOf(response) : NoResponse;
+            return;
+        }
+
+        try
+        {
+            _body = Json.Read<Body>(response.Text) ?? throw new JsonException("The reply is null.");
+            Error = _body.ok ? null : $"{_body.error} {StatusOf(response)}";
+        }
+        catch (JsonException failure)
+        {
+            (Error, ParseFailure) = (Unreadable, failure.Message);
+        }
     }
 
     public bool IsAnswered { get; }
 
     /// <summary>What went wrong, for the developer to read; none if the call was accepted.</summary>
     public string? Error { get; }
+
+    /// <summary>Why the body could not be read, if that is what went wrong.</summary>
+    public string? ParseFailure { get; }
 
     /// <summary>The service's own code for a refusal, such as "channel_not_found".</summary>
     public string? Refusal => _body is { ok: false } ? _body.error : null;

@@ -10,7 +10,8 @@ public sealed class LogShare(ChatClient chat, LogReport report, string target, b
     public const string BackupChannel = "#share-logs", LogPrefix = "InGameEditor: Sharing Logs: ";
 
     private const int LongestMessage = 40_000, PieceLength = 39_500;
-    private const string NoUserList = "No response from users list";
+    private const string NoUserList = "No response from users list", NoResponse = ChatReply.NoResponse;
+    private const string RequestFailed = "Error when sending request to slack channel";
 
     private readonly string _target = target;
 
@@ -23,6 +24,8 @@ public sealed class LogShare(ChatClient chat, LogReport report, string target, b
     public event Action? TargetChosen;
 
     private string Shown => isCustom ? _target : _address;
+    private string ChannelNotFound => $"Error when sending message to slack channel: {_target}: channel_not_found.";
+    private string MessageUnanswered => $"No response from request when sending message to slack channel: {_address}";
 
     public Task<ShareOutcome> ShareLogsWithText() => Run(async () =>
     {
@@ -30,12 +33,12 @@ public sealed class LogShare(ChatClient chat, LogReport report, string target, b
         TargetChosen?.Invoke();
         if (members is { IsAnswered: false })
             throw Failure(NoUserList, "no response from users list");
-        if (members is { Error: ChatReply.Unreadable })
-            throw Failure("Invalid parsing from slack response.", ChatReply.Unreadable);
+        if (members?.ParseFailure is { } reason)
+            throw Failure($"Invalid parsing from slack response. {reason}", ChatReply.Unreadable);
 
         _address = members?.FindUserID(_target) ?? _target;
-        await PostSummary();
-        await PostInThread(report.Body, ChatReply.NoResponse);
+        await PostSummary(backupNotice: $"Channel not found: {_target}");
+        await PostInThread(report.Body, $"{MessageUnanswered}: {NoResponse}", NoResponse);
     });
 
     public Task<ShareOutcome> ShareLogsWithFile() => Run(async () =>
@@ -43,26 +46,28 @@ public sealed class LogShare(ChatClient chat, LogReport report, string target, b
         if (isCustom)
             _address = await FindUserID();
         TargetChosen?.Invoke();
-        await PostSummary();
+        await PostSummary(backupNotice: ChannelNotFound);
         if (report.DetailReply is { } detail)
-            await PostInThread(detail, $"{ChatReply.NoResponse} when sending log detail");
-
-        var channelId = isCustom ? _address : await FindChannelID();
-        var upload = await chat.SendFileToSlack(report.FileContent, channelId, report.FileName, _thread);
-        if (upload.Refusal == "not_in_channel" && !isCustom)
         {
-            Require(await chat.JoinSlackChannel(channelId), "joining slack channel");
-            upload = await chat.SendFileToSlack(report.FileContent, channelId, report.FileName, _thread);
+            const string Error = "No response from request when sending log detail";
+            await PostInThread(detail, $"{MessageUnanswered} to share a log detail. Error: {Error}", Error);
         }
-        Require(upload, "sending file to slack channel");
+
+        await Upload(isCustom ? _address : await FindChannelID());
     });
 
-    private static ShareException NotListed(string kind, string name) =>
-        Failure($"No corresponding {kind} ID found with this {kind} name: {name}", $"no corresponding {kind} ID for {name}");
+    private static List<string> ListSeparation(string text) => text.Length > LongestMessage ? [.. text.InPiecesOf(PieceLength)] : [text];
 
     private static ShareException Failure(string logLine, string error)
     {
         Log.Error(LogPrefix + logLine);
+        return new ShareException(error);
+    }
+
+    /// <summary>A failure whose cause is only worth a line of information.</summary>
+    private static ShareException Noted(string logLine, string error)
+    {
+        Log.Info(LogPrefix + logLine);
         return new ShareException(error);
     }
 
@@ -80,47 +85,91 @@ public sealed class LogShare(ChatClient chat, LogReport report, string target, b
         }
     }
 
-    private async Task PostSummary()
+    private async Task PostSummary(string backupNotice)
     {
         var reply = await chat.SendCurlSlackRequest(report.Summary, _address);
         if (reply.Refusal == "channel_not_found" && !isCustom && _address != BackupChannel)
         {
             reply = await chat.SendCurlSlackRequest(report.Summary, _address = BackupChannel);
-            if (reply.Error is not null)
+            if (reply is { IsAnswered: true, Error: { } error })
             {
-                Log.Info($"{LogPrefix}Error when sending message to slack channel: {_target}: channel_not_found.\n"
-                    + $"Failed to backup on {BackupChannel} channel: {reply.Error}");
-                throw new ShareException(reply is { IsAnswered: true, Refusal: null } ? $"channel_not_found {reply.Error}" : reply.Error);
+                var line = $"{ChannelNotFound}\nFailed to backup on #share-logs channel: {error}";
+                if (reply.Refusal is null)
+                    throw Noted(line, $"channel_not_found {error}");
+                Log.Warning(LogPrefix + line);
+                throw new ShareException(error);
             }
-            Log.Warning(
-                $"{LogPrefix}Channel not found: {_target}\nSuccessfully sent on the Slack backup channel! Check on {BackupChannel}");
+            if (reply.IsAnswered)
+                Log.Warning($"{LogPrefix}{backupNotice}\nSuccessfully sent on the Slack backup channel! Check on {BackupChannel}");
         }
-        _thread = Require(reply, "sending request to slack channel").Timestamp;
+        _thread = Require(reply, $"{MessageUnanswered}: {NoResponse}", RequestFailed).Timestamp;
     }
 
-    private async Task PostInThread(string text, string noResponse)
+    private async Task PostInThread(string text, string unanswered, string unansweredError)
     {
-        foreach (var piece in text.InPiecesOf(text.Length > LongestMessage ? PieceLength : LongestMessage))
-            Require(await chat.SendCurlSlackRequest(piece, _address, _thread), "sending request to slack channel", noResponse);
+        foreach (var piece in ListSeparation(text))
+        {
+            var reply = await chat.SendCurlSlackRequest(piece, _address, _thread);
+            if (!reply.IsAnswered)
+                throw Noted(unanswered, unansweredError);
+            Require(reply, unanswered, RequestFailed);
+        }
     }
 
-    private async Task<string> FindUserID() =>
-        Require(await chat.GetSlackMember(), "sending request to slack user", NoUserList).FindUserID(_target)
-        ?? throw NotListed("user", _target);
+    private async Task<string> FindUserID()
+    {
+        var members = await chat.GetSlackMember();
+        if (!members.IsAnswered)
+            throw Failure(NoUserList, NoUserList);
+        if (members.ParseFailure is null)
+            Require(members, NoUserList, "Error when sending request to slack user");
+        if (members.FindUserID(_target) is { } id)
+            return id;
 
-    private async Task<string> FindChannelID() =>
-        Require(await chat.GetSlackChannels(), "getting channel id").FindChannelID(_address[1..])
-        ?? throw NotListed("channel", _address[1..]);
+        var failure = members.ParseFailure is { } reason
+            ? Failure($"Invalid parsing from slack response when finding user id. {reason}", ChatReply.Unreadable)
+            : Failure($"No corresponding user ID found with this user name: {_target}", $"no corresponding user ID for {_target}");
+        throw Noted($"No user found in slack: {_target}: {failure.Message}", failure.Message);
+    }
+
+    private async Task<string> FindChannelID()
+    {
+        var (channels, name) = (await chat.GetSlackChannels(), _address[1..]);
+        if (channels.ParseFailure is { } reason)
+        {
+            throw Failure(
+                $"Invalid parsing from slack response when finding channel ID. {reason}", $"{ChatReply.Unreadable} for channel ID");
+        }
+
+        Require(channels, $"No response from request when getting channel id: {_address}", "Error when when getting channel id");
+        return channels.FindChannelID(name) ?? throw Failure(
+            $"No corresponding channel ID found with this channel name: {name}", $"no corresponding channel ID for {name}");
+    }
+
+    /// <summary>Joins the channel if that is all that stands in the way.</summary>
+    private async Task Upload(string channelId)
+    {
+        var upload = await chat.SendFileToSlack(report.FileContent, channelId, report.FileName, _thread);
+        if (upload.Refusal != "not_in_channel" || isCustom)
+        {
+            Require(upload, NoResponse, upload.Refusal is null ? "Error when sending file to slack channel" : RequestFailed);
+            return;
+        }
+
+        const string JoinFailed = "Error when sending request when joining channel";
+        var unanswered = $"No response from request when joining channel: {_address}";
+        var join = await chat.JoinSlackChannel(channelId);
+        Require(join, unanswered, join.Refusal is null ? JoinFailed : "Error when joining slack channel");
+        upload = await chat.SendFileToSlack(report.FileContent, channelId, report.FileName, _thread);
+        Require(upload, unanswered, upload.Refusal is null ? JoinFailed : RequestFailed);
+    }
 
     /// <summary>Ends the share unless the call was accepted.</summary>
-    private ChatReply Require(ChatReply reply, string step, string noResponse = ChatReply.NoResponse)
-    {
-        if (reply.Error is null)
-            return reply;
-        var error = reply.IsAnswered ? reply.Error : noResponse;
-        Log.Info($"{LogPrefix}Error when {step}: {Shown}: {error}");
-        throw new ShareException(error);
-    }
+    /// <param name="unanswered">The log line for a call without a reply.</param>
+    /// <param name="rejected">How the log line for any other failure begins.</param>
+    private ChatReply Require(ChatReply reply, string unanswered, string rejected) => reply.Error is { } error
+        ? throw Noted(reply.IsAnswered ? $"{rejected}: {Shown}: {error}" : unanswered, error)
+        : reply;
 
     private sealed class ShareException(string message) : Exception(message);
 }

@@ -29,7 +29,7 @@ public sealed class NotificationView : Component
         if (InGameEditorSettings.Instance.NotificationSettings.GetSettings(entry.Type) is not { EnabledOnDevice: true } settings)
             return;
         if (settings.MessageOnScreenTime > 0)
-            TakeLine().Show(entry, settings);
+            GetNotificationText().Show(entry, settings);
         if (settings.VignetteOnScreenTime > 0)
             (Vignette.Color, _vignetteSeconds, Enabled) = (settings.Color, settings.VignetteOnScreenTime / 1000, true);
     }
@@ -40,7 +40,7 @@ public sealed class NotificationView : Component
         Enabled = Vignette.Alpha > 0;
     }
 
-    private NotificationText TakeLine()
+    private NotificationText GetNotificationText()
     {
         var line = _lines.Find(idle => !idle.Object.Active)
             ?? (_lines.Count < MostLines ? NotificationText.Template.Instantiate(TextContainer) : _lines[0]);

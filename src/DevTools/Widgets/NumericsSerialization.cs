@@ -31,8 +31,8 @@ internal sealed class NumericsSerialization<T>(TextField input, Slider slider, B
         slider.Changed += position => SetValue(WholeNumbers ? T.CreateSaturating(position) : FromFloat((float)position));
 
         minus.Object.Active = plus.Object.Active = Options.Shifter;
-        minus.Clicked += () => Shift(-Options.ShifterValue);
-        plus.Clicked += () => Shift(Options.ShifterValue);
+        minus.Clicked += () => ChangeShifter(-Options.ShifterValue);
+        plus.Clicked += () => ChangeShifter(Options.ShifterValue);
 
         input.Committed += text =>
         {
@@ -64,7 +64,7 @@ internal sealed class NumericsSerialization<T>(TextField input, Slider slider, B
         return value;
     }
 
-    private void Shift(float step)
+    private void ChangeShifter(float step)
     {
         if (Read(input.Text) is not { } shown || Read(ValueText.Write(MathF.Abs(step))) is not { } size)
             return;

@@ -31,7 +31,9 @@ public sealed class AutomatedGameplaySettingsController(Action onClose)
                         Button("testRunnerButton", "Test runner", OpenRunner, DevTheme.Accent).Flex()),
                     Paragraph("Status", size: DevTheme.SmallFontSize).Out(out _status))
                 .Padded(DevTheme.Margin).Band(Anchor.Top, TopHeight),
-            Scroll("Scroll", Column("Sections", DevTheme.Margin, StartTests(), AutoTapTargets(), Tests()).Padded(DevTheme.Margin))
+            Scroll("Scroll",
+                    Column("Sections", DevTheme.Margin, ConfigureTestsToRunAtStartup(), ConfigureTagsToAutoTap(), ConfigureTests())
+                        .Padded(DevTheme.Margin))
                 .Fill(new Padding(0, TopHeight, 0, 0))).Fill());
     }
 
@@ -72,7 +74,7 @@ public sealed class AutomatedGameplaySettingsController(Action onClose)
         rows.Containing(ListRow(list, entry));
     }
 
-    private static SceneObject CommandElement(TestCommandProvider test, ACommand command)
+    private static SceneObject CreateCommandElement(TestCommandProvider test, ACommand command)
     {
         var element = Foldout("commandFoldout", command.GetSummary(), out var foldout,
             Column("Parameters", DevTheme.Gap, Text("Kind", command.Name, DevTheme.SmallFontSize, DevTheme.Muted), command.GetEditorUI())
@@ -86,7 +88,7 @@ public sealed class AutomatedGameplaySettingsController(Action onClose)
         return element;
     }
 
-    private SceneObject StartTests()
+    private SceneObject ConfigureTestsToRunAtStartup()
     {
         var names = _copy.TestsToRunAtStart;
         var rows = Column("testsToRunAtStartup", DevTheme.Gap, names.Select(name => ListRow(names, name))).As(out _startTestRows);
@@ -96,7 +98,7 @@ public sealed class AutomatedGameplaySettingsController(Action onClose)
             Button("AddTestDropdown", "Add", () => AddEntry(names, rows, choice.Options.ElementAtOrDefault(choice.Value))));
     }
 
-    private SceneObject AutoTapTargets()
+    private SceneObject ConfigureTagsToAutoTap()
     {
         var targets = _copy.TagsToAutoTap;
         var rows = Column("tagsToAutoTap", DevTheme.Gap, targets.Select(target => ListRow(targets, target)));
@@ -108,12 +110,13 @@ public sealed class AutomatedGameplaySettingsController(Action onClose)
         })));
     }
 
-    private SceneObject Tests() => Section("Tests", Column("tests", DevTheme.Gap, _copy.CommandProviders.Select(TestElement)));
+    private SceneObject ConfigureTests() =>
+        Section("Tests", Column("tests", DevTheme.Gap, _copy.CommandProviders.Select(TestElement)));
 
     private SceneObject TestElement(TestCommandProvider test)
     {
         var element = Foldout("testFoldout", test.Name, out var foldout,
-            Column("Commands", 2, test.Commands.Select(command => CommandElement(test, command)))
+            Column("Commands", 2, test.Commands.Select(command => CreateCommandElement(test, command)))
                 .Padded(new Padding(DevTheme.Margin, 0, 0, 0)));
         foldout.Header.Object.Containing(
             Button("sendTestButton", "Send", () => Transfer("Sending...", $"{test.Name} sent at ", SavedLocally, Send)),
