@@ -42,7 +42,7 @@ public sealed class TovLogin : IServiceWithDependencies, IServiceTimeoutOverride
         _apiClient = new TovLoginAPIClient(_analytics, services.Require<ApplicationIdService>(), _store);
         _initIssues.Clear();
 
-        LoadUser(services.Require<DeviceIdService>());
+        InitTovUser(services.Require<DeviceIdService>());
         foreach (var provider in _providers)
             await provider.Initialize();
         var isOffline = TovLoginSettings.Instance.OfflineMode;
@@ -162,7 +162,7 @@ public sealed class TovLogin : IServiceWithDependencies, IServiceTimeoutOverride
         return provider;
     }
 
-    private void LoadUser(DeviceIdService device)
+    private void InitTovUser(DeviceIdService device)
     {
         var isLegacy = _store.HasDataKey(TovUser.LegacyIdKey);
         _user = isLegacy ? TakeLegacyUser() : _store.GetObject<TovUser>(TovUser.StoreKey) ?? new TovUser();
@@ -204,7 +204,7 @@ public sealed class TovLogin : IServiceWithDependencies, IServiceTimeoutOverride
             _initIssues.Add("Client is offline. The service will fail if no auth token found cached.");
             return;
         }
-        if (!IsAuthenticated() && !await SilentAuth())
+        if (!IsAuthenticated() && !await SilentAuthAsync())
             return;
 
         await TryAutoLoginThirdParty();
@@ -216,7 +216,7 @@ public sealed class TovLogin : IServiceWithDependencies, IServiceTimeoutOverride
     }
 
     /// <summary>A login that outlasts the limit goes on, and still stores its token if it succeeds.</summary>
-    private async Task<bool> SilentAuth()
+    private async Task<bool> SilentAuthAsync()
     {
         var login = Auth();
         if (!await login.EndsWithin(AuthTimeoutMs))

@@ -274,7 +274,7 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
 
         _keys.Add(key);
         _keysChanged = true;
-        Files.ScheduleFlush();
+        Files.DebouncedFlush();
     }
 
     private void StoreKeys()

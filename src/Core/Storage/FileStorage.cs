@@ -34,7 +34,7 @@ public sealed partial class FileStorage
     internal static FileStorage Shared => _shared ??= new();
 
     [GeneratedRegex(@"[/\\:*?""<>|\x00-\x1f]")]
-    private static partial Regex IllegalCharacter { get; }
+    private static partial Regex ILLEGAL_CHARACTERS { get; }
 
     [GeneratedRegex(@"^([. ]*|con|prn|aux|nul|com\d|lpt\d)$", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex ReservedName { get; }
@@ -105,7 +105,7 @@ public sealed partial class FileStorage
             File.Delete(file);
     }
 
-    internal void ScheduleFlush()
+    internal void DebouncedFlush()
     {
         _lastChange = Time.Real;
         if (!_isFlushScheduled)
@@ -117,7 +117,7 @@ public sealed partial class FileStorage
     /// <summary>Keys can come from the server, so none may name anything but a plain file of the folder.</summary>
     private static string NameOf(string key)
     {
-        var name = IllegalCharacter.Replace(key, "_");
+        var name = ILLEGAL_CHARACTERS.Replace(key, "_");
         if (Encoding.UTF8.GetByteCount(name) > MaxNameBytes)
             return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(name)));
         return ReservedName.IsMatch(name) || WorkFile.IsMatch(name) ? name + "_" : name;
@@ -135,7 +135,7 @@ public sealed partial class FileStorage
             _memory[name] = text;
 
         SaveQueue.Put(FileOf(name), text);
-        ScheduleFlush();
+        DebouncedFlush();
     }
 
     private string? Read(string name)

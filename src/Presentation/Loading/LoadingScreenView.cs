@@ -4,7 +4,7 @@ namespace Nestwick.Presentation;
 public class LoadingScreenView : ALoadingScreenView
 {
     /// <summary>A failure that came back at once would look like a Retry button that does nothing.</summary>
-    private const double CooldownBetweenFailures = 0.5;
+    private const double COOLDOWN_TIME_BETWEEN_FAILURES = 0.5;
 
     private TaskCompletionSource<FAILURE_RESPONSE>? _failureAnswer;
     private double _loadingSince;
@@ -34,7 +34,7 @@ public class LoadingScreenView : ALoadingScreenView
 
     public override async Task<FAILURE_RESPONSE> OnFailure()
     {
-        if (_loadingSince + CooldownBetweenFailures - Time.Real is > 0 and var remainder)
+        if (_loadingSince + COOLDOWN_TIME_BETWEEN_FAILURES - Time.Real is > 0 and var remainder)
             await Time.Delay(TimeSpan.FromSeconds(remainder));
 
         _failureAnswer = new();
