@@ -25,7 +25,7 @@ internal static class FramesBenchmark
     {
         using var game = new ShippedGame();
         game.Start(Script.ReachLastColony).Await<SaveReady>();
-        game.Start(Script.PlayBusiestScenes);
+        game.Start(Script.PlayBusiestScenes).Await<AntsMoving>();
 
         var colony = game.Await<ColonyFrames>();
         Scorecard.Heading($"540x960, {Environment.ProcessorCount} cores: a stage change, then {colony.Ants} ants on {colony.Pieces} pieces");

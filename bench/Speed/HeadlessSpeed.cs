@@ -11,6 +11,9 @@ internal static class HeadlessSpeed
     /// <summary>Each food and each sound is kept once it has been made, and the backend's database has a cache to fill.</summary>
     private const double FlatMegabytes = 5;
 
+    /// <summary>After a stage: past the request for a rating, if it comes, and the reward.</summary>
+    private static readonly string[] WayOn = ["DeclineButton", "CollectButton"];
+
     public static void Measure(Scorecard card)
     {
         using var game = TestGame.Start(_ => Campaign.ReachLastStages(left: 1));
@@ -29,7 +32,7 @@ internal static class HeadlessSpeed
         var early = Memory(game);
         Play(game, Minutes - WarmUpMinutes);
         var late = Memory(game);
-        Scorecard.Note("stages won", game.Collect.NbSessionStagesFinished, "");
+        card.AtLeast("stages won, to show that it was played", game.Collect.NbSessionStagesFinished, 10, "");
         card.AtLeast("faster than real time", Minutes / clock.Elapsed.TotalMinutes, 100, "times");
         card.AtMost($"growth of the live heap after minute {WarmUpMinutes}", late.Heap - early.Heap, FlatMegabytes, "MB");
         card.AtMost($"growth of resident memory after minute {WarmUpMinutes}", late.Resident - early.Resident, 2 * FlatMegabytes, "MB");
@@ -52,8 +55,8 @@ internal static class HeadlessSpeed
     {
         for (var end = game.Clock.Seconds + 60 * minutes; game.Clock.Seconds < end; game.Wait(1))
         {
-            if (game.Collect.CurrentState == CollectState.FINISHED)
-                game.Tap("CollectButton");
+            if (game.Collect.CurrentState == CollectState.FINISHED && WayOn.FirstOrDefault(game.CanTap) is { } button)
+                game.Tap(button);
             if (game.Collect.CurrentState == CollectState.PAUSED)
                 game.Tap("CollectTab");
             game.Traffic.Forget();

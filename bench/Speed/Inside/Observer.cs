@@ -17,17 +17,19 @@ internal sealed class Observer : Component
         return _waiting.Value.Completion.Task;
     }
 
-    /// <summary>Clicks an object as soon as a finger can reach it.</summary>
-    public async Task Tap(string name)
+    /// <summary>Clicks the first of these objects that a finger can reach, as soon as there is one, and answers its name.</summary>
+    public async Task<string> Tap(params string[] names)
     {
-        Vector2? point;
-        while ((point = Scenes.AllObjects().Where(item => item.Name == name).Select(TapPointOf).FirstOrDefault(at => at is not null)) is null)
+        SceneObject? target;
+        while ((target = Scenes.AllObjects().FirstOrDefault(item => names.Contains(item.Name) && TapPointOf(item) is not null)) is null)
             await Time.Delay(250);
 
-        Input.Send(InputEvent.Down(point.Value));
+        var point = TapPointOf(target)!.Value;
+        Input.Send(InputEvent.Down(point));
         await Time.NextFrame();
-        Input.Send(InputEvent.Up(point.Value));
+        Input.Send(InputEvent.Up(point));
         await Time.NextFrame();
+        return target.Name;
     }
 
     protected override void OnUpdate()

@@ -38,6 +38,12 @@ internal sealed class ScriptedPlayer(Observer game, long launch)
         return game.Until(() => collect.CurrentState == state);
     }
 
+    private async Task CollectWin()
+    {
+        // The game may ask for a rating first.
+        while (await game.Tap("DeclineButton", "CollectButton") != "CollectButton") { }
+    }
+
     private async Task ReachLastColony()
     {
         await game.Tap("AcceptAllButton");
@@ -72,7 +78,7 @@ internal sealed class ScriptedPlayer(Observer game, long launch)
 
         var recording = game.Object.Add(new FrameRecording());
         await Reach(CollectState.FINISHED);
-        await game.Tap("CollectButton");
+        await CollectWin();
         await Reach(CollectState.COLLECTING);
         var pieces = Collect.CurrentFoodStage!.FoodStageData.Pieces;
         var crowd = Crowd.Gather(Ants, Crowd.Size);
@@ -90,7 +96,7 @@ internal sealed class ScriptedPlayer(Observer game, long launch)
     private async Task FightLastBoss()
     {
         Collect.CompleteStage();
-        await game.Tap("CollectButton");
+        await CollectWin();
         await Seconds(FightEntranceSeconds);
         await game.Tap("FightTab");
         var fights = ServicesManager.Instance.Require<FightService>();
