@@ -17,7 +17,7 @@ public class KeptProgressTests
         Assert.Equal(due, game.Relaunch().WaitFor(CollectState.COLLECTING).Balance);
 
         game.Collect.CompleteStage();
-        game.Tap("CollectButton");
+        game.Collect.CollectStageCompletionReward(hasMultiplier: false);
         Assert.Equal(game.Balance, game.Relaunch().Balance);
     }
 
