@@ -89,16 +89,12 @@ internal sealed class Subject(string folder)
         }
     }
 
-    private static Vector2? ReachOf(Button button) =>
-        button.Object.Rect!.ScreenBounds.Center is var middle && EventSystem.HitAt(middle)?.IsAtOrBelow(button.Object) == true
-            ? middle
-            : null;
-
     private static void Tap(params string[] names)
     {
-        foreach (var button in Scenes.FindAll<Button>().Where(button => names.Contains(button.Object.Name)))
+        foreach (var button in Scenes.AllObjects().Where(item => names.Contains(item.Name)))
         {
-            if (ReachOf(button) is not { } point)
+            var point = button.Rect!.ScreenBounds.Center;
+            if (EventSystem.HitAt(point)?.IsAtOrBelow(button) != true)
                 continue;
             Input.Send(InputEvent.Down(point));
             Input.Send(InputEvent.Up(point));
