@@ -11,7 +11,7 @@ internal readonly record struct PictureKey(object Source, int A = 0, int B = 0, 
 /// </summary>
 internal sealed class TextureStore(GL gl, QuadBatch quads)
 {
-    private const int AtlasWidth = 2048, LowestAtlas = 1024, TallestAtlas = 2048, ShortLifeFrames = 60;
+    private const int AtlasWidth = 2048, LowestAtlas = 1024, TallestAtlas = 2048, ShortLifeFrames = 10;
     private const int LargestInAtlas = 400, ShelfStep = 8, FramesKept = 600;
 
     private readonly Dictionary<PictureKey, Picture> _inAtlas = [];
