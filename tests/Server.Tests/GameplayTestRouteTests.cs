@@ -23,7 +23,9 @@ public sealed class GameplayTestRouteTests() : ServerTest(options => options wit
         Assert.Equal(404, Get("settings").Status);
 
         Post("settings?add", """{"Name":"T","Commands":[]}""");
-        Assert.Equal("""{"TestsToRunAtStart":[],"TagsToAutoTap":[],"Tests":[{"Name":"T","Commands":[]}]}""", Get("settings").Text);
+        Assert.Equal(
+            """{"TestsToRunAtStart":[],"TagsToAutoTap":["consent_accept","welcome_back_collect"],"Tests":[{"Name":"T","Commands":[]}]}""",
+            Get("settings").Text);
     }
 
     [Fact]

@@ -56,12 +56,10 @@ public static class Sounds
         .Notes(Bell, [79, 84], 0.08f, 0.45f, 0.14f, at: 0.4f)
         .ToClip();
 
-    public static AudioClip Music { get; } = GardenTune.Compose();
-
     public static IEnumerable<AudioClip> All =>
     [
         Click, LowClick, MediumClick, Refuse, Pop, Whoosh, .. Bites, .. Coins, .. Spends,
-        Gem, Upgrade, Win, Lose, Hit, EggCrack, Build, Music,
+        Gem, Upgrade, Win, Lose, Hit, EggCrack, Build,
     ];
 
     /// <summary>Gives each sound the address <c>sounds/{name}</c>, for the audio catalogue.</summary>

@@ -34,7 +34,7 @@ internal sealed class Synth(string name)
                 {
                     if (phase > Math.Tau)
                         phase -= Math.Tau;
-                    buffer[(start + i) % buffer.Length] += MathF.Sin((float)phase) * amplitude * Envelope(i, count, timbre.Attack);
+                    buffer[start + i] += MathF.Sin((float)phase) * amplitude * Envelope(i, count, timbre.Attack);
                 }
             }
         });
@@ -54,14 +54,11 @@ internal sealed class Synth(string name)
                 var cutoff = 2 * MathF.Sin(MathF.PI * float.Lerp(fromHertz, toHertz, progress) * Step);
                 low += cutoff * band;
                 band += cutoff * (white - low - 0.6f * band);
-                buffer[(start + i) % buffer.Length] += band / MathF.Sqrt(cutoff) * gain * (1 - progress) * Envelope(i, count, attack);
+                buffer[start + i] += band / MathF.Sqrt(cutoff) * gain * (1 - progress) * Envelope(i, count, attack);
             }
         });
 
-    public AudioClip ToClip() => ToLoop(_length + Step);
-
-    /// <summary>What rings on past <paramref name="seconds"/> is folded onto the start, so that the loop has no seam.</summary>
-    public AudioClip ToLoop(float seconds) => new(name, seconds, buffer => _layers.ForEach(layer => layer(buffer)));
+    public AudioClip ToClip() => new(name, _length + Step, buffer => _layers.ForEach(layer => layer(buffer)));
 
     private static double Hertz(float pitch) => 440 * Math.Pow(2, (pitch - 69) / 12);
 

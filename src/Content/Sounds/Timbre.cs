@@ -12,6 +12,4 @@ internal sealed record Timbre(float Attack, params (float Ratio, float Level, fl
     public static Timbre Horn { get; } = new(0.02f, (1, 0.6f, 1.2f), (2, 0.28f, 1.8f), (3, 0.13f, 2.6f), (4, 0.05f, 3.5f));
 
     public static Timbre Bass { get; } = new(0.015f, (1, 0.8f, 2.5f), (2, 0.25f, 4));
-
-    public static Timbre Pad { get; } = new(0.7f, (1, 0.55f, 0.6f), (1.004f, 0.35f, 0.6f));
 }
