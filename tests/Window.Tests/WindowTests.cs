@@ -54,7 +54,8 @@ public sealed class WindowTests
         var probe = desktop.StartProbe();
         desktop.Click(FeedButton.X, FeedButton.Y, times: 20);
 
-        // Input keeps its order, so the key is answered only after every click has been.
+        // A window manager passes clicks on at its own pace. Once they are through, a key is answered only after any doubles would be.
+        probe.WaitFor("Info: click", 20);
         desktop.Capture(probe).Dispose();
         Assert.Equal(20, probe.Count("Info: click"));
     }
