@@ -35,8 +35,10 @@ internal static class BuildPage
                     Ui.Text("ColonyName", "", Theme.Large).Pin(Anchor.TopLeft, 36, -12).Out(out Label name),
                     Ui.Row("ColonyStars", 8, stars).Pin(Anchor.BottomLeft, 32, 26),
                     Ui.Box("Total", Theme.Sand, radius: 30,
-                            Ui.Row("Content", 12, Ui.Icon("star", 84), Ui.Text("TotalStars", "", Theme.Title).Out(out Label total)))
-                        .Sized(240, 124).Pin(Anchor.Right, -20, Theme.Lip / 2))
+                            Ui.Row("Content", 12, Ui.Icon("star", 76), Ui.Text("TotalStars", "", Theme.Title).Out(out Label total))
+                                .CenterOn(Anchor.Top, 0, -48),
+                            Ui.Text("Hint", Terms.Get("build.hint"), Theme.Tiny, Theme.SoftInk).Band(Anchor.Bottom, 36, y: 8, inset: 10))
+                        .Sized(304, 132).Pin(Anchor.Right, -14, Theme.Lip / 2))
                 .Band(Anchor.Top, 170, y: -TopBar.Height - 10, inset: Theme.Margin))
             .Add(new BuildingUIManager
             {

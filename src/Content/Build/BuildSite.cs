@@ -5,6 +5,10 @@ internal static class BuildSite
 {
     public const float PathStart = -21, PathEnd = 25;
     private const float Pitch = 35, Distance = 56.5f, PlotAside = 3.75f, AntSize = 0.8f, LapSeconds = 52;
+
+    /// <summary>Keeps the tallest building under the card of the next plot.</summary>
+    private const float BuildingScale = 0.88f;
+
     private const int Walkers = 20;
 
     private static readonly AnimatorController Growth = new AnimatorController().PlayOn("Built", AnimationClip.Once(0.7f).At("Model")
@@ -48,8 +52,8 @@ internal static class BuildSite
     {
         var workers = Enumerable.Range(0, 3).Select(index => Ant($"Builder{index}").With(new Animator(Hammering)).Inactive()).ToList();
         return new SceneObject("Plot",
-                new SceneObject("Model").With(new MeshRenderer { Gloss = 0.3f }, out var model),
-                new SceneObject("Silhouette").With(
+                new SceneObject("Model").Scaled(BuildingScale).With(new MeshRenderer { Gloss = 0.3f }, out var model),
+                new SceneObject("Silhouette").Scaled(BuildingScale).With(
                     new MeshRenderer { Flash = Color.Hex(0x5B8FC4), Alpha = 0.3f, CastsShadow = false }, out var silhouette),
                 Effects.Cloud(puffs: 46, across: 4).At(0, 0.8f, -0.6f).Out(out ParticleSystem smoke),
                 new SceneObject("PanelAnchor").At(-MathF.Sign(at.X) * (PlotAside + 3.7f), 1.5f, 0).As(out var anchor))

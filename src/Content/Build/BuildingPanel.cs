@@ -4,7 +4,7 @@ namespace Nestwick.Content;
 internal static class BuildingPanel
 {
     private const string Sheet = "Card/Sheet/", Caption = Sheet + "Recipe/BuildButton/Face/Content/";
-    private const float Width = 464, Height = 384;
+    private const float Width = 464, Height = 366;
 
     private static readonly AnimatorController Looks = new AnimatorController()
         .Switch("Unlocked", AnimationClip.Pose().At(Sheet + "Locked").Active(true).At(Sheet + "Recipe").Active(false), null, seconds: 0)
@@ -17,7 +17,7 @@ internal static class BuildingPanel
     // Orange invites to buy what is missing; green and bouncing says that everything is there.
     private static readonly AnimatorController ButtonLooks = new AnimatorController()
         .State("Normal")
-        .State("Disabled")
+        .State("Disabled", AnimationClip.Pose().At("Face/Content").Alpha(0).At("Face/Undiscovered").Alpha(1))
         .State("CanAfford", AnimationClip.Loop(0.9f).Scale(Curve.Wave(0.025f, around: 1)).At("Face/Ready").Alpha(1))
         .FromAny("Normal", When.Trigger("Normal"))
         .FromAny("Disabled", When.Trigger("Disabled"))
@@ -29,10 +29,10 @@ internal static class BuildingPanel
         var stars = Enumerable.Range(0, 3).Select(_ => Star()).ToList();
         var rows = Enumerable.Range(0, ingredients).Select(_ => Ingredient()).ToList();
         var panel = Ui.Group(name, Ui.Card("Card", "", Theme.Blue,
-                Ui.Row("Stars", 6, stars).Pin(Anchor.Top, 0, -8),
+                Ui.Row("Stars", 6, stars).Pin(Anchor.Top, 0, -6),
                 Ui.Group("Recipe",
-                    Ui.Row("Ingredients", 4, rows).Pin(Anchor.Top, 0, -62),
-                    BuildButton().Band(Anchor.Bottom, 100, y: 12, inset: 16).Out(out BuildButton button)),
+                    Ui.Row("Ingredients", 4, rows).Pin(Anchor.Top, 0, -54),
+                    BuildButton().Band(Anchor.Bottom, 92, y: 10, inset: 12).Out(out BuildButton button)),
                 Status("Locked", "lock", Ui.Paragraph("Text", Terms.Get("build.locked"), Width - 80, Theme.Small, Theme.SoftInk)),
                 Status("Complete", "trophy", Ui.Text("Text", Terms.Get("build.complete"), Theme.Large))))
             .Sized(Width, Height).Animated(Looks, out var animator);
@@ -52,14 +52,16 @@ internal static class BuildingPanel
     }
 
     private static SceneObject Status(string name, string icon, SceneObject text) =>
-        Ui.Column(name, 6, Ui.Icon(icon, 110), text).CenterOn(Anchor.Center, 0, -28).Inactive();
+        Ui.Column(name, 6, Ui.Icon(icon, 100), text).CenterOn(Anchor.Center, 0, -22).Inactive();
 
-    private static SceneObject Star() => Ui.Icon("star", 52).Out(out Image star)
+    private static SceneObject Star() => Ui.Icon("star", 46).Out(out Image star)
         .With(new BuildStar { Star = star, EnableColor = Theme.White, DisableColor = Theme.Ink.WithAlpha(0.18f) });
 
     private static SceneObject BuildButton() => Ui.Pressable("BuildButton",
             Ui.Slab(Theme.Orange, 32),
             Ui.Group("Ready", Ui.Slab(Theme.Green, 32)).With(new UiGroup { Alpha = 0 }),
+            Ui.Caption("Undiscovered", Terms.Get("build.unknown"), Theme.Small + 2).CenterOn(Anchor.Center, 0, Theme.Lip / 2)
+                .With(new UiGroup { Alpha = 0 }),
             Ui.Row("Content", 12,
                 Ui.Icon("build", 60),
                 Ui.Caption("Start", Terms.Get("build.start"), Theme.Body + 4).Inactive(),

@@ -6,6 +6,9 @@ internal static class Pickups
     private const float TapRadius = 1.15f;
     private const float BossScale = 1.7f;
 
+    /// <summary>A stage's worth lies in the ants' road, and must not hide them.</summary>
+    private const float LookScale = 0.74f;
+
     private static readonly Vector3 Destination = CollectGround.Hole + Vector3.Up * 0.3f;
 
     private static readonly Mesh Diamond = new MeshBuilder()
@@ -14,7 +17,7 @@ internal static class Pickups
         .Build();
 
     private static readonly Mesh Halo = new MeshBuilder()
-        .Disc(default, 1.35f, new Paint(Color.White, Color.White.WithAlpha(0)), turn: new(-90, 0, 0))
+        .Disc(default, 1.15f, new Paint(Color.White.WithAlpha(0.8f), Color.White.WithAlpha(0)), turn: new(-90, 0, 0))
         .Build();
 
     private static readonly AnimatorController Moves = new AnimatorController()
@@ -62,13 +65,13 @@ internal static class Pickups
                     new SceneObject("Halo").At(0, 0, 0.4f).With(new MeshRenderer(Halo) { Unlit = true, CastsShadow = false }),
                     new SceneObject("Item").With(item),
                     Effects.Glitter(Color.White).At(0, 0, 0))
-                .Rotated(35, 0, 0)
+                .Rotated(35, 0, 0).Scaled(LookScale)
                 .With(new GroundShadow(0.7f)),
             new SceneObject("Collider").With(new SphereCollider(tapRadius)).As(out collider))
         .With(new Animator(Moves), new RigidBody
         {
             Gravity = 22,
-            GroundY = CollectGround.Y + 0.9f,
+            GroundY = CollectGround.Y + 0.75f,
 
             // Wherever it comes from, it stays clear of the hole and of the controls below it.
             Fence = new Bounds(CollectGround.Hole + new Vector3(-12, 0, 2.4f), CollectGround.Hole + new Vector3(12, 0, 30)),

@@ -33,10 +33,12 @@ internal static class FightPreparation
         .Padded(new Padding(40, 32, 40, 44)).CenterOn(Anchor.Top, 0, -620);
 
     public static SceneObject EggButton(out Button button, out SceneObject redDot) =>
-        Ui.IconButton("EggButton", "egg", out button,
-                Ui.Caption("Name", Terms.Get("fight.eggs.button"), Theme.Small).CenterOn(Anchor.Bottom, 0, 8),
+        Ui.Pressable("EggButton",
+                Ui.Slab(Theme.White, 34),
+                Ui.Icon("egg", 104).CenterOn(Anchor.Top, 0, -62),
+                Ui.Text("Name", Terms.Get("fight.eggs.button"), Theme.Small).CenterOn(Anchor.Bottom, 0, 38),
                 Ui.RedDot().Inactive().As(out redDot))
-            .Sized(156, 162).CenterOn(Anchor.BottomLeft, Theme.Margin + 78, ButtonsY);
+            .With(new Button(), out button).Sized(156, 176).CenterOn(Anchor.BottomLeft, Theme.Margin + 78, ButtonsY);
 
     public static SceneObject FightButton(out Button button) => Ui.Group("Challenge",
             Ui.Button("FightButton", Theme.Red, out button, Ui.Icon("fight", 92), Ui.ButtonText(Terms.Get("fight.start"), Theme.Red))

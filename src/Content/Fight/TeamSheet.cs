@@ -3,7 +3,7 @@ namespace Nestwick.Content;
 /// <summary>The foot of the fight page: the team with its power, over the row of fighter cards that it is picked from.</summary>
 internal static class TeamSheet
 {
-    public const float Top = TabBar.Height + 620;
+    public const float Top = TabBar.Height + 660;
 
     private const float CardHeight = 400;
 
@@ -20,7 +20,8 @@ internal static class TeamSheet
                 Ui.Text("PowerHeading", Terms.Get("fight.team_power"), Theme.Small, Theme.SoftInk).CenterOn(Anchor.TopRight, -190, -44),
                 Ui.Counter("TeamPower", "attack", out var power).Wide(310).CenterOn(Anchor.TopRight, -190, -122)
                     .With(new TeamPowerUI { PowerText = power }),
-                Ui.Scroll("FighterList", row, Axis.Horizontal).Band(Anchor.Top, CardHeight + 30, y: -182).Out(out ScrollView scroll))
+                Ui.Text("Hint", Terms.Get("fight.team_hint"), Theme.Tiny + 2, Theme.SoftInk).Pin(Anchor.TopLeft, Theme.Margin + 8, -186),
+                Ui.Scroll("FighterList", row, Axis.Horizontal).Band(Anchor.Top, CardHeight + 30, y: -222).Out(out ScrollView scroll))
             .Band(Anchor.Bottom, Top).Solid()
             .With(new InventoryUI { FighterCards = cards, ScrollRect = scroll });
     }
@@ -56,7 +57,8 @@ internal static class TeamSheet
                 Ui.Pill("Tick", Theme.Green, Ui.Icon("check", 38)).Sized(60).CenterOn(Anchor.TopRight, -40, -88)).As(out var selected));
 
         // The states above say all there is to say, so the card has no grey look of its own.
-        Ui.Group($"FighterCard_{fighter.Id}", face).Sized(232, CardHeight).Solid()
+        Ui.Group($"FighterCard_{fighter.Id}", face.With(new UiGroup(), out var look)).Sized(232, CardHeight).Solid()
+            .With(new PressLook { Face = look, TurnsGrey = false })
             .With(new Button(), out var button)
             .With(new FighterCardUI
             {

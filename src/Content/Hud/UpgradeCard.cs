@@ -16,18 +16,20 @@ internal static class UpgradeCard
             .Event<UiParticleSystem>(0, sparkles => sparkles.Play()))
         .Transition("Clicked", "Idle", When.Finished)
         .Switch("Available",
-            AnimationClip.Pose().At(Sheet + "/Buy").Drive(Greyness, 1).Alpha(0.6f).At(Sheet + "/Arrow").Alpha(0),
+            AnimationClip.Pose().At(Sheet + "/Buy").Drive(Greyness, 1).Alpha(0.85f).At(Sheet + "/Arrow").Alpha(0),
             AnimationClip.Loop(1.1f).At(Sheet + "/Buy").Drive(Greyness, 0).Alpha(1).At(Sheet + "/Arrow").Alpha(1).Move(y: Curve.Wave(5)))
         .ShakeOn("CantBuy", "Face/Card", degrees: 3);
 
     public static SceneObject Build(SKILL_ID skill, string name, string icon, Color color)
     {
+        var term = "hud.upgrade." + name.ToLowerInvariant();
         var card = Ui.Pressable(name + "Upgrade",
-                Ui.Card("Card", Terms.Get("hud.upgrade." + name.ToLowerInvariant()), color,
-                    Ui.Icon(icon, 100).CenterOn(Anchor.TopLeft, 70, -62),
-                    Ui.Text("Level", "", Theme.Large - 4).Sized(160, 70).CenterOn(Anchor.TopRight, -92, -62)
+                Ui.Card("Card", Terms.Get(term), color,
+                    Ui.Icon(icon, 96).CenterOn(Anchor.TopLeft, 62, -60),
+                    Ui.Text("Level", "", Theme.Large - 4).Sized(160, 60).CenterOn(Anchor.TopRight, -100, -42)
                         .With(new DynamicTextWithTranslation { Term = "hud.upgrade.level" }, out var level),
-                    Price(out var price).Band(Anchor.Bottom, 84, y: 10, inset: 10),
+                    Ui.Text("Effect", Terms.Get(term + ".effect"), Theme.Tiny, Theme.SoftInk).Sized(180, 38).CenterOn(Anchor.TopRight, -100, -88),
+                    Price(out var price),
                     Ui.Pill("Arrow", Theme.White, Ui.Pill("Disc", Theme.Green).Fill(5), Ui.Icon("up", 30))
                         .Sized(56).CenterOn(Anchor.TopRight, -6, 62)),
                 Sparkles().Sized(0).CenterOn(Anchor.Center, -80, 20))
@@ -38,12 +40,8 @@ internal static class UpgradeCard
         return card;
     }
 
-    private static SceneObject Price(out Label price) => Ui.Group("Buy",
-            Ui.Box("Lip", Theme.Shade(Theme.Green), radius: 26),
-            Ui.Box("Top", Theme.Green.Lighter(0.16f), radius: 26).Fill(new Padding(0, 0, 0, 8))
-                .Set<Image>(top => top.BottomColor = Theme.Green),
-            Ui.Row("Content", 10, Ui.Icon("coin", 52), Ui.Caption("Price", "0", Theme.Body + 2, on: Theme.Green).Out(out price))
-                .Fill(new Padding(12, 0, 12, 8)).With(new ShrinkRow()))
+    private static SceneObject Price(out Label price) => GameUi.PriceTag("Buy", Theme.Green,
+            Ui.Icon("coin", 52), Ui.Caption("Price", "0", Theme.Body + 2, on: Theme.Green).Out(out price))
         .With(new UiGroup());
 
     private static SceneObject Sparkles() => Ui.Group("Sparkles").With(new UiParticleSystem

@@ -37,12 +37,19 @@ public static class GameUi
             Ui.Glow(Theme.Gold.WithAlpha(0.55f), 400).CenterOn(Anchor.Top, 0, -150),
             Ui.Icon("rays", 400, Theme.Gold.WithAlpha(0.7f)).Named("Rays").CenterOn(Anchor.Top, 0, -150),
             Ui.Icon("coins", 230).Named("Coins").CenterOn(Anchor.Top, 0, -150),
-            Ui.Caption("Reward", "0", Theme.Huge).Band(Anchor.Bottom, 116).Out(out amount))
+            Ui.Caption("Reward", "0", Theme.Huge).Band(Anchor.Bottom, 116).Set<Label>(label => label.Color = Theme.Gold).Out(out amount))
         .Sized(700, 390)
         .With(new Animator(new AnimatorController()
             .Loop(AnimationClip.Loop(16).At("Rays").Rotate(z: Curve.Linear((0, 0), (1, -360))))
             .Loop(AnimationClip.Loop(1.8f).At("Coins").Scale(Curve.Wave(0.04f, around: 1))))
         { Unscaled = true });
+
+    /// <summary>The look of a button along the foot of a card that is itself the button.</summary>
+    public static SceneObject PriceTag(string name, Color color, params IEnumerable<SceneObject> children) => Ui.Group(name,
+            Ui.Box("Lip", Theme.Shade(color), radius: 26),
+            Ui.Box("Top", color.Lighter(0.16f), radius: 26).Fill(new Padding(0, 0, 0, 8)).Set<Image>(top => top.BottomColor = color),
+            Ui.Row("Content", 10, children).Fill(new Padding(12, 0, 12, 8)).With(new ShrinkRow()))
+        .Band(Anchor.Bottom, 86, y: 10, inset: 10);
 
     /// <summary>Binds the first button on or below the object, with the game's click sound.</summary>
     public static SceneObject OnClick(this SceneObject item, Action action) => item.Set<Button>(button => button.Clicked += () =>

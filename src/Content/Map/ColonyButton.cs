@@ -56,7 +56,8 @@ internal static class ColonyButton
         var colony = Ui.Pressable("Colony",
             Ui.Picture("Island", null, 480).CenterOn(Anchor.Center, 0, 40).With(new UiGroup()).Out(out Image island),
             Mist().Inactive(),
-            Ui.Icon("lock", 130).Named("Lock").Inactive(),
+            Ui.Column("Lock", 0, Ui.Icon("lock", 130), Ui.Caption("Hint", Terms.Get("map.locked"), Theme.Body))
+                .CenterOn(Anchor.Center, 0, -8).Inactive(),
             Ui.Group("Plate", [
                     Ui.Slab(Theme.Paper, 36).Named("Basic").As(out var basic),
                     Ui.Slab(Theme.Gold.Lighter(0.3f), 36).Named("Completed").As(out var completed),
@@ -102,8 +103,8 @@ internal static class ColonyButton
     private static SceneObject Offer(out BiomePricedPanel comparison, out PayableThingButton price) => Ui.Group("Offer",
             Ui.Box("Tail", Theme.Orange, radius: 10).Sized(64).Rotated(0, 0, 45),
             Ui.Card("Card", Terms.Get("map.offer"), Theme.Orange,
-                Stat("Profit", "coin", y: -14, out var profit, out var nextProfit),
-                Stat("Workers", "ant", y: -90, out var workers, out var nextWorkers),
+                Stat("Profit", "map.profit", "coin", y: -8, out var profit, out var nextProfit),
+                Stat("Workers", "map.workers", "ant", y: -100, out var workers, out var nextWorkers),
                 Ui.Group("Price",
                         Ui.Slab(Theme.Green, 32),
                         Ui.Row("Cost", 12, Ui.Icon("coin", 60), Ui.ButtonText("", Theme.Green).Out(out Label cost))
@@ -112,7 +113,7 @@ internal static class ColonyButton
                             .CenterOn(Anchor.Center, 0, Theme.Lip / 2).Inactive())
                     .Band(Anchor.Bottom, 108, y: 14, inset: 16)
                     .With(new UiGroup()).Animated(PriceLooks).With(new PayableThingButton { PriceText = cost }, out price)))
-        .Sized(430, 396)
+        .Sized(430, 426)
         .With(new BiomePricedPanel
         {
             ProfitCurrentText = profit,
@@ -121,9 +122,11 @@ internal static class ColonyButton
             WorkersBonusText = nextWorkers,
         }, out comparison);
 
-    private static SceneObject Stat(string name, string icon, float y, out Label current, out Label next) => Ui.Row(name, 6,
-        Ui.Icon(icon, 60),
-        Ui.Gap(4),
-        Ui.Text("Current", "", Theme.Body, Theme.SoftInk).Out(out current),
-        Ui.Text("Next", "", Theme.Body, Theme.Shade(Theme.Green)).Out(out next)).Pin(Anchor.TopLeft, 24, y);
+    private static SceneObject Stat(string name, string term, string icon, float y, out Label current, out Label next) => Ui.Group(name,
+            Ui.Icon(icon, 72).Pin(Anchor.Left),
+            Ui.Text("Heading", Terms.Get(term), Theme.Tiny, Theme.SoftInk).Pin(Anchor.TopLeft, 90),
+            Ui.Row("Change", 6,
+                Ui.Text("Current", "", Theme.Body).Out(out current),
+                Ui.Text("Next", "", Theme.Body, Theme.Shade(Theme.Green)).Out(out next)).Pin(Anchor.BottomLeft, 90))
+        .Band(Anchor.Top, 86, y, inset: 20);
 }

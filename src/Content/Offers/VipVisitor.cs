@@ -6,7 +6,7 @@ internal static class VipVisitor
     private const float Offstage = -11, LeaveSeconds = 1.4f;
 
     /// <summary>Where it waits, from the hole.</summary>
-    private static readonly Vector3 Spot = new(-3.9f, 0, 2.1f);
+    private static readonly Vector3 Spot = new(-3.7f, 0, 1.7f);
 
     private static readonly Color Shades = Color.Hex(0x23212E);
 
@@ -90,7 +90,7 @@ internal static class VipVisitor
         OfferBadge.TimerOf(disc).Add(new ProposalDurationFillUpdate());
         var board = Ui.Group("Board", disc).Sized(176).With(new Canvas { Mode = CanvasMode.World }, new UiGroup { BlocksRaycasts = false });
         return new SceneObject("Sign",
-            new SceneObject("Bubble", board).At(0, 3.7f, 0.2f).Rotated(CollectWorld.CameraPitch, 0, 0).Scaled(0.0072f),
+            new SceneObject("Bubble", board).At(0, 3.1f, 0.1f).Rotated(CollectWorld.CameraPitch, 0, 0).Scaled(0.0062f),
             new SceneObject("VipTarget").At(0, 1.5f, 0).With(new SphereCollider(2)));
     }
 

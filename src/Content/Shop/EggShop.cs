@@ -52,14 +52,15 @@ public sealed class EggShop
         var card = Ui.Card("Card", "", color, [
             Ui.Glow(color.WithAlpha(0.4f), 280).CenterOn(Anchor.Top, 0, -116),
             .. eggs,
-            Ui.Box("Price", Theme.Green, radius: 26, Ui.Row("Content", 12,
-                    Ui.Icon("gem", 58),
-                    Ui.ButtonText("", Theme.Green).Out(out Label price),
-                    Ui.Caption("FullPrice", "", Theme.Small, on: Theme.Green).Out(out Label fullPrice).As(out var bargain)
-                        .Containing(Ui.Pill("Strike", Theme.Red).Band(Anchor.Center, 7, inset: -6).Rotated(0, 0, 14))))
-                .Band(Anchor.Bottom, 86, y: 12, inset: 12)]);
+            GameUi.PriceTag("Price", Theme.Green,
+                Ui.Icon("gem", 58),
+                Ui.ButtonText("", Theme.Green).Out(out Label price),
+                Ui.Caption("FullPrice", "", Theme.Small, on: Theme.Green).Out(out Label fullPrice).As(out var bargain)
+                    .Containing(Ui.Pill("Strike", Theme.Red).Band(Anchor.Center, 5, inset: -6).Rotated(0, 0, 14)))]);
 
-        return Ui.Pressable(name, card).With(new Button(), out var button).With(new PurchaseGachaButton
+        var offer = Ui.Pressable(name, card).With(new Button(), out var button);
+        button.Clicked += () => AudioController.Instance?.PlayNeutralClick();
+        return offer.With(new PurchaseGachaButton
         {
             Button = button,
             NbToLoot = count,

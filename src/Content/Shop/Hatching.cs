@@ -24,6 +24,7 @@ internal static class Hatching
             .At("Stage/Bottom").Move(y: Curve.Eased(0, -360)).Alpha(Curve.Eased(1, 0, Ease.InQuad))
             .At(Loot).Scale(Curve.Eased(0.3f, 1, Ease.OutBack))
             .Event<UiParticleSystem>(0, confetti => confetti.Play())
+            .Event(0, screen => Flourish.PlaySound(screen.Find(Loot)!))
             .Event<GachaVisualManager>(0, visuals => visuals.NextLoot()))
         .State("More", Admiring(Tap, SkipAll, "Stage/NextHint"))
         .State("Last", Admiring("Stage/ConfirmButton"))
@@ -52,7 +53,7 @@ internal static class Hatching
                     Ui.Row("Strength", 14, Ui.Icon("attack", 76), Ui.Caption("Power", "", Theme.Title).Out(out Label strength))
                         .CenterOn(Anchor.Center, 0, -510),
                     Ui.Paragraph("Passive", "", width: 860, color: Theme.White).CenterOn(Anchor.Center, 0, -620).Out(out Label passive))
-                    .CenterOn(Anchor.Center, 0, EggY).Inactive(),
+                    .CenterOn(Anchor.Center, 0, EggY).With(new AudioSource { Clip = Sounds.Upgrade }).Inactive(),
                 Shell("Bottom", out var bottom),
                 Shell("Top", out var top),
                 Shell("Egg", out var egg).Containing(Ui.Icon("eggs/crack", EggSize).Named("Crack").Inactive()),

@@ -15,8 +15,10 @@ public sealed record ShopPage(ShopCanvasController Controller, UiPanel MissingGe
         var offer = SpecialAntOffer.Popup(out var offerTexts);
 
         var eggSection = Ui.Column("Eggs", 20, Heading("shop.eggs"), eggs.Offers(prefix: "Shop"));
-        var sections = Ui.Column("Sections", 36, eggSection, Heading("shop.ants"), SpecialAntCards.Build())
-            .Padded(new Padding(0, 60, 0, 70));
+        var antSection = Ui.Column("Ants", 20,
+            Ui.Column("Title", 0, Heading("shop.ants"), Ui.Text("Hint", Terms.Get("shop.ants.hint"), Theme.Small, Theme.SoftInk)),
+            SpecialAntCards.Build());
+        var sections = Ui.Column("Sections", 36, eggSection, antSection).Padded(new Padding(0, 60, 0, 70));
         var page = Ui.Canvas("Shop", CanvasOrder.Hud + 20, Ui.Group("Content",
                 Ui.Backdrop(Color.Hex(0xFFE9C2), Color.Hex(0xF7C98B)),
                 Ui.Scroll("ShopScroll", sections).Fill(new Padding(0, HeaderHeight - 40, 0, 0)),

@@ -13,17 +13,29 @@ internal static class SpecialAntCards
 
     public static string TalentOf(SpecialAntsData ant) => Terms.Get($"shop.ant.{ant.Id}");
 
-    private static SceneObject Card(SpecialAntsData ant, int index) => Ui.Pressable($"SpecialAnt{index}",
-            Ui.Card("Card", ant.Name, ColorOf(index),
-                Ui.Glow(ColorOf(index).WithAlpha(0.45f), 270).CenterOn(Anchor.Top, 0, -110),
+    private static SceneObject Card(SpecialAntsData ant, int index)
+    {
+        var color = ColorOf(index);
+        var locked = GameUi.PriceTag("Locked", Theme.Stone,
+            Ui.Icon("lock", 52), Ui.ButtonText("", Theme.Stone).Out(out Label stars), Ui.Icon("star", 52));
+        var bought = GameUi.PriceTag("Bought", Theme.Gold, Ui.Text("Text", Terms.Get("shop.owned"), Theme.Small));
+        var card = Ui.Pressable($"SpecialAnt{index}", Ui.Card("Card", ant.Name, color,
+                Ui.Glow(color.WithAlpha(0.45f), 270).CenterOn(Anchor.Top, 0, -110),
                 Ui.Picture("Portrait", null, 210).CenterOn(Anchor.Top, 0, -110).Out(out Image portrait),
                 Ui.Paragraph("Talent", TalentOf(ant), width: 270, Theme.Tiny, Theme.SoftInk).CenterOn(Anchor.Bottom, 0, 144),
-                Footer("Price", Theme.Green, Ui.Icon("gem", 56), Ui.ButtonText("", Theme.Green).Out(out Label cost)),
-                Footer("Locked", Theme.Stone,
-                    Ui.Icon("lock", 52), Ui.ButtonText("", Theme.Stone).Out(out Label stars), Ui.Icon("star", 52)).As(out var locked),
-                Footer("Bought", Theme.Gold, Ui.Caption("Text", Terms.Get("shop.owned"), Theme.Small, on: Theme.Gold)).As(out var bought)))
-        .With(new Button(), out var button)
-        .With(new SpecialAntButton
+                GameUi.PriceTag("Price", Theme.Green, Ui.Icon("gem", 56), Ui.ButtonText("", Theme.Green).Out(out Label cost)),
+                locked,
+                bought))
+            .With(new Button(), out var button);
+
+        button.Clicked += () =>
+        {
+            if (locked.Active || bought.Active)
+                card.Require<PressLook>().Refuse();
+            else
+                AudioController.Instance?.PlayNeutralClick();
+        };
+        return card.With(new SpecialAntButton
         {
             Index = index,
             Button = button,
@@ -33,7 +45,5 @@ internal static class SpecialAntCards
             NbStarNeededText = stars,
             CostText = cost,
         });
-
-    private static SceneObject Footer(string name, Color color, params IEnumerable<SceneObject> children) =>
-        Ui.Box(name, color, radius: 26, Ui.Row("Content", 10, children)).Band(Anchor.Bottom, 86, y: 12, inset: 12);
+    }
 }

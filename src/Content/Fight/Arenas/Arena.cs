@@ -23,8 +23,8 @@ public sealed record Arena(
         var backgrounds = ArenaBackgrounds.Build();
 
         var root = new SceneObject("Arena",
-                View("FightMenuCamera", pitch: 22, distance: 27.5f, new(0, -1, 0)).As(out var menuView),
-                View("FightCamera", pitch: 35, distance: 29, new(0, 1.2f, -0.5f)).As(out var fightView),
+                View("FightMenuCamera", pitch: 22, distance: 28.5f, new(0, -1.3f, 0)).As(out var menuView),
+                View("FightCamera", pitch: 35, distance: 27, new(0, 2.2f, -0.5f)).As(out var fightView),
                 new SceneObject("Boss").As(out var bossSpot),
                 new SceneObject("Fighters").As(out var field),
                 new SceneObject("Effects", effects.Values),
@@ -53,15 +53,15 @@ public sealed record Arena(
         .With(new VirtualCamera { FieldOfView = FieldOfView });
 
     /// <summary>A passive's sign, rising from the ranks.</summary>
-    private static SceneObject Aura(string icon) => new SceneObject($"Aura_{icon}").At(0, 1, -4).Inactive().With(new ParticleSystem
+    private static SceneObject Aura(string icon) => new SceneObject($"Aura_{icon}").At(0, 1.4f, -5).Inactive().With(new ParticleSystem
     {
         Sprite = Sprite.Icon(icon),
         PlayOnEnable = true,
         Rate = 2.5f,
-        Area = new(9, 0, 4),
+        Area = new(7, 0, 2),
         Spread = 8,
-        Speed = (1.2f, 2),
-        Lifetime = (0.9f, 1.2f),
-        Size = 0.7f,
+        Speed = (2.2f, 3),
+        Lifetime = (0.8f, 1),
+        Size = 0.95f,
     });
 }

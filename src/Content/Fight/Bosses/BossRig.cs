@@ -72,7 +72,7 @@ public static class BossRig
 
     private static AnimationClip Flinch()
     {
-        var flash = Curve.Eased(0.32f, 0);
+        var flash = Curve.Eased(0.22f, 0);
         return AnimationClip.Once(0.3f).Event(0, boss => SetOff(boss.Find("Sparks")!))
             .At("Figure").Move(z: Curve.Arc(0.2f)).Stretch(Curve.Wobble(0.07f, 1.5f, around: 1), Curve.Wobble(-0.09f, 1.5f, around: 1))
             .At(Body).Drive(Flash, flash)
