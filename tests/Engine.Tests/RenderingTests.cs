@@ -42,6 +42,21 @@ public sealed class RenderingTests : IDisposable
         Assert.Equal([(58, 25)], Drawn());
     }
 
+    [Fact]
+    public void The_top_of_a_cube_model_comes_down_when_what_held_it_is_gone()
+    {
+        var model = _engine.Add(new CubeModel(1));
+        var tower = Enumerable.Range(0, 5).Select(y => model.AddPiece("Piece", [new Cube(0, y, 0, Color.White)])).ToList();
+        tower[1].DestroyNow();
+        tower[2].DestroyNow();
+
+        // Two towers have two more faces than the one that they become.
+        Assert.Equal([(16, 3)], Drawn());
+        Assert.Equal([(14, 3)], Drawn());
+        Assert.Equal([(14, 3)], Drawn());
+        Assert.Equal(4, tower[4].LocalPosition.Y);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

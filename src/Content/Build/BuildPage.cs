@@ -33,7 +33,7 @@ internal static class BuildPage
             .Containing(panels)
             .Containing(Ui.Panel("Header", Theme.Paper,
                     Ui.Text("ColonyName", "", Theme.Large).Pin(Anchor.TopLeft, 36, -12).Out(out Label name),
-                    Ui.Row("ColonyStars", 8, stars).Pin(Anchor.BottomLeft, 32, 26),
+                    Ui.Row("ColonyStars", 4, stars).Pin(Anchor.BottomLeft, 32, 26),
                     Ui.Box("Total", Theme.Sand, radius: 30,
                             Ui.Row("Content", 12, Ui.Icon("star", 76), Ui.Text("TotalStars", "", Theme.Title).Out(out Label total))
                                 .CenterOn(Anchor.Top, 0, -48),

@@ -7,7 +7,7 @@ internal static class BuildSite
     private const float Pitch = 35, Distance = 56.5f, PlotAside = 3.75f, AntSize = 0.8f, LapSeconds = 52;
 
     /// <summary>Keeps the tallest building under the card of the next plot.</summary>
-    private const float BuildingScale = 0.88f;
+    private const float BuildingScale = 0.85f;
 
     private const int Walkers = 20;
 

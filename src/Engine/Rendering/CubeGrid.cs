@@ -27,6 +27,10 @@ internal sealed class CubeGrid
     }
 
     public Bounds Cells { get; }
+    public int CellCount => _filled.Length;
+
+    /// <summary>From the index of a cell to that of its neighbour along each axis.</summary>
+    public ReadOnlySpan<int> Steps => _steps;
 
     public void Set(ReadOnlySpan<Cube> cubes, bool filled)
     {
@@ -73,6 +77,6 @@ internal sealed class CubeGrid
 
     private int Count(int index) => _filled[index] ? 1 : 0;
 
-    private int IndexOf(in Cube cube) =>
+    public int IndexOf(in Cube cube) =>
         cube.X - (int)_first.X + (cube.Y - (int)_first.Y) * _steps[1] + (cube.Z - (int)_first.Z) * _steps[2];
 }

@@ -3,13 +3,16 @@ namespace Nestwick.Engine;
 /// <summary>
 /// A model of cubes that comes apart. Each piece is a childless child object; those still in their place are drawn together as one mesh
 /// of their exposed faces, and a piece that is moved, hidden or taken away leaves a hole. Cell (0, 0, 0) is centred on the object.
+/// Pieces that are left hanging in the air are drawn falling; their objects stay where they are.
 /// </summary>
 public sealed class CubeModel(float cubeSize) : Renderer
 {
     private readonly List<CubePiece> _pieces = [];
     private readonly Surface _surface = new() { IsCubes = true };
     private CubeGrid? _grid;
+    private CubeGravity? _gravity;
     private Mesh? _mesh;
+    private bool _isFalling;
     private bool[] _inSurface = [];
 
     public float CubeSize { get; } = cubeSize;
@@ -44,6 +47,7 @@ public sealed class CubeModel(float cubeSize) : Renderer
     {
         var grid = new CubeGrid(_pieces.SelectMany(piece => piece.Cubes));
         _mesh = new Mesh(_surface, grid.Cells.Transformed(Matrix4x4.CreateScale(CubeSize)));
+        _gravity = new CubeGravity(grid, _pieces);
         _inSurface = new bool[_pieces.Count];
         _surface.Clear();
         return grid;
@@ -62,9 +66,10 @@ public sealed class CubeModel(float cubeSize) : Renderer
             changed = true;
         }
 
-        if (!changed)
+        if (!changed && !_isFalling)
             return;
 
+        _isFalling = _gravity!.Step(_inSurface);
         _surface.Clear();
         for (var i = 0; i < _pieces.Count; i++)
         {

@@ -23,6 +23,12 @@ public sealed class CubePiece : Renderer
     internal bool IsInPlace => Object.Active && Enabled && Object.Parent == _model.Object
         && Object.LocalPosition == Home && Object.LocalScale == Vector3.One && Object.LocalRotation.IsIdentity;
 
+    internal void Sink()
+    {
+        foreach (ref var cube in Cubes.AsSpan())
+            cube = cube with { Y = cube.Y - 1 };
+    }
+
     public override void Draw(IDrawContext context)
     {
         if (IsInPlace)
