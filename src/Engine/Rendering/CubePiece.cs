@@ -7,6 +7,7 @@ public sealed class CubePiece : Renderer
 
     private readonly CubeModel _model;
     private readonly Vector3 _middle;
+    private int _sunk;
 
     internal CubePiece(CubeModel model, Cube[] cubes, Vector3? middle)
     {
@@ -23,8 +24,12 @@ public sealed class CubePiece : Renderer
     internal bool IsInPlace => Object.Active && Enabled && Object.Parent == _model.Object
         && Object.LocalPosition == Home && Object.LocalScale == Vector3.One && Object.LocalRotation.IsIdentity;
 
+    /// <summary>One that shrinks where it lay dwindles towards the ground, so that no last speck of it hangs in the air.</summary>
+    private float CellsBelowObject => float.Lerp(Object.LocalPosition == Home ? _middle.Y : 0, _sunk, Object.LocalScale.Y);
+
     internal void Sink()
     {
+        _sunk++;
         foreach (ref var cube in Cubes.AsSpan())
             cube = cube with { Y = cube.Y - 1 };
     }
@@ -44,8 +49,10 @@ public sealed class CubePiece : Renderer
 
         // Cube by cube, because all the copies of one mesh are drawn in one call, and nothing has to be built at the first bite.
         var world = Matrix4x4.CreateScale(_model.CubeSize) * Object.WorldMatrix;
+        world.Translation -= Vector3.Up * CellsBelowObject * _model.CubeSize;
+        var middle = _middle - Vector3.Up * _sunk;
         foreach (var cube in Cubes)
-            context.Mesh(OneCube, Matrix4x4.CreateTranslation(cube.Cell - _middle) * world, new Finish { Tint = cube.Color });
+            context.Mesh(OneCube, Matrix4x4.CreateTranslation(cube.Cell - middle) * world, new Finish { Tint = cube.Color });
     }
 
     private static Mesh MeshOf(Cube[] cubes)
