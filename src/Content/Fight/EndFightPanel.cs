@@ -20,7 +20,7 @@ internal sealed class EndFightPanel
     public EndFightPanel()
     {
         var victory = Ui.Popup("Victory", Terms.Get("fight.victory"), Theme.Green,
-            Ui.Icon("trophy", 200),
+            Ui.Group("Prize", Flourish.Halo(Theme.Gold, 340), Ui.Icon("trophy", 200)).Sized(340, 240),
             Loot().Out(out FightResourceManagerUI victoryLoot),
             AdvertButton("MultiplyLootButton", "fight_won", Terms.Format("fight.loot.multiply", VictoryMultiplier), VictoryMultiplier),
             Ui.Button("TakeLootButton", Terms.Get("hud.reward.collect"), Theme.Green, out _).Wide(620)
@@ -80,7 +80,8 @@ internal sealed class EndFightPanel
             Ui.Picture("Known", null, 76).Out(out Image known),
             Ui.Pill("New", Theme.Gold,
                 Ui.Picture("Icon", null, 76).Out(out Image revealed),
-                Ui.Caption("Text", Terms.Get("fight.loot.new"), Theme.Tiny, on: Theme.Red).CenterOn(Anchor.Bottom, 0, 4)).As(out var isNew),
+                Ui.Pill("Tag", Theme.Red, Ui.Text("Text", Terms.Get("fight.loot.new"), Theme.Tiny, Theme.White).Fill())
+                    .Sized(104, 38).CenterOn(Anchor.Bottom)).As(out var isNew),
             Ui.Text("Secret", "?", Theme.Large, Theme.Stone).As(out var secret))
         .Sized(108)
         .With(new UnlockedResourceUI

@@ -26,13 +26,13 @@ public static class TutorialHighlight
         .Animated(new AnimatorController().FadeOn(Displayed, seconds: 0.01f));
 
     internal static SceneObject Focus() => Ui.Group("Focus", [
-            .. AroundTheHole(Theme.Dim.WithAlpha(0.38f)),
+            .. AroundTheHole(Theme.Dim.WithAlpha(0.3f)),
             Ui.Outline("Ring", Theme.Gold, RingWidth, radius: 38).Fill(-RingWidth),
             Ui.Outline("Ripple", Theme.White, 6, radius: 44).Fill(-RingWidth - 6)])
         .Animated(new AnimatorController().FadeOn(Displayed)
             .Loop(AnimationClip.Loop(1).At("Ripple").Scale(Curve.Eased(1, 1.14f)).Alpha(Curve.Eased(1, 0))));
 
-    internal static SceneObject Finger() => Ui.Group("Finger", Ui.Icon("finger", 170).CenterOn(new Vector2(0.78f, 0.5f), 44, -62))
+    internal static SceneObject Finger() => Ui.Group("Finger", Ui.Icon("finger", 170).CenterOn(new Vector2(0.86f, 0.45f), 54, -62))
         .Animated(new AnimatorController().ShowOn(Displayed)
             .Loop(AnimationClip.Loop(1).At("Icon").Move(Curve.Wave(8), Curve.Wave(-14))));
 
