@@ -28,7 +28,8 @@ internal static class UpgradeCard
                     Ui.Icon(icon, 96).CenterOn(Anchor.TopLeft, 62, -60),
                     Ui.Text("Level", "", Theme.Large - 4).Sized(160, 60).CenterOn(Anchor.TopRight, -100, -42)
                         .With(new DynamicTextWithTranslation { Term = "hud.upgrade.level" }, out var level),
-                    Ui.Text("Effect", Terms.Get(term + ".effect"), Theme.Tiny, Theme.SoftInk).Sized(180, 38).CenterOn(Anchor.TopRight, -100, -88),
+                    Ui.Text("Effect", Terms.Get(term + ".effect"), Theme.Tiny, Theme.SoftInk)
+                        .Sized(180, 38).CenterOn(Anchor.TopRight, -100, -88),
                     Price(out var price),
                     Ui.Pill("Arrow", Theme.White, Ui.Pill("Disc", Theme.Green).Fill(5), Ui.Icon("up", 30))
                         .Sized(56).CenterOn(Anchor.TopRight, -6, 62)),
