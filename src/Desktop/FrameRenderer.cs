@@ -15,6 +15,7 @@ internal sealed class FrameRenderer
     private readonly PictureCache _pictures;
     private readonly UiPainter _ui;
     private readonly WorldRenderer _world;
+    private readonly EdgeFilter? _edges;
     private readonly Action<Portrait, SKBitmap> _drawPortrait;
     private RenderTarget? _scene;
     private RenderTarget? _frame;
@@ -29,6 +30,7 @@ internal sealed class FrameRenderer
         _pictures.PreloadIcons();
         _ui = new UiPainter(quads, _pictures, new GlyphCache(_textures));
         _world = new WorldRenderer(gl, _meshes, quads, _pictures);
+        _edges = gl.IsSoftware() ? new EdgeFilter(gl) : null;
         _drawPortrait = DrawPortrait;
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         gl.DepthFunc(DepthFunction.Lequal);
@@ -63,7 +65,7 @@ internal sealed class FrameRenderer
         {
             _scene?.Dispose();
             _frame?.Dispose();
-            _scene = new RenderTarget(_gl, width, height, depth: true, samples: Samples);
+            _scene = new RenderTarget(_gl, width, height, depth: true, samples: _edges is null ? Samples : 0);
             _frame = new RenderTarget(_gl, width, height);
         }
 
@@ -91,8 +93,12 @@ internal sealed class FrameRenderer
             _ui.PaintWorldCanvases(new CameraView(camera, scene.Height));
         }
 
-        if (!cameras.IsEmpty)
+        if (cameras.IsEmpty)
+            return;
+        if (_edges is null)
             scene.CopyTo(frame);
+        else
+            _edges.Apply(scene, frame);
     }
 
     private void DrawPortrait(Portrait portrait, SKBitmap bitmap)

@@ -3,6 +3,8 @@ namespace Nestwick.Desktop;
 /// <summary>Short forms of OpenGL calls that the renderer repeats.</summary>
 internal static unsafe class GlExtensions
 {
+    public static bool IsSoftware(this GL gl) => gl.GetStringS(StringName.Renderer).Contains("llvmpipe");
+
     /// <summary>Creates and binds a texture of undefined content, filtered and clamped at its edges.</summary>
     public static uint CreateSmoothTexture(this GL gl, int width, int height, InternalFormat format)
     {

@@ -37,7 +37,7 @@ internal sealed class MeshBatches(GL gl, MeshCache cache)
     private readonly List<(MeshBatch Batch, int Index, MeshInstance Instance)> _added = new(UsualInstances);
     private readonly List<MeshInstance> _instances = new(UsualInstances);
     private readonly uint _buffer = gl.GenBuffer();
-    private readonly bool _isSoftware = gl.GetStringS(StringName.Renderer).Contains("llvmpipe");
+    private readonly bool _isSoftware = gl.IsSoftware();
     private int _indicesSinceFlush;
 
     public ReadOnlySpan<MeshBatch> All => CollectionsMarshal.AsSpan(_batches);

@@ -1,0 +1,21 @@
+namespace Nestwick.Desktop;
+
+/// <summary>Smooths the edges of a finished picture. It stands in for multisampling, which doubles a software renderer's work.</summary>
+internal sealed class EdgeFilter(GL gl)
+{
+    private readonly ShaderProgram _program = new(gl, "Edges");
+    private readonly uint _noVertices = gl.GenVertexArray();
+
+    public void Apply(RenderTarget from, RenderTarget to)
+    {
+        to.Bind();
+        gl.Disable(EnableCap.Blend);
+        gl.Disable(EnableCap.CullFace);
+        gl.BindVertexArray(_noVertices);
+        gl.BindTexture(TextureTarget.Texture2D, from.Texture);
+        _program.Use();
+        _program.Set("texel", Vector2.One / new Vector2(from.Width, from.Height));
+        using var timed = DriverTime.Measure();
+        gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+    }
+}
