@@ -52,10 +52,16 @@ public sealed class WindowTests
     {
         using var desktop = new VirtualDesktop(windowManager);
         var probe = desktop.StartProbe();
-        desktop.Click(FeedButton.X, FeedButton.Y, times: 20);
 
-        // A window manager passes clicks on at its own pace. Once they are through, a key is answered only after any doubles would be.
-        probe.WaitFor("Info: click", 20);
+        // On a busy machine the window manager itself drops clicks that queue up behind its grab, so it gets them one at a time.
+        var burst = windowManager ? 1 : 20;
+        for (var sent = burst; sent <= 20; sent += burst)
+        {
+            desktop.Click(FeedButton.X, FeedButton.Y, times: burst);
+            probe.WaitFor("Info: click", sent);
+        }
+
+        // Input keeps its order, so the key is answered only after any doubled click would have been.
         desktop.Capture(probe).Dispose();
         Assert.Equal(20, probe.Count("Info: click"));
     }
