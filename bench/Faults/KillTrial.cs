@@ -35,7 +35,8 @@ internal sealed class KillTrial(int seed)
         Scorecard.Remark(string.Join(", ", moments.Select(count => $"{count.Key} {count.Value}"))
             + $"; {players.Sum(player => player._killsInsideWrite)} left a write unfinished");
         card.Never("Starts that did not reach a playable game", players.SelectMany(player => player._failedStarts));
-        Scorecard.Remark($"Retry was offered {players.Sum(player => player._retries)} times; it is taken only before a player's first game");
+        Scorecard.Remark(
+            $"Retry was offered {players.Sum(player => player._retries)} times; it is taken only before a player's first game");
         card.Never("Files cut", players.SelectMany(player => player._cutFiles));
         card.AtMost("Most progress lost", lost, MostSecondsLost, "s");
         card.Never("Players with a payment parted from what it bought", players.SelectMany(player => player._partedPayments));

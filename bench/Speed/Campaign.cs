@@ -11,9 +11,11 @@ internal static class Campaign
         MetaTutorialProgress.IsDone = true;
         var last = AscendSettings.Instance.Ascends[^1];
         foreach (var colony in AscendSettings.Instance.Ascends)
-            Inventory.SetQuantity(AscendService.GetAscendProgressionResourceId(colony.Id), colony.SubBiomes.Count + (colony == last ? 0 : 1));
+            Inventory.SetQuantity(
+                AscendService.GetAscendProgressionResourceId(colony.Id), colony.SubBiomes.Count + (colony == last ? 0 : 1));
         Inventory.SetQuantity(
-            AscendService.GetAscendSubBiomeProgressionResourceId(last.Id, last.SubBiomes.Count - 1), last.SubBiomes[^1].Stages.Count - left);
+            AscendService.GetAscendSubBiomeProgressionResourceId(last.Id, last.SubBiomes.Count - 1),
+            last.SubBiomes[^1].Stages.Count - left);
 
         var upgrader = ServicesManager.Instance.Require<UpgraderService>();
         foreach (var skill in Enum.GetValues<SKILL_ID>())

@@ -28,7 +28,8 @@ internal static class FramesBenchmark
         game.Start(Script.PlayBusiestScenes).Await<AntsMoving>();
 
         var colony = game.Await<ColonyFrames>();
-        Scorecard.Heading($"540x960, {Environment.ProcessorCount} cores: a stage change, then {colony.Ants} ants on {colony.Pieces} pieces");
+        Scorecard.Heading(
+            $"540x960, {Environment.ProcessorCount} cores: a stage change, then {colony.Ants} ants on {colony.Pieces} pieces");
         Judge(card, colony.Frames);
         card.AtMost("minimised, of one core", 100 * game.MinimiseFor(MinimisedFor), 5, "%");
 

@@ -18,7 +18,8 @@ internal static class HeadlessSpeed
     {
         using var game = TestGame.Start(_ => Campaign.ReachLastStages(left: 1));
         Scorecard.Heading("Headless, on the largest food");
-        var rounds = Enumerable.Range(0, CrowdRounds).Select(_ => (Few: FrameCost(game, Crowd.Size / 4), Many: FrameCost(game, Crowd.Size))).ToList();
+        var rounds = Enumerable.Range(0, CrowdRounds)
+            .Select(_ => (Few: FrameCost(game, Crowd.Size / 4), Many: FrameCost(game, Crowd.Size))).ToList();
         var (few, many) = (rounds.Min(round => round.Few), rounds.Min(round => round.Many));
         Scorecard.Note($"a frame with {Crowd.Size / 4} ants", few, "ms");
         Scorecard.Note($"a frame with {Crowd.Size} ants", many, "ms");

@@ -65,7 +65,8 @@ public partial class TestEngine
     }
 
     private static Vector2? TapPointOf(SceneObject item) =>
-        item.Rect?.ScreenBounds.Intersect(Screen.Bounds).Center is { } middle && IsVisible(item) && UiGroup.AllowsInput(item) && EventSystem.Enabled
+        item.Rect?.ScreenBounds.Intersect(Screen.Bounds).Center is { } middle && IsVisible(item)
+            && UiGroup.AllowsInput(item) && EventSystem.Enabled
             && EventSystem.HitAt(middle)?.IsAtOrBelow(item) == true
             ? middle
             : null;

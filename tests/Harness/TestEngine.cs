@@ -132,8 +132,8 @@ public partial class TestEngine : IDisposable
     {
         _hasFailed = true;
         var errors = UnexpectedErrors.DistinctBy(entry => entry.Message).Take(5)
-            .Select(entry => $"\n{entry.Message}\n{string.Join('\n', entry.StackTrace.Split('\n').Where(line => line.Contains("Nestwick")).Take(8))}");
-        return new HarnessException(message + string.Concat(errors));
+            .SelectMany(entry => entry.StackTrace.Split('\n').Where(line => line.Contains("Nestwick")).Take(8).Prepend(entry.Message));
+        return new HarnessException(string.Join('\n', errors.Prepend(message)));
     }
 
     private EngineHost NewHost() => new(new EngineOptions

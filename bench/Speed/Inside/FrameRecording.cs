@@ -6,7 +6,8 @@ namespace Nestwick.Bench;
 /// Times are in milliseconds. The spread from frame to frame covers a whole recording; the others cover its steady part.
 /// </summary>
 internal sealed record FrameFigures(
-    double Rate, double Step, double Prepare, double Driver, double Median, double Percentile99, double Longest, int Quiet, int QuietAllocating);
+    double Rate, double Step, double Prepare, double Driver, double Median, double Percentile99, double Longest,
+    int Quiet, int QuietAllocating);
 
 /// <summary>Notes what each frame costs the game's thread, without allocating anything itself.</summary>
 internal sealed class FrameRecording : Component
@@ -48,7 +49,8 @@ internal sealed class FrameRecording : Component
         if (_timestamp != 0)
         {
             _frames.Add(new Frame(
-                Stopwatch.GetElapsedTime(_timestamp, timestamp).TotalMilliseconds, FrameTiming.StepMilliseconds, FrameTiming.DrawMilliseconds,
+                Stopwatch.GetElapsedTime(_timestamp, timestamp).TotalMilliseconds,
+                FrameTiming.StepMilliseconds, FrameTiming.DrawMilliseconds,
                 FrameTiming.DriverMilliseconds, allocated - _allocated, HasDelivery: progression != _progression));
         }
 

@@ -15,7 +15,7 @@ public static partial class Ui
         Box("Top", color.Lighter(0.16f), 36).Fill(new Padding(0, 0, 0, Theme.Lip)).Set<Image>(image => image.BottomColor = color),
         Row("Content", 14, children).Fill(new Padding(20, 0, 20, Theme.Lip)).With(new ShrinkRow())).Sized(440, Theme.ButtonHeight);
 
-    /// <summary>Makes a themed button, or a button's face, into the <see cref="ButtonView"/> that the services' screens are wired to.</summary>
+    /// <summary>Makes a themed button, or its face, into the <see cref="ButtonView"/> that the services' screens use.</summary>
     public static SceneObject AsButtonView(this SceneObject face, out ButtonView view)
     {
         face.Get<Button>()?.Remove();
@@ -41,7 +41,8 @@ public static partial class Ui
 
     /// <summary>A quiet choice, such as "No thanks": underlined text with a generous target.</summary>
     public static SceneObject TextButton(string name, string text, out Button button, Color? color = null) =>
-        Pressable(name, Text("Text", $"<u>{text}</u>", Theme.Body, color ?? Theme.SoftInk).Fill()).Sized(520, 88).With(new Button(), out button);
+        Pressable(name, Text("Text", $"<u>{text}</u>", Theme.Body, color ?? Theme.SoftInk).Fill()).Sized(520, 88)
+            .With(new Button(), out button);
 
     public static SceneObject Switch(string name, out Toggle toggle) => Pressable(name,
             Pill("Track", Theme.Stone).Out(out Image track),

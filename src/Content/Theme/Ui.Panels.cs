@@ -8,7 +8,8 @@ public static partial class Ui
 
     /// <summary>The look of a panel alone, to put first inside a row or column.</summary>
     public static SceneObject Slab(Color color, float radius = Theme.Radius) => Group("Slab",
-        Group("Shadow").Fill(new Padding(-14, -2, -14, -26)).With(new Image { Color = Theme.Shadow, Sprite = RoundedSprite.Of(radius + 14, blur: 28) }),
+        Group("Shadow").Fill(new Padding(-14, -2, -14, -26))
+            .With(new Image { Color = Theme.Shadow, Sprite = RoundedSprite.Of(radius + 14, blur: 28) }),
         Box("Lip", Theme.Shade(color, 0.14f), radius),
         Box("Top", color, radius).Fill(new Padding(0, 0, 0, Theme.Lip))).Unmanaged();
 
@@ -40,12 +41,14 @@ public static partial class Ui
         Icon(icon, 108).CenterOn(Anchor.Left, 44, 4)).Sized(340, 96).Solid();
 
     /// <summary>A bar whose <paramref name="fill"/> shows its fill amount; children lie on top of it.</summary>
-    public static SceneObject Bar(string name, Color color, out Image fill, params IEnumerable<SceneObject> children) => Pill(name, Theme.White, [
-        Pill("Track", Theme.Sand).Fill(6),
-        Pill("Fill", color.Lighter(0.2f)).Fill(6).Out(out fill).Set<Image>(image => (image.BottomColor, image.FillAmount) = (color, 0)),
-        .. children]).Sized(640, 60);
+    public static SceneObject Bar(string name, Color color, out Image fill, params IEnumerable<SceneObject> children) =>
+        Pill(name, Theme.White, [
+            Pill("Track", Theme.Sand).Fill(6),
+            Pill("Fill", color.Lighter(0.2f)).Fill(6).Out(out fill).Set<Image>(image => (image.BottomColor, image.FillAmount) = (color, 0)),
+            .. children]).Sized(640, 60);
 
     /// <summary>The red dot on the top right corner of whatever wants attention.</summary>
     public static SceneObject RedDot(string name = "RedDot") =>
-        Pill(name, Theme.White, Pill("Dot", Theme.Red).Fill(5)).Sized(48).CenterOn(Anchor.TopRight, -10, -10).Unmanaged().With(new EaseIn { FromScale = 0 });
+        Pill(name, Theme.White, Pill("Dot", Theme.Red).Fill(5)).Sized(48).CenterOn(Anchor.TopRight, -10, -10).Unmanaged()
+            .With(new EaseIn { FromScale = 0 });
 }

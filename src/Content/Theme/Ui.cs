@@ -22,7 +22,8 @@ public static partial class Ui
         Node(name, children).With(new StackLayout { Axis = Axis.Vertical, Spacing = spacing, FitWidth = true, FitHeight = true });
 
     public static SceneObject Grid(string name, int columns, Vector2 cell, float spacing, params IEnumerable<SceneObject> children) =>
-        Node(name, children).With(new GridLayout { Columns = columns, CellSize = cell, Spacing = new(spacing), FitWidth = true, FitHeight = true });
+        Node(name, children)
+            .With(new GridLayout { Columns = columns, CellSize = cell, Spacing = new(spacing), FitWidth = true, FitHeight = true });
 
     public static SceneObject Gap(float size) => Node("Gap").Sized(size);
 
@@ -47,7 +48,8 @@ public static partial class Ui
         Node("Glow").Sized(size).With(new Image { Color = color, Sprite = RoundedSprite.Of(size / 2, blur: size / 2) });
 
     /// <summary>A vertical gradient over the whole parent, which stops the pointer.</summary>
-    public static SceneObject Backdrop(Color top, Color bottom) => Group("Backdrop").With(new Image { Color = top, BottomColor = bottom }).Solid();
+    public static SceneObject Backdrop(Color top, Color bottom) =>
+        Group("Backdrop").With(new Image { Color = top, BottomColor = bottom }).Solid();
 
     /// <summary>Darkens the whole parent and stops the pointer.</summary>
     public static SceneObject Dimmer(string name = "Dimmer") => Box(name, Theme.Dim, radius: 0).Solid();
@@ -60,7 +62,8 @@ public static partial class Ui
 
     /// <summary>One line in ink, as large as its text. Given a size, the text shrinks to fit instead.</summary>
     public static SceneObject Text(string name, string text = "", float size = Theme.Body, Color? color = null) =>
-        Node(name).Sized(0, size * 1.2f).With(new Label { Text = text, FontSize = size, Color = color ?? Theme.Ink, FitWidth = true, FitHeight = true });
+        Node(name).Sized(0, size * 1.2f)
+            .With(new Label { Text = text, FontSize = size, Color = color ?? Theme.Ink, FitWidth = true, FitHeight = true });
 
     /// <summary>White outlined text, for colours and for the world. <paramref name="on"/> is the colour behind it.</summary>
     public static SceneObject Caption(string name, string text = "", float size = Theme.Body, Color? on = null) =>
@@ -68,8 +71,10 @@ public static partial class Ui
             (label.OutlineWidth, label.OutlineColor) = on is { } color ? (0.07f, Theme.Shade(color, 0.4f)) : (0.09f, Theme.Ink));
 
     /// <summary>Wrapped reading text, as tall as it needs.</summary>
-    public static SceneObject Paragraph(string name, string text, float width = Theme.PopupWidth - 120, float size = Theme.Body, Color? color = null) =>
+    public static SceneObject Paragraph(
+        string name, string text, float width = Theme.PopupWidth - 120, float size = Theme.Body, Color? color = null) =>
         Text(name, text, size, color).Wide(width).Set<Label>(label => (label.Wrap, label.Font) = (true, Font.Regular));
 
-    private static SceneObject Node(string name, params IEnumerable<SceneObject> children) => new SceneObject(name, children).With(new UiRect());
+    private static SceneObject Node(string name, params IEnumerable<SceneObject> children) =>
+        new SceneObject(name, children).With(new UiRect());
 }
