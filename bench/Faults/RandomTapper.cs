@@ -24,6 +24,9 @@ internal sealed class RandomTapper(TestGame game, int seed)
     {
         using var game = TestGame.Start(save => Advance(save, seed), seed: seed);
         game.FrameSeconds = 1 / 30.0;
+
+        // The settings' sign-in button reports its refusal as an error.
+        game.AllowErrors(PlayGamesStandIn.Unavailable);
         new Report(News.Tapped, JsonSerializer.Serialize(new RandomTapper(game, seed).Play(hours))).Send();
         game.AllowErrors("");
         return 0;
