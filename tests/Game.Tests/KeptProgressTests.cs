@@ -38,6 +38,39 @@ public class KeptProgressTests
     }
 
     [Fact]
+    public void Pickups_are_paid_once_whether_gathered_or_left_lying()
+    {
+        using var game = TestGame.Start().WaitFor(CollectState.COLLECTING);
+        var (resource, gems) = (GameResourcesSettings.Instance.Resources[0], game.Gems);
+        Drop(GameResourcesSettings.CURRENCY_GEMS, resource.ResourceId);
+        Scenes.Find<ResourcesAutoCollector>()!.HardAutoCollect();
+        Drop(GameResourcesSettings.CURRENCY_GEMS, GameResourcesSettings.CURRENCY_GEMS, resource.ResourceId);
+        game.Wait(3);
+
+        game.Relaunch(killed: true).Relaunch();
+
+        Assert.Equal((gems + 3, 2), (game.Gems, game.Owned(resource.ResourceId)));
+
+        static void Drop(params string[] items) => Array.ForEach(items, id => ResourceDropper.Instance!.DropResource(id, Vector3.Zero));
+    }
+
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(6)]
+    public void The_money_of_a_vip_and_of_a_gift_is_paid_once_however_soon_the_game_ends(double seconds)
+    {
+        using var game = TestGame.Start(Saves.WinterEvent).WaitFor(CollectState.COLLECTING);
+        game.Collect.Pause();
+        var due = game.Balance + game.Collect.GetCurrentVipRewardGain() + game.Collect.GetCurrentWinRewardGain(hasMultiplier: false);
+        var calendar = Scenes.Find<ChristmasGiftGiver>()!;
+        calendar.GiftOffered(calendar.ChristmasGifts.First(gift => gift.IsGold), giftContainerId: 0);
+        Scenes.Find<RewardEventTrigger>()!.TriggerVip();
+        game.Wait(seconds);
+
+        Assert.Equal(due, game.Relaunch().Balance);
+    }
+
+    [Fact]
     public void A_kill_never_finds_the_stage_reset_without_its_win()
     {
         using var game = TestGame.Start().WaitFor(CollectState.COLLECTING);

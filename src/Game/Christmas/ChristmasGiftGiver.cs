@@ -94,6 +94,8 @@ public sealed class ChristmasGiftGiver : Component
             HatCount++;
         else if (gift.IsAnta)
             AntaClausGot = true;
+        else if (gift.IsGold)
+            ServicesManager.Instance.Require<CollectService>().PromiseChristmasGift();
 
         ServicesManager.Instance.Require<AnalyticsService>().SendEvent("gift_opened", 1, new()
         {

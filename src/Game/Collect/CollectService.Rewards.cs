@@ -53,7 +53,14 @@ public sealed partial class CollectService
         SpawnStage(isRespawning: false, isAfterBossDefeat: false);
     }
 
+    /// <summary>The reward is won, and is paid at the next start if <see cref="CollectVipReward"/> does not come first.</summary>
+    public void PromiseVipReward() => _progression.Unclaimed.Hold(ANALYTICS_ITEM_SOURCE.VIP_REWARD, GetCurrentVipRewardGain());
+
     public void CollectVipReward() => PayAtOnce(GetCurrentVipRewardGain(), ANALYTICS_ITEM_SOURCE.VIP_REWARD);
+
+    /// <summary>The gift is won, and is paid at the next start if <see cref="CollectChristmasGift"/> does not come first.</summary>
+    public void PromiseChristmasGift() =>
+        _progression.Unclaimed.Hold(ANALYTICS_ITEM_SOURCE.CHRISTMAS_GIFT, GetCurrentWinRewardGain(hasMultiplier: false));
 
     public void CollectChristmasGift() => PayAtOnce(GetCurrentWinRewardGain(hasMultiplier: false), ANALYTICS_ITEM_SOURCE.CHRISTMAS_GIFT);
 
@@ -71,6 +78,7 @@ public sealed partial class CollectService
 
     private void PayAtOnce(BigInteger amount, ANALYTICS_ITEM_SOURCE source)
     {
+        _progression.Unclaimed.Release(source);
         _progression.EarnSoftCurrency(amount, source);
         OnWonSoftCurrencyReward?.Invoke(amount);
     }

@@ -19,6 +19,7 @@ public sealed class AntVIPReward : Component, ITapTarget
 
     private IEnumerator<Wait> WinVipGainAfterDelay(float seconds)
     {
+        Collect.PromiseVipReward();
         yield return Wait.Seconds(seconds);
         AudioController.Instance?.PlayWindfall();
         Collect.CollectVipReward();

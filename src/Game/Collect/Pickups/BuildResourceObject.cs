@@ -11,7 +11,7 @@ public sealed class BuildResourceObject() : Pickup(magnetDuration: 1)
     {
         _resource = resource;
         ResourceSprite.Sprite = resource.Icon.Value;
-        Prepare(isBossStage, nest);
+        Prepare(resource.ResourceId, isBossStage, nest);
     }
 
     protected override void Pay() => Progression.EarnBuildingResource(_resource, 1, ANALYTICS_ITEM_SOURCE.COLLECT);

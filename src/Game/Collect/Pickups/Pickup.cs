@@ -1,11 +1,15 @@
 namespace Nestwick.Game;
 
-/// <summary>An item that popped out of the food. It pays once, when it is tapped or gathered, and then flies into the nest.</summary>
+/// <summary>
+/// An item that popped out of the food. It pays once, when it is tapped or gathered, and then flies into the nest. One that is still
+/// lying there when the game ends is paid at the next start.
+/// </summary>
 public abstract class Pickup(float magnetDuration) : Component, ITapTarget
 {
     private const float VanishSeconds = 0.7f;
 
     private AntNest _nest = null!;
+    private string _itemId = "";
     private bool _isCollected;
 
     /// <summary>The object whose scale sizes the collider that takes the tap.</summary>
@@ -36,6 +40,7 @@ public abstract class Pickup(float magnetDuration) : Component, ITapTarget
         if (_isCollected)
             return;
         _isCollected = true;
+        Progression.Unclaimed.ReleaseItem(ANALYTICS_ITEM_SOURCE.COLLECT, _itemId);
         Pay();
 
         if (!isAnimate)
@@ -55,9 +60,10 @@ public abstract class Pickup(float magnetDuration) : Component, ITapTarget
 
     protected abstract void Arrive(AntNest nest);
 
-    protected void Prepare(bool isBossStage, AntNest nest, float colliderScale = 1)
+    protected void Prepare(string itemId, bool isBossStage, AntNest nest, float colliderScale = 1)
     {
-        _nest = nest;
+        (_itemId, _nest) = (itemId, nest);
+        Progression.Unclaimed.HoldItem(ANALYTICS_ITEM_SOURCE.COLLECT, itemId);
         Collider.LocalScale *= colliderScale * (isBossStage ? BossScaleValue : 1);
     }
 
