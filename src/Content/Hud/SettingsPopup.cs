@@ -42,6 +42,7 @@ internal static class SettingsPopup
 
         frame.Add(GameUi.Popup(panel, "Settings", Terms.Get("hud.settings.title"), Theme.Blue,
             rows,
+            Links(),
             PlayerId(),
             Ui.Text("Version", "", Theme.Tiny, Theme.SoftInk).With(new AppVersionDisplayer()),
             Ui.CloseButton(out _).OnClick(panel.Hide)));
@@ -66,6 +67,20 @@ internal static class SettingsPopup
     private static SceneObject SmallButton(string name, string term) =>
         Ui.Button(name, Theme.Blue, out _, Ui.Caption("Text", Terms.Get("hud.settings." + term), Theme.Body - 4, on: Theme.Blue))
             .Sized(220, 92);
+
+    private static SceneObject Links()
+    {
+        var links = new ExternalLinkController();
+        return Ui.Row("Links", 24,
+            Link("WebSite", "globe", links.OpenUrlTovrik),
+            Link("Facebook", "thumb", links.OpenUrlFacebook),
+            Link("Twitter", "chat", links.OpenUrlTwitter),
+            Link("Instagram", "camera", links.OpenUrlInstagram),
+            Link("Youtube", "video", links.OpenUrlYoutube)).With(links);
+
+        static SceneObject Link(string name, string icon, Action open) =>
+            Ui.IconButton(name + "Link", icon, out _).Sized(108, 114).OnClick(open);
+    }
 
     private static SceneObject PlayerId() => Ui.Group("PlayerId",
             Ui.Text("Id", "", Theme.Tiny, Theme.SoftInk).Fill(new Padding(24, 0, 264, 0)).Align(Anchor.Left).Out(out Label id),
