@@ -68,7 +68,8 @@ public sealed record FightPage(Button EggButton, FighterCardUI FirstCard, Button
             }, out var fight)
             .With(new FighterGameEventListener
             {
-                GameEvent = arena.Spawner.OnSpawnFighterEvent, CallbackEvent = [arena.Fighters.AddFighter, fight.SetFighterTarget],
+                GameEvent = arena.Spawner.OnSpawnFighterEvent,
+                CallbackEvent = new FighterCallbackEvent { arena.Fighters.AddFighter, fight.SetFighterTarget },
             });
 
         end.Connect(fight, shop.MissingGems);

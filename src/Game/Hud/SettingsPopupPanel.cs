@@ -5,6 +5,11 @@ public sealed class SettingsPopupPanel : UiPanel
 {
     private const string SignInProvider = "GooglePlay";
 
+    /// <summary>The stores that the popup has rows for.</summary>
+    public enum PLATFORM { IOS, ANDROID, OTHER }
+
+    public PLATFORM Platform { get; init; } = PLATFORM.ANDROID;
+
     public required SwitchButton SoundSwitch { get; init; }
     public required SwitchButton HapticSwitch { get; init; }
 
@@ -30,8 +35,8 @@ public sealed class SettingsPopupPanel : UiPanel
 
     public override void Display()
     {
-        SetActive(IosElements, false);
-        SetActive(AndroidElements, true);
+        SetActive(IosElements, Platform == PLATFORM.IOS);
+        SetActive(AndroidElements, Platform == PLATFORM.ANDROID);
         SignInUnavailable.Active = false;
         base.Display();
         RefreshSignInMarks();

@@ -28,6 +28,16 @@ public static class InventoryPatch
         Preferences.Flush();
     }
 
+    /// <summary>Adds what an old preference counted. The preference stays until the whole migration is safe.</summary>
+    public static void TransferIfExists(PlayerInventory inventory, string newResourceId, string oldCacheKey) =>
+        TransferIfExists(inventory, newResourceId, Preferences.GetInt(oldCacheKey, 0));
+
+    public static void TransferIfExists(PlayerInventory inventory, string newResourceId, int quantity)
+    {
+        if (quantity > 0)
+            inventory.Add(new ResourceItem(newResourceId, quantity));
+    }
+
     /// <summary>Answers whether everything is on the disk. Once the last file exists, only gaps are filled.</summary>
     private static bool Store(PlayerInventory inventory, string balance)
     {
@@ -57,11 +67,11 @@ public static class InventoryPatch
         public OldSave()
         {
             Add(GameResourcesSettings.FLAG_STARTING_INVENTORY, 1);
-            TransferIfExists(GameResourcesSettings.CURRENCY_GEMS, "hard_currency");
+            Transfer(GameResourcesSettings.CURRENCY_GEMS, "hard_currency");
             foreach (var network in new[] { ItemSocialNetwork.FACEBOOK, ItemSocialNetwork.INSTAGRAM })
             {
-                TransferIfExists(SocialRewardButton.GetClickedResourceId(network), $"user_data_{network}_linkOpened");
-                TransferIfExists(SocialRewardButton.GetEarnedResourceId(network), $"user_data_{network}_rewardGiven");
+                Transfer(SocialRewardButton.GetClickedResourceId(network), $"user_data_{network}_linkOpened");
+                Transfer(SocialRewardButton.GetEarnedResourceId(network), $"user_data_{network}_rewardGiven");
             }
 
             foreach (var (index, colony) in AscendSettings.Instance.Ascends.Index())
@@ -70,12 +80,12 @@ public static class InventoryPatch
             var owned = GameResourcesSettings.Instance;
             foreach (var resource in owned.Resources)
             {
-                TransferIfExists(resource.ResourceId, resource.Id + "_current_amount");
-                TransferIfExists(resource.ResourceDiscoveryId, resource.Id + "_is_discovered");
+                Transfer(resource.ResourceId, resource.Id + "_current_amount");
+                Transfer(resource.ResourceDiscoveryId, resource.Id + "_is_discovered");
             }
 
             foreach (var (index, fighter) in owned.FighterAntsDataList.Index())
-                TransferIfExists(fighter.ResourceId, Invariant($"fighter_{index + 1}_current_number"));
+                Transfer(fighter.ResourceId, Invariant($"fighter_{index + 1}_current_number"));
             foreach (var (index, ant) in owned.SpecialAntsDataList.Index())
             {
                 if (Read(Invariant($"user_data_SpecialAnt{index}"), absent: -1) >= 0)
@@ -92,7 +102,7 @@ public static class InventoryPatch
         {
             var prefix = Invariant($"user_data_Ascend{index}_");
             foreach (var (skill, name) in Skills)
-                TransferIfExists(UpgraderService.GetUpgradeResourceIdForAscend(skill, index), $"{prefix}Upgrade{name}Level");
+                Transfer(UpgraderService.GetUpgradeResourceIdForAscend(skill, index), $"{prefix}Upgrade{name}Level");
 
             var progression = Math.Min(Read(prefix + "CurrentSubBiomeIndex") + Read(prefix + "IsUnlocked"), colony.SubBiomes.Count + 1);
             var stagesLeft = Read(prefix + "TotalStageId");
@@ -119,10 +129,10 @@ public static class InventoryPatch
             }
         }
 
-        private void TransferIfExists(string newResourceId, string oldCacheKey)
+        private void Transfer(string newResourceId, string oldCacheKey)
         {
-            if (Read(oldCacheKey) is > 0 and var quantity)
-                Add(newResourceId, quantity);
+            Keys.Add(oldCacheKey);
+            TransferIfExists(Inventory, newResourceId, oldCacheKey);
         }
 
         private int Read(string key, int absent = 0)

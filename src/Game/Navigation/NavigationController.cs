@@ -22,11 +22,14 @@ public sealed class NavigationController : Component
     /// <summary>Milliseconds of real time after a switch during which no other is accepted.</summary>
     public int ClickCooldown { get; init; } = 800;
 
+    /// <summary>Setting it only announces the state; <see cref="GoTo"/> is what switches screens.</summary>
     public NavState CurrentNavState
     {
         get;
-        private set
+        set
         {
+            if (value == field)
+                return;
             field = value;
             OnStateChanged?.Invoke(value);
         }

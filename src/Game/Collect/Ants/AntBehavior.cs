@@ -38,7 +38,7 @@ public class AntBehavior : Component
                 return;
             if (value is < IS_SPAWNING or > WAITING_FOR_FOOD)
                 throw new ArgumentOutOfRangeException(nameof(value));
-            Model.State = field = value;
+            Model.SetState(field = value);
             if (value != WAITING_FOR_FOOD)
                 Enter(value);
         }

@@ -17,11 +17,13 @@ public enum AntBehaviorState
 /// <summary>An ant as the services see it.</summary>
 public sealed class AntModel(AntBehaviorState state)
 {
-    public AntBehaviorState State { get; set; } = state;
+    public AntBehaviorState State { get; private set; } = state;
 
     /// <summary>It carries nothing and is after nothing, so the stage need not wait for it.</summary>
     public bool IsDone =>
         State is AntBehaviorState.WAITING_IN_HOLE or AntBehaviorState.BACK_OUT_OF_THE_SCREEN or AntBehaviorState.WAITING_FOR_FOOD;
+
+    public void SetState(AntBehaviorState newState) => State = newState;
 }
 
 /// <summary>The register of live ants, which tells the collect loop when all have finished.</summary>
