@@ -87,7 +87,7 @@ public sealed class AdsAnalyticsController
         parameters["funnel_id"] = adData.FunnelId;
         parameters["nb_spams"] = adData.NumberOfSpams;
         parameters["index"] = adData.Index;
-        parameters["response time"] = adData.LoadTime * 1000;
+        parameters["response time"] = adData.Time * 1000;
         parameters["error"] = adData.Error;
         if (adData.Location.Length > 0)
             parameters["location"] = adData.Location;

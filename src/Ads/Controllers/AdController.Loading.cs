@@ -62,7 +62,7 @@ public abstract partial class AdController
         adData.Context.Add(response.ToDictionary(withRevenue: true));
         adData.Context["timed_out"] = _loadLoop.RepetitionIndex != attemptIndex;
         adData.Context["load_status_discrepancy"] = succeeded != response.IsSuccessOrReward();
-        adData.LoadTime = Playtime - _startLoadTime;
+        adData.Time = Playtime - _startLoadTime;
         if (succeeded)
         {
             UpdateAdDataAndSendAdEvent(adData, STATUS.SUCCESS);

@@ -31,15 +31,15 @@ public sealed class ApplovinMAXConfig
     /// <summary>Takes over the ad unit ids of the remote "ads" section, except the empty ones.</summary>
     public void InitializeFromConfig(RemoteSettingsService remoteSettings)
     {
-        if (remoteSettings.GetConfig<RemoteAdsFileDTO>().ads is not { } ads)
+        if (remoteSettings.GetConfig<RemoteAdsFileDTO>().Ads is not { } ads)
             return;
 
-        AndroidRewardedVideoId = Pick(ads.androidRewardedVideoId, AndroidRewardedVideoId);
-        AndroidInterstitialVideoId = Pick(ads.androidInterstitialVideoId, AndroidInterstitialVideoId);
-        AndroidBannerId = Pick(ads.androidBannerId, AndroidBannerId);
-        IosRewardedVideoId = Pick(ads.iosRewardedVideoId, IosRewardedVideoId);
-        IosInterstitialVideoId = Pick(ads.iosInterstitialVideoId, IosInterstitialVideoId);
-        IosBannerId = Pick(ads.iosBannerId, IosBannerId);
+        AndroidRewardedVideoId = Pick(ads.AndroidRewardedVideoId, AndroidRewardedVideoId);
+        AndroidInterstitialVideoId = Pick(ads.AndroidInterstitialVideoId, AndroidInterstitialVideoId);
+        AndroidBannerId = Pick(ads.AndroidBannerId, AndroidBannerId);
+        IosRewardedVideoId = Pick(ads.IosRewardedVideoId, IosRewardedVideoId);
+        IosInterstitialVideoId = Pick(ads.IosInterstitialVideoId, IosInterstitialVideoId);
+        IosBannerId = Pick(ads.IosBannerId, IosBannerId);
 
         static string Pick(string? remote, string local) => string.IsNullOrEmpty(remote) ? local : remote;
     }

@@ -12,7 +12,7 @@ public sealed class AdData
         bool forceShouldDisplay)
     {
         (Location, AdType, Action, ForceShouldDisplay) = (location ?? "", adType, action, forceShouldDisplay);
-        FunnelId = string.IsNullOrEmpty(funnelId) ? $"{new DateTimeOffset(Time.UtcNow).ToUnixTimeSeconds()}_{Guid.NewGuid():N}" : funnelId;
+        FunnelId = string.IsNullOrEmpty(funnelId) ? NewFunnelId() : funnelId;
         if (context is not null)
             Context.Add(context);
     }
@@ -37,7 +37,7 @@ public sealed class AdData
     public int Index { get; init; }
 
     /// <summary>Seconds of play from the start of the load loop to the end of this attempt.</summary>
-    public float LoadTime { get; set; }
+    public float Time { get; set; }
 
     public int NumberOfSpams { get; set; }
 
@@ -63,4 +63,6 @@ public sealed class AdData
         (Revenue, Currency, Placement) = (paid.Revenue, paid.Currency, paid.Placement);
         (AdUnitIdentifier, NetworkName, MediationName) = (paid.AdUnitIdentifier, paid.NetworkName, paid.MediationName);
     }
+
+    private static string NewFunnelId() => $"{new DateTimeOffset(Engine.Time.UtcNow).ToUnixTimeSeconds()}_{Guid.NewGuid():N}";
 }

@@ -77,16 +77,16 @@ public sealed class AdsConfig
     /// <summary>An "ads" section overwrites all nine of its values, unclamped: what it leaves out takes the section's default.</summary>
     public void InitializeFromRemoteSettings(RemoteSettingsService remoteSettings)
     {
-        if (remoteSettings.GetConfig<RemoteAdsFileDTO>().ads is not { } ads)
+        if (remoteSettings.GetConfig<RemoteAdsFileDTO>().Ads is not { } ads)
             return;
 
-        (_timeBeforeFirstAd, _timeBetweenAds) = (ads.timeBeforeFirstAd, ads.timeBetweenAds);
-        _gamesCount = ads.gamesCountBetweenAds;
-        (_wonGamesCount, _lostGamesCount) = (ads.wonGamesCountBetweenAds, ads.lostGamesCountBetweenAds);
-        EnableFallingToInterstitial = ads.enableFallingToInterstitial;
-        OnlyPrintAfterLoseWhenMaxLoseReached = ads.onlyPrintAfterLoseWhenMaxLoseReached;
-        PrintWhenTimersAndGamesConditionsAreFulfilled = ads.printWhenTimersAndGamesConditionsAreFulfilled;
-        DisableAdsForLowTierDevices = ads.disableAdsForLowTierDevices;
+        (_timeBeforeFirstAd, _timeBetweenAds) = (ads.TimeBeforeFirstAd, ads.TimeBetweenAds);
+        _gamesCount = ads.GamesCountBetweenAds;
+        (_wonGamesCount, _lostGamesCount) = (ads.WonGamesCountBetweenAds, ads.LostGamesCountBetweenAds);
+        EnableFallingToInterstitial = ads.EnableFallingToInterstitial;
+        OnlyPrintAfterLoseWhenMaxLoseReached = ads.OnlyPrintAfterLoseWhenMaxLoseReached;
+        PrintWhenTimersAndGamesConditionsAreFulfilled = ads.PrintWhenTimersAndGamesConditionsAreFulfilled;
+        DisableAdsForLowTierDevices = ads.DisableAdsForLowTierDevices;
     }
 
     internal bool IsSwitchedOn(AD_TYPE adType) => adType switch

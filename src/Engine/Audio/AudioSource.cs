@@ -26,6 +26,9 @@ public sealed class AudioSource : Component
     /// <summary>In degrees: 0 comes from one side, 180 from both, 360 from the opposite one.</summary>
     public float Spread { get; set; }
 
+    /// <summary>How much a placed sound's pitch follows its speed towards the listener: 0 not at all, 1 as it would in air.</summary>
+    public float DopplerLevel { get; set; }
+
     /// <summary>Nearer than this, the sound is at its loudest.</summary>
     public float MinDistance { get; set; } = 1;
 

@@ -8,7 +8,9 @@ internal sealed class Voice(AudioSource source, AudioClip clip)
 {
     // The output runs a little behind the game, so an ended voice is kept until its tail has surely been heard.
     private const float LingerSeconds = 0.5f;
+    private const float SpeedOfSound = 343;
 
+    private float? _distance;
     private float _delayLeft;
     private float _endedFor;
     private bool _stopped;
@@ -35,7 +37,7 @@ internal sealed class Voice(AudioSource source, AudioClip clip)
     public void Start(float from, float delay)
     {
         (Playhead, IsPlaying, _delayLeft, _endedFor, _stopped) = (from, true, delay, 0, false);
-        (_position, _heardGains) = (from * AudioOutput.SampleRate, null);
+        (_position, _heardGains, _distance) = (from * AudioOutput.SampleRate, null, null);
     }
 
     public void Stop()
@@ -54,7 +56,7 @@ internal sealed class Voice(AudioSource source, AudioClip clip)
             return;
         }
 
-        Current = new Controls(source.Gains(), Math.Max(source.Pitch, 0), source.Loop, source.Priority);
+        Current = new Controls(source.Gains(), Math.Max(source.Pitch, 0) * DopplerShift(deltaTime), source.Loop, source.Priority);
         if (IsWaiting)
         {
             _delayLeft -= deltaTime;
@@ -97,5 +99,16 @@ internal sealed class Voice(AudioSource source, AudioClip clip)
 
         (_position, _heardGains) = (position, controls.Gains);
         return isAudible;
+    }
+
+    private float DopplerShift(float deltaTime)
+    {
+        var (level, before) = (source.DopplerLevel * source.SpatialBlend, _distance);
+        _distance = level > 0 && Camera.Main is { } listener ? Vector3.Distance(source.Object.Position, listener.Object.Position) : null;
+        if (deltaTime <= 0 || _distance - before is not { } receded)
+            return 1;
+
+        // An octave either way at most, since a camera that cuts to another place moves faster than sound.
+        return 1 / Math.Clamp(1 + level * receded / deltaTime / SpeedOfSound, 0.5f, 2);
     }
 }

@@ -67,7 +67,7 @@ public sealed class AudioClipHandler : Component
         var source = GetAudioSource();
         (source.Loop, source.Priority, source.Volume, source.Pitch) = (data.Loop, data.Priority, data.Volume * volumeModifier, data.Pitch);
         (source.SpatialBlend, source.Spread, source.RollOff) = (data.SpatialBlend, data.Spread3D, data.VolumeCurve3D);
-        (source.MinDistance, source.MaxDistance) = (data.MinDistance3D, data.MaxDistance3D);
+        (source.MinDistance, source.MaxDistance, source.DopplerLevel) = (data.MinDistance3D, data.MaxDistance3D, data.DopplerLevel3D);
         if (data.PreloadedClip is { } clip)
         {
             OnClipReady(clip);

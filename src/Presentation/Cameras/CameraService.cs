@@ -2,7 +2,7 @@ namespace Nestwick.Presentation;
 
 /// <summary>The scene's cameras by name, as their <see cref="CameraHandle"/>s announce them.</summary>
 [LogEmitter(LogId)]
-public sealed class CameraService : IService
+public sealed class CameraService : IServiceWithDependencies
 {
     internal const string LogId = "CameraService";
 
@@ -12,6 +12,8 @@ public sealed class CameraService : IService
     public CameraHandle? MainCamera { get; private set; }
     public CameraHandle? UICamera { get; private set; }
     public CameraBrain? BrainComponent { get; private set; }
+
+    public Type[] GetDependencyClasses() => [];
 
     public Task<ServiceInitializationResponse> AsyncInit() => Task.FromResult(ServiceInitializationResponse.Success);
 

@@ -10,12 +10,12 @@ public sealed class AnalyticsNotificationService : IServiceWithDependencies
     public Task<ServiceInitializationResponse> AsyncInit()
     {
         _analytics = ServicesManager.Instance.Require<AnalyticsService>();
-        Application.FocusChanged += OnFocusChanged;
+        ServicesManager.Instance.Require<MainThreadExecutor>().ExecuteOnEachFocusChange(OnFocusChanged);
         HandleNotification(isColdstart: true);
         return Task.FromResult(ServiceInitializationResponse.Success);
     }
 
-    public void ResetService() => Application.FocusChanged -= OnFocusChanged;
+    public void ResetService() { }
 
     public void SendLocalNotificationSentEvent(Notif notif) => Send(
         "notification_sent",

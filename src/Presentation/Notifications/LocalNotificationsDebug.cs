@@ -4,10 +4,18 @@ namespace Nestwick.Presentation;
 [ExposeClass]
 public sealed class LocalNotificationsDebug(LocalNotificationsService notifications, OnlineDateService clock) : Component
 {
-    private bool _isArmed;
+    private const string TestCallbackData = "test-notif-callback-data";
+
+    private bool _sendTestPushIn10sAfterBackground;
 
     [ExposeMethod]
-    public void ShowTestNotif() => _isArmed = true;
+    public void ShowTestNotif()
+    {
+        _sendTestPushIn10sAfterBackground = true;
+
+        // Once more, in case the schedulers have been cleared since.
+        notifications.AddNotificationScheduler(ScheduleTest);
+    }
 
     [ExposeMethod]
     public void ShowNotifs() => TovLog.Info("Show Local Notifications done: " + notifications.ShowNotifs());
@@ -16,10 +24,10 @@ public sealed class LocalNotificationsDebug(LocalNotificationsService notificati
 
     private void ScheduleTest(List<Notif> wanted)
     {
-        if (!_isArmed)
+        if (!_sendTestPushIn10sAfterBackground || wanted.Exists(notif => notif.callbackData == TestCallbackData))
             return;
 
-        var test = new Notif(10, TIME_UNITS.Seconds, "Test Notification!", null, "test-notif-callback-data")
+        var test = new Notif(10, TIME_UNITS.Seconds, "Test Notification!", null, TestCallbackData)
         {
             multiLine = true,
             metadata = new() { context = new() { ["location"] = "in-game_editor" } },

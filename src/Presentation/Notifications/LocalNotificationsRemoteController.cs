@@ -9,7 +9,7 @@ public sealed class LocalNotificationsRemoteController
 
     /// <summary>A block that cannot be read changes nothing.</summary>
     public void Init(RemoteSettingsService remoteSettings) =>
-        _config = remoteSettings.GetConfig<LocalNotificationsConfigFile>().local_notifications;
+        _config = remoteSettings.GetConfig<LocalNotificationsConfigFile>().Block;
 
     /// <summary>Additions and changes come first, so an entry that is in both lists ends up removed.</summary>
     public void ApplyRemoteSettings(List<Notif> notifications)
@@ -21,13 +21,13 @@ public sealed class LocalNotificationsRemoteController
     /// <summary>An entry that names no listed notification adds one, provided that it is complete.</summary>
     public void AddNewStaticNotifsRemotely(List<Notif> notifications)
     {
-        foreach (var entry in _config?.notificationsToAdd ?? [])
+        foreach (var entry in _config?.NotificationsToAdd ?? [])
         {
             if (!IsValidObject(entry))
                 continue;
 
             if (CheckIfNotifExist(notifications, entry, out var index))
-                OverrideNotif(notifications[index], entry);
+                OverrideNotif(notifications, entry, index);
             else if (entry.IsComplete())
                 notifications.Add(ToNotif(entry));
         }
@@ -35,7 +35,7 @@ public sealed class LocalNotificationsRemoteController
 
     public void DeleteStaticNotifsRemotely(List<Notif> notifications)
     {
-        foreach (var entry in _config?.notificationsToRemove ?? [])
+        foreach (var entry in _config?.NotificationsToRemove ?? [])
         {
             if (entry is not null && CheckIfNotifExist(notifications, entry, out var index))
                 notifications.RemoveAt(index);
@@ -45,28 +45,25 @@ public sealed class LocalNotificationsRemoteController
     public static bool IsValidObject([NotNullWhen(true)] NotificationConfig? entry) => entry is { HasCallback: true };
 
     public static bool CheckIfNotifExist(List<Notif> notifications, NotificationConfig entry, out int index) =>
-        (index = notifications.FindIndex(notif => notif.callbackData == entry.callbackData)) >= 0;
+        (index = notifications.FindIndex(notif => notif.callbackData == entry.CallbackData)) >= 0;
 
     /// <summary>A relative notification stays relative, and a fixed one fixed.</summary>
-    public static void OverrideNotif(Notif notif, NotificationConfig entry)
+    public static void OverrideNotif(List<Notif> notifications, NotificationConfig entry, int oldNotifIndex)
     {
-        if (entry.duration > 0)
-            notif.duration = entry.duration;
+        var notif = notifications[oldNotifIndex];
+        if (entry.Duration > 0)
+            notif.duration = entry.Duration;
         if (entry.TimeUnit != TIME_UNITS.None)
             notif.timeUnit = entry.TimeUnit;
         if (entry.Date is { } date)
             notif.date = date;
-        if (!string.IsNullOrEmpty(entry.title))
-            notif.title = entry.title;
+        if (!string.IsNullOrEmpty(entry.Title))
+            notif.title = entry.Title;
         if (entry.HasMessage)
-            notif.message = entry.message;
+            notif.message = entry.Message;
     }
 
     private static Notif ToNotif(NotificationConfig entry) => entry.Date is { } date
-        ? new(date, entry.title, entry.message, entry.callbackData)
-        : new(entry.duration, entry.TimeUnit, entry.title, entry.message, entry.callbackData);
-
-    private sealed record LocalNotificationsConfigFile(LocalNotificationsConfig? local_notifications);
-
-    private sealed record LocalNotificationsConfig(NotificationConfig?[]? notificationsToAdd, NotificationConfig?[]? notificationsToRemove);
+        ? new(date, entry.Title, entry.Message, entry.CallbackData)
+        : new(entry.Duration, entry.TimeUnit, entry.Title, entry.Message, entry.CallbackData);
 }

@@ -18,11 +18,17 @@ public sealed class LocalNotificationsSettings
     public AndroidNotifChannel NotifChannel { get; set; } = new();
 
     /// <summary>Told after the subscribers of the service's event of this name.</summary>
-    public TypedEvent<bool> OnNotificationsSettingsChanged { get; } = new();
+    public NotificationSettingsCallbackEvent OnNotificationsSettingsChanged { get; } = new();
 
     /// <inheritdoc cref="OnNotificationsSettingsChanged"/>
-    public TypedEvent<string> OnAppLaunchedFromNotification { get; } = new();
+    public NotificationCallBackEvent OnAppLaunchedFromNotification { get; } = new();
 }
+
+/// <summary>Carries whether the notification permission was granted.</summary>
+public sealed class NotificationSettingsCallbackEvent : TypedEvent<bool>;
+
+/// <summary>Carries the callback data of the notification that opened the game.</summary>
+public sealed class NotificationCallBackEvent : TypedEvent<string>;
 
 /// <summary>How much a channel's notifications intrude, in the platform's own numbers.</summary>
 public enum ChannelImportance { None = 0, Low = 2, Default = 3, High = 4 }

@@ -2,9 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Nestwick.Presentation;
 
-/// <summary>The version of the Play Games bridge.</summary>
-public static class Google_play_games_bridgeVersion { public const string Version = "1.1.0-preview-add-popup-event.4"; }
-
 /// <summary>Links the player's account to a Play Games identity, and refuses the identities that are no real player's.</summary>
 public class GooglePlayLoginProvider : ITovLoginProvider
 {

@@ -12,4 +12,8 @@ internal sealed class HUDController(UIRoot root, Instantiator instantiator, UISe
     }
 
     public Task<bool> HideHUDAsync(AUIView? hud) => AUIView.HideAndUnload(hud, instantiator);
+
+    public Task ShowHUDBridge<T>(AAssetConfig config, Action<T>? onLoaded) where T : AUIView => ShowHUDAsync<T>(config).Then(onLoaded);
+
+    public Task HideHUDBridge(AUIView? hud, Action? onDone) => HideHUDAsync(hud).Then(_ => onDone?.Invoke());
 }

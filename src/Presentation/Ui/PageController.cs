@@ -24,6 +24,10 @@ internal sealed class PageController(UIRoot root, Instantiator instantiator, UIS
 
     public Task<bool> HidePageAsync() => InTurn(HideCurrent);
 
+    public Task SetPageBridge<T>(AAssetConfig config, Action<T>? onLoaded) where T : AUIView => SetPageAsync<T>(config).Then(onLoaded);
+
+    public Task HidePageBridge(Action? onDone) => HidePageAsync().Then(_ => onDone?.Invoke());
+
     private Task<bool> HideCurrent()
     {
         var page = CurrentPage;

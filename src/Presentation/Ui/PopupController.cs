@@ -41,6 +41,11 @@ internal sealed class PopupController
         return (T)popup;
     }
 
+    public Task PushPopupBridge<T>(AAssetConfig config, Action<T>? callback) where T : AUIView => PushPopupAsync<T>(config).Then(callback);
+
+    public Task EnqueuePopupBridge<T>(AAssetConfig config, Action<T>? callback) where T : AUIView =>
+        EnqueuePopupAsync<T>(config).Then(callback);
+
     public void PopPopup(AUIView popup) => Retire(popup, _stack);
 
     public void DequeuePopup(AUIView popup)

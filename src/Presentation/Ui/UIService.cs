@@ -46,31 +46,25 @@ public sealed class UIService : IService
     public Task<T> PushPopupAsync<T>(AAssetConfig config) where T : AUIView => Ready.Popups.PushPopupAsync<T>(config);
     public Task<T> EnqueuePopupAsync<T>(AAssetConfig config) where T : AUIView => Ready.Popups.EnqueuePopupAsync<T>(config);
 
-    public void SetPage<T>(AAssetConfig config, Action<T>? onLoaded = null) where T : AUIView => Bridge(SetPageAsync<T>(config), onLoaded);
-    public void HidePage(Action? onDone = null) => Bridge(HidePageAsync(), _ => onDone?.Invoke());
-    public void ShowHUD<T>(AAssetConfig config, Action<T>? onLoaded = null) where T : AUIView => Bridge(ShowHUDAsync<T>(config), onLoaded);
-    public void HideHUD(AUIView? hud, Action? onDone = null) => Bridge(HideHUDAsync(hud), _ => onDone?.Invoke());
+    public void SetPage<T>(AAssetConfig config, Action<T>? onLoaded = null) where T : AUIView =>
+        Ready.Pages.SetPageBridge(config, onLoaded).HandleBackgroundException();
+
+    public void HidePage(Action? onDone = null) => Ready.Pages.HidePageBridge(onDone).HandleBackgroundException();
+
+    public void ShowHUD<T>(AAssetConfig config, Action<T>? onLoaded = null) where T : AUIView =>
+        Ready.Huds.ShowHUDBridge(config, onLoaded).HandleBackgroundException();
+
+    public void HideHUD(AUIView? hud, Action? onDone = null) => Ready.Huds.HideHUDBridge(hud, onDone).HandleBackgroundException();
 
     public void PushPopup<T>(AAssetConfig config, Action<T>? onPopupLoaded = null) where T : AUIView =>
-        Bridge(PushPopupAsync<T>(config), onPopupLoaded);
+        Ready.Popups.PushPopupBridge(config, onPopupLoaded).HandleBackgroundException();
 
     public void EnqueuePopup<T>(AAssetConfig config, Action<T>? onPopupLoaded = null) where T : AUIView =>
-        Bridge(EnqueuePopupAsync<T>(config), onPopupLoaded);
+        Ready.Popups.EnqueuePopupBridge(config, onPopupLoaded).HandleBackgroundException();
 
     internal void PopPopup(AUIView popup) => _stage?.Popups.PopPopup(popup);
     internal void DequeuePopup(AUIView popup) => _stage?.Popups.DequeuePopup(popup);
     internal void UnloadPopup(AUIView popup) => _stage?.Instantiator.UnloadView(popup);
-
-    private static void Bridge<T>(Task<T> operation, Action<T>? callback)
-    {
-        Run().HandleBackgroundException();
-
-        async Task Run()
-        {
-            var result = await operation;
-            callback?.Invoke(result);
-        }
-    }
 
     private sealed record Stage(UIRoot Root, Instantiator Instantiator, PopupController Popups, PageController Pages, HUDController Huds);
 }

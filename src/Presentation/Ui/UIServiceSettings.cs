@@ -8,6 +8,3 @@ public sealed class UIServiceSettings
 
     public bool CreateUIRoot { get; set; } = true;
 }
-
-/// <summary>The version that the UI service carries.</summary>
-public static class Ui_serviceVersion { public const string Version = "3.1.0-preview-develop.1"; }

@@ -61,7 +61,9 @@ public class ButtonView : Component, IPointerDownHandler, IPointerUpHandler, IPo
             PointerUpTweenData.Play();
     }
 
-    protected override void OnWake()
+    protected sealed override void OnWake() => OnCreated();
+
+    protected virtual void OnCreated()
     {
         _activeLook ??= (Sprite, Color);
         PointerDownTweenData.SetDefaultTarget(Object);

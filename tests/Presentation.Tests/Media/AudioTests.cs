@@ -55,6 +55,20 @@ public sealed class AudioTests : MediaTest
         Assert.Equal(0, Listen(0.1), 0.001f);
     }
 
+    [Theory]
+    [InlineData(-343 / 5f, 1.25)]
+    [InlineData(343 / 4f, 0.8)]
+    public void A_moving_effect_sounds_higher_as_it_comes_and_lower_as_it_goes(float speed, double pitch)
+    {
+        Engine.Add(new Camera());
+        var source = _audio.Sfx!.GetAudioClipHandlerById(_audio.PlaySfx("Buzz", new Vector3(0, 0, 50)))!.GetAudioSource();
+        Listen(0.1);
+        var before = source.Playhead;
+        source.Object.Position += new Vector3(0, 0, speed / 60);
+        Engine.Step();
+        Assert.Equal(pitch, (source.Playhead - before) * 60, 0.01);
+    }
+
     [Fact]
     public void A_cross_fade_dips_to_silence_half_way_and_reaches_the_new_musics_full_volume()
     {

@@ -14,9 +14,9 @@ public abstract class SamplePage<T> : DefaultAnimatedPageView<T> where T : Sampl
 
     public required Button CloseButton { get; init; }
 
-    protected override void OnWake()
+    protected override void OnCreated()
     {
-        base.OnWake();
+        base.OnCreated();
         CloseButton.Clicked += () => UiService.HidePage(() => Log.Info($"{GetType().Name} hidden"));
     }
 

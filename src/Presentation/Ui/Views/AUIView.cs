@@ -88,7 +88,9 @@ public abstract class AUIView<T> : AUIView where T : AAssetConfig
         DoHideAnimation(OnHideEnded);
     }
 
-    protected override void OnWake() => Deactivate();
+    protected sealed override void OnWake() => OnCreated();
+
+    protected virtual void OnCreated() => Deactivate();
 
     /// <summary>Fills the view from <see cref="ViewConfig"/>.</summary>
     protected virtual void Initialize() { }

@@ -1,37 +1,45 @@
 namespace Nestwick.Presentation;
 
-/// <summary>A page animated by the <see cref="ViewAnimationInfo"/> on its own object.</summary>
+/// <summary>A page animated by a <see cref="ViewAnimationInfo"/>, by default the one on its own object.</summary>
 public abstract class DefaultAnimatedPageView<T> : APageView<T> where T : AAssetConfig
 {
-    protected override void DoShowAnimation(Action onFinish) => Object.Require<ViewAnimationInfo>().PlayShow(onFinish);
-    protected override void DoHideAnimation(Action onFinish) => Object.Require<ViewAnimationInfo>().PlayHide(onFinish);
-    protected override void Activate() => Object.Require<ViewAnimationInfo>().SetVisible(true);
-    protected override void Deactivate() => Object.Require<ViewAnimationInfo>().SetVisible(false);
+    public ViewAnimationInfo AnimationInfo { get => field ??= Object.Require<ViewAnimationInfo>(); init; }
+
+    protected override void DoShowAnimation(Action onFinish) => AnimationInfo.PlayShow(onFinish);
+    protected override void DoHideAnimation(Action onFinish) => AnimationInfo.PlayHide(onFinish);
+    protected override void Activate() => AnimationInfo.SetVisible(true);
+    protected override void Deactivate() => AnimationInfo.SetVisible(false);
 }
 
-/// <summary>A HUD animated by the <see cref="ViewAnimationInfo"/> on its own object.</summary>
+/// <summary>A HUD animated by a <see cref="ViewAnimationInfo"/>, by default the one on its own object.</summary>
 public abstract class DefaultAnimatedHUDView<T> : AHUDView<T> where T : AAssetConfig
 {
-    protected override void DoShowAnimation(Action onFinish) => Object.Require<ViewAnimationInfo>().PlayShow(onFinish);
-    protected override void DoHideAnimation(Action onFinish) => Object.Require<ViewAnimationInfo>().PlayHide(onFinish);
-    protected override void Activate() => Object.Require<ViewAnimationInfo>().SetVisible(true);
-    protected override void Deactivate() => Object.Require<ViewAnimationInfo>().SetVisible(false);
+    public ViewAnimationInfo AnimationInfo { get => field ??= Object.Require<ViewAnimationInfo>(); init; }
+
+    protected override void DoShowAnimation(Action onFinish) => AnimationInfo.PlayShow(onFinish);
+    protected override void DoHideAnimation(Action onFinish) => AnimationInfo.PlayHide(onFinish);
+    protected override void Activate() => AnimationInfo.SetVisible(true);
+    protected override void Deactivate() => AnimationInfo.SetVisible(false);
 }
 
-/// <summary>A stacked popup animated by the <see cref="ViewAnimationInfo"/> on its own object.</summary>
+/// <summary>A stacked popup animated by a <see cref="ViewAnimationInfo"/>, by default the one on its own object.</summary>
 public abstract class DefaultAnimatedPopupStackView<T> : APopupStackView<T> where T : AAssetConfig
 {
-    protected override void DoShowAnimation(Action onFinish) => Object.Require<ViewAnimationInfo>().PlayShow(onFinish);
-    protected override void DoHideAnimation(Action onFinish) => Object.Require<ViewAnimationInfo>().PlayHide(onFinish);
-    protected override void Activate() => Object.Require<ViewAnimationInfo>().SetVisible(true);
-    protected override void Deactivate() => Object.Require<ViewAnimationInfo>().SetVisible(false);
+    public ViewAnimationInfo AnimationInfo { get => field ??= Object.Require<ViewAnimationInfo>(); init; }
+
+    protected override void DoShowAnimation(Action onFinish) => AnimationInfo.PlayShow(onFinish);
+    protected override void DoHideAnimation(Action onFinish) => AnimationInfo.PlayHide(onFinish);
+    protected override void Activate() => AnimationInfo.SetVisible(true);
+    protected override void Deactivate() => AnimationInfo.SetVisible(false);
 }
 
-/// <summary>A queued popup animated by the <see cref="ViewAnimationInfo"/> on its own object.</summary>
+/// <summary>A queued popup animated by a <see cref="ViewAnimationInfo"/>, by default the one on its own object.</summary>
 public abstract class DefaultAnimatedPopupQueueView<T> : APopupQueueView<T> where T : AAssetConfig
 {
-    protected override void DoShowAnimation(Action onFinish) => Object.Require<ViewAnimationInfo>().PlayShow(onFinish);
-    protected override void DoHideAnimation(Action onFinish) => Object.Require<ViewAnimationInfo>().PlayHide(onFinish);
-    protected override void Activate() => Object.Require<ViewAnimationInfo>().SetVisible(true);
-    protected override void Deactivate() => Object.Require<ViewAnimationInfo>().SetVisible(false);
+    public ViewAnimationInfo AnimationInfo { get => field ??= Object.Require<ViewAnimationInfo>(); init; }
+
+    protected override void DoShowAnimation(Action onFinish) => AnimationInfo.PlayShow(onFinish);
+    protected override void DoHideAnimation(Action onFinish) => AnimationInfo.PlayHide(onFinish);
+    protected override void Activate() => AnimationInfo.SetVisible(true);
+    protected override void Deactivate() => AnimationInfo.SetVisible(false);
 }

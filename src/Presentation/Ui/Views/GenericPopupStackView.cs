@@ -8,9 +8,9 @@ public sealed class GenericPopupStackView : DefaultAnimatedPopupStackView<Generi
     public required ButtonView OkButton { get; init; }
     public required ButtonView CloseButton { get; init; }
 
-    protected override void OnWake()
+    protected override void OnCreated()
     {
-        base.OnWake();
+        base.OnCreated();
         OkButton.OnClick += () => Answer(ViewConfig.OnAccept);
         CloseButton.OnClick += () => Answer(ViewConfig.OnCancel);
     }

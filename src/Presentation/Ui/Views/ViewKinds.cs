@@ -24,6 +24,8 @@ public abstract class APopupView<T> : AUIView<T> where T : AAssetConfig
     public ClipId OnAppearSound { get; init; }
     public ClipId OnHideSound { get; init; }
 
+    protected static AudioService? AudioService => ServicesManager.Instance.GetService<AudioService>();
+
     /// <summary>Hides the popup; <paramref name="callback"/> runs once when it has gone.</summary>
     public void Close(Action? callback = null)
     {
@@ -52,7 +54,7 @@ public abstract class APopupView<T> : AUIView<T> where T : AAssetConfig
     private static void Play(ClipId sound)
     {
         if (sound.IsValid())
-            ServicesManager.Instance.GetService<AudioService>()?.PlaySfx(sound);
+            AudioService?.PlaySfx(sound);
     }
 }
 

@@ -9,10 +9,6 @@ public static class SpriteAtlasRequestHandler
         SpriteAtlas.Requested += OnAtlasRequested;
     }
 
-    private static void OnAtlasRequested(string assetName, Action<SpriteAtlas?> callback)
-    {
-        Answer().HandleBackgroundException();
-
-        async Task Answer() => callback(await Assets.Acquire<SpriteAtlas>(assetName).Task);
-    }
+    public static void OnAtlasRequested(string assetName, Action<SpriteAtlas?> callback) =>
+        Assets.Acquire<SpriteAtlas>(assetName).Task.Then(callback).HandleBackgroundException();
 }

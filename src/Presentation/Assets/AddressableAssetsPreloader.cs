@@ -18,16 +18,8 @@ public sealed class AddressableAssetsPreloader : IDisposable
     public async Task PreLoadAssetsAsync(IEnumerable<string> addresses, Task cancellationTask) =>
         await Task.WhenAny(PreLoadAssetsAsync(addresses), cancellationTask);
 
-    public void PreLoadAssets(IEnumerable<string> addresses, Action callback)
-    {
-        Bridge().HandleBackgroundException();
-
-        async Task Bridge()
-        {
-            await PreLoadAssetsAsync(addresses);
-            callback();
-        }
-    }
+    public void PreLoadAssets(IEnumerable<string> addresses, Action callback) =>
+        PreLoadAssetsBridge(addresses, callback).HandleBackgroundException();
 
     /// <summary>Releases every load, also those still under way.</summary>
     public void Clear()
@@ -37,4 +29,10 @@ public sealed class AddressableAssetsPreloader : IDisposable
     }
 
     public void Dispose() => Clear();
+
+    private async Task PreLoadAssetsBridge(IEnumerable<string> addresses, Action callback)
+    {
+        await PreLoadAssetsAsync(addresses);
+        callback();
+    }
 }

@@ -63,14 +63,5 @@ public static class AddressableAssetsUtility
             callback?.Invoke(result);
     };
 
-    private static void Bridge<T>(Task<T?> work, Action<T?>? callback) where T : class
-    {
-        Forward().HandleBackgroundException();
-
-        async Task Forward()
-        {
-            var result = await work;
-            callback?.Invoke(result);
-        }
-    }
+    private static void Bridge<T>(Task<T> work, Action<T>? callback) => work.Then(callback).HandleBackgroundException();
 }
