@@ -11,11 +11,9 @@ public sealed class AnalyticsService : IServiceWithDependencies, IInitSensitiveS
     private static string? _systemSessionId;
     private static bool? _isFreshInstall;
 
-    private readonly ReleaseGate _gate = new();
     private readonly OrderedDictionary<string, Action<AnalyticsObject>?> _eventContextSetters = [];
     private readonly OrderedDictionary<string, Action<AnalyticsObject>?> _userPropertyContextSetters = [];
-    private readonly List<UserEvent> _earlyUserEvents = [];
-    private readonly HashSet<string> _earlyIds = [];
+    private readonly OrderedDictionary<string, UserEvent> _earlyCopies = [];
     private readonly Queue<Action<Controllers>> _sentWhileStopped = new();
     private Controllers? _controllers;
 
@@ -41,36 +39,28 @@ public sealed class AnalyticsService : IServiceWithDependencies, IInitSensitiveS
     public static bool IsFreshInstall => _isFreshInstall ??= !Directory.Exists(FileStorage.StoragePath);
 
     /// <summary>Every early copy of this run, for a provider that subscribes after some were raised.</summary>
-    public IReadOnlyList<UserEvent> EarlyUserEvents => _earlyUserEvents;
+    public IReadOnlyList<UserEvent> EarlyUserEvents => _earlyCopies.Values;
+
+    internal ReleaseGate Gate { get; } = new();
 
     public Type[] GetDependencyClasses() => [typeof(DataCacheLocal)];
 
     public Task<ServiceInitializationResponse> AsyncInit()
     {
         var store = ServicesManager.Instance.Require<DataCacheLocal>();
-        var controllers = _controllers = new(
-            new(store, "AnalyticsCenter.PendingUserEvents", _gate, item => Release(item, OnEvent)),
-            new(store, "AnalyticsCenter.PendingIapEvents", _gate, item => Release(item, OnIapRevenue)),
-            new(store, "AnalyticsCenter.PendingAdEvents", _gate, item => Release(item, OnAdRevenue)),
-            new(store, "AnalyticsCenter.PendingConversionEvents", _gate, item => Release(item, OnConversionEvent)),
-            new(store, _gate, item => AddContext(item, _userPropertyContextSetters), item => OnUserProperty?.Invoke(item)));
-
-        foreach (var item in controllers.UserEvents.Replay())
-            RaiseEarlyCopy(item);
-        controllers.Purchases.Replay();
-        controllers.Adverts.Replay();
-        controllers.Conversions.Replay();
-        controllers.Properties.TriggerUserPropertyOnceWhenReady();
+        var controllers = _controllers =
+            new(new(this, store, _earlyCopies), new(this, store), new(this, store), new(this, store), new(this, store));
+        controllers.Replay();
         while (_sentWhileStopped.TryDequeue(out var send))
             send(controllers);
 
         // Focus may have returned while the centre was reset and not listening.
         if (Application.IsFocused)
-            _gate.SetFocus(true);
+            Gate.SetFocus(true);
         SessionEvents.OnFocusChanged += OnFocusChanged;
         SessionEvents.OnSessionRestart += OnSessionStart;
-        ServicesManagerEvents.OnServicesInitialized += _gate.Open;
-        ServicesManagerEvents.OnServicesInitializationFailed += _gate.Open;
+        ServicesManagerEvents.OnServicesInitialized += Gate.Open;
+        ServicesManagerEvents.OnServicesInitializationFailed += Gate.Open;
         OnSessionStart("game launched");
         return Task.FromResult(ServiceInitializationResponse.Success);
     }
@@ -80,10 +70,10 @@ public sealed class AnalyticsService : IServiceWithDependencies, IInitSensitiveS
     {
         SessionEvents.OnFocusChanged -= OnFocusChanged;
         SessionEvents.OnSessionRestart -= OnSessionStart;
-        ServicesManagerEvents.OnServicesInitialized -= _gate.Open;
-        ServicesManagerEvents.OnServicesInitializationFailed -= _gate.Open;
+        ServicesManagerEvents.OnServicesInitialized -= Gate.Open;
+        ServicesManagerEvents.OnServicesInitializationFailed -= Gate.Open;
         _eventContextSetters.Clear();
-        _gate.Reset();
+        Gate.Reset();
         _controllers?.Dispose();
         _controllers = null;
     }
@@ -91,11 +81,7 @@ public sealed class AnalyticsService : IServiceWithDependencies, IInitSensitiveS
     public void SendEvent(string eventName, float value = DEFAULT_VALUE, Dictionary<string, object?>? parameters = null)
     {
         var item = UserEvent.GetOne(eventName, value, parameters);
-        Send(controllers =>
-        {
-            RaiseEarlyCopy(item);
-            controllers.UserEvents.Send(item);
-        });
+        Send(controllers => controllers.UserEvents.Send(item));
     }
 
     public void SendIapEvent(
@@ -135,16 +121,35 @@ public sealed class AnalyticsService : IServiceWithDependencies, IInitSensitiveS
         _userPropertyContextSetters[setterKey] = contextSetter;
 
     /// <summary>Until it is removed, which must happen exactly once, the lock holds the items that were sent out of focus.</summary>
-    public TaskCompletionSource<bool> AddLock() => _gate.AddLock();
+    public TaskCompletionSource<bool> AddLock() => Gate.AddLock();
 
-    public void RemoveLock(TaskCompletionSource<bool> analyticsLock) => _gate.RemoveLock(analyticsLock);
+    public void RemoveLock(TaskCompletionSource<bool> analyticsLock) => Gate.RemoveLock(analyticsLock);
 
-    private static void AddContext(AnalyticsObject item, OrderedDictionary<string, Action<AnalyticsObject>?> setters)
+    /// <summary>Adds the services' context to an event and normalises it, once.</summary>
+    internal void Complete(UserEvent item)
     {
+        if (item.HasBeenNormalized)
+            return;
+
         // By index: a setter may register another.
-        for (var i = 0; i < setters.Count; i++)
-            setters.GetAt(i).Value?.Invoke(item);
+        for (var i = 0; i < _eventContextSetters.Count; i++)
+            _eventContextSetters.GetAt(i).Value?.Invoke(item);
+        item.Normalize();
     }
+
+    /// <summary>A setter that throws is logged, and costs neither the change nor the other setters.</summary>
+    internal void AddContext(UserProperties properties)
+    {
+        for (var i = 0; i < _userPropertyContextSetters.Count; i++)
+            _userPropertyContextSetters.GetAt(i).Value.Raise(properties);
+    }
+
+    internal void RaiseEarly(UserEvent copy) => OnEarlyEvent?.Invoke(copy);
+    internal void Raise(UserEvent item) => OnEvent?.Invoke(item);
+    internal void Raise(IapRevenueEvent item) => OnIapRevenue?.Invoke(item);
+    internal void Raise(AdRevenueEvent item) => OnAdRevenue?.Invoke(item);
+    internal void Raise(ConversionEvent item) => OnConversionEvent?.Invoke(item);
+    internal void Raise(UserProperties properties) => OnUserProperty?.Invoke(properties);
 
     private void Send(Action<Controllers> send)
     {
@@ -154,55 +159,27 @@ public sealed class AnalyticsService : IServiceWithDependencies, IInitSensitiveS
             send(_controllers);
     }
 
-    private void Complete(AnalyticsObject item)
-    {
-        if (item.HasBeenNormalized)
-            return;
-
-        AddContext(item, _eventContextSetters);
-        item.Normalize();
-    }
-
-    private void Release<T>(T item, Action<T>? subscribers) where T : UserEvent
-    {
-        Complete(item);
-        subscribers?.Invoke(item);
-    }
-
-    private void RaiseEarlyCopy(UserEvent item)
-    {
-        if (ServicesManager.Instance.IsInitialized || !_earlyIds.Add(item.Id))
-            return;
-
-        try
-        {
-            var copy = item.Clone();
-            var isStaff = IsTovrikUserStatic.IsTovrikUser;
-            copy.Parameters.AddParameter(EventParametersKeys.IS_EARLY_EVENT, "true", MODE.KEEP_NEW);
-            copy.Parameters.AddParameter(EventParametersKeys.IS_TOVRIKER, isStaff ? "true" : "false", MODE.KEEP_NEW);
-            Complete(copy);
-            _earlyUserEvents.Add(copy);
-            OnEarlyEvent?.Invoke(copy);
-        }
-        catch (Exception error)
-        {
-            // Trouble with the copy must not cost the event itself.
-            Log.Exception(error);
-        }
-    }
-
     private void OnFocusChanged(bool focusIsOn)
     {
-        _gate.SetFocus(focusIsOn);
+        Gate.SetFocus(focusIsOn);
         SendEvent(focusIsOn ? "gain_focus" : "lose_focus");
     }
 
     private void OnSessionStart(string reason) => SendEvent("session_start", DEFAULT_VALUE, new() { ["session_start_reason"] = reason });
 
     private sealed record Controllers(
-        EventsController<UserEvent> UserEvents, EventsController<IapRevenueEvent> Purchases, EventsController<AdRevenueEvent> Adverts,
-        EventsController<ConversionEvent> Conversions, UserPropertiesController Properties) : IDisposable
+        UserEventsController UserEvents, IapRevenueEventsController Purchases, AdRevenueEventsController Adverts,
+        ConversionEventsController Conversions, UserPropertiesController Properties) : IDisposable
     {
+        public void Replay()
+        {
+            UserEvents.Replay();
+            Purchases.Replay();
+            Adverts.Replay();
+            Conversions.Replay();
+            Properties.TriggerUserPropertyOnceWhenReady();
+        }
+
         public void Dispose()
         {
             UserEvents.Dispose();

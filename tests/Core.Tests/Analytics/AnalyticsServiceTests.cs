@@ -57,6 +57,20 @@ public sealed class AnalyticsServiceTests : StoreTest
     }
 
     [Fact]
+    public void Damaged_stored_items_do_not_keep_the_centre_from_starting()
+    {
+        _analytics.ResetService();
+        Store.SetStringInFile("AnalyticsCenter.PendingUserEvents", """{"value":[null,{"_id":null},{"_id":"1_a","_key":"kept"}]}""");
+        Store.SetStringInFile("AnalyticsCenter.UserProperties", """{"value":{"_parameters":null}}""");
+
+        _analytics.AsyncInit();
+        _analytics.SetUserProperty("colony", 1);
+        ServicesManagerEvents.InvokeOnServicesInitialized();
+
+        Assert.Equal(["kept", "session_start"], Names);
+    }
+
+    [Fact]
     public void Items_held_across_a_reset_are_raised_once_and_in_order()
     {
         _analytics.SendEvent("before");

@@ -5,34 +5,41 @@ namespace Nestwick.Core;
 /// <summary>The revenue of one advert.</summary>
 public sealed class AdRevenueEvent : UserEvent
 {
-    [JsonPropertyName("_mediationName")]
-    public string MediationName { get; init; } = "";
+    [JsonInclude, JsonPropertyName("_mediationName")]
+    public string MediationName { get; private set; } = "";
 
-    [JsonPropertyName("_revenue")]
-    public double Revenue { get; init; }
+    [JsonInclude, JsonPropertyName("_revenue")]
+    public double Revenue { get; private set; }
 
-    [JsonPropertyName("_currency")]
-    public string Currency { get; init; } = "";
+    [JsonInclude, JsonPropertyName("_currency")]
+    public string Currency { get; private set; } = "";
 
-    [JsonPropertyName("_networkName")]
-    public string? NetworkName { get; init; }
+    [JsonInclude, JsonPropertyName("_networkName")]
+    public string? NetworkName { get; private set; }
 
-    [JsonPropertyName("_adUnitIdentifier")]
-    public string? AdUnitIdentifier { get; init; }
+    [JsonInclude, JsonPropertyName("_adUnitIdentifier")]
+    public string? AdUnitIdentifier { get; private set; }
 
-    [JsonPropertyName("_placement")]
-    public string? Placement { get; init; }
+    [JsonInclude, JsonPropertyName("_placement")]
+    public string? Placement { get; private set; }
 
     public static AdRevenueEvent GetOne(
         string eventName, string mediationName, double revenue, string currency, string? networkName, string? adUnitIdentifier,
         string? placement, Dictionary<string, object?>? parameters)
     {
-        var item = new AdRevenueEvent
-        {
-            MediationName = mediationName, Revenue = revenue, Currency = currency,
-            NetworkName = networkName, AdUnitIdentifier = adUnitIdentifier, Placement = placement,
-        };
-        return Initialized(item, eventName, (float)revenue, parameters);
+        var item = ItemPool<AdRevenueEvent>.Shared.GetOne();
+        (item.MediationName, item.Revenue, item.Currency) = (mediationName, revenue, currency);
+        (item.NetworkName, item.AdUnitIdentifier, item.Placement) = (networkName, adUnitIdentifier, placement);
+        item.Initialize(eventName, (float)revenue, parameters);
+        return item;
+    }
+
+    public override void Clear()
+    {
+        base.Clear();
+        MediationName = Currency = "";
+        NetworkName = AdUnitIdentifier = Placement = null;
+        Revenue = 0;
     }
 
     public override string ToString() =>

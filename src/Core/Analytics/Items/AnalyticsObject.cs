@@ -47,16 +47,23 @@ public abstract class AnalyticsObject
     }
 
     /// <summary>Gives another item this one's name, id, time and parameters, but not its attributes.</summary>
-    public void CopyTo(AnalyticsObject newInstance)
+    public virtual void CopyTo(AnalyticsObject newInstance)
     {
         (newInstance.Key, newInstance.Id, newInstance.RealTimeSinceStartup) = (Key, Id, RealTimeSinceStartup);
         newInstance.Parameters = AnalyticsService.ParamListPool.GetCopyOf(Parameters);
     }
 
+    /// <summary>Blanks the item for reuse, and gives its parameter list back to the pool.</summary>
+    public virtual void Clear()
+    {
+        AnalyticsService.ParamListPool.ReturnOne(Parameters);
+        (Key, Id, Parameters, RealTimeSinceStartup, HasBeenNormalized) = ("", "", [], 0, false);
+    }
+
     public string GetParametersString() => string.Join(", ", Parameters.Select(pair => $"{{{pair.Key}:{pair.Value}}}"));
 
-    /// <summary>Stamps a new item and counts it among those of its name, as the caller spelt it.</summary>
-    private protected void Initialize(string eventName, Dictionary<string, object?>? parameters)
+    /// <summary>Stamps a new item. Occurrences are counted under the name as the caller spelt it.</summary>
+    public void Initialize(string eventName, Dictionary<string, object?>? parameters, bool incrementEventOccurence)
     {
         Key = eventName;
         RealTimeSinceStartup = (float)Time.Real;
@@ -64,6 +71,8 @@ public abstract class AnalyticsObject
         foreach (var (key, value) in parameters ?? [])
             Parameters.Add(new(key, value.ToStringInvariantCulture()));
         Id = $"{HashCode.Combine(RealTimeSinceStartup, Parameters) & int.MaxValue}_{Guid.NewGuid():N}";
+        if (!incrementEventOccurence)
+            return;
 
         var occurrence = Preferences.GetInt(OccurrenceKeyPrefix + eventName) + 1;
         Preferences.SetInt(OccurrenceKeyPrefix + eventName, occurrence);

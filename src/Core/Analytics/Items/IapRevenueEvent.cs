@@ -5,40 +5,40 @@ namespace Nestwick.Core;
 /// <summary>The revenue of one purchase.</summary>
 public sealed class IapRevenueEvent : UserEvent
 {
-    [JsonPropertyName("_transactionId")]
-    public string TransactionId { get; init; } = "";
+    [JsonInclude, JsonPropertyName("_transactionId")]
+    public string TransactionId { get; private set; } = "";
 
-    [JsonPropertyName("_orderId")]
-    public string? OrderId { get; init; }
+    [JsonInclude, JsonPropertyName("_orderId")]
+    public string? OrderId { get; private set; }
 
-    [JsonPropertyName("_funnelId")]
-    public string? FunnelId { get; init; }
+    [JsonInclude, JsonPropertyName("_funnelId")]
+    public string? FunnelId { get; private set; }
 
-    [JsonPropertyName("_productId")]
-    public string ProductId { get; init; } = "";
+    [JsonInclude, JsonPropertyName("_productId")]
+    public string ProductId { get; private set; } = "";
 
-    [JsonPropertyName("_location")]
-    public string? Location { get; init; }
+    [JsonInclude, JsonPropertyName("_location")]
+    public string? Location { get; private set; }
 
-    [JsonPropertyName("_unitPrice")]
-    public double UnitPrice { get; init; }
+    [JsonInclude, JsonPropertyName("_unitPrice")]
+    public double UnitPrice { get; private set; }
 
-    [JsonPropertyName("_quantity")]
-    public int Quantity { get; init; }
+    [JsonInclude, JsonPropertyName("_quantity")]
+    public int Quantity { get; private set; }
 
-    [JsonPropertyName("_currency")]
-    public string Currency { get; init; } = "";
+    [JsonInclude, JsonPropertyName("_currency")]
+    public string Currency { get; private set; } = "";
 
     /// <summary>The revenue is reported from server to server.</summary>
-    [JsonPropertyName("_s2sAdjustRevenue")]
-    public bool S2SAdjustRevenue { get; init; }
+    [JsonInclude, JsonPropertyName("_s2sAdjustRevenue")]
+    public bool S2SAdjustRevenue { get; private set; }
 
-    [JsonPropertyName("_revenue")]
-    public float Revenue { get; init; }
+    [JsonInclude, JsonPropertyName("_revenue")]
+    public float Revenue { get; private set; }
 
     /// <summary>The buyer's lifetime value.</summary>
-    [JsonPropertyName("_iapLtv")]
-    public float IapLtv { get; init; }
+    [JsonInclude, JsonPropertyName("_iapLtv")]
+    public float IapLtv { get; private set; }
 
     public double Price => UnitPrice * Quantity;
     public string UnitPriceString => UnitPrice.ToStringInvariantCulture();
@@ -48,13 +48,21 @@ public sealed class IapRevenueEvent : UserEvent
         string transactionId, string? orderId, string? funnelId, string productId, string? location, double unitPrice, int quantity,
         string currency, float revenue, float iapLtv, bool stsAdjustRevenue, Dictionary<string, object?>? parameters)
     {
-        var item = new IapRevenueEvent
-        {
-            TransactionId = transactionId, OrderId = orderId, FunnelId = funnelId, ProductId = productId, Location = location,
-            UnitPrice = unitPrice, Quantity = quantity, Currency = currency,
-            Revenue = revenue, IapLtv = iapLtv, S2SAdjustRevenue = stsAdjustRevenue,
-        };
-        return Initialized(item, "succeed purchase", (float)item.Price, parameters);
+        var item = ItemPool<IapRevenueEvent>.Shared.GetOne();
+        (item.TransactionId, item.OrderId, item.FunnelId) = (transactionId, orderId, funnelId);
+        (item.ProductId, item.Location) = (productId, location);
+        (item.UnitPrice, item.Quantity, item.Currency) = (unitPrice, quantity, currency);
+        (item.Revenue, item.IapLtv, item.S2SAdjustRevenue) = (revenue, iapLtv, stsAdjustRevenue);
+        item.Initialize("succeed purchase", (float)item.Price, parameters);
+        return item;
+    }
+
+    public override void Clear()
+    {
+        base.Clear();
+        TransactionId = ProductId = Currency = "";
+        OrderId = FunnelId = Location = null;
+        (UnitPrice, Quantity, Revenue, IapLtv, S2SAdjustRevenue) = (0, 0, 0, 0, false);
     }
 
     public override string ToString() =>

@@ -9,28 +9,38 @@ public class UserEvent : AnalyticsObject
     public float EventValue { get; private set; }
 
     /// <summary>The dictionary is read before this returns, so the caller may reuse it.</summary>
-    public static UserEvent GetOne(string eventName, float eventValue, Dictionary<string, object?>? parameters) =>
-        Initialized(new UserEvent(), eventName, eventValue, parameters);
+    public static UserEvent GetOne(string eventName, float eventValue, Dictionary<string, object?>? parameters)
+    {
+        var item = ItemPool<UserEvent>.Shared.GetOne();
+        item.Initialize(eventName, eventValue, parameters);
+        return item;
+    }
+
+    /// <summary>Stamps and counts a new event, and adds what is known of this launch.</summary>
+    public void Initialize(string eventName, float eventValue, Dictionary<string, object?>? parameters)
+    {
+        Initialize(eventName, parameters, incrementEventOccurence: true);
+        EventValue = eventValue;
+        Parameters.AddParameter(EventParametersKeys.SYSTEM_SESSION_ID, AnalyticsService.SystemSessionId, MODE.KEEP_NEW);
+        Parameters.AddParameter(EventParametersKeys.IS_FRESH_INSTALL, AnalyticsService.IsFreshInstall, MODE.KEEP_NEW);
+    }
 
     /// <summary>A copy with the same id, which does not count as another occurrence.</summary>
     public UserEvent Clone()
     {
-        var clone = new UserEvent { EventValue = EventValue };
+        var clone = ItemPool<UserEvent>.Shared.GetOne();
+        clone.EventValue = EventValue;
         CopyTo(clone);
         return clone;
     }
 
-    public override string ToString() => Describe(nameof(UserEvent), $"value \"{EventValue.ToStringInvariantCulture()}\"");
-
-    private protected static T Initialized<T>(T item, string eventName, float eventValue, Dictionary<string, object?>? parameters)
-        where T : UserEvent
+    public override void Clear()
     {
-        item.Initialize(eventName, parameters);
-        item.EventValue = eventValue;
-        item.Parameters.AddParameter(EventParametersKeys.SYSTEM_SESSION_ID, AnalyticsService.SystemSessionId, MODE.KEEP_NEW);
-        item.Parameters.AddParameter(EventParametersKeys.IS_FRESH_INSTALL, AnalyticsService.IsFreshInstall, MODE.KEEP_NEW);
-        return item;
+        base.Clear();
+        EventValue = 0;
     }
+
+    public override string ToString() => Describe(nameof(UserEvent), $"value \"{EventValue.ToStringInvariantCulture()}\"");
 
     private protected string Describe(string kind, string details) => $"{kind} with eventName \"{Key}\", {details}, "
         + $"real time since startup \"{RealTimeSinceStartup.ToStringInvariantCulture()}\" and parameters [{GetParametersString()}].";

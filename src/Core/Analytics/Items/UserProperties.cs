@@ -7,7 +7,7 @@ public sealed class UserProperties : AnalyticsObject
     public static UserProperties Create()
     {
         var properties = new UserProperties();
-        properties.Initialize("user_properties", null);
+        properties.Initialize("user_properties", null, incrementEventOccurence: true);
         return properties;
     }
 

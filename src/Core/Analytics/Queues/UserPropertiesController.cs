@@ -1,12 +1,13 @@
 namespace Nestwick.Core;
 
 /// <summary>Keeps the user properties stored, and raises them once for all the changes that the gate held back.</summary>
-internal sealed class UserPropertiesController(
-    DataCacheLocal store, ReleaseGate gate, Action<UserProperties> addContext, Action<UserProperties> raise)
+internal sealed class UserPropertiesController(AnalyticsService analytics, DataCacheLocal store)
 {
     private const string Key = "AnalyticsCenter.UserProperties";
 
-    private readonly UserProperties _properties = store.GetObject<UserProperties>(Key) ?? UserProperties.Create();
+    private readonly UserProperties _properties =
+        store.GetObject<UserProperties>(Key) is { Parameters: not null } stored ? stored : UserProperties.Create();
+
     private bool _isRaisePending;
 
     public void SetUserProperty(string propertyName, object? propertyValue)
@@ -14,7 +15,7 @@ internal sealed class UserPropertiesController(
         if (!_properties.Parameters.AddParameter(propertyName.ToLowerSnakeCase(), propertyValue, MODE.KEEP_NEW))
             return;
 
-        addContext.Raise(_properties);
+        analytics.AddContext(_properties);
         _properties.Normalize(addEventId: false);
         store.SetObject(Key, _properties);
         TriggerUserPropertyOnceWhenReady();
@@ -26,10 +27,10 @@ internal sealed class UserPropertiesController(
             return;
 
         _isRaisePending = true;
-        gate.Pass(() =>
+        analytics.Gate.Pass(() =>
         {
             _isRaisePending = false;
-            raise(_properties);
+            analytics.Raise(_properties);
         });
     }
 }

@@ -10,8 +10,8 @@ internal sealed class ReleaseGate
     private readonly Queue<Action> _ready = new();
     private readonly Queue<Action> _awaitingFocus = new();
     private readonly List<(Action Deliver, Task[] Locks)> _awaitingLocks = [];
+    private FOCUS_STATE _focus;
     private bool _haveServicesStarted;
-    private bool _isFocusLost;
     private bool _isDelivering;
 
     /// <summary>Raised once everything that can be delivered has been, which is the moment to store what is left.</summary>
@@ -42,7 +42,7 @@ internal sealed class ReleaseGate
 
     public void SetFocus(bool hasFocus)
     {
-        _isFocusLost = !hasFocus;
+        _focus = hasFocus ? FOCUS_STATE.ON : FOCUS_STATE.OFF;
         Task[] locks = [.. _locks];
         while (hasFocus && _awaitingFocus.TryDequeue(out var deliver))
             _awaitingLocks.Add((deliver, locks));
@@ -81,7 +81,7 @@ internal sealed class ReleaseGate
         _isDelivering = true;
         while (_haveServicesStarted && _ready.TryDequeue(out var deliver))
         {
-            if (_isFocusLost)
+            if (_focus == FOCUS_STATE.OFF)
                 _awaitingFocus.Enqueue(deliver);
             else
                 deliver.Raise();
