@@ -62,8 +62,8 @@ public sealed class Context
             case CPUUsageRange.MEDIUM: MediumCpuReadings++; break;
             default: HighCpuReadings++; break;
         }
-        CpuSum += reading.Usage;
-        MaxCpu = Math.Max(MaxCpu, reading.Usage);
+        CpuSum += reading.CpuUsage;
+        MaxCpu = Math.Max(MaxCpu, reading.CpuUsage);
         CpuReadings++;
     }
 

@@ -137,7 +137,7 @@ public sealed class GamePerformanceTracker : IServiceWithDependencies, IInitSens
 
     private void TakeCpu(Context context, CPUUsage reading)
     {
-        if (reading.Usage == CPUUsage.FailedReading)
+        if (reading.CpuUsage == CPUUsage.FailedReading)
             return;
         context.RegisterCpu(reading);
         OnCpuUsageUpdated.Raise(reading);

@@ -40,7 +40,7 @@ public sealed class CPUDisplay : APerformanceDisplay
 
     protected override void OnDisable() => PerformanceTracker?.OnCpuUsageUpdated -= Show;
 
-    protected override string GetValueString() => string.Create(CultureInfo.InvariantCulture, $"CPU : {_cpuUsage.Usage:0.00} %");
+    protected override string GetValueString() => string.Create(CultureInfo.InvariantCulture, $"CPU : {_cpuUsage.CpuUsage:0.00} %");
 
     protected override Color GetColor() => _cpuUsage.UsageRange switch
     {

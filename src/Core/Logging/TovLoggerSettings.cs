@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Nestwick.Core;
 
 /// <summary>The threshold and colour of one emitter.</summary>
@@ -23,6 +25,7 @@ public sealed class TovLoggerSettings
     public LogSeverityWithEmitterLevel DevelopmentOverrideLevel { get; set; } = LogSeverityWithEmitterLevel.USE_EMITTER_LEVEL;
 
     /// <summary>Development: take a missing emitter id from the calling type's <see cref="LogEmitterAttribute"/>.</summary>
+    [JsonPropertyName("useStackframe")]
     public bool InferEmitterIdFromStackframe { get; set; } = true;
 
     /// <summary>Development: a calling type without that attribute logs under its own name.</summary>
@@ -31,6 +34,7 @@ public sealed class TovLoggerSettings
     public ProdLogSeverityWithEmitterLevel ProductionOverrideLevel { get; set; } = ProdLogSeverityWithEmitterLevel.ERROR;
 
     /// <summary>Production: log the stack trace and take a missing emitter id from it.</summary>
+    [JsonPropertyName("useStacktrace")]
     public bool InferEmitterIdFromStacktrace { get; set; }
 
     public List<LogEmitterSettings> LogEmitterSettings { get; set; } = [];

@@ -3,6 +3,8 @@ namespace Nestwick.Core;
 /// <summary>Named curves that map a normalised time to a progress.</summary>
 public static class Interpolation
 {
+    public delegate float InterpolateFunc(float t);
+
     public enum Type
     {
         LIN, SIN, COS, EXP, SMOOTH, SMOOTHER, BOING, CIRCLE, SWING, SWING_IN, SWING_OUT,
@@ -18,29 +20,31 @@ public static class Interpolation
 
     private static readonly (float Width, float Height)[] Bounces = [(0.34f, 1f), (0.34f, 0.26f), (0.2f, 0.11f), (0.15f, 0.03f)];
 
-    /// <summary>Applies a curve. <paramref name="t"/> is not clamped, so most curves extrapolate.</summary>
-    public static float Interpolate(Type interpolationType, float t) => interpolationType switch
+    private static readonly Dictionary<Type, InterpolateFunc> INTERPOLATIONS = new()
     {
-        Type.LIN => Lin(t),
-        Type.SIN => Sin(t),
-        Type.COS => Cos(t),
-        Type.EXP => Exp(t),
-        Type.SMOOTH => Smooth(t),
-        Type.SMOOTHER => Smoother(t),
-        Type.BOING => Boing(t),
-        Type.CIRCLE => Circle(t),
-        Type.SWING => Swing(t),
-        Type.SWING_IN => SwingIn(t),
-        Type.SWING_OUT => SwingOut(t),
-        Type.BOUNCE_OUT => BounceOut(t),
-        Type.CIRCLE_OUT => CircleOut(t),
-        Type.EXP_10_OUT => Exp10Out(t),
-        Type.SWING_4_OUT => Swing4Out(t),
-        Type.SIN_OUT => SinOut(t),
-        Type.SWING_8_OUT => Swing8Out(t),
-        Type.SWING_6_OUT => Swing6Out(t),
-        _ => t,
+        [Type.LIN] = Lin,
+        [Type.SIN] = Sin,
+        [Type.COS] = Cos,
+        [Type.EXP] = Exp,
+        [Type.SMOOTH] = Smooth,
+        [Type.SMOOTHER] = Smoother,
+        [Type.BOING] = Boing,
+        [Type.CIRCLE] = Circle,
+        [Type.SWING] = Swing,
+        [Type.SWING_IN] = SwingIn,
+        [Type.SWING_OUT] = SwingOut,
+        [Type.BOUNCE_OUT] = BounceOut,
+        [Type.CIRCLE_OUT] = CircleOut,
+        [Type.EXP_10_OUT] = Exp10Out,
+        [Type.SWING_4_OUT] = Swing4Out,
+        [Type.SIN_OUT] = SinOut,
+        [Type.SWING_8_OUT] = Swing8Out,
+        [Type.SWING_6_OUT] = Swing6Out,
     };
+
+    /// <summary>Applies a curve. <paramref name="t"/> is not clamped, so most curves extrapolate.</summary>
+    public static float Interpolate(Type interpolationType, float t) =>
+        INTERPOLATIONS.TryGetValue(interpolationType, out var curve) ? curve(t) : t;
 
     public static float Interpolate(InterpolationParam param, float t) => Interpolate(param.Type, t / param.Duration);
 

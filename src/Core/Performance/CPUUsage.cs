@@ -17,14 +17,14 @@ public sealed class CPUUsage
 
     public CPUUsage(float usage)
     {
-        Usage = usage;
+        CpuUsage = usage;
         if (usage == FailedReading)
             TovLog.Error("Failed to retrieve cpu usage");
     }
 
-    public float Usage { get; }
+    public float CpuUsage { get; }
 
-    public CPUUsageRange UsageRange => Usage switch
+    public CPUUsageRange UsageRange => CpuUsage switch
     {
         < MediumFrom => CPUUsageRange.LOW,
         < HighFrom => CPUUsageRange.MEDIUM,

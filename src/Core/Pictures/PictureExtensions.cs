@@ -23,6 +23,9 @@ public static class PictureExtensions
 
     public static Texture DecompressFullTexture(this TextureRegion sprite) => sprite.Texture.DecompressTexture();
 
+    /// <summary>A copy of the sprite's whole texture, not only of its own part.</summary>
+    public static Texture DecompressTexture(this TextureRegion sprite) => sprite.DecompressFullTexture();
+
     /// <summary>A copy of the texture, or of a rectangle within it.</summary>
     [return: NotNullIfNotNull(nameof(source))]
     public static Texture? DecompressTexture(this Texture? source, Rect? rectangle = null)

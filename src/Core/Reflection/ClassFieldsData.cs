@@ -1,11 +1,26 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Nestwick.Core;
 
-/// <summary>One member of an object: its name, its declared type and its value.</summary>
+/// <summary>One member of an object: its name, its declared type and its value. It can be stored as JSON if its value can.</summary>
 public sealed class ClassFieldsData(string name, object? value, Type type)
 {
+    [JsonConstructor]
+    private ClassFieldsData(string name, object? value, string typeName) : this(name, null, TypeNamed(typeName)) =>
+        Value = value is JsonElement stored ? Json.Read(stored.GetRawText(), Type) : value;
+
+    [JsonPropertyName("name")]
     public string Name { get; } = name;
+
+    [JsonIgnore]
     public Type Type { get; set; } = type;
+
+    [JsonPropertyName("value")]
     public object? Value { get; set; } = value;
+
+    [JsonInclude, JsonPropertyName("_type")]
+    private string? TypeName => Type.AssemblyQualifiedName;
 
     public static bool IsList(Type? type) => type.IsList();
 
@@ -25,4 +40,7 @@ public sealed class ClassFieldsData(string name, object? value, Type type)
     }
 
     public override string ToString() => $"{Type.FullName?.Split('.')[^1]} {Name} = {Value ?? "null"}";
+
+    private static Type TypeNamed(string name) =>
+        IntrospectionExtensions.GetTypeFromString(name) ?? throw new JsonException($"There is no type '{name}'.");
 }

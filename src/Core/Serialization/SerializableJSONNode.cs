@@ -12,6 +12,9 @@ public sealed class SerializableJSONNode
     [JsonConstructor]
     public SerializableJSONNode(string? json) => Json = json;
 
+    public SerializableJSONNode(JsonNode? node) : this(node?.ToJsonString()) => _node = node;
+
+    [JsonPropertyName("_json")]
     public string? Json
     {
         get;
@@ -22,7 +25,7 @@ public sealed class SerializableJSONNode
 
     public static implicit operator SerializableJSONNode(JsonNode? node) => FromJSONNode(node);
 
-    public static SerializableJSONNode FromJSONNode(JsonNode? node) => new(node?.ToJsonString()) { _node = node };
+    public static SerializableJSONNode FromJSONNode(JsonNode? node) => new(node);
 
     public JsonNode? ToJSONNode() => _node;
 

@@ -1,17 +1,24 @@
 namespace Nestwick.Core;
 
+/// <summary>The handlers of <see cref="GameTimerService"/>.</summary>
+public static class GameTimerDelegate
+{
+    public delegate void OnFocusChanged(bool focusIsOn);
+}
+
 /// <summary>Play time, which is real time less the time out of focus, in seconds since start-up or since the last reset.</summary>
 public sealed class GameTimerService : IService
 {
-    private readonly List<(double Start, double End)> _absences = [];
+    private readonly List<OffFocusTimespan> _absences = [];
     private readonly List<double> _resets = [];
-    private double? _absentSince;
+    private FOCUS_STATE _focus;
+    private double _timeAtLostFocus;
     private double _timeAtReset;
     private double _offFocusSinceStartup;
     private double _offFocusSinceReset;
 
     /// <summary>Each real change of focus, without repeats and without the gain of focus at start-up.</summary>
-    public event Action<bool>? OnFocusChanged;
+    public event GameTimerDelegate.OnFocusChanged? OnFocusChanged;
 
     private static double Now => Time.Real;
 
@@ -51,21 +58,31 @@ public sealed class GameTimerService : IService
     public float GetPlaytimeSinceStartup(double timeSinceStartup) => PlaytimeBetween(0, timeSinceStartup);
 
     private float PlaytimeBetween(double from, double to) =>
-        (float)(to - from - _absences.Sum(absence => Math.Max(0, Math.Min(to, absence.End) - Math.Max(from, absence.Start))));
+        (float)(to - from - _absences.Sum(absence => absence.SecondsBetween(from, to)));
 
     private void HandleFocusChange(bool hasFocus)
     {
-        if (hasFocus != _absentSince.HasValue)
+        var hadFocus = _focus != FOCUS_STATE.OFF;
+        _focus = hasFocus ? FOCUS_STATE.ON : FOCUS_STATE.OFF;
+        if (hasFocus == hadFocus)
             return;
 
-        if (_absentSince is { } start)
-        {
-            _absences.Add((start, Now));
-            _offFocusSinceStartup += Now - start;
-            _offFocusSinceReset += Now - Math.Max(start, _timeAtReset);
-        }
+        if (hasFocus)
+            Count(new OffFocusTimespan(_timeAtLostFocus, Now));
+        else
+            _timeAtLostFocus = Now;
+        OnFocusChanged.Raise(hasFocus, static (handler, focusIsOn) => handler(focusIsOn));
+    }
 
-        _absentSince = hasFocus ? null : Now;
-        OnFocusChanged.Raise(hasFocus);
+    private void Count(OffFocusTimespan absence)
+    {
+        _absences.Add(absence);
+        _offFocusSinceStartup += absence.SecondsBetween(0, Now);
+        _offFocusSinceReset += absence.SecondsBetween(_timeAtReset, Now);
+    }
+
+    private readonly record struct OffFocusTimespan(double Start, double End)
+    {
+        public double SecondsBetween(double from, double to) => Math.Max(0, Math.Min(to, End) - Math.Max(from, Start));
     }
 }

@@ -1,6 +1,6 @@
 namespace Nestwick.Core;
 
-// Values that expire. A lifetime is a Duration, to which a TimeSpan and a number of milliseconds convert.
+// Values that expire. The date is stored beside the value, under its key and a suffix.
 public sealed partial class DataCacheLocal
 {
     public const string TEMP_KEY_SUFFIX = "_date";
@@ -10,16 +10,16 @@ public sealed partial class DataCacheLocal
 
     public static long GetTimeStamp(int duration, TIME_UNIT timeUnit) => GetTimeStamp((long)timeUnit * duration);
 
-    public void SetInt(string key, int value, Duration duration) => SetInt(SetDurationForKey(key, duration), value);
-    public void SetLong(string key, long value, Duration duration) => SetLong(SetDurationForKey(key, duration), value);
-    public void SetFloat(string key, float value, Duration duration) => SetFloat(SetDurationForKey(key, duration), value);
-    public void SetBool(string key, bool value, Duration duration) => SetBool(SetDurationForKey(key, duration), value);
-    public void SetString(string key, string value, Duration duration) => SetString(SetDurationForKey(key, duration), value);
+    public void SetInt(string key, int value, Lifetime duration) => SetInt(SetDurationForKey(key, duration), value);
+    public void SetLong(string key, long value, Lifetime duration) => SetLong(SetDurationForKey(key, duration), value);
+    public void SetFloat(string key, float value, Lifetime duration) => SetFloat(SetDurationForKey(key, duration), value);
+    public void SetBool(string key, bool value, Lifetime duration) => SetBool(SetDurationForKey(key, duration), value);
+    public void SetString(string key, string value, Lifetime duration) => SetString(SetDurationForKey(key, duration), value);
 
-    public void SetObject<T>(string key, T value, Duration duration, bool wrapInCacheObject = true) =>
+    public void SetObject<T>(string key, T value, Lifetime duration, bool wrapInCacheObject = true) =>
         SetObject(SetDurationForKey(key, duration), value, wrapInCacheObject);
 
-    public void SetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue> value, Duration duration) where TKey : notnull =>
+    public void SetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue> value, Lifetime duration) where TKey : notnull =>
         SetDictionary(SetDurationForKey(key, duration), value);
 
     public void SetInt(string key, int value, int duration, TIME_UNIT timeUnit) => SetInt(key, value, new Duration(duration, timeUnit));
@@ -55,7 +55,7 @@ public sealed partial class DataCacheLocal
     private bool IsLive(string key) => GetTimeStamp() < GetLong(key + TEMP_KEY_SUFFIX);
 
     /// <summary>Stores the key's expiry date and answers the key.</summary>
-    private string SetDurationForKey(string key, Duration duration)
+    private string SetDurationForKey(string key, Lifetime duration)
     {
         var now = GetTimeStamp();
         var expiry = now + duration.TotalMilliseconds;

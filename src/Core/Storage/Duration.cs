@@ -11,14 +11,22 @@ public enum TIME_UNIT : long
     Months = 30 * Days,
 }
 
-/// <summary>How long a stored value lasts.</summary>
-public readonly record struct Duration(double TotalMilliseconds)
+/// <summary>A count of units of time.</summary>
+public readonly record struct Duration(int Value, long UnitAsLong)
 {
-    public Duration(int value, TIME_UNIT unit) : this(value * (long)unit)
+    public Duration(int value, TIME_UNIT unit) : this(value, (long)unit)
     {
     }
 
-    public static implicit operator Duration(TimeSpan span) => new(span.TotalMilliseconds);
+    public double TotalMilliseconds => (double)Value * UnitAsLong;
+}
 
-    public static implicit operator Duration(double milliseconds) => new(milliseconds);
+/// <summary>How long a stored value lasts, given as a <see cref="Duration"/>, a time span or milliseconds.</summary>
+public readonly record struct Lifetime(double TotalMilliseconds)
+{
+    public static implicit operator Lifetime(Duration duration) => new(duration.TotalMilliseconds);
+
+    public static implicit operator Lifetime(TimeSpan span) => new(span.TotalMilliseconds);
+
+    public static implicit operator Lifetime(double milliseconds) => new(milliseconds);
 }

@@ -60,7 +60,7 @@ public class ExponentialBackOff
     {
         Reset();
         HasSucceeded = false;
-        return Run(_loopId, _attempt(_loopId, 0));
+        return RunAction();
     }
 
     /// <summary>Ends the current run, if any, without another attempt.</summary>
@@ -71,6 +71,9 @@ public class ExponentialBackOff
         RepetitionIndex = 0;
         _loopId = Guid.NewGuid().ToString("N");
     }
+
+    /// <summary>The next attempt and all that follows from it.</summary>
+    protected virtual Task<bool> RunAction() => Run(_loopId, _attempt(_loopId, RepetitionIndex));
 
     private async Task<bool> Run(string loopId, Task<AsyncResult> attempt)
     {

@@ -3,10 +3,10 @@ namespace Nestwick.Core;
 /// <summary>Runs callbacks posted from any thread at a chosen point of the frame, and owns routines that must outlive scenes.</summary>
 public sealed class MainThreadExecutor : Component, IService
 {
-    private readonly ActionsExecutor<Action> _frame = new();
-    private readonly ActionsExecutor<Action> _afterFrame = new();
-    private readonly ActionsExecutor<Action> _physicsStep = new();
-    private readonly ActionsExecutor<Action<bool>> _focus = new();
+    private readonly ActionsExecutor _frame = new();
+    private readonly ActionsExecutor _afterFrame = new();
+    private readonly ActionsExecutor _physicsStep = new();
+    private readonly BoolActionsExecutor _focus = new();
 
     public void ExecuteOnNextFrame(Action action) => _frame.AddAction(action);
 
@@ -49,15 +49,13 @@ public sealed class MainThreadExecutor : Component, IService
         _focus.Reset();
     }
 
-    protected override void OnUpdate() => Process(_frame);
+    protected override void OnUpdate() => _frame.Process();
 
-    protected override void OnLateUpdate() => Process(_afterFrame);
+    protected override void OnLateUpdate() => _afterFrame.Process();
 
-    protected override void OnFixedStep() => Process(_physicsStep);
+    protected override void OnFixedStep() => _physicsStep.Process();
 
-    protected override void OnFocusChanged(bool hasFocus) => _focus.Process(hasFocus, static (action, focus) => action(focus));
-
-    private static void Process(ActionsExecutor<Action> queue) => queue.Process(default(ValueTuple), static (action, _) => action());
+    protected override void OnFocusChanged(bool hasFocus) => _focus.Process(hasFocus);
 
     // The awaiter resumes in the context in which it is hooked up, which a posted callback makes the main thread's.
     private void WhenEnded(Task task, Action then) => ExecuteOnNextFrame(() =>

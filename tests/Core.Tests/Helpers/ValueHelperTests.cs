@@ -63,7 +63,9 @@ public sealed class ValueHelperTests
 
         Assert.True(IntrospectionExtensions.SetPropertyValue(soldier, "Load", "5"));
         Assert.False(IntrospectionExtensions.SetFieldValue(soldier, "wings", 2));
-        Assert.Equal("Int32 Load = 5", Assert.Single(IntrospectionExtensions.GetAllProperties(soldier)).ToString());
+        var load = Assert.Single(IntrospectionExtensions.GetAllProperties(soldier));
+        Assert.Equal("Int32 Load = 5", load.ToString());
+        Assert.Equal(5, Json.Read<ClassFieldsData>(Json.Write(load))!.GetValue<int>());
         Assert.Equal([true, false], [typeof(List<List<int>>).IsEngineSerialized(), typeof(Dictionary<int, int>).IsEngineSerialized()]);
     }
 

@@ -8,7 +8,7 @@ public sealed class LanguageLocalisation(string isoCode)
     /// <summary>A full culture name such as "fr-FR", or a language such as "fr".</summary>
     public string IsoCode { get; } = isoCode;
 
-    public Dictionary<string, string> LocalisationMap { get; set; } = [];
+    public StringStringDictionary LocalisationMap { get; set; } = [];
 
     public string? GetTranslation(string key) => LocalisationMap.GetValueOrDefault(key);
 

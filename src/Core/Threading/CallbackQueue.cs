@@ -1,7 +1,7 @@
 namespace Nestwick.Core;
 
 /// <summary>Callbacks posted from any thread and run in passes on the main thread: one-shot ones first, then persistent ones.</summary>
-internal sealed class ActionsExecutor<TAction> where TAction : Delegate
+public abstract class CallbackQueue<TAction> where TAction : Delegate
 {
     private readonly Lock _lock = new();
     private readonly List<TAction> _oneShot = [];
@@ -19,8 +19,19 @@ internal sealed class ActionsExecutor<TAction> where TAction : Delegate
         }
     }
 
+    public void Reset()
+    {
+        lock (_lock)
+        {
+            _oneShot.Clear();
+            _persistent.Clear();
+            _pass.Clear();
+            _isDirty = false;
+        }
+    }
+
     /// <summary>Runs what was posted before this call. A callback that throws is logged and the pass goes on.</summary>
-    public void Process<TValue>(TValue value, Action<TAction, TValue> invoke)
+    protected void Process<TValue>(TValue value, Action<TAction, TValue> invoke)
     {
         if (!_isDirty)
             return;
@@ -48,15 +59,16 @@ internal sealed class ActionsExecutor<TAction> where TAction : Delegate
 
         _pass.Clear();
     }
+}
 
-    public void Reset()
-    {
-        lock (_lock)
-        {
-            _oneShot.Clear();
-            _persistent.Clear();
-            _pass.Clear();
-            _isDirty = false;
-        }
-    }
+/// <summary>A queue of callbacks without arguments.</summary>
+public sealed class ActionsExecutor : CallbackQueue<Action>
+{
+    public void Process() => Process(default(ValueTuple), static (action, _) => action());
+}
+
+/// <summary>A queue of callbacks that take a flag.</summary>
+public sealed class BoolActionsExecutor : CallbackQueue<Action<bool>>
+{
+    public void Process(bool value) => Process(value, static (action, flag) => action(flag));
 }
