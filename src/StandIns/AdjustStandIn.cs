@@ -10,7 +10,7 @@ public sealed class AdjustStandIn : IAdjustSdk
 
     public Journal Journal { get; } = new("attribution");
 
-    public void Start(AdjustConfig config)
+    public void Start(SceneObject host, AdjustConfig config)
     {
         _isStarted = true;
         Journal.Write($"start {config.Environment}");

@@ -44,6 +44,27 @@ public sealed class AttributionTests
     }
 
     [Fact]
+    public void A_named_milestone_is_sent_on_every_call_and_a_counted_one_once()
+    {
+        using var game = TestGame.Start(configure: () => Settings.Configure<ConversionEventsConfig>(config =>
+        {
+            config.CustomEvents = [new() { Name = "hatched", AndroidKey = "egg" }];
+            config.CustomThresholdEvents = [new() { Context = "wins", Events = [new() { Threshold = 2, AndroidKey = "wins2" }] }];
+        }));
+        var conversions = game.Service<ConversionEventsService>();
+        for (var wins = 1; wins <= 3; wins++)
+        {
+            conversions.TriggerCustomByName("hatched");
+            conversions.TriggerCustomThresholdEvent("wins", wins);
+        }
+        conversions.TriggerCustomThresholdEvent("losses", 2);
+        game.Wait(1);
+
+        game.ExpectError("with context losses but it was not found");
+        Assert.Equal(["event egg", "event egg", "event wins2", "event egg"], Reported("event"));
+    }
+
+    [Fact]
     public void The_sdk_starts_once_a_process_and_learns_the_ids_only_when_they_change()
     {
         using var game = TestGame.Start();

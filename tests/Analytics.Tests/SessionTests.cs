@@ -27,6 +27,25 @@ public sealed class SessionTests : IDisposable
         Assert.Equal((heard.Count - 1, played), (Tracker.SessionNumber, Tracker.GetTotalPlayTime()));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_minimised_while_it_starts_earns_no_play_time_meanwhile(bool afterTheTimerStarted)
+    {
+        var played = Tracker.GetTotalPlayTime();
+        _game.Quit().Launch();
+        if (afterTheTimerStarted)
+            _game.WaitUntil(() => ServicesManager.Instance.TryGetService<GameTimerService>(out _));
+        _game.SetFocus(false);
+        _game.WaitUntilLoaded();
+
+        _game.Skip(400);
+        Assert.InRange(Tracker.GetTotalPlayTime() - played, 0, 10);
+        _game.SetFocus(true);
+        _game.Skip(100);
+        Assert.InRange(Tracker.GetTotalPlayTime() - played, 100, 110);
+    }
+
     [Fact]
     public void Play_time_adds_up_across_sessions_restarts_and_launches()
     {

@@ -16,6 +16,13 @@ public sealed class AdjustWrapper(AdjustConfig config, MainThreadExecutor execut
     /// <summary>Completes once the SDK runs. All callers share one start.</summary>
     public Task Init() => _start ??= Start();
 
+    public void InitializeOnMainThread()
+    {
+        _sdk.Start(Scenes.Keep(new SceneObject("Adjust")), config);
+        _wasInitializedOnce = true;
+        analytics.SendEvent("triggered_adjust_start");
+    }
+
     public Task<bool> IsInitialized() => ExecuteOnNextFrame<bool>(_sdk.IsEnabled);
 
     public Task<string> GetAdid() => AskWhenRunning(_sdk.GetAdid);
@@ -47,13 +54,6 @@ public sealed class AdjustWrapper(AdjustConfig config, MainThreadExecutor execut
         do
             await Time.Delay(PollMilliseconds);
         while (!await IsInitialized());
-    }
-
-    private void InitializeOnMainThread()
-    {
-        _sdk.Start(config);
-        _wasInitializedOnce = true;
-        analytics.SendEvent("triggered_adjust_start");
     }
 
     private async Task<string> AskWhenRunning(Action<Action<string>> question)

@@ -3,13 +3,9 @@ namespace Nestwick.Analytics;
 /// <summary>Finds the conversion value's configuration and builds the formula that it names.</summary>
 public static class ConversionValueControllerRouter
 {
-    private static ConversionValueConfig? _remoteConfig;
-
-    static ConversionValueControllerRouter() => StaticState.OnReset(() => _remoteConfig = null);
-
-    /// <summary>The remote block, which is read once per process, or else the default.</summary>
+    /// <summary>The remote block, or else the default.</summary>
     public static ConversionValueConfig GetConfig(RemoteSettingsService remoteSettings) =>
-        (_remoteConfig ??= remoteSettings.GetConfig<RemoteSettingsData>().conversion_value) ?? GetDefaultConfig();
+        RemoteSettingsHandler.GetConfig(remoteSettings) ?? GetDefaultConfig();
 
     public static ConversionValueConfig GetDefaultConfig() => new()
     {
@@ -51,5 +47,20 @@ public static class ConversionValueControllerRouter
         }
     }
 
-    private sealed record RemoteSettingsData(ConversionValueConfig? conversion_value);
+    /// <summary>Reads the remote block once per process, and again only while there is none.</summary>
+    public static class RemoteSettingsHandler
+    {
+        private static ConversionValueConfig? _cachedConfig;
+
+        static RemoteSettingsHandler() => StaticState.OnReset(() => _cachedConfig = null);
+
+        public static ConversionValueConfig? GetConfig(RemoteSettingsService remoteSettings) =>
+            _cachedConfig ??= remoteSettings.GetConfig<RemoteSettingsData>().conversion_value;
+
+        /// <summary>What attribution reads of the remote configuration.</summary>
+        public sealed record RemoteSettingsData(ConversionValueConfig? conversion_value)
+        {
+            public override string ToString() => $"ConversionValue: {conversion_value}";
+        }
+    }
 }

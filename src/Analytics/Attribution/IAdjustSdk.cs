@@ -3,7 +3,8 @@ namespace Nestwick.Analytics;
 /// <summary>The attribution SDK. Call it on the main thread; it may answer on any.</summary>
 public interface IAdjustSdk
 {
-    void Start(AdjustConfig config);
+    /// <param name="host">Receives the SDK's own component, and outlives every scene.</param>
+    void Start(SceneObject host, AdjustConfig config);
 
     void IsEnabled(Action<bool> answer);
 

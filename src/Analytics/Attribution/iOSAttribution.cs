@@ -45,7 +45,8 @@ public sealed class iOSAttribution(IStoreAttribution store) : INativeAttribution
         return request.Answer.Task;
     }
 
-    private void SetConversionValue_Callback(string message)
+    /// <summary>Takes the store's answer to the pending request.</summary>
+    public void SetConversionValue_Callback(string message)
     {
         if (_pending is not { } request)
             return;

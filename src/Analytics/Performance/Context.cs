@@ -10,6 +10,21 @@ public sealed class Context
 {
     private const float FastFrom = 59.5f, RegularFrom = 29.5f, SlowFrom = 15;
 
+    private readonly ISystemPerformanceController? _sampler;
+
+    /// <summary>A context that was read from the store takes no more readings.</summary>
+    public Context()
+    {
+    }
+
+    public Context(string name, ISystemPerformanceController sampler) =>
+        (Name, _sampler, CoreNumber, TotalDeviceRam) = (name, sampler, sampler.CoreNumber, sampler.TotalRam);
+
+    public event Action<CPUUsage>? OnCpuUsageUpdated;
+
+    /// <summary>In megabytes.</summary>
+    public event Action<float>? OnRamUsageUpdated;
+
     [JsonPropertyName("_name")] public string Name { get; init; } = "";
     [JsonPropertyName("_elapsedTime")] public float ElapsedTime { get; set; }
     [JsonPropertyName("_totalFrameCount")] public int Frames { get; set; }
@@ -54,24 +69,13 @@ public sealed class Context
         Frames++;
     }
 
-    public void RegisterCpu(CPUUsage reading)
+    /// <summary>The sampler may answer on any thread, so each reading is handed to the main one. A failed one is dropped.</summary>
+    public void RegisterPerformance(bool getCpu, bool getRam)
     {
-        switch (reading.UsageRange)
-        {
-            case CPUUsageRange.LOW: LowCpuReadings++; break;
-            case CPUUsageRange.MEDIUM: MediumCpuReadings++; break;
-            default: HighCpuReadings++; break;
-        }
-        CpuSum += reading.CpuUsage;
-        MaxCpu = Math.Max(MaxCpu, reading.CpuUsage);
-        CpuReadings++;
-    }
-
-    public void RegisterRam(float megabytes)
-    {
-        RamSum += megabytes;
-        MaxRam = Math.Max(MaxRam, megabytes);
-        RamReadings++;
+        if (getCpu)
+            _sampler?.GetCpuUsage(percent => MainThread.Post(() => RegisterCpu(new CPUUsage(percent))), onFailure: null);
+        if (getRam)
+            _sampler?.GetRamUsage(megabytes => MainThread.Post(() => RegisterRam(megabytes)), onFailure: null);
     }
 
     /// <summary>Adds the figures of another visit, unless that was too short to mean anything.</summary>
@@ -117,5 +121,30 @@ public sealed class Context
         parameters["total_device_ram"] = TotalDeviceRam;
         parameters["core_number"] = CoreNumber;
         parameters["elapsed_time"] = ElapsedTime;
+    }
+
+    private void RegisterCpu(CPUUsage reading)
+    {
+        if (reading.CpuUsage == CPUUsage.FailedReading)
+            return;
+
+        switch (reading.UsageRange)
+        {
+            case CPUUsageRange.LOW: LowCpuReadings++; break;
+            case CPUUsageRange.MEDIUM: MediumCpuReadings++; break;
+            default: HighCpuReadings++; break;
+        }
+        CpuSum += reading.CpuUsage;
+        MaxCpu = Math.Max(MaxCpu, reading.CpuUsage);
+        CpuReadings++;
+        OnCpuUsageUpdated.Raise(reading);
+    }
+
+    private void RegisterRam(float megabytes)
+    {
+        RamSum += megabytes;
+        MaxRam = Math.Max(MaxRam, megabytes);
+        RamReadings++;
+        OnRamUsageUpdated.Raise(megabytes);
     }
 }

@@ -33,12 +33,14 @@ public sealed class GamePerformanceTracker : IServiceWithDependencies, IInitSens
         var services = ServicesManager.Instance;
         (_store, _executor) = (services.Require<DataCacheLocal>(), services.Require<MainThreadExecutor>());
         _switches = services.Require<RemoteSettingsService>().GetConfig<PerformanceDto>().performance ?? new();
-        _updater = Scenes.Keep(new SceneObject(nameof(GamePerformanceTracker)).With(new Updater(this)));
+        _updater = Scenes.Keep(new SceneObject(nameof(GamePerformanceTracker)).With(new Updater(), out var updater));
+        updater.RegisterGamePerformanceTracker(this);
         SetNewContext(DEFAULT_CONTEXT);
         if (InGameEditor.IsAvailable)
         {
-            _commands = Scenes.Keep(
-                new SceneObject(nameof(GamePerformanceTrackerCommands)).With(new GamePerformanceTrackerCommands(this, _store)));
+            var commands = new GamePerformanceTrackerCommands();
+            commands.Init(this, _store);
+            _commands = Scenes.Keep(new SceneObject(nameof(GamePerformanceTrackerCommands)).With(commands));
             DisplayDebugPerfUI();
         }
 
@@ -62,7 +64,12 @@ public sealed class GamePerformanceTracker : IServiceWithDependencies, IInitSens
     {
         if (_contexts.TryGetValue(_current.Name, out var firstVisit) && firstVisit != _current)
             firstVisit.MergeContext(_current);
-        _current = new Context { Name = name, CoreNumber = _sampler.CoreNumber, TotalDeviceRam = _sampler.TotalRam };
+        _current.OnCpuUsageUpdated -= RelayCpu;
+        _current.OnRamUsageUpdated -= RelayRam;
+
+        _current = new Context(name, _sampler);
+        _current.OnCpuUsageUpdated += RelayCpu;
+        _current.OnRamUsageUpdated += RelayRam;
         _contexts.TryAdd(name, _current);
     }
 
@@ -72,7 +79,7 @@ public sealed class GamePerformanceTracker : IServiceWithDependencies, IInitSens
         if ((_sinceGather += deltaTime) >= _config.GatherInfoInterval)
         {
             _sinceGather = 0;
-            RegisterPerformance(_current);
+            _current.RegisterPerformance(_switches.cpuUsage, _switches.ramUsage);
         }
         if ((_sinceSave += deltaTime) >= _config.SaveEventsInterval)
         {
@@ -126,47 +133,7 @@ public sealed class GamePerformanceTracker : IServiceWithDependencies, IInitSens
             _store.DeleteKey(LOCAL_EVENT__DATA_KEY);
     }
 
-    /// <summary>The sampler may answer on any thread, so each reading is handed to the main one before it is counted.</summary>
-    private void RegisterPerformance(Context context)
-    {
-        if (_switches.cpuUsage)
-            _sampler.GetCpuUsage(percent => _executor.ExecuteOnNextFrame(() => TakeCpu(context, new CPUUsage(percent))), onFailure: null);
-        if (_switches.ramUsage)
-            _sampler.GetRamUsage(megabytes => _executor.ExecuteOnNextFrame(() => TakeRam(context, megabytes)), onFailure: null);
-    }
+    private void RelayCpu(CPUUsage reading) => _executor.ExecuteOnNextFrame(() => OnCpuUsageUpdated.Raise(reading));
 
-    private void TakeCpu(Context context, CPUUsage reading)
-    {
-        if (reading.CpuUsage == CPUUsage.FailedReading)
-            return;
-        context.RegisterCpu(reading);
-        OnCpuUsageUpdated.Raise(reading);
-    }
-
-    private void TakeRam(Context context, float megabytes)
-    {
-        context.RegisterRam(megabytes);
-        OnRamUsageUpdated.Raise(megabytes);
-    }
-
-    /// <summary>Feeds the tracker every frame but the long one that follows an absence.</summary>
-    private sealed class Updater(GamePerformanceTracker tracker) : Component
-    {
-        private bool _skipsFrame;
-
-        protected override void OnUpdate()
-        {
-            if (!_skipsFrame)
-                tracker.OnUpdate(Time.UnscaledDelta);
-            _skipsFrame = false;
-        }
-
-        protected override void OnFocusChanged(bool hasFocus)
-        {
-            _skipsFrame |= hasFocus;
-            tracker.OnPauseChanged(paused: !hasFocus);
-        }
-
-        protected override void OnQuit() => tracker.OnAppQuit();
-    }
+    private void RelayRam(float megabytes) => _executor.ExecuteOnNextFrame(() => OnRamUsageUpdated.Raise(megabytes));
 }

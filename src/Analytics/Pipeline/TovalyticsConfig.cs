@@ -8,6 +8,9 @@ public sealed class TovalyticsConfig
     public uint BatchingIntervalInSec { get; set; } = 5;
     public uint MaxBatchesToKeep { get; set; } = 10_000;
 
+    /// <summary>Accepted in a settings file, but without effect: a full stream discards the new item, never a stored batch.</summary>
+    public uint BatchesToDeleteAtLimit { get; set; } = 100;
+
     /// <summary>The root of the token service, without a trailing slash.</summary>
     public string OAuthUrl { get; set; } = "";
 

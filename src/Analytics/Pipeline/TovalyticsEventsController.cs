@@ -25,11 +25,27 @@ public abstract class TovalyticsEventsController : TovalyticsController, IDispos
 
     public void Dispose() => _batches.Dispose();
 
-    /// <summary>A staff member's device also sends a copy to the staff's topic, whose outcome does not count.</summary>
+    public async Task<BATCH_RESPONSE> ProcessEventsBatch(Batch<AnalyticsEvent> batch)
+    {
+        if (batch.Count == 0)
+            return BATCH_RESPONSE.REMOVE;
+
+        var body = Body(batch.Items.Select(GenerateMessageAttributesFromList));
+        return (await Publish(body, Client)).ToBatchResponse();
+    }
+
+    /// <summary>Sends a copy to the staff's topic, on a staff member's device only. A failure is only logged.</summary>
+    public static async Task SendToTovrikersTopic(string json, PubSubClient client)
+    {
+        if (!IsTovrikUserStatic.IsTovrikUser)
+            return;
+        if (await client.PushMessage(json, TovalyticsConfig.Instance.PublishTovrikEventsUrl) != PUB_SUB_RESPONSE.SUCCESS)
+            TovLog.Error("Failed to send event to tovriker topic");
+    }
+
     internal static Task<PUB_SUB_RESPONSE> Publish(string body, PubSubClient client)
     {
-        if (IsTovrikUserStatic.IsTovrikUser)
-            SendToTovrikersTopic(body, client).HandleBackgroundException();
+        SendToTovrikersTopic(body, client).HandleBackgroundException();
         return client.PushMessage(body, TovalyticsConfig.Instance.PublishEventsUrl);
     }
 
@@ -37,17 +53,5 @@ public abstract class TovalyticsEventsController : TovalyticsController, IDispos
     {
         SendEvent(item);
         SendPendingEvents().HandleBackgroundException();
-    }
-
-    private static async Task SendToTovrikersTopic(string body, PubSubClient client)
-    {
-        if (await client.PushMessage(body, TovalyticsConfig.Instance.PublishTovrikEventsUrl) != PUB_SUB_RESPONSE.SUCCESS)
-            TovLog.Error("Failed to send event to tovriker topic");
-    }
-
-    private async Task<BATCH_RESPONSE> ProcessEventsBatch(Batch<AnalyticsEvent> batch)
-    {
-        var body = Body(batch.Items.Select(GenerateMessageAttributesFromList));
-        return (await Publish(body, Client)).ToBatchResponse();
     }
 }

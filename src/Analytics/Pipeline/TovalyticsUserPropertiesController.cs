@@ -50,6 +50,8 @@ public sealed class TovalyticsUserPropertiesController : TovalyticsController, I
             _flusher.Start().HandleBackgroundException();
     }
 
+    public void OnAppFocusChanged(bool focusIsOn) => TriggerFlusher();
+
     public string GenerateUserPropMessage() =>
         Body(GenerateMessageAttributesFromList(new AnalyticsUserProperties(_properties, _attributes)));
 
@@ -96,6 +98,4 @@ public sealed class TovalyticsUserPropertiesController : TovalyticsController, I
         _isDirty |= response != PUB_SUB_RESPONSE.SUCCESS;
         return response.ToAsyncResult();
     }
-
-    private void OnAppFocusChanged(bool focusIsOn) => TriggerFlusher();
 }

@@ -1,11 +1,4 @@
-using System.Text.Json.Serialization;
-
 namespace Nestwick.Analytics;
-
-/// <summary>The stored note on the running session. <paramref name="HadNaturalOutOfFocus"/> is false only while it has focus.</summary>
-public sealed record SessionInfo(
-    [property: JsonPropertyName("sessionId")] string? SessionId,
-    [property: JsonPropertyName("hadNaturalOutOfFocus")] bool HadNaturalOutOfFocus);
 
 /// <summary>Reports, once, a previous run that ended while it had focus: an orderly end always loses focus first.</summary>
 public sealed class CrashDetectorService : IServiceWithDependencies
@@ -37,7 +30,7 @@ public sealed class CrashDetectorService : IServiceWithDependencies
 
         if (Record is { HadNaturalOutOfFocus: false } crashed)
             services.Require<AnalyticsService>().SendEvent("previous_session_crashed", 1, new() { ["item_id"] = crashed.SessionId });
-        Record = new SessionInfo(_sessionTracker.SessionId, HadNaturalOutOfFocus: !Application.IsFocused);
+        Record = new SessionInfo(_sessionTracker.SessionId).SetHadNaturalOutOfFocus(!Application.IsFocused);
         return Task.FromResult(ServiceInitializationResponse.Success);
     }
 
@@ -56,6 +49,6 @@ public sealed class CrashDetectorService : IServiceWithDependencies
     private void OnFocusChanged(bool hasFocus)
     {
         if (Record is { } record)
-            Record = new SessionInfo(hasFocus ? _sessionTracker.SessionId : record.SessionId, !hasFocus);
+            Record = hasFocus ? record.ResetSession(_sessionTracker.SessionId) : record.SetHadNaturalOutOfFocus(true);
     }
 }

@@ -49,6 +49,8 @@ public sealed class SessionTrackerService : IServiceWithDependencies
         // The first session includes the start-up; there is no timer yet, so this is 0 for it.
         _playtimeAtSessionStart = Playtime;
         _timer = services.Require<GameTimerService>();
+        if (!Application.IsFocused)
+            _absence ??= (Time.Real, Playtime);
         LoadRecords(_save, services.Require<ApplicationIdService>());
 
         _analytics.AddEventContextSetter(nameof(SessionTrackerService), SetEventContext);
@@ -95,8 +97,8 @@ public sealed class SessionTrackerService : IServiceWithDependencies
     private void LoadRecords(DataCache save, ApplicationIdService app)
     {
         _mayStore = true;
-        PlayerActivity = SessionRecords.LoadActivity(save, _clock.UtcNow);
-        PlayerStaticData = SessionRecords.LoadStaticData(save, PlayerActivity);
+        PlayerActivity = GroupPlayerActivityPatch.Execute(save, _clock.UtcNow);
+        PlayerStaticData = PlayerStaticDataPatcher.Execute(save, PlayerActivity);
 
         var running = new FullVersion(app.Version, app.BuildNumber);
         if (!PlayerStaticData.VersionHistory.Contains(running))

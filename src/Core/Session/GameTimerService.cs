@@ -26,9 +26,8 @@ public sealed class GameTimerService : IService
     {
         Application.FocusChanged += HandleFocusChange;
 
-        // Focus may have returned while the service was reset and not listening.
-        if (Application.IsFocused)
-            HandleFocusChange(true);
+        // Focus may have changed while the service was not listening.
+        HandleFocusChange(Application.IsFocused);
         return Task.FromResult(ServiceInitializationResponse.Success);
     }
 

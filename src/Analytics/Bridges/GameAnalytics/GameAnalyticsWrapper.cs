@@ -19,7 +19,7 @@ public sealed class GameAnalyticsWrapper(MainThreadExecutor executor)
     public void NewBusinessEvent(string currency, int amount, string itemType, string itemId, string? cartType) =>
         executor.ExecuteOnNextFrame(() => Sdk.NewBusinessEvent(currency, amount, itemType, itemId, cartType));
 
-    private static void InitializeOnMainThread()
+    public static void InitializeOnMainThread()
     {
         if (_isInitialized)
             return;

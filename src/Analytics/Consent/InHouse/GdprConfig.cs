@@ -26,6 +26,11 @@ public sealed class GdprConfig
     /// <summary>The first one serves every language that has none of its own.</summary>
     public LanguageLocalisation[] LanguageLocalisations { get; set; } = [];
 
+    // These three serve whoever authors the popup. A settings file may carry them; the game does not read them.
+    public string DebugCulture { get; set; } = "";
+    public bool ForceLandscapeInEditor { get; set; }
+    public int IndexPageToUse { get; set; }
+
     [JsonIgnore]
     public StaticConfig StaticConfig { get; } = new();
 

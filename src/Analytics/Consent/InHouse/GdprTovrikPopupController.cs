@@ -9,7 +9,9 @@ public sealed class GdprTovrikPopupController
     private Task<Dictionary<string, int>?>? _display;
     private TaskCompletionSource<Dictionary<string, int>>? _answer;
 
-    public static string GetNoticeName() => AGdprProvider.IsPortrait() ? PortraitNotice : LandscapeNotice;
+    public static bool IsPortrait() => AGdprProvider.IsPortrait();
+
+    public static string GetNoticeName() => IsPortrait() ? PortraitNotice : LandscapeNotice;
 
     /// <summary>Answers per purpose, or nothing when there is no popup to show. Callers of a popup that is up share its answer.</summary>
     public Task<Dictionary<string, int>?> ShowPopup() =>

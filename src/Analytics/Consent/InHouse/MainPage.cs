@@ -28,7 +28,7 @@ public sealed class MainPage : AbstractPage
 
     public void OpenPartners(PurposeConfig purpose) => MainBehaviour.DisplayPartnersPage(purpose.Partners);
 
-    private void SpawnPurposes(Dictionary<string, int> consentMap)
+    public void SpawnPurposes(Dictionary<string, int> consentMap)
     {
         foreach (var purpose in StaticConfig.Purposes.OrderBy(each => each.Mandatory).ThenBy(each => each.Id, StringComparer.Ordinal))
         {

@@ -41,6 +41,30 @@ public sealed class UserCentricsProvider(
         }
     }
 
+    /// <summary>With the answer of an earlier launch, the provider can work without the platform.</summary>
+    public bool EnsureConsentErrorCase(string errorMessage)
+    {
+        if (!string.IsNullOrEmpty(ConsentStorage.TcfV2Consent))
+            return true;
+        TovLog.Error($"UserCentricsProvider.Init: {errorMessage}");
+        return false;
+    }
+
+    public void SetUserConsent(string tcfString, IEnumerable<ServiceConsent> consents)
+    {
+        Dictionary<string, int> answers = [];
+        foreach (var consent in consents)
+        {
+            var answer = consent.IsEssential ? Consent.Mandatory : consent.Status ? Consent.Accepted : Consent.Declined;
+            if (!answers.TryAdd(consent.TemplateId, (int)answer))
+                Log.Info($"Couldn't add {consent.TemplateId} to consentMap");
+        }
+
+        ConsentStorage.SetTcfV2Consent(tcfString);
+        ConsentStorage.FromDictionary(answers);
+        GdprManager.SendUserConsent(_sdk.DefaultLanguage);
+    }
+
     private async Task<bool> Start()
     {
         NoticeId = config.userCentricsNoticeId;
@@ -67,15 +91,6 @@ public sealed class UserCentricsProvider(
         }
     }
 
-    /// <summary>With the answer of an earlier launch, the provider can work without the platform.</summary>
-    private bool EnsureConsentErrorCase(string errorMessage)
-    {
-        if (!string.IsNullOrEmpty(ConsentStorage.TcfV2Consent))
-            return true;
-        TovLog.Error($"UserCentricsProvider.Init: {errorMessage}");
-        return false;
-    }
-
     private async Task ShowLayer(Action<Action<ConsentResponse>> show)
     {
         // After a start without the platform, its SDK would never answer.
@@ -89,20 +104,5 @@ public sealed class UserCentricsProvider(
         var tcfData = new TaskCompletionSource<string>();
         _sdk.GetTcfData(tcString => tcfData.TrySetResult(tcString));
         SetUserConsent(await tcfData.Task, answer.Consents);
-    }
-
-    private void SetUserConsent(string tcfString, IEnumerable<ServiceConsent> consents)
-    {
-        Dictionary<string, int> answers = [];
-        foreach (var consent in consents)
-        {
-            var answer = consent.IsEssential ? Consent.Mandatory : consent.Status ? Consent.Accepted : Consent.Declined;
-            if (!answers.TryAdd(consent.TemplateId, (int)answer))
-                Log.Info($"Couldn't add {consent.TemplateId} to consentMap");
-        }
-
-        ConsentStorage.SetTcfV2Consent(tcfString);
-        ConsentStorage.FromDictionary(answers);
-        GdprManager.SendUserConsent(_sdk.DefaultLanguage);
     }
 }

@@ -1,17 +1,22 @@
 namespace Nestwick.Analytics;
 
-/// <summary>Loads the session tracker's records, making them from older forms of the save, or anew, when they are missing.</summary>
-internal static class SessionRecords
+/// <summary>Gives a save without a <see cref="PlayerActivity"/> one: from the separate keys of older saves, or as of now.</summary>
+internal static class GroupPlayerActivityPatch
 {
-    public static PlayerActivity LoadActivity(DataCache save, DateTime now) => save.GetObject<PlayerActivity>(PlayerActivity.Key) ?? new()
+    /// <summary>The save's activity, which the caller stores.</summary>
+    public static PlayerActivity Execute(DataCache save, DateTime now) => save.GetObject<PlayerActivity>(PlayerActivity.Key) ?? new()
     {
         InstallDateTicks = save.GetLong("DateUtilitiesInstallDate", now.ToFileTimeUtc()),
         NbSessions = save.GetInt("SessionNumberDataCache"),
         TotalPlaytime = save.GetFloat("TotalPlaytimeDataCache"),
     };
+}
 
-    /// <summary>May move the version history out of <paramref name="activity"/>; the caller stores both.</summary>
-    public static PlayerStaticData LoadStaticData(DataCache save, PlayerActivity activity)
+/// <summary>Gives a save without a <see cref="PlayerStaticData"/> one, moving the version history out of its activity.</summary>
+internal static class PlayerStaticDataPatcher
+{
+    /// <summary>The save's static data. The caller stores both records.</summary>
+    public static PlayerStaticData Execute(DataCache save, PlayerActivity activity)
     {
         if (save.GetObject<PlayerStaticData>(PlayerStaticData.Key) is { } stored)
             return stored;
