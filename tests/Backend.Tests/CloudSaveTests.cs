@@ -1,6 +1,5 @@
-using Nestwick.Server;
-
 using System.Text.Json;
+using Nestwick.Server;
 
 namespace Nestwick.Backend.Tests;
 
@@ -189,14 +188,14 @@ public class CloudSaveTests
         game.Relaunch();
         Assert.Equal("30", game.Save.GetStringFromFile(Balance));
         Assert.False(game.Save.HasDataKey("gift"));
-        game.Save.AcknowledgePatch(game.Save.GetNonAcknowledgedPatches().Single(patch => patch.patchId == "first"));
+        game.Save.AcknowledgePatch(game.Save.GetNonAcknowledgedPatches().Single(patch => patch.PatchId == "first"));
         game.Save.SetStringInFile(Balance, "31", saveOnline: true);
         game.Server.Saves.AddPatch(game.Account, new SavePatch("later", 1, new SaveItem(Tutorial, "9")));
 
         game.Relaunch().Reinstall();
         Assert.Equal(("31", 9), (game.Save.GetStringFromFile(Balance), game.Save.GetInt(Tutorial)));
         Assert.False(game.OnlineSave.ContainsKey("gift"));
-        Assert.Equal(["last", "later"], game.Save.GetNonAcknowledgedPatches().Select(patch => patch.patchId));
+        Assert.Equal(["last", "later"], game.Save.GetNonAcknowledgedPatches().Select(patch => patch.PatchId));
     }
 
     [Fact]

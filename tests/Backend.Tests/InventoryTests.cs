@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Nestwick.Backend.Tests;
 
 public class InventoryTests
@@ -75,6 +77,33 @@ public class InventoryTests
         game.Launch().WaitUntilLoaded();
 
         Assert.Equal(42, game.OnlineItems[Gems]);
+    }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("")]
+    public void A_change_that_the_backend_stores_without_a_word_travels_once(string reply)
+    {
+        using var game = ServicesOnly.Start();
+        var (real, patches) = (Http.Transport, 0);
+        Http.Transport = async (request, cancellation) =>
+        {
+            var response = await real(request, cancellation);
+            if (request.Method != HttpMethod.Patch)
+                return response;
+            patches++;
+            return response with { Body = Encoding.UTF8.GetBytes(reply) };
+        };
+
+        game.Wait(1);
+        game.Wallet.SetQuantity(Gems, 42);
+        for (var upload = 0; upload < 2; upload++)
+        {
+            game.Wallet.UploadNow();
+            game.Wait(1);
+        }
+
+        Assert.Equal((1, 42), (patches, game.OnlineItems[Gems]));
     }
 
     [Theory]

@@ -21,7 +21,7 @@ public class ProgressionTests
     public void An_imported_snapshot_is_not_overwritten_by_the_running_modules()
     {
         using var game = StartWithDiary();
-        var progression = game.Service<GameProgressionService>().Progression;
+        var progression = game.Service<GameProgressionService>().GameProgression;
         DiaryOf(game).Write("then");
         var snapshot = progression.GeneratePlayerSnapshot();
         DiaryOf(game).Write("now");

@@ -61,9 +61,9 @@ public sealed class ContentTests : IDisposable
     [Fact]
     public void The_catalogue_grants_the_first_colony_before_anything_else()
     {
-        var granted = _game.Service<PlayerInventoryService>().Config.Resources.First(item => item.initialQuantity > 0);
+        var granted = _game.Service<PlayerInventoryService>().Config.Resources.First(item => item.InitialQuantity > 0);
 
-        Assert.Equal((AscendService.GetAscendProgressionResourceId(0), 1), (granted.ResourceId, granted.initialQuantity));
+        Assert.Equal((AscendService.GetAscendProgressionResourceId(0), 1), (granted.ResourceId, granted.InitialQuantity));
         Assert.All(Assets.FilesIn("remote/baselines"), file =>
         {
             var shop = JsonNode.Parse(File.ReadAllText(Assets.PathOf(file + ".json")))!["shop"]!;

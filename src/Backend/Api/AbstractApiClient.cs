@@ -9,24 +9,25 @@ namespace Nestwick.Backend;
 public abstract class AbstractApiClient
 {
     public const int DEFAULT_TIMEOUT = 5;
+    public const int DEFAULT_CAPACITY = 16;
 
     private const string FormContentType = "application/x-www-form-urlencoded";
 
-    private readonly List<ApiRequest> _requests = [];
-    private readonly DictionaryProvider _bodies = new(), _headers = new();
+    private readonly List<ApiRequest> _requests = new(DEFAULT_CAPACITY);
+    private readonly DictionaryProvider _bodies = new(DEFAULT_CAPACITY), _headers = new(DEFAULT_CAPACITY);
 
     /// <summary>Seconds.</summary>
     public int Timeout { get; set; } = DEFAULT_TIMEOUT;
 
     public string Name => GetType().Name;
 
-    public Dictionary<string, string> GetRequestBody() => _bodies.Borrow();
+    public Dictionary<string, string> GetRequestBody() => _bodies.GetDictionary();
 
-    public Dictionary<string, string> GetRequestHeader() => _headers.Borrow();
+    public Dictionary<string, string> GetRequestHeader() => _headers.GetDictionary();
 
-    public void ReturnRequestBody(Dictionary<string, string> body) => _bodies.Return(body);
+    public void ReturnRequestBody(Dictionary<string, string> body) => _bodies.ReturnDictionary(body);
 
-    public void ReturnRequestHeader(Dictionary<string, string> headers) => _headers.Return(headers);
+    public void ReturnRequestHeader(Dictionary<string, string> headers) => _headers.ReturnDictionary(headers);
 
     /// <summary>Aborts and forgets every request. Their senders resume and learn of it from <see cref="IsDisposed"/>.</summary>
     public void CancelPendingRequests()

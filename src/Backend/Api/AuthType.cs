@@ -6,6 +6,10 @@ public enum AuthType { PUBLIC, PLAYER, SIGNED, ADMIN, APP_ADMIN, ORG_ADMIN }
 /// <summary>The address segments of the authentication kinds.</summary>
 public static class AuthTypeExtensions
 {
+    private static readonly int Count = Enum.GetValues<AuthType>().Length;
+
+    public static int GetEnumCount() => Count;
+
     public static string ToStringForUrl(this AuthType authType) => authType switch
     {
         AuthType.PUBLIC => "public",

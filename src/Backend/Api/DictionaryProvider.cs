@@ -3,15 +3,14 @@ using System.Collections.Concurrent;
 namespace Nestwick.Backend;
 
 /// <summary>A pool of empty text dictionaries whose keys ignore case.</summary>
-internal sealed class DictionaryProvider
+internal sealed class DictionaryProvider(int defaultCapacity)
 {
-    private const int Capacity = 16;
-
     private readonly ConcurrentQueue<Dictionary<string, string>> _idle = new();
 
-    public Dictionary<string, string> Borrow() => _idle.TryDequeue(out var idle) ? idle : new(Capacity, StringComparer.OrdinalIgnoreCase);
+    public Dictionary<string, string> GetDictionary() =>
+        _idle.TryDequeue(out var idle) ? idle : new(defaultCapacity, StringComparer.OrdinalIgnoreCase);
 
-    public void Return(Dictionary<string, string> dictionary)
+    public void ReturnDictionary(Dictionary<string, string> dictionary)
     {
         dictionary.Clear();
         _idle.Enqueue(dictionary);

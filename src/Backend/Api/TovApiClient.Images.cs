@@ -21,7 +21,7 @@ public abstract partial class TovApiClient
         {
             SendAnalyticsEvent(AnalyticsLevels.Success, uri, requestId);
             var name = response.Headers.GetValueOrDefault("ETag", "").Trim('"');
-            return TovApiResponse<EncodedSprite>.SuccessResponse(new EncodedSprite(response.Body) { Name = name });
+            return new TovApiResponse<EncodedSprite>(new EncodedSprite(response.Body) { Name = name });
         }
 
         var error = isSwept ? "Request has been disposed" : response.Error;
@@ -39,7 +39,7 @@ public abstract partial class TovApiClient
 
     protected void SendAnalyticsEvent(AnalyticsLevels flag, string uri, string? requestId, string? errorMessage = null)
     {
-        if (!CurrentAnalyticsLevel.HasFlag(flag))
+        if (!CurrentAnalyticsLevel.HasFlagNonAlloc(flag))
             return;
 
         var eventName = flag switch

@@ -1,9 +1,8 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
-using static Nestwick.Backend.TovApiError;
+using static Nestwick.Backend.TovApiClient.Constants;
 
 namespace Nestwick.Backend;
 
@@ -20,11 +19,9 @@ public sealed record TimestampData([property: JsonPropertyName("timestamp")] lon
 public abstract partial class TovApiClient(AnalyticsService analytics, ApplicationIdService applicationId, DataCacheLocal dataCache)
     : AbstractApiClient
 {
-    public const string PLAYER_AUTH_TOKEN_DATA_CACHE_KEY = PlayerSession.PLAYER_TOKEN;
-    public const string MEMBER_AUTH_TOKEN_DATA_CACHE_KEY = "MemberAuthToken";
     public const string Platform = "android";
 
-    private readonly ConcurrentDictionary<string, ConcurrentDictionary<AuthType, string>> _uris = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, Dictionary<AuthType, string>> _uris = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>Without a trailing slash.</summary>
     protected abstract string BaseUrl { get; }
@@ -52,14 +49,7 @@ public abstract partial class TovApiClient(AnalyticsService analytics, Applicati
         where T : class
     {
         body ??= GetRequestBody();
-        var refusal = authType switch
-        {
-            AuthType.PUBLIC => null,
-            AuthType.SIGNED => await TryMeetSignedRequestBody<T>(route, body),
-            _ when GetTokenCacheKeyForAuthType(authType) is { Length: > 0 } tokenKey => TryAddTokenToBody<T>(route, body, tokenKey),
-            _ => throw new ArgumentOutOfRangeException(nameof(authType)),
-        };
-        if (refusal is not null)
+        if (await TryUpdateBodyForAuthType<T>(authType, route, body) is { } refusal)
             return refusal;
 
         AddCommonBodyEntries(body);
@@ -71,6 +61,16 @@ public abstract partial class TovApiClient(AnalyticsService analytics, Applicati
         CancelPendingRequests();
         return Retry<T>(route, code);
     }
+
+    /// <summary>Adds the proof of the sender to the body. Answers none, or else the reason why the request cannot be sent.</summary>
+    private async Task<TovApiResponse<T>?> TryUpdateBodyForAuthType<T>(AuthType authType, string route, Dictionary<string, string> body)
+        where T : class => authType switch
+        {
+            AuthType.PUBLIC => null,
+            AuthType.SIGNED => await TryMeetSignedRequestBody<T>(route, body),
+            _ when GetTokenCacheKeyForAuthType(authType) is { Length: > 0 } tokenKey => TryAddTokenToBody<T>(route, body, tokenKey),
+            _ => throw new ArgumentOutOfRangeException(nameof(authType)),
+        };
 
     private TovApiResponse<T>? TryAddTokenToBody<T>(string route, Dictionary<string, string> body, string tokenKey) where T : class
     {
@@ -114,10 +114,18 @@ public abstract partial class TovApiClient(AnalyticsService analytics, Applicati
         body.Add("timezoneDiff", TimeZoneDiff);
     }
 
-    private string GetUriFromCache(AuthType authType, string route, Dictionary<string, string> body) =>
-        body.TryGetValue("entityId", out var entityId)
-            ? BuildUri(authType, route, entityId)
-            : _uris.GetOrAdd(route, _ => new()).GetOrAdd(authType, _ => BuildUri(authType, route));
+    private string GetUriFromCache(AuthType authType, string route, Dictionary<string, string> body)
+    {
+        if (body.TryGetValue("entityId", out var entityId))
+            return BuildUri(authType, route, entityId);
+
+        lock (_uris)
+        {
+            if (!_uris.TryGetValue(route, out var byAuthType))
+                _uris[route] = byAuthType = new(AuthTypeExtensions.GetEnumCount());
+            return byAuthType.TryGetValue(authType, out var uri) ? uri : byAuthType[authType] = BuildUri(authType, route);
+        }
+    }
 
     private string BuildUri(AuthType authType, string route, string entityId = "")
     {
@@ -135,15 +143,7 @@ public abstract partial class TovApiClient(AnalyticsService analytics, Applicati
         if (response.IsSuccess)
             return null;
 
-        var code = response.Result switch
-        {
-            HttpResult.ConnectionError when response.Error?.Contains(Http.TimeoutError, StringComparison.OrdinalIgnoreCase) == true =>
-                REQUEST_TIMEOUT_ERROR_MESSAGE,
-            HttpResult.ConnectionError => DEFAULT_CONNECTION_ERROR_MESSAGE,
-            HttpResult.DataProcessingError => DEFAULT_DATA_PROCESSING_ERROR_MESSAGE,
-            _ => null,
-        };
-        if (code is not null)
+        if (ExtractApiErrorMessage(response) is { } code)
         {
             TovLog.Error($"Request {uri} failed. Message: {code}");
             return code;
@@ -152,6 +152,15 @@ public abstract partial class TovApiClient(AnalyticsService analytics, Applicati
         LogErrorResponse(uri, response.Error);
         return response.Result == HttpResult.ProtocolError ? null : UNHANDLED_ERROR_MESSAGE;
     }
+
+    private static string? ExtractApiErrorMessage(HttpResponse response) => response.Result switch
+    {
+        HttpResult.ConnectionError when response.Error?.Contains(REQUEST_TIMEOUT_MESSAGE_KW, StringComparison.OrdinalIgnoreCase) == true =>
+            REQUEST_TIMEOUT_ERROR_MESSAGE,
+        HttpResult.ConnectionError => DEFAULT_CONNECTION_ERROR_MESSAGE,
+        HttpResult.DataProcessingError => DEFAULT_DATA_PROCESSING_ERROR_MESSAGE,
+        _ => null,
+    };
 
     private static TovApiResponse<T> TryParseResponse<T>(string route, HttpResponse response) where T : class
     {

@@ -8,6 +8,13 @@ public enum ResponseStatus { UNDEFINED = -1, RELOAD, SUCCESS, RETRY, CANCELLED, 
 /// <summary>The envelope of every answer of the form API, and of every failure that its client detects. It never changes.</summary>
 public sealed record TovApiResponse<T> where T : class
 {
+    public TovApiResponse()
+    {
+    }
+
+    /// <summary>A success.</summary>
+    public TovApiResponse(T dataInput) => (Status, Data) = (ResponseStatus.SUCCESS, dataInput);
+
     public static TovApiResponse<T> AuthRequiredResponse { get; } = new() { Status = ResponseStatus.AUTH_REQUIRED };
     public static TovApiResponse<T> IdRequiredResponse { get; } = new() { Status = ResponseStatus.ID_REQUIRED };
     public static TovApiResponse<T> CancelledResponse { get; } = new() { Status = ResponseStatus.CANCELLED };
@@ -20,8 +27,6 @@ public sealed record TovApiResponse<T> where T : class
     [JsonPropertyName("errors")]
     public IReadOnlyList<TovApiError> Errors { get; init => field = [.. value?.OfType<TovApiError>() ?? []]; } = [];
 
-    public static TovApiResponse<T> SuccessResponse(T data) => new() { Status = ResponseStatus.SUCCESS, Data = data };
-
     public static TovApiResponse<T> ErrorResponse(IReadOnlyList<TovApiError> errors) => ReloadResponse.WithErrors(errors);
 
     public TovApiResponse<T> WithErrors(IReadOnlyList<TovApiError> errors, bool overwriteErrors = false) =>
@@ -30,7 +35,7 @@ public sealed record TovApiResponse<T> where T : class
     public TovApiResponse<T> WithError(TovApiError error, bool overwriteErrors = false) => WithErrors([error], overwriteErrors);
 
     public TovApiResponse<T> WithErrorMessage(string route, string errorMessage, bool overwriteErrors = false) =>
-        WithError(new TovApiError { Route = route, Message = errorMessage }, overwriteErrors);
+        WithError(new TovApiError(route, errorMessage), overwriteErrors);
 
     public string GetErrorsString() => Errors.Count == 0 ? "" : ", errors:\n" + string.Concat(Errors.Select(error => $"{error}\n"));
 

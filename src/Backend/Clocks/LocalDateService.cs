@@ -25,16 +25,16 @@ public sealed class LocalDateService : ADateService, IServiceWithDependencies
         return Task.CompletedTask;
     }
 
-    private void OnFocusChanged(bool hasFocus)
-    {
-        if (hasFocus)
-            UpdateRealTime().HandleBackgroundException();
-    }
-
-    private void SetEventContext(AnalyticsObject item)
+    public void SetEventContext(AnalyticsObject item)
     {
         var at = item.RealTimeSinceStartup;
         item.Parameters.AddParameter(ANALYTICS_ATTRIBUTE_DATE, FormatForAnalytics(GetUtcDateAtSecondsSinceStartup(at)), MODE.KEEP_NEW);
         item.Parameters.AddParameter(ANALYTICS_ATTRIBUTE_LOCAL_DATE, FormatForAnalytics(GetDateAtSecondsSinceStartup(at)), MODE.KEEP_NEW);
+    }
+
+    private void OnFocusChanged(bool hasFocus)
+    {
+        if (hasFocus)
+            UpdateRealTime().HandleBackgroundException();
     }
 }

@@ -16,7 +16,7 @@ public static class TextLabelTimeExtensions
         {
             Reserve(TimeServiceHelper.GetFormatTimeShortCharArrayLength(separationToken));
             TimeServiceHelper.FormatTimeShortNonAlloc(seconds, _characters, separationToken, zeroLeftPadding);
-            SetLabelText(label, timePrefix);
+            label.SetLabelText(timePrefix);
         }
 
         public void SetFormattedTimeAsText(TimeSpan time, string? timePrefix = null, string daysToken = "d", string hoursToken = "h",
@@ -29,7 +29,16 @@ public static class TextLabelTimeExtensions
         {
             Reserve(TimeServiceHelper.GetFormatTimeCharArrayLength(daysToken, hoursToken, minutesToken, secondsToken));
             TimeServiceHelper.FormatTimeNonAlloc(seconds, _characters, daysToken, hoursToken, minutesToken, secondsToken, zeroLeftPadding);
-            SetLabelText(label, timePrefix);
+            label.SetLabelText(timePrefix);
+        }
+
+        /// <summary>Shows the prefix and the time last formatted.</summary>
+        public void SetLabelText(ReadOnlySpan<char> timePrefix)
+        {
+            var time = _characters.AsSpan(0, Array.IndexOf(_characters, '\0') is >= 0 and var end ? end : _characters.Length);
+            var shown = label.Text.AsSpan();
+            if (!shown.StartsWith(timePrefix) || !shown[timePrefix.Length..].SequenceEqual(time))
+                label.Text = string.Concat(timePrefix, time);
         }
     }
 
@@ -37,13 +46,5 @@ public static class TextLabelTimeExtensions
     {
         if (_characters.Length < length)
             _characters = new char[length];
-    }
-
-    private static void SetLabelText(Label label, ReadOnlySpan<char> prefix)
-    {
-        var time = _characters.AsSpan(0, Array.IndexOf(_characters, '\0') is >= 0 and var end ? end : _characters.Length);
-        var shown = label.Text.AsSpan();
-        if (!shown.StartsWith(prefix) || !shown[prefix.Length..].SequenceEqual(time))
-            label.Text = string.Concat(prefix, time);
     }
 }

@@ -37,9 +37,9 @@ public sealed partial class DataCache
     /// <summary>Replaces the device store, but for the account, and queues nothing. Invalid JSON throws before anything changes.</summary>
     public void RestoreFromSnapshot(string snapshot)
     {
-        var items = (Json.Read<GetPlayerDataResponse>(snapshot)?.items ?? [])
-            .Where(item => BelongsInSnapshot(item.data_key))
-            .Select(item => (Key: item.data_key, Text: item.data?.Replace(DeviceIdMark, Device.Id) ?? ""))
+        var items = (Json.Read<GetPlayerDataResponse>(snapshot)?.Items ?? [])
+            .Where(item => BelongsInSnapshot(item.DataKey))
+            .Select(item => (Key: item.DataKey, Text: item.Data?.Replace(DeviceIdMark, Device.Id) ?? ""))
             .Select(item => (item.Key, item.Text, Kind: KindInSnapshot(item.Key, item.Text)))
             .ToList();
         foreach (var key in AccountKeys.Where(HasDataKey))

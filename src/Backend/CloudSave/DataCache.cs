@@ -133,11 +133,11 @@ public sealed partial class DataCache : IServiceWithDependencies, IServiceTimeou
     /// <summary>Deletes the online save and, unless kept, all the device's data. False when nothing could be deleted.</summary>
     public async Task<bool> DeleteCurrentAccount(bool keepLocalData = false)
     {
-        if (_controller is not null && !await _controller.DeleteOnlineSave())
-            return false;
+        if (_controller is not null)
+            return await _controller.DeleteCurrentAccount(OfflineMode, keepLocalData);
+
         if (!keepLocalData)
             DataCacheLocal.ClearAllLocalData();
-
         return true;
     }
 

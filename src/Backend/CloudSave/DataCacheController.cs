@@ -61,7 +61,7 @@ public sealed class DataCacheController : IDisposable
                 return false;
             }
 
-            if (await Download() is not { items: { } items })
+            if (await Download() is not { Items: { } items })
             {
                 TovLog.Error("[FetchData] Items list is null. Couldn't parse response data.");
                 return false;
@@ -70,7 +70,7 @@ public sealed class DataCacheController : IDisposable
             HasEmptyRemoteData = items.Length == 0;
             var merger = new SaveMerger(_store, _pending);
             foreach (var item in items)
-                merger.Merge(item.data_key, item.data);
+                merger.Merge(item.DataKey, item.Data);
             return true;
         }
         catch (Exception error)
@@ -80,27 +80,15 @@ public sealed class DataCacheController : IDisposable
         }
     }
 
-    /// <summary>Deletes the online save and forgets what was waiting for it; false, with nothing changed, when that failed.</summary>
-    public async Task<bool> DeleteOnlineSave()
+    /// <summary>Deletes the online save and, unless kept, all the device's data; false, with nothing changed, when that failed.</summary>
+    public async Task<bool> DeleteCurrentAccount(bool offlineMode, bool keepLocalData = false)
     {
-        if (!await _onlineChecker.IsOnline())
+        if (!offlineMode && !await DeleteOnlineSave())
             return false;
-
-        // An upload that arrived after the deletion would bring its keys back.
-        await _uploads.WaitForActionEnd();
-        _uploads.Cancel();
-        try
-        {
-            await _apiClient.DeletePlayerData();
-        }
-        catch (Exception error)
-        {
-            TovLog.Error($"Failed to delete account | {error.Message}");
-            ResumeUploads();
-            return false;
-        }
 
         DropPendingKeys();
+        if (!keepLocalData)
+            DataCacheLocal.ClearAllLocalData();
         return true;
     }
 
@@ -128,6 +116,27 @@ public sealed class DataCacheController : IDisposable
         }
     }
 
+    private async Task<bool> DeleteOnlineSave()
+    {
+        if (!await _onlineChecker.IsOnline())
+            return false;
+
+        // An upload that arrived after the deletion would bring its keys back.
+        await _uploads.WaitForActionEnd();
+        _uploads.Cancel();
+        try
+        {
+            await _apiClient.DeletePlayerData();
+            return true;
+        }
+        catch (Exception error)
+        {
+            TovLog.Error($"Failed to delete account | {error.Message}");
+            ResumeUploads();
+            return false;
+        }
+    }
+
     private async Task PerformSave()
     {
         if (!_login.IsAuthenticated() || !await _onlineChecker.IsOnline() || _pending.Count == 0 || _isDisposed)
@@ -136,7 +145,7 @@ public sealed class DataCacheController : IDisposable
         var items = _pending.Take();
         try
         {
-            if (await _apiClient.UpsertPlayerData(new UpsertPlayerDataParams { items = items }) is null)
+            if (await _apiClient.UpsertPlayerData(new UpsertPlayerDataParams { Items = items }) is null)
                 throw new ApiRequestException("The reply is empty");
 
             // After a reset the stored list belongs to the next controller.

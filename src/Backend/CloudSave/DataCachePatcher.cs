@@ -1,18 +1,20 @@
+using System.Text.Json.Serialization;
+
 namespace Nestwick.Backend;
 
 /// <summary>A set of changes that the backend makes to a player's save, with a message that the game may show.</summary>
 public sealed class ServerPatch
 {
-    public string patchId = "";
+    [JsonPropertyName("patchId")] public string PatchId { get; init; } = "";
 
     /// <summary>Lower applies first.</summary>
-    public long timestamp;
+    [JsonPropertyName("timestamp")] public long Timestamp { get; init; }
 
-    public string titleKey = "";
-    public string titleFallback = "";
-    public string messageKey = "";
-    public string messageFallback = "";
-    public List<DataItem> data = [];
+    [JsonPropertyName("titleKey")] public string TitleKey { get; init; } = "";
+    [JsonPropertyName("titleFallback")] public string TitleFallback { get; init; } = "";
+    [JsonPropertyName("messageKey")] public string MessageKey { get; init; } = "";
+    [JsonPropertyName("messageFallback")] public string MessageFallback { get; init; } = "";
+    [JsonPropertyName("data")] public List<DataItem> Data { get; init; } = [];
 }
 
 /// <summary>Applies each server patch once and remembers which ones the game has acknowledged.</summary>
@@ -24,9 +26,9 @@ public sealed class DataCachePatcher(DataCacheLocal store, DataCacheController c
 
     public void ApplyPatches()
     {
-        foreach (var patch in PatchesNotListedIn(CLIENT_APPLIED_PATCHES_CACHE_KEY).OrderBy(patch => patch.timestamp))
+        foreach (var patch in PatchesNotListedIn(CLIENT_APPLIED_PATCHES_CACHE_KEY).OrderBy(patch => patch.Timestamp))
         {
-            foreach (var item in patch.data)
+            foreach (var item in patch.Data)
                 Apply(item);
             AddToList(CLIENT_APPLIED_PATCHES_CACHE_KEY, patch);
 
@@ -42,17 +44,17 @@ public sealed class DataCachePatcher(DataCacheLocal store, DataCacheController c
     private void Apply(DataItem item)
     {
         var kind = SaveValueKind.File;
-        if (string.IsNullOrEmpty(item.data))
+        if (string.IsNullOrEmpty(item.Data))
         {
-            store.DeleteKey(item.dataKey);
+            store.DeleteKey(item.Key);
         }
         else
         {
-            kind = store.KnownKind(item.dataKey, item.data) ?? SaveValues.GuessKind(item.data);
-            store.Write(item.dataKey, kind, item.data);
+            kind = store.KnownKind(item.Key, item.Data) ?? SaveValues.GuessKind(item.Data);
+            store.Write(item.Key, kind, item.Data);
         }
 
-        controller.SetDirty(item.dataKey, kind switch
+        controller.SetDirty(item.Key, kind switch
         {
             SaveValueKind.Int => DirtyKey.PREFERENCE_INT,
             SaveValueKind.Float => DirtyKey.PREFERENCE_FLOAT,
@@ -63,12 +65,12 @@ public sealed class DataCachePatcher(DataCacheLocal store, DataCacheController c
     private List<ServerPatch> PatchesNotListedIn(string listKey)
     {
         var listed = ReadList<string>(listKey);
-        return ReadList<ServerPatch>(SERVER_PATCHES_CACHE_KEY).FindAll(patch => !listed.Contains(patch.patchId));
+        return ReadList<ServerPatch>(SERVER_PATCHES_CACHE_KEY).FindAll(patch => !listed.Contains(patch.PatchId));
     }
 
     private void AddToList(string listKey, ServerPatch patch)
     {
-        store.SetObject<List<string>>(listKey, [.. ReadList<string>(listKey), patch.patchId]);
+        store.SetObject<List<string>>(listKey, [.. ReadList<string>(listKey), patch.PatchId]);
         controller.SetDirty(listKey, DirtyKey.FILE_STORAGE_STRING);
     }
 

@@ -9,10 +9,10 @@ public sealed class DirtyKey
     public const int PREFERENCE_FLOAT = 2;
     public const int FILE_STORAGE_STRING = 3;
 
-    public string key = "";
-    public int type;
+    [JsonPropertyName("key")] public string Key { get; init; } = "";
+    [JsonPropertyName("type")] public int Type { get; set; }
 
     /// <summary>Tells a value that was deleted from one that the device has lost, whose online copy must stay.</summary>
-    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
-    public bool deleted;
+    [JsonPropertyName("deleted"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public bool Deleted { get; set; }
 }

@@ -15,13 +15,13 @@ internal sealed class PendingKeys
 
         // A value lost or damaged since it was queued would replace its good online copy, so it leaves the queue.
         var stored = store.GetObject<List<DirtyKey?>>(DataCacheController.DIRTY_KEYS_CACHE_KEY) ?? [];
-        _entries = [.. stored.OfType<DirtyKey>().Where(entry => !string.IsNullOrEmpty(entry.key) && (entry.deleted || IsIntact(entry)))];
+        _entries = [.. stored.OfType<DirtyKey>().Where(entry => !string.IsNullOrEmpty(entry.Key) && (entry.Deleted || IsIntact(entry)))];
     }
 
     public int Count => _entries.Count;
 
     /// <summary>The device has no sound value for a key that it once uploaded and never deleted.</summary>
-    public bool HasLostBackedUpKeys => BackedUp.Exists(entry => Find(entry.key) is null && !IsIntact(entry));
+    public bool HasLostBackedUpKeys => BackedUp.Exists(entry => Find(entry.Key) is null && !IsIntact(entry));
 
     /// <summary>The keys that the online save holds from this device.</summary>
     private List<DirtyKey> BackedUp
@@ -34,7 +34,7 @@ internal sealed class PendingKeys
     {
         foreach (var entry in _entries)
         {
-            if (entry.key == key)
+            if (entry.Key == key)
                 return entry;
         }
 
@@ -47,13 +47,13 @@ internal sealed class PendingKeys
         _changedSinceTaken.Add(key);
         var deleted = !_store.HasDataKey(key);
         var entry = Find(key);
-        if (entry is not null && entry.type == type && entry.deleted == deleted)
+        if (entry is not null && entry.Type == type && entry.Deleted == deleted)
             return false;
 
         var isNew = entry is null;
         if (entry is null)
-            _entries.Add(entry = new DirtyKey { key = key });
-        (entry.type, entry.deleted) = (type, deleted);
+            _entries.Add(entry = new DirtyKey { Key = key });
+        (entry.Type, entry.Deleted) = (type, deleted);
         Store();
         return isNew;
     }
@@ -62,14 +62,14 @@ internal sealed class PendingKeys
     public List<DataItem> Take()
     {
         _changedSinceTaken.Clear();
-        return _entries.ConvertAll(entry => new DataItem { dataKey = entry.key, data = ValueOf(entry) });
+        return _entries.ConvertAll(entry => new DataItem { Key = entry.Key, Data = ValueOf(entry) });
     }
 
     /// <summary>The taken values have arrived; only the keys changed since go on waiting.</summary>
     public void Confirm()
     {
-        BackedUp = [.. _entries.Concat(BackedUp).DistinctBy(entry => entry.key).Where(entry => !entry.deleted).OrderBy(entry => entry.key)];
-        _entries.RemoveAll(entry => !_changedSinceTaken.Contains(entry.key));
+        BackedUp = [.. _entries.Concat(BackedUp).DistinctBy(entry => entry.Key).Where(entry => !entry.Deleted).OrderBy(entry => entry.Key)];
+        _entries.RemoveAll(entry => !_changedSinceTaken.Contains(entry.Key));
         Store();
     }
 
@@ -77,7 +77,7 @@ internal sealed class PendingKeys
     public void AddBackedUpKeys()
     {
         foreach (var entry in BackedUp.FindAll(IsIntact))
-            Add(entry.key, entry.type);
+            Add(entry.Key, entry.Type);
     }
 
     public void Clear()
@@ -95,18 +95,18 @@ internal sealed class PendingKeys
         _store.Protect(key);
     }
 
-    private string ValueOf(DirtyKey entry) => !_store.HasDataKey(entry.key) ? "" : entry.type switch
+    private string ValueOf(DirtyKey entry) => !_store.HasDataKey(entry.Key) ? "" : entry.Type switch
     {
-        DirtyKey.PREFERENCE_INT => _store.Read(entry.key, SaveValueKind.Int),
-        DirtyKey.PREFERENCE_FLOAT => _store.Read(entry.key, SaveValueKind.Float),
+        DirtyKey.PREFERENCE_INT => _store.Read(entry.Key, SaveValueKind.Int),
+        DirtyKey.PREFERENCE_FLOAT => _store.Read(entry.Key, SaveValueKind.Float),
 
         // A long shares the code of the files, though it lives in the preferences.
         DirtyKey.FILE_STORAGE_STRING =>
-            _store.Read(entry.key, _store.GetStoredKind(entry.key) == StoredKind.String ? SaveValueKind.String : SaveValueKind.File),
+            _store.Read(entry.Key, _store.GetStoredKind(entry.Key) == StoredKind.String ? SaveValueKind.String : SaveValueKind.File),
         _ => null,
     } ?? "";
 
     private bool IsIntact(DirtyKey entry) =>
         ValueOf(entry) is { Length: > 0 } value
-        && (DataCacheOnlineConfig.Instance.GetDeclaredKind(entry.key) is not { } kind || SaveValues.Fits(kind, value));
+        && (DataCacheOnlineConfig.Instance.GetDeclaredKind(entry.Key) is not { } kind || SaveValues.Fits(kind, value));
 }

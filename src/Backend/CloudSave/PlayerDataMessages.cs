@@ -5,44 +5,44 @@ namespace Nestwick.Backend;
 /// <summary>One key of the online save, as downloaded.</summary>
 public sealed class StoredDataItem
 {
-    public string app_entity_id = "";
-    public string data_key = "";
-    public string user_id = "";
-    public string? data;
+    [JsonPropertyName("app_entity_id")] public string AppEntityId { get; init; } = "";
+    [JsonPropertyName("data_key")] public string DataKey { get; init; } = "";
+    [JsonPropertyName("user_id")] public string UserId { get; init; } = "";
+    [JsonPropertyName("data")] public string? Data { get; init; }
 }
 
-/// <summary>The whole online save. A reply without <see cref="items"/> is not one.</summary>
+/// <summary>The whole online save. A reply without <see cref="Items"/> is not one.</summary>
 public sealed class GetPlayerDataResponse
 {
-    public StoredDataItem[]? items;
+    [JsonPropertyName("items")] public StoredDataItem[]? Items { get; init; }
 
-    public override string ToString() => $"{base.ToString()}\nItems: {string.Join(", ", items?.Select(item => item.data_key) ?? [])}";
+    public override string ToString() => $"{base.ToString()}\nItems: {string.Join(", ", Items?.Select(item => item.DataKey) ?? [])}";
 }
 
 /// <summary>A key and its new value; an empty value deletes the key.</summary>
 public sealed class DataItem
 {
-    public string dataKey = "";
-    public string? data;
+    [JsonPropertyName("dataKey")] public string Key { get; init; } = "";
+    [JsonPropertyName("data")] public string? Data { get; init; }
 }
 
 /// <summary>The body of an upload.</summary>
 public sealed class UpsertPlayerDataParams
 {
-    public string entityId = ApplicationIdSettings.Instance.EntityId;
-    public List<DataItem> items = [];
+    [JsonPropertyName("entityId")] public string EntityId { get; init; } = ApplicationIdSettings.Instance.EntityId;
+    [JsonPropertyName("items")] public List<DataItem> Items { get; init; } = [];
 }
 
 /// <summary>What an upload changed. A reply that counts nothing confirms nothing.</summary>
 public sealed class UpsertPlayerDataResponse
 {
-    public int inserted_count;
-    [JsonRequired] public int modified_count;
-    public int deleted_count;
+    [JsonPropertyName("inserted_count")] public int InsertedCount { get; init; }
+    [JsonPropertyName("modified_count"), JsonRequired] public int ModifiedCount { get; init; }
+    [JsonPropertyName("deleted_count")] public int DeletedCount { get; init; }
 }
 
 /// <summary>How many keys a deleted save had.</summary>
 public sealed class DeletePlayerDataResponse
 {
-    public int deleted_count;
+    [JsonPropertyName("deleted_count")] public int DeletedCount { get; init; }
 }

@@ -29,7 +29,7 @@ internal sealed class SaveMerger(DataCacheLocal store, PendingKeys pending)
         var local = store.HasDataKey(key) ? store.Read(key, kind) ?? "" : "";
 
         // A deletion that has not been uploaded yet is a local change like any other.
-        if (waiting is not { deleted: true })
+        if (waiting is not { Deleted: true })
         {
             var isCutShort = waiting is null && kind == SaveValueKind.BigInteger && remote.StartsWith(local, StringComparison.Ordinal);
             if (local.Length == 0 || !SaveValues.Fits(kind, local) || isCutShort)

@@ -5,10 +5,12 @@ internal sealed class GeoLocationApi : AbstractApiClient
 {
     public GeoLocationApi() => Timeout = 2;
 
+    private static string GET_GEO_LOCATION_URL => $"{ConnectivitySettings.Instance.GeoLocationUrl}/json.gp?ip=";
+
     /// <summary>None after a failure or an unreadable reply.</summary>
     public async Task<GeoLocationData?> GetGeoLocation(string ipAddress)
     {
-        var reply = await TryGetText($"{ConnectivitySettings.Instance.GeoLocationUrl}/json.gp?ip={Http.Escape(ipAddress)}");
+        var reply = await TryGetText(GET_GEO_LOCATION_URL + Http.Escape(ipAddress));
         return Json.TryRead(reply, out GeoLocationData? location) ? location : null;
     }
 }

@@ -9,9 +9,11 @@ internal sealed class IpAddressApi : AbstractApiClient
 {
     public IpAddressApi() => Timeout = 2;
 
+    private static string GET_IP_ADDRESS_URL => ConnectivitySettings.Instance.IpAddressUrl;
+
     /// <summary>None after a failure, and for a reply that is no address, such as a captive portal's page.</summary>
     public async Task<string?> GetIpAddress() =>
-        (await TryGetText(ConnectivitySettings.Instance.IpAddressUrl))?.Trim() is var reply && IsAddress(reply) ? reply : null;
+        (await TryGetText(GET_IP_ADDRESS_URL))?.Trim() is var reply && IsAddress(reply) ? reply : null;
 
     // The parser alone would take "404" for a short form of 0.0.1.148.
     public static bool IsAddress([NotNullWhen(true)] string? text) =>

@@ -5,6 +5,9 @@ namespace Nestwick.Backend;
 /// <summary>Whether the last probe got through.</summary>
 public enum OnlineStatus { ONLINE, OFFLINE }
 
+/// <summary>Receives the new status.</summary>
+public delegate void StatusDelegate(OnlineStatus status);
+
 /// <summary>Keeps the answer to "are we online?" fresh, and holds work back until it is yes.</summary>
 public sealed class OnlineCheckerService : IServiceWithDependencies, IServiceTimeoutOverride
 {
@@ -22,7 +25,7 @@ public sealed class OnlineCheckerService : IServiceWithDependencies, IServiceTim
     // After a reset, such as the boot screen's Retry, an old "offline" must not answer for the new attempt.
     public OnlineCheckerService() => ServicesManagerEvents.OnServicesReset += () => _isTrusted = TryIsOnline();
 
-    public event Action<OnlineStatus>? OnOnlineStatusChanged;
+    public event StatusDelegate? OnOnlineStatusChanged;
 
     public int InitTimeoutDelay => -1;
 
@@ -94,7 +97,8 @@ public sealed class OnlineCheckerService : IServiceWithDependencies, IServiceTim
             return;
 
         _status = status;
-        OnOnlineStatusChanged.Raise(status);
+        foreach (var listener in Delegate.EnumerateInvocationList(OnOnlineStatusChanged))
+            new Action<OnlineStatus>(listener).Raise(status);
         _analytics.SetUserProperty(ANALYTICS_USER_PROPERTY_ONLINE_STATE, status == OnlineStatus.ONLINE);
         if (status != OnlineStatus.ONLINE)
             return;

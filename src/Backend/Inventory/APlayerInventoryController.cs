@@ -50,6 +50,9 @@ public abstract class APlayerInventoryController : IDisposable
 
     public abstract void UploadNow();
 
+    /// <summary>Makes the next upload carry every item held.</summary>
+    public abstract void MarkAllResourcesAsDirty();
+
     public virtual void Dispose()
     {
         IsDisposed = true;
@@ -65,17 +68,65 @@ public abstract class APlayerInventoryController : IDisposable
         return true;
     }
 
+    /// <summary>Keeps the most advanced of the device's two copies and the backend's.</summary>
+    public async Task<bool> SyncOnLatestSource(List<string> issues)
+    {
+        if (KeepMoreAdvanced(Load(_otherKey) ?? new PlayerInventory()) == ComparerResult.REMOTE_IS_MORE_ADVANCED)
+            issues.Add("FALLBACK_ON_OTHER_INVENTORY");
+
+        var result = await SyncWithServer();
+        if (result is not (ComparerResult.LOCAL_IS_EQUIVALENT_TO_REMOTE or ComparerResult.SKIPPED_FETCHING_REMOTE))
+            issues.Add(result.ToString());
+        if (result == ComparerResult.FAILED_FETCHING_REMOTE && PlayerInventory.IsEmpty())
+            return false;
+
+        if (result == ComparerResult.LOCAL_IS_MORE_ADVANCED)
+            MarkAllResourcesAsDirty();
+        UploadNow();
+        return true;
+    }
+
+    public async Task<ComparerResult> SyncWithServer()
+    {
+        if (!ShouldFetch)
+            return ComparerResult.SKIPPED_FETCHING_REMOTE;
+        if (!await OnlineChecker.IsOnline())
+        {
+            // With no copy to go on from, a starting inventory would later be uploaded over the player's real one.
+            var hasCopy = HadStoredInventory || !PlayerInventory.IsEmpty() || DataCache.OfflineMode;
+            return hasCopy ? ComparerResult.SKIPPED_FETCHING_REMOTE : ComparerResult.FAILED_FETCHING_REMOTE;
+        }
+
+        PlayerInventory? remote;
+        try
+        {
+            remote = await ApiClient.GetPlayerInventory();
+        }
+        catch (Exception error)
+        {
+            TovLog.Exception(error);
+            return ComparerResult.FAILED_FETCHING_REMOTE;
+        }
+
+        if (remote is not null)
+            return KeepMoreAdvanced(remote);
+        TovLog.Error("[FetchData] Items list is null. Couldn't parse response data.");
+        return ComparerResult.FAILED_FETCHING_REMOTE;
+    }
+
+    public int GetQuantity(string resourceId) => PlayerInventory.GetQuantity(resourceId);
+
     /// <summary>Answers the new balance, which stops at the limits of an integer.</summary>
     public int AddQuantity(string resourceId, int quantity, bool saveInventory, ChangeReason reason)
     {
-        var balance = int.CreateSaturating((long)PlayerInventory.GetQuantity(resourceId) + quantity);
+        var balance = int.CreateSaturating((long)GetQuantity(resourceId) + quantity);
         SetQuantity(resourceId, balance, saveInventory, reason);
         return balance;
     }
 
     public bool SetQuantity(string resourceId, int quantity, bool saveInventory, ChangeReason reason)
     {
-        var before = PlayerInventory.GetQuantity(resourceId);
+        var before = GetQuantity(resourceId);
         if (before == quantity)
             return false;
 
@@ -117,51 +168,6 @@ public abstract class APlayerInventoryController : IDisposable
         ? new PlayerInventory(stored.Items.Select(item => new ResourceItem(item.resourceId, item.quantity)))
         : null;
 
-    private async Task<bool> SyncOnLatestSource(List<string> issues)
-    {
-        if (KeepMoreAdvanced(Load(_otherKey) ?? new PlayerInventory()) == ComparerResult.REMOTE_IS_MORE_ADVANCED)
-            issues.Add("FALLBACK_ON_OTHER_INVENTORY");
-
-        var result = await SyncWithServer();
-        if (result is not (ComparerResult.LOCAL_IS_EQUIVALENT_TO_REMOTE or ComparerResult.SKIPPED_FETCHING_REMOTE))
-            issues.Add(result.ToString());
-        if (result == ComparerResult.FAILED_FETCHING_REMOTE && PlayerInventory.IsEmpty())
-            return false;
-
-        if (result == ComparerResult.LOCAL_IS_MORE_ADVANCED)
-            MarkAllResourcesAsDirty();
-        UploadNow();
-        return true;
-    }
-
-    private async Task<ComparerResult> SyncWithServer()
-    {
-        if (!ShouldFetch)
-            return ComparerResult.SKIPPED_FETCHING_REMOTE;
-        if (!await OnlineChecker.IsOnline())
-        {
-            // With no copy to go on from, a starting inventory would later be uploaded over the player's real one.
-            var hasCopy = HadStoredInventory || !PlayerInventory.IsEmpty() || DataCache.OfflineMode;
-            return hasCopy ? ComparerResult.SKIPPED_FETCHING_REMOTE : ComparerResult.FAILED_FETCHING_REMOTE;
-        }
-
-        PlayerInventory? remote;
-        try
-        {
-            remote = await ApiClient.GetPlayerInventory();
-        }
-        catch (Exception error)
-        {
-            TovLog.Exception(error);
-            return ComparerResult.FAILED_FETCHING_REMOTE;
-        }
-
-        if (remote is not null)
-            return KeepMoreAdvanced(remote);
-        TovLog.Error("[FetchData] Items list is null. Couldn't parse response data.");
-        return ComparerResult.FAILED_FETCHING_REMOTE;
-    }
-
     private ComparerResult KeepMoreAdvanced(PlayerInventory other)
     {
         var comparer = Config.InventoryComparer.ValueOrNull ?? new NbResourceInventoryComparer();
@@ -171,22 +177,16 @@ public abstract class APlayerInventoryController : IDisposable
         return result;
     }
 
-    private void MarkAllResourcesAsDirty()
-    {
-        foreach (var item in PlayerInventory.Items)
-            MarkAsDirty(item.resourceId);
-    }
-
     // Holding any one of the starting resources marks a player who has been served, so the walk ends there.
     private void InitializeInitialQuantities()
     {
         var reason = new ChangeReason(INITIAL_INVENTORY_SOURCE, Guid.NewGuid().ToString("N"));
         var granted = false;
-        foreach (var resource in _parts.Catalogue.Resources.Where(resource => resource.initialQuantity > 0))
+        foreach (var resource in _parts.Catalogue.Resources.Where(resource => resource.InitialQuantity > 0))
         {
             if (PlayerInventory.ItemsMap.ContainsKey(resource.ResourceId))
                 return;
-            granted |= SetQuantity(resource.ResourceId, resource.initialQuantity, saveInventory: false, reason);
+            granted |= SetQuantity(resource.ResourceId, resource.InitialQuantity, saveInventory: false, reason);
         }
 
         if (granted)

@@ -9,7 +9,7 @@ public sealed class PlayerInventoryAnalytics(AnalyticsService analytics, ShopDto
     public void OnItemChanged(string resourceId, int amount, int balance, ChangeReason reason)
     {
         var resource = catalogue.ResourcesById.GetValueOrDefault(resourceId);
-        if (resource is { allowTracking: false })
+        if (resource is { AllowTracking: false })
             return;
 
         Dictionary<string, object?> parameters = reason.Context is null ? [] : new(reason.Context);
@@ -18,7 +18,7 @@ public sealed class PlayerInventoryAnalytics(AnalyticsService analytics, ShopDto
         parameters["balance"] = balance;
         AddUnlessEmpty("source", reason.Source);
         AddUnlessEmpty("funnel_id", reason.FunnelId);
-        AddUnlessEmpty("type", resource?.resourceType);
+        AddUnlessEmpty("type", resource?.ResourceType);
         parameters["category"] = resource?.CategoryId ?? resourceId.Split('.')[0];
         analytics.SendEvent(amount > 0 ? "resource_receive" : "resource_spend", amount, parameters);
 

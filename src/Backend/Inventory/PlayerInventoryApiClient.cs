@@ -24,19 +24,25 @@ public sealed class PlayerInventoryApiClient : TovApiV2Client
         return reply is { items: { } items } ? new PlayerInventory(items) : null;
     }
 
-    /// <summary>False when the request fails, which the REST client has logged, or the reply does not confirm it.</summary>
+    /// <summary>False when the request fails, which the REST client has logged, or the changes have not arrived.</summary>
     public async Task<bool> PatchPlayerInventory(PatchUserInventoryParams parameters)
     {
         try
         {
             var reply = await SendJsonPatchRequest<PatchReply>(AuthenticationType.Player, Route, Json.Write(parameters), debug: Debug);
-            return reply?.modified_count is not null;
+            return reply?.modified_count is not null || await Holds(parameters);
         }
         catch (Exception)
         {
             return false;
         }
     }
+
+    // A backend need not count what it changed, but a proxy that never passed the request on may answer just as blankly.
+    private async Task<bool> Holds(PatchUserInventoryParams changes) =>
+        await GetPlayerInventory() is { ItemsMap: var stored }
+        && changes.inventory.TrueForAll(item => stored.GetValueOrDefault(item.resourceId)?.quantity == item.quantity)
+        && !changes.resourcesToDelete.Exists(stored.ContainsKey);
 
     private sealed class PatchReply
     {

@@ -19,4 +19,9 @@ public sealed class PlayerInventoryOnlineDataCacheController(InventoryParts part
         SaveInventoryLocally(flushLocal: true);
         DataCache.SaveAndUpload().HandleBackgroundException();
     }
+
+    // Every upload carries the whole record.
+    public override void MarkAllResourcesAsDirty()
+    {
+    }
 }

@@ -42,6 +42,14 @@ public sealed class PlayerInventoryOptimizedController : APlayerInventoryControl
 
     public override void UploadNow() => SaveAndUpload().HandleBackgroundException();
 
+    public override void MarkAllResourcesAsDirty()
+    {
+        foreach (var item in PlayerInventory.Items)
+            MarkAsDirty(item.resourceId);
+        if (!IsDisposed)
+            StoreDirtyIds();
+    }
+
     public override void Dispose()
     {
         base.Dispose();
@@ -79,7 +87,7 @@ public sealed class PlayerInventoryOptimizedController : APlayerInventoryControl
         foreach (var id in _dirtyIds)
         {
             if (PlayerInventory.ItemsMap.TryGetValue(id, out var item))
-                changes.inventory.Add(item);
+                changes.inventory.Add(new ResourceItem(id, item.quantity));
             else
                 changes.resourcesToDelete.Add(id);
         }

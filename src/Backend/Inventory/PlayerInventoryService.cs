@@ -20,7 +20,7 @@ public sealed class PlayerInventoryService : IServiceWithDependencies, IInitSens
     public async Task<ServiceInitializationResponse> AsyncInit()
     {
         var services = ServicesManager.Instance;
-        Config = services.Require<RemoteSettingsService>().GetConfig<ShopRemoteSettingsDto>().shop ?? new ShopDto();
+        Config = services.Require<RemoteSettingsService>().GetConfig<ShopRemoteSettingsDto>().Shop ?? new ShopDto();
         _events = new PlayerInventoryEvents();
         var parts = new InventoryParts(
             services.Require<OnlineCheckerService>(),
@@ -42,7 +42,7 @@ public sealed class PlayerInventoryService : IServiceWithDependencies, IInitSens
 
     public void ResetService() => _controller?.Dispose();
 
-    public int GetQuantity(string resourceId) => Controller.PlayerInventory.GetQuantity(resourceId);
+    public int GetQuantity(string resourceId) => Controller.GetQuantity(resourceId);
 
     /// <summary>Adds a signed quantity and answers the new balance, which may be negative.</summary>
     public int AddQuantity(string resourceId, int quantity, bool saveInventory = true, string? source = null, string? funnelId = null,

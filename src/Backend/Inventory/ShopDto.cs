@@ -5,7 +5,7 @@ namespace Nestwick.Backend;
 /// <summary>The part of the remote configuration that holds the catalogue.</summary>
 public sealed class ShopRemoteSettingsDto
 {
-    public ShopDto? shop;
+    [JsonPropertyName("shop")] public ShopDto? Shop { get; init; }
 }
 
 /// <summary>The catalogue: the resources that the inventory knows, in document order.</summary>
@@ -13,17 +13,16 @@ public sealed class ShopDto : IJsonOnDeserialized
 {
     public List<ResourceCategory> resources = [];
 
-    private readonly OrderedDictionary<string, ShopResource> _byId = [];
+    private readonly OrderedDictionary<string, Resource> _byId = [];
+    private readonly Dictionary<string, IReadOnlyList<Resource>> _byCategory = [];
 
-    private readonly Dictionary<string, IReadOnlyList<ShopResource>> _byCategory = [];
+    public IReadOnlyDictionary<string, Resource> ResourcesById => _byId;
 
-    public IReadOnlyDictionary<string, ShopResource> ResourcesById => _byId;
-
-    public IReadOnlyDictionary<string, IReadOnlyList<ShopResource>> ResourcesByCategory => _byCategory;
+    public IReadOnlyDictionary<string, IReadOnlyList<Resource>> ResourcesByCategory => _byCategory;
 
     public IReadOnlyList<string> ResourcesKeys => _byId.Keys;
 
-    public IReadOnlyList<ShopResource> Resources => _byId.Values;
+    public IReadOnlyList<Resource> Resources => _byId.Values;
 
     public override string ToString() => $"\nresources:{string.Concat(resources.Select(category => $"\n{category}"))}";
 
@@ -31,10 +30,10 @@ public sealed class ShopDto : IJsonOnDeserialized
     {
         foreach (var category in resources)
         {
-            _byCategory.TryAdd(category.id, category.items);
-            foreach (var item in category.items)
+            _byCategory.TryAdd(category.Id, category.Items);
+            foreach (var item in category.Items)
             {
-                (item.CategoryId, item.ResourceId) = (category.id, $"{category.id}.{item.id}");
+                (item.CategoryId, item.ResourceId) = (category.Id, $"{category.Id}.{item.Id}");
                 if (!_byId.TryAdd(item.ResourceId, item))
                     TovLog.Error($"Failed to cache resource {item.ResourceId}, it already exists!");
             }
@@ -45,24 +44,24 @@ public sealed class ShopDto : IJsonOnDeserialized
 /// <summary>The resources whose ids share one prefix.</summary>
 public sealed class ResourceCategory
 {
-    public string id = "";
-    public string categoryName = "";
-    public List<ShopResource> items = [];
+    [JsonPropertyName("id")] public string Id { get; init; } = "";
+    [JsonPropertyName("categoryName")] public string CategoryName { get; init; } = "";
+    [JsonPropertyName("items")] public List<Resource> Items { get; init; } = [];
 
     public override string ToString() =>
-        $"\nid: {id}\ncategoryName: {categoryName}{(items.Count > 0 ? $"\nitems:\n\t{string.Join("\n\t", items)}" : "")}";
+        $"\nid: {Id}\ncategoryName: {CategoryName}{(Items.Count > 0 ? $"\nitems:\n\t{string.Join("\n\t", Items)}" : "")}";
 }
 
 /// <summary>One resource of the catalogue.</summary>
-public sealed class ShopResource
+public sealed class Resource
 {
-    public string id = "";
+    [JsonPropertyName("id")] public string Id { get; init; } = "";
 
     /// <summary>False keeps its changes out of analytics.</summary>
-    public bool allowTracking;
+    [JsonPropertyName("allowTracking")] public bool AllowTracking { get; init; }
 
-    public string resourceType = "";
-    public int initialQuantity;
+    [JsonPropertyName("resourceType")] public string ResourceType { get; init; } = "";
+    [JsonPropertyName("initialQuantity")] public int InitialQuantity { get; init; }
 
     [JsonIgnore]
     public string CategoryId { get; internal set; } = "";
@@ -72,5 +71,5 @@ public sealed class ShopResource
     public string ResourceId { get; internal set; } = "";
 
     public override string ToString() => FormattableString.Invariant(
-        $"id: {id}, allowTracking: {allowTracking}, resourceType: {resourceType}, initialQuantity: {initialQuantity}");
+        $"id: {Id}, allowTracking: {AllowTracking}, resourceType: {ResourceType}, initialQuantity: {InitialQuantity}");
 }

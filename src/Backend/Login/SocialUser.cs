@@ -13,8 +13,9 @@ public interface ILocalUser
 }
 
 /// <summary>Who is signed in with a provider.</summary>
-public sealed record SocialUser(string Id, string? UserName, bool LoggedIn, ILocalUser? UserProfile = null)
+public sealed record SocialUser(string Id, string? UserName, bool LoggedIn, ILocalUser? NativeSocialUser = null)
 {
+    public ILocalUser? UserProfile => NativeSocialUser;
     public IReadOnlyList<string>? Friends => UserProfile?.Friends;
     public bool Underage => UserProfile?.Underage ?? false;
 

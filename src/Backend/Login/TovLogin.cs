@@ -133,7 +133,8 @@ public sealed class TovLogin : IServiceWithDependencies, IServiceTimeoutOverride
 
     private static List<ITovLoginProvider> CreateProviders()
     {
-        var names = TovLoginSettings.Instance.Providers;
+        if (TovLoginSettings.InstanceOrNull?.Providers is not { } names)
+            return [];
         if (names.Count == 0)
             TovLog.Error("There are no providers in the list of registered providers.");
 
@@ -208,6 +209,11 @@ public sealed class TovLogin : IServiceWithDependencies, IServiceTimeoutOverride
             return;
 
         await TryAutoLoginThirdParty();
+        await AutoAlias();
+    }
+
+    private async Task AutoAlias()
+    {
         foreach (var provider in _providers)
         {
             if (provider.IsLoggedIn() && provider.User is { } user)

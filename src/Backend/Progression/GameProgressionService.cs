@@ -19,7 +19,7 @@ public sealed class GameProgressionService : IServiceWithDependencies
 
     private CancellationTokenSource? _saveLoop;
 
-    public GameProgression Progression { get; private set; } = null!;
+    public GameProgression GameProgression { get; private set; } = null!;
 
     public Type[] GetDependencyClasses() => [typeof(DataCache), typeof(RemoteSettingsService)];
 
@@ -31,8 +31,8 @@ public sealed class GameProgressionService : IServiceWithDependencies
             return Task.FromResult(ServiceInitializationResponse.Failure);
 
         var modules = settings.ProgressionProvider.ValueOrNull?.GetGameProgressions() ?? [];
-        Progression = new GameProgression(modules, ServicesManager.Instance.Require<DataCache>());
-        Progression.Load();
+        GameProgression = new GameProgression(modules, ServicesManager.Instance.Require<DataCache>());
+        GameProgression.Load();
         _saveLoop = new CancellationTokenSource();
         SaveEverySecond(_saveLoop.Token).HandleBackgroundException();
         Application.FocusChanged += OnFocusChanged;
@@ -45,17 +45,17 @@ public sealed class GameProgressionService : IServiceWithDependencies
         Application.FocusChanged -= OnFocusChanged;
     }
 
-    public T GetProgression<T>() where T : AGameProgression => Progression.Get<T>();
+    public T GetProgression<T>() where T : AGameProgression => GameProgression.Get<T>();
 
     private async Task SaveEverySecond(CancellationToken cancellation)
     {
         while (await TasksExtensions.TryDelay(SaveIntervalMs, cancellation))
-            Progression.SaveDirtyProgressions();
+            GameProgression.SaveDirtyProgressions();
     }
 
     private void OnFocusChanged(bool hasFocus)
     {
         if (!hasFocus)
-            Progression.SaveProgressions();
+            GameProgression.SaveProgressions();
     }
 }

@@ -27,8 +27,10 @@ public sealed class CachedRemoteFile
     public long downloadedAt;
 
     [JsonIgnore]
-    public REMOTE_FILE_SOURCE Source { get; set; }
+    public REMOTE_FILE_SOURCE Source { get; private set; }
 
     public string DownloadedAtDate =>
         downloadedAt < 0 ? "N/A" : DateTimeOffset.FromUnixTimeMilliseconds(downloadedAt).ToString(CultureInfo.InvariantCulture);
+
+    public void SetSource(REMOTE_FILE_SOURCE source) => Source = source;
 }

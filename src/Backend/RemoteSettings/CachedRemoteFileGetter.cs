@@ -74,8 +74,8 @@ public sealed class CachedRemoteFileGetter(
             data = (isUnchanged ? copy?.data : response.Text) ?? "",
             etag = (isUnchanged ? copy?.etag : response.Headers.GetValueOrDefault("etag")) ?? "",
             downloadedAt = DataCacheLocal.GetTimeStamp(),
-            Source = isUnchanged ? REMOTE_FILE_SOURCE.DATA_CACHE_UNCHANGED : REMOTE_FILE_SOURCE.INTERNET,
         };
+        file.SetSource(isUnchanged ? REMOTE_FILE_SOURCE.DATA_CACHE_UNCHANGED : REMOTE_FILE_SOURCE.INTERNET);
         if (file.data.Length == 0 || !IsReadable(file.data))
         {
             issues.Add(fileId + (file.data.Length == 0 ? "_IS_EMPTY" : "_IS_UNREADABLE"));

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Nestwick.Backend;
 
 /// <summary>Replacement base addresses for the backend's modules; an empty one overrides nothing.</summary>
@@ -24,8 +26,9 @@ public abstract class OverridableRemoteSettingsAsset
     public string ProdUrl { get; set => field = value.TrimEnd('/'); } = "";
 
     /// <summary>A note for developers; no request goes there.</summary>
-    public string DevUrl { get; set; } = "";
+    public string DevUrl { get; set => field = value.TrimEnd('/'); } = "";
 
+    [JsonIgnore]
     public string BaseUrl => OverridableUrl is { Length: > 0 } url ? url : ProdUrl;
 
     /// <summary>The module's own entry of <see cref="ModuleUrls"/>.</summary>
@@ -46,4 +49,14 @@ public abstract class OverridableRemoteSettingsAsset
             return _moduleUrls;
         }
     }
+
+    // Older settings files hold the two addresses under other names.
+    [JsonInclude, JsonPropertyName("_prodApiUrl")] private string FormerProdApiUrl { set => ProdUrl = value; }
+    [JsonInclude, JsonPropertyName("baseUrl")] private string FormerBaseUrl { set => ProdUrl = value; }
+    [JsonInclude, JsonPropertyName("_prodUrl")] private string FormerProdUrl { set => ProdUrl = value; }
+    [JsonInclude, JsonPropertyName("_urlDataStorageProd")] private string FormerUrlDataStorageProd { set => ProdUrl = value; }
+    [JsonInclude, JsonPropertyName("_devUrl")] private string FormerDevUrl { set => DevUrl = value; }
+    [JsonInclude, JsonPropertyName("_urlDataStorageDev")] private string FormerUrlDataStorageDev { set => DevUrl = value; }
+    [JsonInclude, JsonPropertyName("_devApiUrl")] private string FormerDevApiUrl { set => DevUrl = value; }
+    [JsonInclude, JsonPropertyName("devBaseUrl")] private string FormerDevBaseUrl { set => DevUrl = value; }
 }

@@ -96,6 +96,21 @@ public sealed class RemoteSettingsCommands : Component
     [ExposeMethod]
     public void ResetService() => RemoteSettings.ResetService();
 
+    protected override void OnStart() => StartRoutine(LeaveUnlessServiceStarts());
+
+    private IEnumerator<Wait> LeaveUnlessServiceStarts()
+    {
+        while (Status() == ServiceStatus.IN_PROGRESS)
+            yield return Wait.NextFrame;
+        if (Status() == ServiceStatus.SUCCESS)
+            yield break;
+
+        TovLog.Warning("Destroying RemoteSettingsCommands, RemoteSettingsService failed to init!");
+        Object.Destroy();
+
+        static ServiceStatus Status() => ServicesManager.Instance.GetServiceStatus<RemoteSettingsService>();
+    }
+
     private Baseline? FindBaseline() =>
         RemoteSettings.SegmentationFile?.TryGetBaseline(Picked.baselineId, out var baseline) == true ? baseline : null;
 

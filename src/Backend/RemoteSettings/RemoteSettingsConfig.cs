@@ -20,6 +20,9 @@ public sealed class RemoteSettingsConfig
     public string SegmentationFileNameProd { get; set; } = "segmentation-prod.json";
     public int WebRequestTimeoutSeconds { get; set; } = 2;
 
+    /// <summary>For information only: no choice depends on it.</summary>
+    public string FallbackPlatform { get; set; } = SegmentFilter.Platform.IOS;
+
     /// <summary>The document in use when neither the host nor the device has one.</summary>
     public string DefaultBaselineData { get; set; } = "";
 
@@ -27,16 +30,18 @@ public sealed class RemoteSettingsConfig
     public string DefaultBaselineId { get; set; } = "";
     public string DefaultBaselineEtag { get; set; } = "";
 
-    /// <summary>The folder of this app's files on the host; false when the app has no entity id.</summary>
-    public bool TryGetAppUrl([NotNullWhen(true)] out string? url)
+    /// <summary>The folder of this app's files on the host.</summary>
+    public bool TryGetAppUrl([NotNullWhen(true)] out string? url, [NotNullWhen(false)] out string? error)
     {
-        url = ApplicationIdSettings.Instance.EntityId is { Length: > 0 } entityId ? $"{BaseUrl}/{entityId}" : null;
-        return url is not null;
+        var identity = ApplicationIdSettings.InstanceOrNull;
+        error = identity is null ? "applicationIdSettings is null" : identity.EntityId is "" ? "entityId is null or empty" : null;
+        url = error is null ? $"{BaseUrl}/{identity?.EntityId}" : null;
+        return error is null;
     }
 
-    public bool TryGetDefaultBaselineUrl([NotNullWhen(true)] out string? url)
+    public bool TryGetDefaultBaselineUrl([NotNullWhen(true)] out string? url, [NotNullWhen(false)] out string? error)
     {
-        url = TryGetAppUrl(out var appUrl) ? $"{appUrl}/baselines/default.json" : null;
+        url = TryGetAppUrl(out var appUrl, out error) ? $"{appUrl}/baselines/default.json" : null;
         return url is not null;
     }
 }

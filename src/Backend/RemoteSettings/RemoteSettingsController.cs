@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 namespace Nestwick.Backend;
 
 /// <summary>One start-up's choice and download of the configuration. Whatever goes wrong only adds an issue code.</summary>
-public sealed class RemoteSettingsController(
+public sealed partial class RemoteSettingsController(
     OnlineCheckerService onlineChecker,
     AnalyticsService analytics,
     DataCacheLocal store,
@@ -59,7 +59,7 @@ public sealed class RemoteSettingsController(
     /// <summary>Picks and fetches a configuration. When that fails, the one in use stays.</summary>
     public async Task GetRemoteOrCachedData()
     {
-        if (!Config.TryGetAppUrl(out var appUrl))
+        if (!Config.TryGetAppUrl(out var appUrl, out _))
         {
             _issues.Add("INCORRECT_SEGMENTATION_FILE_URL");
             return;
@@ -122,6 +122,31 @@ public sealed class RemoteSettingsController(
         _configGetter?.CancelOnlineRemoteGetterHandler();
     }
 
+    public void StoreRemoteUrls() => store.SetObject(ModuleUrls.URL_CONFIG_DATA_KEY, GetConfig<ModuleUrlsDto>().module_urls);
+
+    public void SetEventContext(AnalyticsObject item)
+    {
+        if (PickedConfig.Get(store) is not { } picked)
+            return;
+        item.Parameters.AddParameter("picked_config_type", picked.ConfigTypeString, MODE.KEEP_NEW);
+        item.Parameters.AddParameter("picked_config_id", picked.ConfigId, MODE.KEEP_NEW);
+        item.Parameters.AddParameter("picked_config_etag", picked.etag, MODE.KEEP_NEW);
+        if (picked.configType == CONFIG_TYPE.AB_TEST)
+        {
+            foreach (var list in new[] { item.Parameters, item.Attributes })
+            {
+                list.AddParameter("ab_test_name", picked.abTestId, MODE.KEEP_NEW);
+                list.AddParameter("ab_group_name", picked.abGroupId, MODE.KEEP_NEW);
+            }
+        }
+
+        if (AbGroupPickHistory.Get(save).GetLastAbGroup() is { } last)
+        {
+            item.Parameters.AddParameter("last_ab_test_name", last.abTestId, MODE.KEEP_NEW);
+            item.Parameters.AddParameter("last_ab_group_name", last.abGroupId, MODE.KEEP_NEW);
+        }
+    }
+
     private PickedConfig? Pick(SegmentationFile segmentation, Segment segment)
     {
         if (FindAbCandidate(segmentation, segment) is { } candidate)
@@ -154,30 +179,5 @@ public sealed class RemoteSettingsController(
         }
 
         return segmentation.PickAbGroup(save, clock, history, segment, _issues);
-    }
-
-    private void StoreRemoteUrls() => store.SetObject(ModuleUrls.URL_CONFIG_DATA_KEY, GetConfig<ModuleUrlsDto>().module_urls);
-
-    private void SetEventContext(AnalyticsObject item)
-    {
-        if (PickedConfig.Get(store) is not { } picked)
-            return;
-        item.Parameters.AddParameter("picked_config_type", picked.ConfigTypeString, MODE.KEEP_NEW);
-        item.Parameters.AddParameter("picked_config_id", picked.ConfigId, MODE.KEEP_NEW);
-        item.Parameters.AddParameter("picked_config_etag", picked.etag, MODE.KEEP_NEW);
-        if (picked.configType == CONFIG_TYPE.AB_TEST)
-        {
-            foreach (var list in new[] { item.Parameters, item.Attributes })
-            {
-                list.AddParameter("ab_test_name", picked.abTestId, MODE.KEEP_NEW);
-                list.AddParameter("ab_group_name", picked.abGroupId, MODE.KEEP_NEW);
-            }
-        }
-
-        if (AbGroupPickHistory.Get(save).GetLastAbGroup() is { } last)
-        {
-            item.Parameters.AddParameter("last_ab_test_name", last.abTestId, MODE.KEEP_NEW);
-            item.Parameters.AddParameter("last_ab_group_name", last.abGroupId, MODE.KEEP_NEW);
-        }
     }
 }

@@ -23,9 +23,9 @@ public sealed class RemoteSettingsSelector : Component
         if (Loader.Active)
             return;
         if (ChosenTest is { } test && test.groups.ElementAtOrDefault(AbTestGroups.Value) is { } group)
-            ForcedConfig.ForceAbGroup(test.abTestId, group.groupId);
+            RemoteSettingsController.ForceAbGroup(test.abTestId, group.groupId);
         else if (!ListsAbTests && _baselines.ElementAtOrDefault(SettingsDropdown.Value) is { } baseline)
-            ForcedConfig.ForceBaseline(baseline.baselineId);
+            RemoteSettingsController.ForceBaseline(baseline.baselineId);
         else
             return;
         Restart();
@@ -33,7 +33,7 @@ public sealed class RemoteSettingsSelector : Component
 
     public void StopForcing()
     {
-        ForcedConfig.ClearForced();
+        RemoteSettingsController.ClearForced();
         Restart();
     }
 

@@ -57,21 +57,9 @@ public sealed class RemoteSettingsService : IServiceWithDependencies, IServiceTi
     /// <summary>Picks and fetches again. Modules that have read their block keep what they read.</summary>
     public Task ForceRefresh() => Controller.GetRemoteOrCachedData();
 
-    public Task ForceBaselineAndRefresh(string baselineId)
-    {
-        ForcedConfig.ForceBaseline(baselineId);
-        return ForceRefresh();
-    }
+    public Task ForceBaselineAndRefresh(string baselineId) => Controller.ForceBaselineAndRefresh(baselineId);
 
-    public Task ForceAbGroupAndRefresh(string abTestId, string abGroupId)
-    {
-        ForcedConfig.ForceAbGroup(abTestId, abGroupId);
-        return ForceRefresh();
-    }
+    public Task ForceAbGroupAndRefresh(string abTestId, string abGroupId) => Controller.ForceAbGroupAndRefresh(abTestId, abGroupId);
 
-    public Task ClearForcedAndRefresh()
-    {
-        ForcedConfig.ClearForced();
-        return ForceRefresh();
-    }
+    public Task ClearForcedAndRefresh() => Controller.ClearForcedAndRefresh();
 }

@@ -10,8 +10,8 @@ public sealed class Segment
 
     private static Segment? _current;
 
-    public string environment = SegmentFilter.PROD;
-    public string platform = SegmentFilter.ANDROID;
+    public string environment = SegmentFilter.Environment.PROD;
+    public string platform = SegmentFilter.Platform.ANDROID;
     public string appVersion = "";
     public string countryCode = WORLDWIDE_CODE;
 

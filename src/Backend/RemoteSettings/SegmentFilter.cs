@@ -3,8 +3,6 @@ namespace Nestwick.Backend;
 /// <summary>Which players a baseline or an A/B test admits.</summary>
 public sealed class SegmentFilter
 {
-    public const string PROD = "prod", DEV = "dev", TEST = "test";
-    public const string IOS = "ios", ANDROID = "android";
     public const string PROD_LABEL = "Prod", DEV_LABEL = "Dev", TEST_LABEL = "Test";
 
     public List<string> environments = [];
@@ -26,7 +24,7 @@ public sealed class SegmentFilter
         && countries.Contains(segment.countryCode) == isCountriesWhitelist;
 
     /// <summary>None for a filter of both production and development.</summary>
-    public string? GetEnvironmentType() => (environments.Contains(PROD), environments.Contains(DEV)) switch
+    public string? GetEnvironmentType() => (environments.Contains(Environment.PROD), environments.Contains(Environment.DEV)) switch
     {
         (true, true) => null,
         (true, false) => PROD_LABEL,
@@ -37,7 +35,7 @@ public sealed class SegmentFilter
     /// <summary>A short description, such as "Android | Prod | After 1.2".</summary>
     public string Describe()
     {
-        var platform = platforms is [var only] ? only == IOS ? "iOS" : "Android" : null;
+        var platform = platforms is [var only] ? only == Platform.IOS ? "iOS" : "Android" : null;
         var versions = (minVersion, maxVersion) switch
         {
             ("", "") => null,
@@ -58,5 +56,17 @@ public sealed class SegmentFilter
             return version.CompareTo(limit);
         TovLog.Error($"Cannot compare the version '{appVersion}' with the bound '{bound}': the segment filter does not match.");
         return null;
+    }
+
+    /// <summary>What <see cref="environments"/> may hold.</summary>
+    public static class Environment
+    {
+        public const string PROD = "prod", DEV = "dev", TEST = "test";
+    }
+
+    /// <summary>What <see cref="platforms"/> may hold.</summary>
+    public static class Platform
+    {
+        public const string IOS = "ios", ANDROID = "android";
     }
 }

@@ -13,7 +13,7 @@ public sealed class SegmentationFile
         Json.TryRead(RemoteDocument.Parse(text, keepTopLevelNulls: true)?.ToJsonString(), out SegmentationFile? file) ? file : null;
 
     /// <summary>The forced baseline, else the matching one of highest priority; of equals, the last in the file.</summary>
-    public Baseline? PickBaseline(Segment segment, List<string> issues)
+    public static Baseline? PickBaseline(Segment segment, Baseline[]? baselines, List<string> issues)
     {
         if (ForcedConfig.BaselineId is { } forcedId)
         {
@@ -25,7 +25,7 @@ public sealed class SegmentationFile
                 return null;
             }
 
-            if (TryGetBaseline(forcedId, out var forced))
+            if (Array.Find(baselines, baseline => baseline.baselineId == forcedId) is { } forced)
                 return forced;
             issues.Add("FORCED_BASELINE_NOT_FOUND");
         }
@@ -34,6 +34,9 @@ public sealed class SegmentationFile
             Report(issues, "BASELINE_NOT_FOUND_NULL_BASELINES", "This game has no baseline setup. That's not normal.");
         return baselines?.Where(baseline => baseline.segmentFilter.Matches(segment)).Reverse().MaxBy(baseline => baseline.priority);
     }
+
+    /// <summary>Picks among this file's baselines.</summary>
+    public Baseline? PickBaseline(Segment segment, List<string> issues) => PickBaseline(segment, baselines, issues);
 
     /// <summary>The forced group, which leaves no trace in the history; else a draw among the tests that the player has not met.</summary>
     public AbGroupPick? PickAbGroup(DataCache save, ADateService clock, AbGroupPickHistory history, Segment segment, List<string> issues)
