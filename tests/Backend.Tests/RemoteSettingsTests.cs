@@ -149,6 +149,21 @@ public class RemoteSettingsTests
         Assert.Equal(game.Server.Address, DataCacheOnlineConfig.Instance.BaseUrl);
     }
 
+    [Theory]
+    [InlineData("baseUrl", "devBaseUrl")]
+    [InlineData("_prodApiUrl", "_urlDataStorageDev")]
+    public void A_settings_file_with_the_older_field_names_still_gives_its_addresses(string prod, string dev)
+    {
+        using var engine = new TestEngine();
+        var folder = engine.DataFolder;
+        File.WriteAllText(Path.Combine(folder, "Old.json"), $$"""{"{{prod}}":"http://prod.invalid/","{{dev}}":"http://dev.invalid"}""");
+        using var host = new EngineHost(new EngineOptions { DataFolder = folder, ContentFolder = folder });
+
+        var settings = Assets.Load<TovLoginSettings>("Old");
+
+        Assert.Equal(("http://prod.invalid", "http://dev.invalid"), (settings.BaseUrl, settings.DevUrl));
+    }
+
     [Fact]
     public void A_tester_forces_a_group_and_the_game_restarts_with_it()
     {

@@ -97,8 +97,7 @@ public sealed class OnlineCheckerService : IServiceWithDependencies, IServiceTim
             return;
 
         _status = status;
-        foreach (var listener in Delegate.EnumerateInvocationList(OnOnlineStatusChanged))
-            new Action<OnlineStatus>(listener).Raise(status);
+        OnOnlineStatusChanged.Raise(status, static (listener, value) => listener(value));
         _analytics.SetUserProperty(ANALYTICS_USER_PROPERTY_ONLINE_STATE, status == OnlineStatus.ONLINE);
         if (status != OnlineStatus.ONLINE)
             return;
