@@ -152,7 +152,7 @@ public sealed class ConsentTests
 
         game.Configure = null;
         var refused = game.EventsOfNextStart();
-        Assert.Empty(refused.Called("idfa_consent_response"));
+        Assert.Equal("Denied", Assert.Single(refused.Called("idfa_consent_response")).Parameters.ValueOf("consent"));
         Assert.Equal([IdfaAndroidBridge.DEFAULT_IDFA], refused.Select(item => item.Parameters.ValueOf("idfa")).Distinct());
         Assert.Equal("real", game.Service<IdfaManager>().GetIdfa());
 

@@ -26,14 +26,14 @@ public sealed class IdfaManager : IServiceWithDependencies, IServiceTimeoutOverr
         var analytics = ServicesManager.Instance.Require<AnalyticsService>();
         _store = ServicesManager.Instance.Require<DataCacheLocal>();
 
+        // Only a platform with a tracking dialog records an answer; this one has none, so the status is reported at every start.
+        var isAnswered = _store.HasDataKey(IDFA_CONSENT_ANSWERED_CACHE_KEY);
+        if (!isAnswered)
+            analytics.SendEvent(ANALYTICS_EVENT_SHOW_CONSENT);
         var consent = GetUserConsent();
         _isTrackingRefused = consent == PrivacyUserConsent.Denied;
-        if (!_store.HasDataKey(IDFA_CONSENT_ANSWERED_CACHE_KEY))
-        {
-            analytics.SendEvent(ANALYTICS_EVENT_SHOW_CONSENT);
+        if (!isAnswered)
             analytics.SendEvent(ANALYTICS_EVENT_IDFA_CONSENT_RESPONSE, 1, new() { [ANALYTICS_ATTRIBUTE_CONSENT] = consent });
-            _store.SetBool(IDFA_CONSENT_ANSWERED_CACHE_KEY, true);
-        }
 
         analytics.SetUserProperty(ANALYTICS_ATTRIBUTE_IDFA_CONSENT, consent.ToString());
         if (IdForAnalytics() is { } id)
