@@ -13,6 +13,8 @@ public sealed class StaffCheckTests
         Assert.Equal("", game.Service<IdfaManager>().GetIdfa());
         Assert.False(IsTovrikUserStatic.IsTovrikUser);
 
+        // A staff device that flushes before its token has come logs that the copy could not go; the batch and a copy go later.
+        game.AllowErrors("Failed to send event to tovriker topic");
         game.Configure = () => List($"somebody;{Device.Id}");
         game.Relaunch();
         Assert.True(IsTovrikUserStatic.IsTovrikUser);
