@@ -7,6 +7,7 @@ internal static class HeadlessSpeed
 {
     private const int WarmUpMinutes = 10, Minutes = 60;
     private const int CrowdFrames = 600, CrowdRounds = 3;
+    private const double LeastSpeedUp = 100;
 
     /// <summary>Each food and each sound is kept once it has been made, and the backend's database has a cache to fill.</summary>
     private const double FlatMegabytes = 5;
@@ -24,7 +25,7 @@ internal static class HeadlessSpeed
         Scorecard.Note($"a frame with {Crowd.Size / 4} ants", few, "ms");
         Scorecard.Note($"a frame with {Crowd.Size} ants", many, "ms");
         card.AtMost("four times the ants cost", many / few, 4.5, "times");
-        Scorecard.Note($"faster than real time with {Crowd.Size} ants", 1000 * game.FrameSeconds / many, "times");
+        card.AtLeast($"faster than real time with {Crowd.Size} ants", 1000 * game.FrameSeconds / many, LeastSpeedUp, "times");
 
         Scorecard.Heading("Headless, an hour in the fully upgraded last colony");
         game.Collect.SpawnStage(isRespawning: true, isAfterBossDefeat: true);
@@ -34,7 +35,7 @@ internal static class HeadlessSpeed
         Play(game, Minutes - WarmUpMinutes);
         var late = Memory(game);
         card.AtLeast("stages won, to show that it was played", game.Collect.NbSessionStagesFinished, 10, "");
-        card.AtLeast("faster than real time", Minutes / clock.Elapsed.TotalMinutes, 100, "times");
+        card.AtLeast("faster than real time", Minutes / clock.Elapsed.TotalMinutes, LeastSpeedUp, "times");
         card.AtMost($"growth of the live heap after minute {WarmUpMinutes}", late.Heap - early.Heap, FlatMegabytes, "MB");
         card.AtMost($"growth of resident memory after minute {WarmUpMinutes}", late.Resident - early.Resident, 2 * FlatMegabytes, "MB");
     }

@@ -42,6 +42,21 @@ public sealed class RenderingTests : IDisposable
         Assert.Equal([(58, 25)], Drawn());
     }
 
+    /// <summary>A walker that comes nearer cycles through its pages at the new level: only the first of them may allocate.</summary>
+    [Fact]
+    public void The_pages_of_a_flipbook_are_cut_together()
+    {
+        var pages = FlipbookRenderer.BuildPoses(4, phase => new MeshBuilder().Sphere(Vector3.UnitX * phase, 1, Color.White).Build());
+        var first = pages[0].SurfaceFor(200);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var others = pages[1..].Select(page => page.SurfaceFor(200)).ToArray();
+        var during = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(during, 0, 256);
+        Assert.Equal(4, others.Prepend(first).Distinct().Count());
+    }
+
     [Fact]
     public void The_top_of_a_cube_model_comes_down_when_what_held_it_is_gone()
     {

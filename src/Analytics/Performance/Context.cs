@@ -11,6 +11,7 @@ public sealed class Context
     private const float FastFrom = 59.5f, RegularFrom = 29.5f, SlowFrom = 15;
 
     private readonly ISystemPerformanceController? _sampler;
+    private Action<float>? _onCpuReading, _onRamReading;
 
     /// <summary>A context that was read from the store takes no more readings.</summary>
     public Context()
@@ -69,13 +70,15 @@ public sealed class Context
         Frames++;
     }
 
-    /// <summary>The sampler may answer on any thread, so each reading is handed to the main one. A failed one is dropped.</summary>
+    /// <summary>
+    /// The sampler may answer on any thread, so a reading from another is handed to the main one. A failed one is dropped.
+    /// </summary>
     public void RegisterPerformance(bool getCpu, bool getRam)
     {
         if (getCpu)
-            _sampler?.GetCpuUsage(percent => MainThread.Post(() => RegisterCpu(new CPUUsage(percent))), onFailure: null);
+            _sampler?.GetCpuUsage(_onCpuReading ??= OnCpuReading, onFailure: null);
         if (getRam)
-            _sampler?.GetRamUsage(megabytes => MainThread.Post(() => RegisterRam(megabytes)), onFailure: null);
+            _sampler?.GetRamUsage(_onRamReading ??= OnRamReading, onFailure: null);
     }
 
     /// <summary>Adds the figures of another visit, unless that was too short to mean anything.</summary>
@@ -122,6 +125,27 @@ public sealed class Context
         parameters["core_number"] = CoreNumber;
         parameters["elapsed_time"] = ElapsedTime;
     }
+
+    // The posts are methods of their own: a lambda's captures would otherwise be allocated on every call.
+    private void OnCpuReading(float percent)
+    {
+        if (MainThread.IsCurrent)
+            RegisterCpu(new CPUUsage(percent));
+        else
+            PostCpu(percent);
+    }
+
+    private void OnRamReading(float megabytes)
+    {
+        if (MainThread.IsCurrent)
+            RegisterRam(megabytes);
+        else
+            PostRam(megabytes);
+    }
+
+    private void PostCpu(float percent) => MainThread.Post(() => RegisterCpu(new CPUUsage(percent)));
+
+    private void PostRam(float megabytes) => MainThread.Post(() => RegisterRam(megabytes));
 
     private void RegisterCpu(CPUUsage reading)
     {

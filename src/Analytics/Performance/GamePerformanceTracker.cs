@@ -133,7 +133,20 @@ public sealed class GamePerformanceTracker : IServiceWithDependencies, IInitSens
             _store.DeleteKey(LOCAL_EVENT__DATA_KEY);
     }
 
-    private void RelayCpu(CPUUsage reading) => _executor.ExecuteOnNextFrame(() => OnCpuUsageUpdated.Raise(reading));
+    // Only the performance overlay listens, so a reading that nobody awaits costs nothing.
+    private void RelayCpu(CPUUsage reading)
+    {
+        if (OnCpuUsageUpdated is not null)
+            RelayNextFrame(reading);
+    }
 
-    private void RelayRam(float megabytes) => _executor.ExecuteOnNextFrame(() => OnRamUsageUpdated.Raise(megabytes));
+    private void RelayRam(float megabytes)
+    {
+        if (OnRamUsageUpdated is not null)
+            RelayNextFrame(megabytes);
+    }
+
+    private void RelayNextFrame(CPUUsage reading) => _executor.ExecuteOnNextFrame(() => OnCpuUsageUpdated.Raise(reading));
+
+    private void RelayNextFrame(float megabytes) => _executor.ExecuteOnNextFrame(() => OnRamUsageUpdated.Raise(megabytes));
 }

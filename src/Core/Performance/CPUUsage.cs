@@ -9,7 +9,7 @@ public enum CPUUsageRange
 }
 
 /// <summary>One CPU sample, as a percentage.</summary>
-public sealed class CPUUsage
+public readonly struct CPUUsage
 {
     public const float FailedReading = -1;
 

@@ -9,6 +9,7 @@ internal sealed class ProcessPerformanceController : ISystemPerformanceControlle
 
     // Not the engine's clock, which a host may run faster than the processor's time passes.
     private readonly Stopwatch _sinceLastReading = Stopwatch.StartNew();
+    private readonly ResidentMemory _resident = new();
     private TimeSpan _busyAtLastReading = Environment.CpuUsage.TotalTime;
 
     public int CoreNumber => Device.Cores;
@@ -25,5 +26,5 @@ internal sealed class ProcessPerformanceController : ISystemPerformanceControlle
     }
 
     public void GetRamUsage(Action<float>? onSuccess, Action<string>? onFailure) =>
-        onSuccess?.Invoke(Environment.WorkingSet / BytesPerMegabyte);
+        onSuccess?.Invoke(_resident.Bytes / BytesPerMegabyte);
 }

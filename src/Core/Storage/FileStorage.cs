@@ -21,12 +21,17 @@ public sealed partial class FileStorage
     private readonly string _folder = StoragePath;
     private readonly Dictionary<string, string> _memory = [];
 
-    private double _lastChange;
+    private readonly Action _flushWhenDue;
+    private double _lastChange, _latestFlush, _scheduledFor = double.NegativeInfinity;
     private bool _isFlushScheduled;
 
     static FileStorage() => StaticState.OnReset(() => _shared = null);
 
-    private FileStorage() => Application.FocusChanged += _ => SaveQueue.Flush();
+    private FileStorage()
+    {
+        _flushWhenDue = FlushWhenDue;
+        Application.FocusChanged += _ => SaveQueue.Flush();
+    }
 
     /// <summary>Exists once the app has run on this device.</summary>
     public static string StoragePath => Path.Combine(Application.DataFolder, FolderName);
@@ -105,11 +110,14 @@ public sealed partial class FileStorage
             File.Delete(file);
     }
 
+    /// <summary>Flushes once the changes have paused for a moment, or have waited long enough.</summary>
     internal void DebouncedFlush()
     {
         _lastChange = Time.Real;
-        if (!_isFlushScheduled)
-            FlushWhenQuiet().HandleBackgroundException();
+        if (_isFlushScheduled)
+            return;
+        (_isFlushScheduled, _latestFlush) = (true, Time.Real + MaxPendingSeconds);
+        FlushWhenDue();
     }
 
     private static bool IsDiskError(Exception error) => error is IOException or UnauthorizedAccessException;
@@ -166,17 +174,18 @@ public sealed partial class FileStorage
 
     private bool IsStored(string name) => !WorkFile.IsMatch(name) && File.Exists(PathOf(name));
 
-    private async Task FlushWhenQuiet()
+    // A timer with one delegate, rather than an awaited delay, so that the frames of a busy colony allocate nothing for it.
+    private void FlushWhenDue()
     {
-        _isFlushScheduled = true;
-        var latest = Time.Real + MaxPendingSeconds;
-        for (var due = 0.0; due < Math.Min(_lastChange + QuietSeconds, latest);)
+        var due = Math.Min(_lastChange + QuietSeconds, _latestFlush);
+        if (due > _scheduledFor)
         {
-            due = Math.Min(_lastChange + QuietSeconds, latest);
-            await Time.Delay(TimeSpan.FromSeconds(Math.Max(0, due - Time.Real)));
+            _scheduledFor = due;
+            Time.AfterReal(Math.Max(0, due - Time.Real), _flushWhenDue);
+            return;
         }
 
-        _isFlushScheduled = false;
+        (_isFlushScheduled, _scheduledFor) = (false, double.NegativeInfinity);
         SaveQueue.FlushSoon();
     }
 }

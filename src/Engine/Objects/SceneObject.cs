@@ -73,6 +73,9 @@ public sealed partial class SceneObject
 
     public void MoveToLastSibling() => SiblingIndex = int.MaxValue;
 
+    /// <summary>Makes room for so many children, so that an object that keeps taking them in does not allocate each time.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     /// <summary>
     /// Moves the object under a parent (none makes it a root). Its local transform stays, unless <paramref name="keepWorld"/>.
     /// </summary>

@@ -25,8 +25,12 @@ public sealed class FlipbookRenderer : MeshRenderer
     public float Phase { get; set; }
 
     /// <summary>Builds the poses of one cycle from a function of its phase.</summary>
-    public static Mesh[] BuildPoses(int count, Func<float, Mesh> poseAt) =>
-        [.. Enumerable.Range(0, count).Select(index => poseAt((float)index / count))];
+    public static Mesh[] BuildPoses(int count, Func<float, Mesh> poseAt)
+    {
+        Mesh[] poses = [.. Enumerable.Range(0, count).Select(index => poseAt((float)index / count))];
+        Mesh.CutTogether(poses);
+        return poses;
+    }
 
     protected override void OnLateUpdate()
     {

@@ -12,6 +12,7 @@ public sealed class Mesh
 
     private readonly Surface?[] _levels = [];
     private readonly Surface? _fixed;
+    private Mesh[]? _cutTogether;
 
     internal Mesh(Shape[] shapes)
     {
@@ -39,7 +40,28 @@ public sealed class Mesh
             return _fixed;
 
         var level = Math.Clamp((int)(MathF.Log2(pixelsPerUnit / CoarsestPixelsPerUnit) * LevelsPerDoubling + 0.5f), 0, Levels - 1);
-        return _levels[level] ??= Tessellator.Cut(Shapes, CoarsestPixelsPerUnit * MathF.Pow(2, (float)level / LevelsPerDoubling));
+        if (_levels[level] is null)
+        {
+            foreach (var mesh in _cutTogether ?? [this])
+                mesh.Cut(level);
+        }
+        return _levels[level]!;
+    }
+
+    /// <summary>
+    /// Has these meshes cut together, level by level, as the pages of a flipbook are: otherwise a walker that comes nearer makes its
+    /// garbage in one frame for each page.
+    /// </summary>
+    internal static void CutTogether(Mesh[] meshes)
+    {
+        foreach (var mesh in meshes)
+            mesh._cutTogether = meshes;
+    }
+
+    private void Cut(int level)
+    {
+        if (_fixed is null)
+            _levels[level] ??= Tessellator.Cut(Shapes, CoarsestPixelsPerUnit * MathF.Pow(2, (float)level / LevelsPerDoubling));
     }
 }
 

@@ -19,8 +19,9 @@ public class AntBehavior : Component
     public const int HoleLayer = 2;
 
     private const float CarryingSpeedShare = 0.7f;
+    private const int UsualLoad = 8;
 
-    private readonly List<SceneObject> _cargo = new(capacity: 8);
+    private readonly List<SceneObject> _cargo = new(UsualLoad);
     private AntNest _nest = null!;
     private Vector3 _bodyRestPosition;
     private Quaternion _bodyRestRotation;
@@ -114,6 +115,7 @@ public class AntBehavior : Component
     public void Init(AntModel model, AntNest nest)
     {
         (Model, _nest) = (model, nest);
+        Rig.Cargo.ReserveChildren(UsualLoad);
         (_bodyRestPosition, _bodyRestRotation) = (Body.LocalPosition, Body.LocalRotation);
     }
 
