@@ -111,6 +111,31 @@ public sealed class EditorTests
         Assert.True(game.IsShown("InvokeMethodPopup"));
         game.Wait(2);
         Assert.False(game.IsShown("InvokeMethodPopup"));
+
+        // The confirmation goes with the cells that it is about.
+        game.Tap("AddMany/Member/Invoke").Tap("LogsButton").Tap("ParametersButton");
+        Assert.False(game.IsShown("InvokeMethodPopup"));
+    }
+
+    [Fact]
+    public void The_open_button_follows_its_options_but_stays_put_for_a_position_outside_the_table()
+    {
+        using var game = ToolsGame.Start();
+        var options = InGameEditorSettings.Instance.OpenEditorButtonVariables;
+        var utility = Scenes.Find<UtilityFunctions>()!;
+        var button = game.Find("OpenEditorButton");
+        var bottomLeft = button.Rect!.ScreenBounds;
+
+        options.Position = EditorButtonPosition.TopRight;
+        utility.Apply();
+        var topRight = button.Rect!.ScreenBounds;
+        Assert.NotEqual(bottomLeft, topRight);
+
+        (options.Position, utility.showConsole) = ((EditorButtonPosition)6, false);
+        utility.Apply();
+        Assert.Equal((topRight, 0f), (button.Rect!.ScreenBounds, game.Find("OpenEditor").Require<UiGroup>().Alpha));
+        game.TapAt(topRight.Center);
+        Assert.True(InGameEditorUI.Instance!.IsShown, "An invisible button opens the editor all the same.");
     }
 
     [Fact]

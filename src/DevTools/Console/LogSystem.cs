@@ -23,7 +23,14 @@ public sealed class LogSystem : Component
     public LogStore Store { get; } = new();
 
     /// <summary>Capture goes on meanwhile: the entries wait to be filed.</summary>
-    public bool IsPaused { get; set; }
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Pauses filing, or resumes it. Like a fill that starts anew, a resumed one waits a whole delay first.</summary>
+    public void StopRestartRoutine()
+    {
+        IsPaused = !IsPaused;
+        _nextFill = Time.UnscaledNow + FillSeconds;
+    }
 
     protected override void OnWake() => (Instance, _nextFill) = (this, Time.UnscaledNow + FillSeconds);
 
