@@ -80,6 +80,15 @@ public sealed class EditorTests
     }
 
     [Fact]
+    public void Members_come_as_declared_and_then_the_inherited_ones_of_instances()
+    {
+        Assert.Equal(["First", "Second", "Third", "Act"], NamesOf(typeof(Ordered)));
+        Assert.Equal(["Own", "First", "Third", "Act"], NamesOf(typeof(DerivedOrdered)));
+
+        static IEnumerable<string> NamesOf(Type type) => new ExposedClass(type).Members.Select(member => member.Name);
+    }
+
+    [Fact]
     public void Favourites_history_and_toast_switches_survive_a_restart()
     {
         using var game = ToolsGame.Start();
@@ -174,5 +183,19 @@ public sealed class EditorTests
         var specimen = game.Add(new Specimen());
         game.Tap("OpenEditorButton").Tap("ParametersButton");
         return specimen;
+    }
+
+    private class Ordered
+    {
+        [ExposeField] public int First = 1;
+        [ExposeField] public static int Second = 2;
+        [ExposeField] public int Third = 3;
+
+        [ExposeMethod] public void Act() { }
+    }
+
+    private sealed class DerivedOrdered : Ordered
+    {
+        [ExposeField] public int Own = 4;
     }
 }
