@@ -106,6 +106,19 @@ public sealed class EditorTests
     }
 
     [Fact]
+    public void A_pinned_method_takes_a_favourite_row_for_each_of_its_parameters()
+    {
+        using var game = ToolsGame.Start();
+        Open(game);
+        game.Type(Line).Press(Key.Tab).Tap("Flag/Member/Favorite").Send(InputEvent.Wheel(Screen.Size / 2, -3))
+            .Tap("AddMany/Member/Favorite");
+
+        var favorites = InGameEditor.EditorCanvas!.Favorites;
+        Assert.Equal(1 + 1 + 2, favorites.GetFavoriteCount());
+        Assert.Equal(4 * CellFactory.RowHeight, favorites.Scroll.Object.Rect!.Size.Y, 0.01);
+    }
+
+    [Fact]
     public void A_method_cell_remembers_its_arguments_and_the_key_follows_an_automatic_close()
     {
         using var game = ToolsGame.Start();

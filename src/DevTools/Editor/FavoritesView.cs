@@ -69,10 +69,13 @@ public sealed class FavoritesView : Component
             cell.DestroyNow();
     }
 
+    /// <summary>A row per copy, and one per parameter of each pinned method, however many of its instances are pinned.</summary>
+    public int GetFavoriteCount() => _copies.Count + _copies.Keys.Select(member => member.Representation)
+        .OfType<ExposedMethodRepresentation>().Distinct().Sum(method => method.Parameters.Count);
+
     private void UpdateFavoriteView()
     {
-        var methods = _copies.Keys.Select(member => member.Representation).OfType<ExposedMethodRepresentation>().Distinct();
-        var rows = _copies.Count + methods.Sum(method => method.Parameters.Count);
+        var rows = GetFavoriteCount();
         Scroll.Object.Tall(Math.Min(rows, MaxCells) * CellFactory.RowHeight);
         Object.Active = rows > 0;
     }
