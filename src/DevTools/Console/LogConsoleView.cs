@@ -101,10 +101,13 @@ internal sealed class LogConsoleView : Component
         UpdateViewport();
     }
 
+    /// <summary>Also colours each severity's button by whether it is shown.</summary>
+    private void UpdateCounters() => Object.GetAllInChildren<SeverityButton>().ForEach(button => button.Show(Store));
+
     private void UpdateViewport()
     {
         List.Reload(Store.Displayed.Count, (row, position) => row.ConfigureLogCell(Store.Displayed[position], position));
-        Object.GetAllInChildren<SeverityButton>().ForEach(button => button.Show(Store));
+        UpdateCounters();
         ResetFilter.Object.Active = Store.FilterText != "";
         if (ServicesManager.Instance.TryGetService(out ApplicationIdService? app))
             Version.Text = $"v{app.Version} ({app.BuildNumber})";

@@ -45,11 +45,15 @@ public sealed class LogSystem : Component
         _nextFill = Time.UnscaledNow + FillSeconds;
         if (_queue.IsEmpty)
             return;
+        MoveAll();
+        Filled.Raise();
+    }
 
-        // Whatever is logged during the fill waits for the next one.
+    /// <summary>Files what was captured up to now. Whatever is logged meanwhile waits for the next fill.</summary>
+    private void MoveAll()
+    {
         for (var waiting = _queue.Count; waiting > 0 && _queue.TryDequeue(out var entry); waiting--)
             Filed.Raise(Store.AddLog(entry));
-        Filled.Raise();
     }
 
     private void HandleLog(LogEntry entry) => _queue.Enqueue(ConsoleEntry.Capture(entry));
