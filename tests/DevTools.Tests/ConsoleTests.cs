@@ -37,6 +37,22 @@ public sealed class ConsoleTests : IDisposable
     }
 
     [Fact]
+    public void A_paused_console_keeps_what_it_captures_and_files_it_a_whole_delay_after_resuming()
+    {
+        _game.Tap("PauseButton");
+        Log.Info("held back");
+        _game.Wait(2);
+        Assert.DoesNotContain(Store.Entries, IsHeldBack);
+
+        _game.Tap("PauseButton").Wait(0.8);
+        Assert.DoesNotContain(Store.Entries, IsHeldBack);
+        _game.Wait(0.3);
+        Assert.Single(Store.Entries, IsHeldBack);
+
+        static bool IsHeldBack(ConsoleEntry entry) => entry.Description == "held back";
+    }
+
+    [Fact]
     public void A_long_share_arrives_whole_through_the_backup_channel_as_text_and_as_a_file()
     {
         var ants = string.Concat(Enumerable.Repeat("🐜", 25_000));

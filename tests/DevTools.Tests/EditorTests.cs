@@ -80,6 +80,15 @@ public sealed class EditorTests
     }
 
     [Fact]
+    public void Members_come_as_declared_and_then_the_inherited_ones_of_instances()
+    {
+        Assert.Equal(["First", "Second", "Third", "Act"], NamesOf(typeof(Ordered)));
+        Assert.Equal(["Own", "First", "Third", "Act"], NamesOf(typeof(DerivedOrdered)));
+
+        static IEnumerable<string> NamesOf(Type type) => new ExposedClass(type).Members.Select(member => member.Name);
+    }
+
+    [Fact]
     public void Favourites_history_and_toast_switches_survive_a_restart()
     {
         using var game = ToolsGame.Start();
@@ -97,6 +106,19 @@ public sealed class EditorTests
     }
 
     [Fact]
+    public void A_pinned_method_takes_a_favourite_row_for_each_of_its_parameters()
+    {
+        using var game = ToolsGame.Start();
+        Open(game);
+        game.Type(Line).Press(Key.Tab).Tap("Flag/Member/Favorite").Send(InputEvent.Wheel(Screen.Size / 2, -3))
+            .Tap("AddMany/Member/Favorite");
+
+        var favorites = InGameEditor.EditorCanvas!.Favorites;
+        Assert.Equal(1 + 1 + 2, favorites.GetFavoriteCount());
+        Assert.Equal(4 * CellFactory.RowHeight, favorites.Scroll.Object.Rect!.Size.Y, 0.01);
+    }
+
+    [Fact]
     public void A_method_cell_remembers_its_arguments_and_the_key_follows_an_automatic_close()
     {
         using var game = ToolsGame.Start();
@@ -111,6 +133,31 @@ public sealed class EditorTests
         Assert.True(game.IsShown("InvokeMethodPopup"));
         game.Wait(2);
         Assert.False(game.IsShown("InvokeMethodPopup"));
+
+        // The confirmation goes with the cells that it is about.
+        game.Tap("AddMany/Member/Invoke").Tap("LogsButton").Tap("ParametersButton");
+        Assert.False(game.IsShown("InvokeMethodPopup"));
+    }
+
+    [Fact]
+    public void The_open_button_follows_its_options_but_stays_put_for_a_position_outside_the_table()
+    {
+        using var game = ToolsGame.Start();
+        var options = InGameEditorSettings.Instance.OpenEditorButtonVariables;
+        var utility = Scenes.Find<UtilityFunctions>()!;
+        var button = game.Find("OpenEditorButton");
+        var bottomLeft = button.Rect!.ScreenBounds;
+
+        options.Position = EditorButtonPosition.TopRight;
+        utility.Apply();
+        var topRight = button.Rect!.ScreenBounds;
+        Assert.NotEqual(bottomLeft, topRight);
+
+        (options.Position, utility.showConsole) = ((EditorButtonPosition)6, false);
+        utility.Apply();
+        Assert.Equal((topRight, 0f), (button.Rect!.ScreenBounds, game.Find("OpenEditor").Require<UiGroup>().Alpha));
+        game.TapAt(topRight.Center);
+        Assert.True(InGameEditorUI.Instance!.IsShown, "An invisible button opens the editor all the same.");
     }
 
     [Fact]
@@ -149,5 +196,19 @@ public sealed class EditorTests
         var specimen = game.Add(new Specimen());
         game.Tap("OpenEditorButton").Tap("ParametersButton");
         return specimen;
+    }
+
+    private class Ordered
+    {
+        [ExposeField] public int First = 1;
+        [ExposeField] public static int Second = 2;
+        [ExposeField] public int Third = 3;
+
+        [ExposeMethod] public void Act() { }
+    }
+
+    private sealed class DerivedOrdered : Ordered
+    {
+        [ExposeField] public int Own = 4;
     }
 }

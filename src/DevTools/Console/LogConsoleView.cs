@@ -41,7 +41,7 @@ internal sealed class LogConsoleView : Component
             DevUi.Dialog("ClearLogsRequest",
                 DevUi.Text("Title", "Clear all logs?", DevTheme.TitleFontSize),
                 DevUi.Row("Buttons",
-                    DevUi.Button("CancelClearButton", "Cancel", () => view.ClearRequest.Active = false).Flex(),
+                    DevUi.Button("CancelClearButton", "Cancel", () => view.CancelClearLogs()).Flex(),
                     DevUi.Button("ConfirmClearButton", "Clear", () => view.ClearLogs(), DevTheme.Bad).Flex())).As(out var clearRequest),
             ShareDialog.Build(log.Store, detail, share)).Fill();
 
@@ -55,13 +55,9 @@ internal sealed class LogConsoleView : Component
     protected override void OnWake()
     {
         Filter.Changed += FilterText;
-        ResetFilter.Clicked += () => FilterText("");
-        Clear.Clicked += () => ClearRequest.Active = Store.Entries.Count > 0;
-        Pause.Clicked += () =>
-        {
-            LogSystem.IsPaused = !LogSystem.IsPaused;
-            Pause.Object.Find("Icon")!.Require<Image>().Sprite = DevTheme.Icon(LogSystem.IsPaused ? "play" : "pause");
-        };
+        ResetFilter.Clicked += ResetFilterText;
+        Clear.Clicked += ClearLogsPopupRequest;
+        Pause.Clicked += StopRestartRoutine;
     }
 
     protected override void OnEnable()
@@ -78,6 +74,19 @@ internal sealed class LogConsoleView : Component
         UpdateViewport();
     }
 
+    private void ResetFilterText() => FilterText("");
+
+    private void StopRestartRoutine()
+    {
+        LogSystem.StopRestartRoutine();
+        Pause.Object.Find("Icon")!.Require<Image>().Sprite = DevTheme.Icon(LogSystem.IsPaused ? "play" : "pause");
+    }
+
+    /// <summary>Asks only when there is something to clear.</summary>
+    private void ClearLogsPopupRequest() => ClearRequest.Active = Store.Entries.Count > 0;
+
+    private void CancelClearLogs() => ClearRequest.Active = false;
+
     private void FilterLogType(Severity severity)
     {
         Store.ToggleSeverity(severity);
@@ -86,16 +95,19 @@ internal sealed class LogConsoleView : Component
 
     private void ClearLogs()
     {
-        ClearRequest.Active = false;
+        CancelClearLogs();
         Detail.BackToConsole();
         Store.Clear();
         UpdateViewport();
     }
 
+    /// <summary>Also colours each severity's button by whether it is shown.</summary>
+    private void UpdateCounters() => Object.GetAllInChildren<SeverityButton>().ForEach(button => button.Show(Store));
+
     private void UpdateViewport()
     {
         List.Reload(Store.Displayed.Count, (row, position) => row.ConfigureLogCell(Store.Displayed[position], position));
-        Object.GetAllInChildren<SeverityButton>().ForEach(button => button.Show(Store));
+        UpdateCounters();
         ResetFilter.Object.Active = Store.FilterText != "";
         if (ServicesManager.Instance.TryGetService(out ApplicationIdService? app))
             Version.Text = $"v{app.Version} ({app.BuildNumber})";

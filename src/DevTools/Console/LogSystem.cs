@@ -23,7 +23,14 @@ public sealed class LogSystem : Component
     public LogStore Store { get; } = new();
 
     /// <summary>Capture goes on meanwhile: the entries wait to be filed.</summary>
-    public bool IsPaused { get; set; }
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Pauses filing, or resumes it. Like a fill that starts anew, a resumed one waits a whole delay first.</summary>
+    public void StopRestartRoutine()
+    {
+        IsPaused = !IsPaused;
+        _nextFill = Time.UnscaledNow + FillSeconds;
+    }
 
     protected override void OnWake() => (Instance, _nextFill) = (this, Time.UnscaledNow + FillSeconds);
 
@@ -38,11 +45,15 @@ public sealed class LogSystem : Component
         _nextFill = Time.UnscaledNow + FillSeconds;
         if (_queue.IsEmpty)
             return;
+        MoveAll();
+        Filled.Raise();
+    }
 
-        // Whatever is logged during the fill waits for the next one.
+    /// <summary>Files what was captured up to now. Whatever is logged meanwhile waits for the next fill.</summary>
+    private void MoveAll()
+    {
         for (var waiting = _queue.Count; waiting > 0 && _queue.TryDequeue(out var entry); waiting--)
             Filed.Raise(Store.AddLog(entry));
-        Filled.Raise();
     }
 
     private void HandleLog(LogEntry entry) => _queue.Enqueue(ConsoleEntry.Capture(entry));

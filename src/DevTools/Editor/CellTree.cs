@@ -3,6 +3,8 @@ namespace Nestwick.DevTools;
 /// <summary>Every exposed member of every live instance, in three levels: group, instance, member.</summary>
 public sealed class CellTree : Component
 {
+    private static readonly Color GroupColor = DevTheme.Raised, InstanceColor = DevTheme.Panel;
+
     private readonly Dictionary<string, CellGroup> _groups = [];
     private readonly List<Foldout> _revealed = [];
 
@@ -108,7 +110,7 @@ public sealed class CellTree : Component
 
     private CellGroup GetOrCreateGroup(string name) =>
         _groups.GetValueOrDefault(name)
-            ?? (_groups[name] = new CellGroup(AddRow(Scroll.Content.Object, name, name, DevTheme.Raised, 0), []));
+            ?? (_groups[name] = new CellGroup(AddRow(Scroll.Content.Object, name, name, GroupColor, 0), []));
 
     private Foldout GetOrCreateInstanceCell(ExposedMember member)
     {
@@ -117,7 +119,9 @@ public sealed class CellTree : Component
         if (group.Instances.Find(row => row.Instance == member.Instance) is { } existing)
             return existing.Row;
 
-        var row = AddRow(group.Row.Content, ExposedMember.GetInstanceName(member.Instance), groupName, DevTheme.Panel, indent: 25);
+        // The row of static members is coloured like its group, since it stands for no instance.
+        var background = member.Instance is null ? GroupColor : InstanceColor;
+        var row = AddRow(group.Row.Content, ExposedMember.GetInstanceName(member.Instance), groupName, background, indent: 25);
         group.Instances.Add(new CellGroupInstance(member.Instance, row));
         return row;
     }

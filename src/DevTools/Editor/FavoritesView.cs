@@ -28,7 +28,13 @@ public sealed class FavoritesView : Component
         foreach (var member in _copies.Keys.ToList())
             RemoveFavorite(member);
         foreach (var member in members.Where(IsFavorite))
-            AddFavorite(member);
+        {
+            // Only a member that is always a favourite can be one this early, and it waits for the store too.
+            if (Store is null)
+                Log.Info(NotInitialized("set"));
+            else
+                AddFavorite(member);
+        }
         UpdateFavoriteView();
     }
 
@@ -37,7 +43,7 @@ public sealed class FavoritesView : Component
         var wasFavorite = IsFavorite(member);
         if (Store is not { } store)
         {
-            Log.Info($"ServicesManager not initialized yet, can't {(wasFavorite ? "unset" : "set")} favorites");
+            Log.Info(NotInitialized(wasFavorite ? "unset" : "set"));
             return;
         }
 
@@ -48,6 +54,8 @@ public sealed class FavoritesView : Component
             RemoveFavorite(member);
         UpdateFavoriteView();
     }
+
+    private static string NotInitialized(string change) => $"ServicesManager not initialized yet, can't {change} favorites";
 
     private void AddFavorite(ExposedMember member)
     {
@@ -61,10 +69,13 @@ public sealed class FavoritesView : Component
             cell.DestroyNow();
     }
 
+    /// <summary>A row per copy, and one per parameter of each pinned method, however many of its instances are pinned.</summary>
+    public int GetFavoriteCount() => _copies.Count + _copies.Keys.Select(member => member.Representation)
+        .OfType<ExposedMethodRepresentation>().Distinct().Sum(method => method.Parameters.Count);
+
     private void UpdateFavoriteView()
     {
-        var methods = _copies.Keys.Select(member => member.Representation).OfType<ExposedMethodRepresentation>().Distinct();
-        var rows = _copies.Count + methods.Sum(method => method.Parameters.Count);
+        var rows = GetFavoriteCount();
         Scroll.Object.Tall(Math.Min(rows, MaxCells) * CellFactory.RowHeight);
         Object.Active = rows > 0;
     }

@@ -16,4 +16,7 @@ public sealed class InGameEditorCell : Component
         Background.Color = Object.SiblingIndex % 2 == 1 ? DevTheme.Panel : DevTheme.Panel.Darker(0.2f);
         UpdateFavoriteUI();
     }
+
+    /// <summary>A confirmation no longer belongs on screen once the cells move out of sight.</summary>
+    protected override void OnDisable() => InGameEditor.InvokeMethodPopup(false);
 }

@@ -18,6 +18,12 @@ public static class InGameEditorFacade
         public static void Switch() => InGameEditor.EditorCanvas?.Switch();
 
         public static void InvokeMethodPopup() => InGameEditor.EditorCanvas?.InvokeMethodPopup.ShowFor(seconds: 2);
+
+        public static void InvokeMethodPopup(bool active)
+        {
+            if (InGameEditor.EditorCanvas is { } window)
+                window.InvokeMethodPopup.Active = active;
+        }
     }
 
     private static void OnGameStart(Scene _)

@@ -15,21 +15,30 @@ public sealed class OpenButton : Component
             DevUi.IconButton("OpenEditorButton", "console", InGameEditor.Show, DevTheme.Panel.WithAlpha(0.8f)).As(out var picture))
             .With(new UiGroup(), out var fade).With(new OpenButton { Fade = fade, Picture = picture }, out button);
 
+    /// <summary>A disabled button is only hidden; a position outside the table leaves it where it was.</summary>
     public void SetupButton(OpenEditorButtonVariables variables)
     {
-        var point = variables.Position switch
-        {
-            EditorButtonPosition.TopLeft => Anchor.TopLeft,
-            EditorButtonPosition.TopCenter => Anchor.Top,
-            EditorButtonPosition.TopRight => Anchor.TopRight,
-            EditorButtonPosition.BottomLeft => Anchor.BottomLeft,
-            EditorButtonPosition.BottomCenter => Anchor.Bottom,
-            _ => Anchor.BottomRight,
-        };
+        Object.Active = variables.Enabled;
+        if (!variables.Enabled)
+            return;
+        Fade.Alpha = variables.IsInvisible ? 0 : 1;
+        if (PointOf(variables.Position) is not { } point)
+            return;
+
         var isWide = point.X == Anchor.Center.X;
         var inward = (Vector2.One - 2 * point) * Inset;
-        Object.Pin(point).Sized(isWide ? WideWidth : Side, isWide ? WideHeight : Side).Active = variables.Enabled;
+        Object.Pin(point).Sized(isWide ? WideWidth : Side, isWide ? WideHeight : Side);
         Picture.Pin(point, inward.X, inward.Y).Sized(isWide ? WideWidth : CornerPicture, isWide ? WideHeight - Inset : CornerPicture);
-        Fade.Alpha = variables.IsInvisible ? 0 : 1;
     }
+
+    private static Vector2? PointOf(EditorButtonPosition position) => position switch
+    {
+        EditorButtonPosition.TopLeft => Anchor.TopLeft,
+        EditorButtonPosition.TopCenter => Anchor.Top,
+        EditorButtonPosition.TopRight => Anchor.TopRight,
+        EditorButtonPosition.BottomLeft => Anchor.BottomLeft,
+        EditorButtonPosition.BottomCenter => Anchor.Bottom,
+        EditorButtonPosition.BottomRight => Anchor.BottomRight,
+        _ => null,
+    };
 }

@@ -47,10 +47,18 @@ public sealed class ExposedClass(Type type)
         [.. assembly.GetTypes().Where(type => type.IsDefined(typeof(ExposeClassAttribute), inherit: true))
             .Select(type => new ExposedClass(type))]);
 
+    /// <summary>
+    /// A class's own members as written, then those it inherits, nearest base first. Reflection would list static fields last.
+    /// </summary>
+    private static IEnumerable<TMember> InDeclarationOrder<TMember>(TMember[] members) where TMember : MemberInfo =>
+        members.OrderByDescending(member => Depth(member.DeclaringType!)).ThenBy(member => member.MetadataToken);
+
+    private static int Depth(Type type) => type.BaseType is { } parent ? 1 + Depth(parent) : 0;
+
     private static IEnumerable<ParentExposedRepresentation> Marked<TMember, TMarker>(
         TMember[] members, Func<TMember, TMarker, ParentExposedRepresentation> represent)
             where TMember : MemberInfo where TMarker : Attribute =>
-        from member in members
+        from member in InDeclarationOrder(members)
         let marker = member.GetCustomAttribute<TMarker>(inherit: true)
         where marker is not null
         select represent(member, marker);

@@ -3,6 +3,8 @@ namespace Nestwick.DevTools;
 /// <summary>The controls that show one value, whenever they appear and as often as its marker asks, and write each edit back.</summary>
 public abstract class TypeSerialization : Component
 {
+    private static readonly Color ReadOnlyBgColor = Color.Hex(0x3f3d3f), ReadOnlyTextColor = Color.Hex(0x6a6a6a);
+
     public required ValueBinding Binding { get; init; }
 
     /// <summary>The widget for the value's type, as a row. A type without one of its own is shown as text that cannot be edited.</summary>
@@ -55,7 +57,7 @@ public abstract class TypeSerialization : Component
     {
         controls.With(new UiGroup { Interactable = false, Greyness = 1 });
         foreach (var field in controls.GetAllInChildren<TextField>(includeInactive: true))
-            (field.Object.Require<Image>().Color, field.Label.Color) = (Color.Hex(0x3f3d3f), DevTheme.Muted);
+            (field.Object.Require<Image>().Color, field.Label.Color) = (ReadOnlyBgColor, ReadOnlyTextColor);
     }
 
     private IEnumerator<Wait> UpdateAfterEach(Wait interval)
