@@ -25,7 +25,6 @@ public sealed class GameLoop : IDisposable
             for (var due = TimeSpan.Zero; !window.IsCloseRequested && !Application.IsQuitRequested && !_isSignalled;)
             {
                 RunFrame(engine, window);
-                NativeHeap.GiveBackFreedMemory();
 
                 // A late frame is made up for by the next, but a long stall is not.
                 var rate = window.IsMinimised ? MinimisedFrameRate : Math.Max(1, Application.TargetFrameRate);
