@@ -34,9 +34,7 @@ internal static class HeadlessSpeed
 
         Scorecard.Heading("Headless, an hour in the fully upgraded last colony");
         game.Collect.SpawnStage(isRespawning: true, isAfterBossDefeat: true);
-        var clock = Stopwatch.StartNew();
-        Play(game, WarmUpMinutes);
-        var played = clock.Elapsed;
+        var played = Play(game, WarmUpMinutes);
         var readings = new List<(double Minute, double Heap, double Resident)>();
         for (var minute = WarmUpMinutes; ; minute += MinutesPerReading)
         {
@@ -44,9 +42,7 @@ internal static class HeadlessSpeed
             readings.Add((minute, heap, resident));
             if (minute >= Minutes)
                 break;
-            var playing = Stopwatch.StartNew();
-            Play(game, MinutesPerReading);
-            played += playing.Elapsed;
+            played += Play(game, MinutesPerReading);
         }
 
         card.AtLeast("stages won, to show that it was played", game.Collect.NbSessionStagesFinished, 10, "");
@@ -76,8 +72,10 @@ internal static class HeadlessSpeed
         return cost;
     }
 
-    private static void Play(TestGame game, int minutes)
+    /// <summary>Answers how long it took.</summary>
+    private static TimeSpan Play(TestGame game, int minutes)
     {
+        var clock = Stopwatch.StartNew();
         for (var end = game.Clock.Seconds + 60 * minutes; game.Clock.Seconds < end; game.Wait(1))
         {
             if (game.Collect.CurrentState == CollectState.FINISHED && WayOn.FirstOrDefault(game.CanTap) is { } button)
@@ -86,6 +84,8 @@ internal static class HeadlessSpeed
                 game.Tap("CollectTab");
             game.Traffic.Forget();
         }
+
+        return clock.Elapsed;
     }
 
     /// <summary>In megabytes, with the garbage gone.</summary>
