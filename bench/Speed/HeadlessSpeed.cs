@@ -6,6 +6,12 @@ namespace Nestwick.Bench;
 internal static class HeadlessSpeed
 {
     private const int WarmUpMinutes = 10, Minutes = 60;
+
+    /// <summary>
+    /// One reading of memory after each minute of play. Two readings alone would each carry the noise of a moment
+    /// (a collection just done or not, pages touched lately) into the verdict; a line fitted through fifty carries much less.
+    /// </summary>
+    private const int MinutesPerReading = 1;
     private const int CrowdFrames = 600, CrowdRounds = 3;
     private const double LeastSpeedUp = 100;
 
@@ -29,15 +35,29 @@ internal static class HeadlessSpeed
 
         Scorecard.Heading("Headless, an hour in the fully upgraded last colony");
         game.Collect.SpawnStage(isRespawning: true, isAfterBossDefeat: true);
-        var clock = Stopwatch.StartNew();
-        Play(game, WarmUpMinutes);
-        var early = Memory(game);
-        Play(game, Minutes - WarmUpMinutes);
-        var late = Memory(game);
+        var played = Play(game, WarmUpMinutes);
+        var readings = new List<(double Minute, double Heap, double Resident)>();
+        for (var minute = WarmUpMinutes; ; minute += MinutesPerReading)
+        {
+            var (heap, resident) = Memory(game);
+            readings.Add((minute, heap, resident));
+            if (minute >= Minutes)
+                break;
+            played += Play(game, MinutesPerReading);
+        }
+
         card.AtLeast("stages won, to show that it was played", game.Collect.NbSessionStagesFinished, 10, "");
-        card.AtLeast("faster than real time", Minutes / clock.Elapsed.TotalMinutes, LeastSpeedUp, "times");
-        card.AtMost($"growth of the live heap after minute {WarmUpMinutes}", late.Heap - early.Heap, FlatMegabytes, "MB");
-        card.AtMost($"growth of resident memory after minute {WarmUpMinutes}", late.Resident - early.Resident, 2 * FlatMegabytes, "MB");
+        card.AtLeast("faster than real time", Minutes / played.TotalMinutes, LeastSpeedUp, "times");
+        JudgeGrowth(card, "the live heap", readings.ConvertAll(reading => (reading.Minute, reading.Heap)), FlatMegabytes);
+        JudgeGrowth(card, "resident memory", readings.ConvertAll(reading => (reading.Minute, reading.Resident)), 2 * FlatMegabytes);
+    }
+
+    private static void JudgeGrowth(Scorecard card, string what, List<(double Minute, double Megabytes)> readings, double flat)
+    {
+        var trend = Trend.Fit(readings);
+        card.AtMost($"growth of {what} after minute {WarmUpMinutes}, by its trend", trend.Rise, flat, "MB");
+        Scorecard.Note($"  {readings.Count} readings, their scatter about the trend", trend.Scatter, "MB");
+        Scorecard.Note("  the last reading less the first", readings[^1].Megabytes - readings[0].Megabytes, "MB");
     }
 
     /// <summary>In milliseconds, on a fresh stage.</summary>
@@ -53,8 +73,10 @@ internal static class HeadlessSpeed
         return cost;
     }
 
-    private static void Play(TestGame game, int minutes)
+    /// <summary>Answers how long it took.</summary>
+    private static TimeSpan Play(TestGame game, int minutes)
     {
+        var clock = Stopwatch.StartNew();
         for (var end = game.Clock.Seconds + 60 * minutes; game.Clock.Seconds < end; game.Wait(1))
         {
             if (game.Collect.CurrentState == CollectState.FINISHED && WayOn.FirstOrDefault(game.CanTap) is { } button)
@@ -63,6 +85,8 @@ internal static class HeadlessSpeed
                 game.Tap("CollectTab");
             game.Traffic.Forget();
         }
+
+        return clock.Elapsed;
     }
 
     /// <summary>In megabytes, with the garbage gone.</summary>
