@@ -31,7 +31,7 @@ public sealed class GameLoop : IDisposable
                 var (now, period) = (clock.Elapsed, TimeSpan.FromSeconds(1.0 / rate));
                 due = due + period > now - period ? due + period : now;
                 if (due > now)
-                    Thread.Sleep(due - now);
+                    PresentAndWait(window, due - clock.Elapsed);
             }
         }
         finally
@@ -42,6 +42,16 @@ public sealed class GameLoop : IDisposable
 
     public void Dispose() => Array.ForEach(_signals, signal => signal.Dispose());
 
+    /// <summary>With time to spare, a frame need not wait for the next step to be shown.</summary>
+    private static void PresentAndWait(GameWindow window, TimeSpan until)
+    {
+        var start = Stopwatch.GetTimestamp();
+        window.Present();
+        var left = until - Stopwatch.GetElapsedTime(start);
+        if (left > TimeSpan.Zero)
+            Thread.Sleep(left);
+    }
+
     private static void RunFrame(EngineHost engine, GameWindow window)
     {
         window.PollEvents();
@@ -49,6 +59,9 @@ public sealed class GameLoop : IDisposable
         var start = Stopwatch.GetTimestamp();
         engine.Step();
         var stepped = Stopwatch.GetTimestamp();
+
+        // The last frame was handed to the graphics driver before this step, so that the two could work at once.
+        window.Present();
 
         // The step may have opened a link, and the next event may already end the absence.
         engine.SetFocus(window.HasPlayer);

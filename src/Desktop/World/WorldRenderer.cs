@@ -30,15 +30,19 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
         _batches.Upload();
         foreach (var batch in _batches.All)
         {
-            if (!batch.Key.Faded)
-                Draw(batch, 0, _batches.MeshOf(batch).OpaqueIndices);
+            if (batch.Key.Faded)
+                continue;
+
+            Draw(batch, 0, _batches.MeshOf(batch).OpaqueIndices);
+            if ((batch.Key.Features & MeshFeatures.Small) == 0)
+                _batches.HandOver();
         }
 
         gl.Enable(EnableCap.Blend);
         gl.DepthMask(false);
-        for (var i = _batches.All.Length - 1; i >= 0; i--)
+        foreach (var batch in _batches.All)
         {
-            var (batch, mesh) = (_batches.All[i], _batches.MeshOf(_batches.All[i]));
+            var mesh = _batches.MeshOf(batch);
             Draw(batch, batch.Key.Faded ? 0 : mesh.OpaqueIndices, mesh.AllIndices);
         }
 
@@ -63,8 +67,8 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
         var pixelsPerUnit = _view.PixelsPerUnitAt(MathF.Max(_view.DepthOf(bounds.Center), radius));
         var small = radius * pixelsPerUnit < SmallRadiusInPixels;
 
-        // Small things first and the ground last: what they hide is then never shaded.
-        _batches.Add(mesh.SurfaceFor(pixelsPerUnit * scale), world, finish, order: radius, small);
+        // The largest first: a software renderer shades them on its other threads while this one sets up the many small ones.
+        _batches.Add(mesh.SurfaceFor(pixelsPerUnit * scale), world, finish, order: -radius, small);
     }
 
     public void Billboard(Sprite? sprite, Vector3 center, Vector2 size, float degrees, Color color)
