@@ -5,10 +5,17 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
 {
     private const int SmallRadiusInPixels = 100;
 
+    /// <summary>
+    /// A software renderer sets every triangle up on one thread, and the tiny ones of small meshes are most of its work: there, they are
+    /// cut as if they were this much smaller, which does not show at their size.
+    /// </summary>
+    private const float SoftwareSmallDetail = 0.6f;
+
     private readonly MeshBatches _batches = new(gl, meshes);
     private readonly MeshShading _shading = new(gl);
     private readonly ShadowMap _shadows = new(gl, meshes);
     private readonly WorldPictures _flats = new(quads, pictures);
+    private readonly float _smallDetail = gl.IsSoftware() ? SoftwareSmallDetail : 1;
     private CameraView _view;
 
     public Camera Camera => _view.Camera;
@@ -68,7 +75,7 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
         var small = radius * pixelsPerUnit < SmallRadiusInPixels;
 
         // The largest first: a software renderer shades them on its other threads while this one sets up the many small ones.
-        _batches.Add(mesh.SurfaceFor(pixelsPerUnit * scale), world, finish, order: -radius, small);
+        _batches.Add(mesh.SurfaceFor(pixelsPerUnit * scale * (small ? _smallDetail : 1)), world, finish, order: -radius, small);
     }
 
     public void Billboard(Sprite? sprite, Vector3 center, Vector2 size, float degrees, Color color)
