@@ -13,6 +13,9 @@ public sealed class GameLoop : IDisposable
     private readonly PosixSignalRegistration[] _signals;
     private volatile bool _isSignalled;
 
+    /// <summary>The time spent showing a frame while waiting for the next, which is counted with the next frame's drawing.</summary>
+    private TimeSpan _presentedEarly;
+
     public GameLoop() => _signals = [Trap(PosixSignal.SIGINT), Trap(PosixSignal.SIGTERM), Trap(PosixSignal.SIGHUP)];
 
     /// <summary>Returns once the window was closed or a signal came, and the engine has closed in order.</summary>
@@ -43,16 +46,16 @@ public sealed class GameLoop : IDisposable
     public void Dispose() => Array.ForEach(_signals, signal => signal.Dispose());
 
     /// <summary>With time to spare, a frame need not wait for the next step to be shown.</summary>
-    private static void PresentAndWait(GameWindow window, TimeSpan until)
+    private void PresentAndWait(GameWindow window, TimeSpan until)
     {
         var start = Stopwatch.GetTimestamp();
         window.Present();
-        var left = until - Stopwatch.GetElapsedTime(start);
-        if (left > TimeSpan.Zero)
-            Thread.Sleep(left);
+        _presentedEarly = Stopwatch.GetElapsedTime(start);
+        if (until > _presentedEarly)
+            Thread.Sleep(until - _presentedEarly);
     }
 
-    private static void RunFrame(EngineHost engine, GameWindow window)
+    private void RunFrame(EngineHost engine, GameWindow window)
     {
         window.PollEvents();
         engine.SetFocus(window.HasPlayer);
@@ -68,7 +71,8 @@ public sealed class GameLoop : IDisposable
         if (!window.IsMinimised)
             window.Draw();
         FrameTiming.StepMilliseconds = Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds;
-        FrameTiming.DrawMilliseconds = Stopwatch.GetElapsedTime(stepped).TotalMilliseconds;
+        FrameTiming.DrawMilliseconds = (Stopwatch.GetElapsedTime(stepped) + _presentedEarly).TotalMilliseconds;
+        _presentedEarly = TimeSpan.Zero;
         FrameTiming.DriverMilliseconds = DriverTime.TakeMilliseconds();
     }
 
