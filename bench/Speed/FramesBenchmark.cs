@@ -29,7 +29,7 @@ internal static class FramesBenchmark
 
         var colony = game.Await<ColonyFrames>();
         Scorecard.Heading(
-            $"540x960, {Environment.ProcessorCount} cores: a stage change, then {colony.Ants} ants on {colony.Pieces} pieces");
+            $"540x960, {ShippedGame.CoresInUse}: a stage change, then {colony.Ants} ants on {colony.Pieces} pieces");
         Judge(card, colony.Frames);
         card.AtMost("minimised, of one core", 100 * game.MinimiseFor(MinimisedFor), 5, "%");
 

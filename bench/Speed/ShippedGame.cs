@@ -10,14 +10,35 @@ namespace Nestwick.Bench;
 /// </summary>
 internal sealed class ShippedGame : IDisposable
 {
-    private readonly VirtualDisplay _display = new(windowManager: true);
+    /// <summary>The figures are promised for a machine of this many cores; a larger one lends the game its first so many only.</summary>
+    private const int PromisedCores = 8;
+
+    private const string RendererThreads = "LP_NUM_THREADS";
+
+    private readonly VirtualDisplay _display = new(windowManager: true, cpus: IsPinned ? $"0-{Cores - 1}" : null);
     private ChildProcess? _process;
 
     public ShippedGame()
     {
+        // The software renderer would otherwise start a thread for every core that it can see.
+        if (Environment.GetEnvironmentVariable(RendererThreads) is null)
+            _display.SetVariable(RendererThreads, $"{Cores}");
         _display.SetVariable("SDL_AUDIO_DRIVER", "dummy");
         _display.SetVariable("DOTNET_STARTUP_HOOKS", typeof(StartupHook).Assembly.Location);
     }
+
+    /// <summary>The cores that the game and its display run on, for a heading.</summary>
+    public static string CoresInUse =>
+        $"{Cores} cores{(IsPinned ? $" (CPUs 0-{Cores - 1} of {MachineCores})" : "")}, {RendererThreads}={RendererThreadCount}";
+
+    private static bool IsPinned => MachineCores > PromisedCores;
+    private static int Cores => IsPinned ? PromisedCores : Environment.ProcessorCount;
+
+    /// <summary>All the machine's cores, also those that this process may not run on, as a list such as "0-3,5".</summary>
+    private static int MachineCores => File.ReadAllText("/sys/devices/system/cpu/online").Trim().Split(',')
+        .Select(range => range.Split('-').Select(int.Parse).ToArray())
+        .Sum(range => range[^1] - range[0] + 1);
+    private static string RendererThreadCount => Environment.GetEnvironmentVariable(RendererThreads) ?? $"{Cores}";
 
     private ChildProcess Running => _process ?? throw new HarnessException("The game is not running.");
 

@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Nestwick.Desktop;
 
-/// <summary>Draws whole frames: the cameras' views with smoothed edges, then the canvases that cover the screen.</summary>
+/// <summary>
+/// Draws whole frames: the cameras' views with smoothed edges, then the canvases that cover the screen. A frame for the window is drawn
+/// straight into it, since a software renderer would take as long again to copy it there.
+/// </summary>
 internal sealed class FrameRenderer
 {
     private const uint Samples = 4;
@@ -18,7 +21,8 @@ internal sealed class FrameRenderer
     private readonly EdgeFilter? _edges;
     private readonly Action<Portrait, SKBitmap> _drawPortrait;
     private RenderTarget? _scene;
-    private RenderTarget? _frame;
+    private RenderTarget? _picture;
+    private (Letterbox Box, RenderTarget Target)? _window;
 
     public FrameRenderer(GL gl)
     {
@@ -38,44 +42,51 @@ internal sealed class FrameRenderer
 
     public void Show(Letterbox box)
     {
-        var frame = Draw(box.Width, box.Height);
+        if (_window?.Box != box)
+            _window = (box, RenderTarget.InWindow(_gl, box));
         if (box.X > 0 || box.Y > 0)
         {
             _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
             _gl.Fill(BarColor);
         }
 
-        frame.CopyTo(null, box.X, box.Y);
+        Draw(_window.Value.Target);
+        using var timed = DriverTime.Measure();
+        _gl.Flush();
     }
 
     public byte[] TakePicture(int width, int height)
     {
+        if (_picture is null || (_picture.Width, _picture.Height) != (width, height))
+        {
+            _picture?.Dispose();
+            _picture = new RenderTarget(_gl, width, height);
+        }
+
         // Portraits are drawn between frames, so a second frame is the first that is sure to be complete.
-        Draw(width, height);
+        Draw(_picture);
         _pictures.DrawPortraits(_drawPortrait, int.MaxValue);
         using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);
-        Draw(width, height).ReadPixels(bitmap.GetPixelSpan());
+        Draw(_picture);
+        _picture.ReadPixels(bitmap.GetPixelSpan());
         using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         return png.ToArray();
     }
 
-    private RenderTarget Draw(int width, int height)
+    private void Draw(RenderTarget frame)
     {
-        if (_scene is null || _frame is null || (_frame.Width, _frame.Height) != (width, height))
+        if (_scene is null || (_scene.Width, _scene.Height) != (frame.Width, frame.Height))
         {
             _scene?.Dispose();
-            _frame?.Dispose();
-            _scene = new RenderTarget(_gl, width, height, depth: true, samples: _edges is null ? Samples : 0);
-            _frame = new RenderTarget(_gl, width, height);
+            _scene = new RenderTarget(_gl, frame.Width, frame.Height, depth: true, samples: _edges is null ? Samples : 0);
         }
 
         _pictures.DrawPortraits(_drawPortrait, most: 3);
-        DrawCameras(_scene, _frame);
-        _frame.Bind();
-        _ui.PaintScreenCanvases(height);
+        DrawCameras(_scene, frame);
+        frame.Bind();
+        _ui.PaintScreenCanvases(frame.Height);
         _meshes.EndFrame();
         _textures.EndFrame();
-        return _frame;
     }
 
     private void DrawCameras(RenderTarget scene, RenderTarget frame)

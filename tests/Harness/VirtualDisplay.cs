@@ -11,9 +11,12 @@ public class VirtualDisplay : IDisposable
 
     private readonly List<ChildProcess> _children = [];
     private readonly Dictionary<string, string?> _environment = [];
+    private readonly string? _cpus;
 
-    public VirtualDisplay(bool windowManager = false, string screen = "1200x2000x24", bool openGl = true)
+    /// <param name="cpus">A list such as "0-7" keeps the server and every program started on it to those CPUs.</param>
+    public VirtualDisplay(bool windowManager = false, string screen = "1200x2000x24", bool openGl = true, string? cpus = null)
     {
+        _cpus = cpus;
         if (!OperatingSystem.IsLinux())
             throw new HarnessException(LinuxOnly);
 
@@ -50,7 +53,10 @@ public class VirtualDisplay : IDisposable
 
     public ChildProcess Start(string program, params string[] arguments)
     {
-        _children.Add(new ChildProcess(program, arguments, _environment));
+        // The tool replaces itself with the program, so the process is still the program's own.
+        _children.Add(_cpus is null
+            ? new ChildProcess(program, arguments, _environment)
+            : new ChildProcess("taskset", ["--cpu-list", _cpus, program, .. arguments], _environment));
         return _children[^1];
     }
 

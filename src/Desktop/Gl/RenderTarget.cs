@@ -1,11 +1,15 @@
 namespace Nestwick.Desktop;
 
-/// <summary>A picture that can be drawn into: a texture, or a multisampled buffer that is then copied to one.</summary>
+/// <summary>
+/// A picture that can be drawn into: a texture, a multisampled buffer that is then copied to one, or a part of the window.
+/// </summary>
 internal sealed class RenderTarget : IDisposable
 {
     private readonly GL _gl;
     private readonly uint _framebuffer;
     private readonly List<uint> _renderbuffers = [];
+
+    private RenderTarget(GL gl, Letterbox box) => (_gl, X, Y, Width, Height) = (gl, box.X, box.Y, box.Width, box.Height);
 
     public RenderTarget(GL gl, int width, int height, InternalFormat format = InternalFormat.Rgba8, bool depth = false, uint samples = 0)
     {
@@ -36,21 +40,28 @@ internal sealed class RenderTarget : IDisposable
         }
     }
 
+    /// <summary>Where the picture starts in its framebuffer, which is not at the corner only in the window.</summary>
+    public int X { get; }
+    public int Y { get; }
     public int Width { get; }
     public int Height { get; }
     public uint Texture { get; }
 
+    /// <summary>The part of the window that the screen is shown in. It has no texture, and nothing to dispose of.</summary>
+    public static RenderTarget InWindow(GL gl, Letterbox box) => new(gl, box);
+
     public void Bind()
     {
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
-        _gl.Viewport(0, 0, (uint)Width, (uint)Height);
+        _gl.Viewport(X, Y, (uint)Width, (uint)Height);
     }
 
-    /// <summary>Copies the picture into another target, or into the window when there is none.</summary>
-    public void CopyTo(RenderTarget? target, int x = 0, int y = 0)
+    /// <summary>Copies the picture into another target of the same size.</summary>
+    public void CopyTo(RenderTarget target)
     {
         _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _framebuffer);
-        _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, target?._framebuffer ?? 0);
+        _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, target._framebuffer);
+        var (x, y) = (target.X, target.Y);
         using var timed = DriverTime.Measure();
         _gl.BlitFramebuffer(
             0, 0, Width, Height, x, y, x + Width, y + Height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);

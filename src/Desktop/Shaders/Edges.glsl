@@ -7,11 +7,12 @@ void main()
 #else
 uniform sampler2D source;
 uniform vec2 texel;
+uniform vec2 origin;
 out vec4 result;
 
 vec3 at(vec2 offset)
 {
-    return textureLod(source, (gl_FragCoord.xy + offset) * texel, 0).rgb;
+    return textureLod(source, (gl_FragCoord.xy - origin + offset) * texel, 0).rgb;
 }
 
 void main()

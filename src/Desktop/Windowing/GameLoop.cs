@@ -13,6 +13,9 @@ public sealed class GameLoop : IDisposable
     private readonly PosixSignalRegistration[] _signals;
     private volatile bool _isSignalled;
 
+    /// <summary>The time spent showing a frame while waiting for the next, which is counted with the next frame's drawing.</summary>
+    private TimeSpan _presentedEarly;
+
     public GameLoop() => _signals = [Trap(PosixSignal.SIGINT), Trap(PosixSignal.SIGTERM), Trap(PosixSignal.SIGHUP)];
 
     /// <summary>Returns once the window was closed or a signal came, and the engine has closed in order.</summary>
@@ -31,7 +34,7 @@ public sealed class GameLoop : IDisposable
                 var (now, period) = (clock.Elapsed, TimeSpan.FromSeconds(1.0 / rate));
                 due = due + period > now - period ? due + period : now;
                 if (due > now)
-                    Thread.Sleep(due - now);
+                    PresentAndWait(window, due - clock.Elapsed);
             }
         }
         finally
@@ -42,7 +45,17 @@ public sealed class GameLoop : IDisposable
 
     public void Dispose() => Array.ForEach(_signals, signal => signal.Dispose());
 
-    private static void RunFrame(EngineHost engine, GameWindow window)
+    /// <summary>With time to spare, a frame need not wait for the next step to be shown.</summary>
+    private void PresentAndWait(GameWindow window, TimeSpan until)
+    {
+        var start = Stopwatch.GetTimestamp();
+        window.Present();
+        _presentedEarly = Stopwatch.GetElapsedTime(start);
+        if (until > _presentedEarly)
+            Thread.Sleep(until - _presentedEarly);
+    }
+
+    private void RunFrame(EngineHost engine, GameWindow window)
     {
         window.PollEvents();
         engine.SetFocus(window.HasPlayer);
@@ -50,12 +63,16 @@ public sealed class GameLoop : IDisposable
         engine.Step();
         var stepped = Stopwatch.GetTimestamp();
 
+        // The last frame was handed to the graphics driver before this step, so that the two could work at once.
+        window.Present();
+
         // The step may have opened a link, and the next event may already end the absence.
         engine.SetFocus(window.HasPlayer);
         if (!window.IsMinimised)
             window.Draw();
         FrameTiming.StepMilliseconds = Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds;
-        FrameTiming.DrawMilliseconds = Stopwatch.GetElapsedTime(stepped).TotalMilliseconds;
+        FrameTiming.DrawMilliseconds = (Stopwatch.GetElapsedTime(stepped) + _presentedEarly).TotalMilliseconds;
+        _presentedEarly = TimeSpan.Zero;
         FrameTiming.DriverMilliseconds = DriverTime.TakeMilliseconds();
     }
 

@@ -13,6 +13,7 @@ public sealed unsafe class GameWindow : IPlatform, IDisposable
     private readonly FrameRenderer _renderer;
     private readonly InputTranslator _input;
     private bool _isAwayOnTheWeb;
+    private bool _isFrameWaiting;
 
     /// <param name="visible">A window that stays hidden serves for taking pictures.</param>
     /// <exception cref="DisplayException">There is no display, or no OpenGL 3.3.</exception>
@@ -94,9 +95,20 @@ public sealed unsafe class GameWindow : IPlatform, IDisposable
         IsMinimised = (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
     }
 
+    /// <summary>Draws a frame, which is shown at the next <see cref="Present"/>.</summary>
     public void Draw()
     {
         _renderer.Show(Letterbox);
+        _isFrameWaiting = true;
+    }
+
+    /// <summary>Shows the frame drawn last, if it is not shown yet. The software renderer fills it in meanwhile.</summary>
+    public void Present()
+    {
+        if (!_isFrameWaiting)
+            return;
+
+        _isFrameWaiting = false;
         using var timed = DriverTime.Measure();
         SDL_GL_SwapWindow(_window);
     }

@@ -15,6 +15,7 @@ internal sealed class EdgeFilter(GL gl)
         gl.BindTexture(TextureTarget.Texture2D, from.Texture);
         _program.Use();
         _program.Set("texel", Vector2.One / new Vector2(from.Width, from.Height));
+        _program.Set("origin", new Vector2(to.X, to.Y));
         using var timed = DriverTime.Measure();
         gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
     }

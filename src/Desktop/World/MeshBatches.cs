@@ -90,17 +90,28 @@ internal sealed class MeshBatches(GL gl, MeshCache cache)
     public void Draw(MeshBatch batch, int firstIndex, int endIndex)
     {
         var mesh = MeshOf(batch);
-        using var timed = DriverTime.Measure();
-        gl.FrontFace(batch.Key.Mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _buffer);
-        mesh.Draw(firstIndex, endIndex, batch.FirstInstance, batch.Count);
-
-        // The software renderer sets triangles up on this thread and fills them on its others, which idle until they are handed some.
-        _indicesSinceFlush += (endIndex - firstIndex) * batch.Count;
-        if (_isSoftware && _indicesSinceFlush > IndicesPerFlush)
+        using (DriverTime.Measure())
         {
-            gl.Flush();
-            _indicesSinceFlush = 0;
+            gl.FrontFace(batch.Key.Mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
+            gl.BindBuffer(BufferTargetARB.ArrayBuffer, _buffer);
+            mesh.Draw(firstIndex, endIndex, batch.FirstInstance, batch.Count);
         }
+
+        _indicesSinceFlush += (endIndex - firstIndex) * batch.Count;
+        if (_indicesSinceFlush > IndicesPerFlush)
+            HandOver();
+    }
+
+    /// <summary>
+    /// The software renderer sets triangles up on this thread and fills them on its others, which idle until they are handed some.
+    /// </summary>
+    public void HandOver()
+    {
+        if (!_isSoftware)
+            return;
+
+        using var timed = DriverTime.Measure();
+        gl.Flush();
+        _indicesSinceFlush = 0;
     }
 }

@@ -5,10 +5,17 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
 {
     private const int SmallRadiusInPixels = 100;
 
+    /// <summary>
+    /// A software renderer sets every triangle up on one thread, and the tiny ones of small meshes are most of its work: there, they are
+    /// cut as if they were this much smaller, which does not show at their size.
+    /// </summary>
+    private const float SoftwareSmallDetail = 0.6f;
+
     private readonly MeshBatches _batches = new(gl, meshes);
     private readonly MeshShading _shading = new(gl);
     private readonly ShadowMap _shadows = new(gl, meshes);
     private readonly WorldPictures _flats = new(quads, pictures);
+    private readonly float _smallDetail = gl.IsSoftware() ? SoftwareSmallDetail : 1;
     private CameraView _view;
 
     public Camera Camera => _view.Camera;
@@ -30,15 +37,19 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
         _batches.Upload();
         foreach (var batch in _batches.All)
         {
-            if (!batch.Key.Faded)
-                Draw(batch, 0, _batches.MeshOf(batch).OpaqueIndices);
+            if (batch.Key.Faded)
+                continue;
+
+            Draw(batch, 0, _batches.MeshOf(batch).OpaqueIndices);
+            if ((batch.Key.Features & MeshFeatures.Small) == 0)
+                _batches.HandOver();
         }
 
         gl.Enable(EnableCap.Blend);
         gl.DepthMask(false);
-        for (var i = _batches.All.Length - 1; i >= 0; i--)
+        foreach (var batch in _batches.All)
         {
-            var (batch, mesh) = (_batches.All[i], _batches.MeshOf(_batches.All[i]));
+            var mesh = _batches.MeshOf(batch);
             Draw(batch, batch.Key.Faded ? 0 : mesh.OpaqueIndices, mesh.AllIndices);
         }
 
@@ -63,8 +74,8 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
         var pixelsPerUnit = _view.PixelsPerUnitAt(MathF.Max(_view.DepthOf(bounds.Center), radius));
         var small = radius * pixelsPerUnit < SmallRadiusInPixels;
 
-        // Small things first and the ground last: what they hide is then never shaded.
-        _batches.Add(mesh.SurfaceFor(pixelsPerUnit * scale), world, finish, order: radius, small);
+        // The largest first: a software renderer shades them on its other threads while this one sets up the many small ones.
+        _batches.Add(mesh.SurfaceFor(pixelsPerUnit * scale * (small ? _smallDetail : 1)), world, finish, order: -radius, small);
     }
 
     public void Billboard(Sprite? sprite, Vector3 center, Vector2 size, float degrees, Color color)
