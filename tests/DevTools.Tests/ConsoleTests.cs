@@ -58,7 +58,7 @@ public sealed class ConsoleTests : IDisposable
         var ants = string.Concat(Enumerable.Repeat("🐜", 25_000));
         Log.Info($"{ants}x{ants}");
         _game.Wait(1.1);
-        _game.Tap("ShareButton").Tap("ShareTarget/Header").Tap($"#app_{_game.Service<ApplicationIdService>().AppSlug}");
+        ChooseTheAppChannel();
 
         Assert.EndsWith("Check on #share-logs", Share("ShareTextButton"));
         var messages = _game.Server.Chat.Messages;
@@ -117,20 +117,30 @@ public sealed class ConsoleTests : IDisposable
     [InlineData("conversations.list", 503, "", "Service Unavailable", "Error when when getting channel id: #share-logs")]
     [InlineData("files.upload", 503, "", "Service Unavailable", "Error when sending file to slack channel: #share-logs")]
     [InlineData("files.upload", 200, """{"ok":false,"error":"not_in_channel"}""", "OK", "request to slack channel: #share-logs: not_in")]
-    public void A_failed_file_share_logs_the_step_that_failed(string method, int status, string body, string error, string line)
+    [InlineData("conversations.join", 503, "", "not_in_channel status code: ServiceUnavailable, reason phrase: Service Unavailable",
+        "Error when sending request when joining channel: #share-logs: not_in_channel status code")]
+    [InlineData("chat.postMessage", 503, "", "reason phrase: Service Unavailable channel_not_found",
+        "channel_not_found.\nFailed to backup on #share-logs channel: status code", 2)]
+    public void A_failed_file_share_logs_the_step_that_failed(
+        string method, int status, string body, string error, string line, int firstFailingCall = 1)
     {
         Log.Info("hello");
         _game.Wait(1.1);
         _game.AllowErrors(LogShare.LogPrefix);
-        var transport = Http.Transport;
-        Http.Transport = (request, cancellation) =>
-            request.Url.Contains(method) ? Task.FromResult(HttpResponse.Answered(status, body)) : transport(request, cancellation);
+        var (transport, calls) = (Http.Transport, 0);
+        Http.Transport = (request, cancellation) => request.Url.Contains(method) && ++calls >= firstFailingCall
+            ? Task.FromResult(HttpResponse.Answered(status, body))
+            : transport(request, cancellation);
 
-        _game.Tap("ShareButton");
+        ChooseTheAppChannel();
         Assert.EndsWith(error, Share("ShareFileButton"));
         _game.Wait(1.1);
         Assert.Contains(LogSystem.Instance!.Store.Entries, entry => entry.Description.Contains(line));
     }
+
+    /// <summary>The backend has no such channel, so a share to it falls back to the backup channel.</summary>
+    private void ChooseTheAppChannel() =>
+        _game.Tap("ShareButton").Tap("ShareTarget/Header").Tap($"#app_{_game.Service<ApplicationIdService>().AppSlug}");
 
     private string Share(string button)
     {

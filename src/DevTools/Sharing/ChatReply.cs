@@ -32,6 +32,9 @@ public sealed class ChatReply
 
     public bool IsAnswered { get; }
 
+    /// <summary>It was answered with a status outside 2xx, so it has no body to read.</summary>
+    public bool HasBadStatus => IsAnswered && _body is null && ParseFailure is null;
+
     /// <summary>What went wrong, for the developer to read; none if the call was accepted.</summary>
     public string? Error { get; }
 

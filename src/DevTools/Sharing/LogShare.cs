@@ -37,7 +37,7 @@ public sealed class LogShare(ChatClient chat, LogReport report, string target, b
             throw Failure($"Invalid parsing from slack response. {reason}", ChatReply.Unreadable);
 
         _address = members?.FindUserID(_target) ?? _target;
-        await PostSummary(backupNotice: $"Channel not found: {_target}");
+        await PostSummary(backupNotice: $"Channel not found: {_target}", backupStatus: status => $"channel_not_found {status}");
         await PostInThread(report.Body, $"{MessageUnanswered}: {NoResponse}", NoResponse);
     });
 
@@ -46,7 +46,7 @@ public sealed class LogShare(ChatClient chat, LogReport report, string target, b
         if (isCustom)
             _address = await FindUserID();
         TargetChosen?.Invoke();
-        await PostSummary(backupNotice: ChannelNotFound);
+        await PostSummary(backupNotice: ChannelNotFound, backupStatus: status => $"{status} channel_not_found");
         if (report.DetailReply is { } detail)
         {
             const string Error = "No response from request when sending log detail";
@@ -85,7 +85,8 @@ public sealed class LogShare(ChatClient chat, LogReport report, string target, b
         }
     }
 
-    private async Task PostSummary(string backupNotice)
+    /// <param name="backupStatus">The error of a backup post that was not accepted, made from what went wrong with it.</param>
+    private async Task PostSummary(string backupNotice, Func<string, string> backupStatus)
     {
         var reply = await chat.SendCurlSlackRequest(report.Summary, _address);
         if (reply.Refusal == "channel_not_found" && !isCustom && _address != BackupChannel)
@@ -95,7 +96,7 @@ public sealed class LogShare(ChatClient chat, LogReport report, string target, b
             {
                 var line = $"{ChannelNotFound}\nFailed to backup on #share-logs channel: {error}";
                 if (reply.Refusal is null)
-                    throw Noted(line, $"channel_not_found {error}");
+                    throw Noted(line, backupStatus(error));
                 Log.Warning(LogPrefix + line);
                 throw new ShareException(error);
             }
@@ -159,7 +160,7 @@ public sealed class LogShare(ChatClient chat, LogReport report, string target, b
         const string JoinFailed = "Error when sending request when joining channel";
         var unanswered = $"No response from request when joining channel: {_address}";
         var join = await chat.JoinSlackChannel(channelId);
-        Require(join, unanswered, join.Refusal is null ? JoinFailed : "Error when joining slack channel");
+        Require(join, unanswered, join.Refusal is null ? JoinFailed : "Error when joining slack channel", statusPrefix: "not_in_channel ");
         upload = await chat.SendFileToSlack(report.FileContent, channelId, report.FileName, _thread);
         Require(upload, unanswered, upload.Refusal is null ? JoinFailed : RequestFailed);
     }
@@ -167,9 +168,15 @@ public sealed class LogShare(ChatClient chat, LogReport report, string target, b
     /// <summary>Ends the share unless the call was accepted.</summary>
     /// <param name="unanswered">The log line for a call without a reply.</param>
     /// <param name="rejected">How the log line for any other failure begins.</param>
-    private ChatReply Require(ChatReply reply, string unanswered, string rejected) => reply.Error is { } error
-        ? throw Noted(reply.IsAnswered ? $"{rejected}: {Shown}: {error}" : unanswered, error)
-        : reply;
+    /// <param name="statusPrefix">Put before the error of a reply that failed by its status alone.</param>
+    private ChatReply Require(ChatReply reply, string unanswered, string rejected, string statusPrefix = "")
+    {
+        if (reply.Error is not { } error)
+            return reply;
+        if (reply.HasBadStatus)
+            error = statusPrefix + error;
+        throw Noted(reply.IsAnswered ? $"{rejected}: {Shown}: {error}" : unanswered, error);
+    }
 
     private sealed class ShareException(string message) : Exception(message);
 }
