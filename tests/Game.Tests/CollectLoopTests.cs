@@ -169,4 +169,23 @@ public sealed class CollectLoopTests
 
         int Owned() => hidden.Keys.Sum(game.Progression.GetQuantityInInventory);
     }
+
+    [Fact]
+    public void A_gem_beside_the_waiting_vip_takes_its_own_tap_and_the_vip_answers_on_its_sign()
+    {
+        using var game = TestGame.Start(save => save.GiveUpgrades(8).SkipSubBiome()).WaitForAdvert();
+        Scenes.Find<RewardEventTrigger>()!.VipReward.Display();
+        game.WaitUntil(() => Scenes.Find<Pickup>() is not null, 60);
+        game.Collect.Pause();
+        game.Wait(3);
+        var (pickup, vip) = (Scenes.Find<Pickup>()!, game.Find("VipTarget").Position);
+        pickup.Object.Position = new(vip.X + 1.6f, pickup.Object.Position.Y, vip.Z + 0.8f);
+
+        game.TapAt(Camera.Main!.WorldToScreen(pickup.Object.Position).XY).Wait(0.8);
+        Assert.False(game.IsShown("VipClaimButton"));
+        Assert.InRange(Vector3.Distance(pickup.Object.Position, CollectGround.Hole), 0, 0.5f);
+
+        game.TapAt(Camera.Main!.WorldToScreen(game.Find("VipSign").Position).XY);
+        Assert.True(game.IsShown("VipClaimButton"));
+    }
 }

@@ -133,8 +133,12 @@ public sealed class HudTests
     {
         using var game = TestGame.Start();
         var vibrates = game.Service<HapticFeedbackService>().IsHapticEnabled;
-        game.Tap("SettingsButton").Tap("SoundSwitch").Tap("VibrationSwitch").Tap("CopyIdButton").Tap("CloseButton");
+        game.Tap("SettingsButton").Tap("SoundSwitch").Tap("VibrationSwitch").Tap("CopyIdButton");
         Assert.Equal($$"""{"user_id":"{{game.Service<TovLogin>().GetAuthID()}}"}""", Application.Clipboard);
+        Assert.Equal("Copied!", game.TextOf("CopyIdButton"));
+        game.Wait(2);
+        Assert.Equal("Copy", game.TextOf("CopyIdButton"));
+        game.Tap("CloseButton");
 
         game.Relaunch().Tap("SettingsButton");
 

@@ -64,8 +64,11 @@ internal static class SettingsPopup
         return item;
     }
 
-    private static SceneObject SmallButton(string name, string term) =>
-        Ui.Button(name, Theme.Blue, out _, Ui.Caption("Text", Terms.Get("hud.settings." + term), Theme.Body - 4, on: Theme.Blue))
+    private static SceneObject SmallButton(string name, string term) => SmallButton(name, term, out _);
+
+    private static SceneObject SmallButton(string name, string term, out Label caption) =>
+        Ui.Button(name, Theme.Blue, out _,
+                Ui.Caption("Text", Terms.Get("hud.settings." + term), Theme.Body - 4, on: Theme.Blue).Out(out caption))
             .Sized(220, 92);
 
     private static SceneObject Links()
@@ -84,6 +87,6 @@ internal static class SettingsPopup
 
     private static SceneObject PlayerId() => Ui.Group("PlayerId",
             Ui.Text("Id", "", Theme.Tiny, Theme.SoftInk).Fill(new Padding(24, 0, 264, 0)).Align(Anchor.Left).Out(out Label id),
-            SmallButton("CopyIdButton", "copy").Pin(Anchor.Right, -22).Out(out Button copy))
-        .Sized(RowWidth, 96).With(new UserIdDisplayer { Text = id, CopyButton = copy });
+            SmallButton("CopyIdButton", "copy", out var caption).Pin(Anchor.Right, -22).Out(out Button copy))
+        .Sized(RowWidth, 96).With(new UserIdDisplayer { Text = id, CopyButton = copy, CopyCaption = caption });
 }

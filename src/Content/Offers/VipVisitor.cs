@@ -83,7 +83,10 @@ internal static class VipVisitor
         });
     }
 
-    /// <summary>The countdown over its head. The target for taps comes and goes with it.</summary>
+    /// <summary>
+    /// The countdown over its head. The targets for taps come and go with it: one on the ant and one on the countdown, each
+    /// no larger than what it covers, so that a gem that rolls beside the ant still takes its own tap.
+    /// </summary>
     private static SceneObject Sign()
     {
         var disc = OfferBadge.Disc("crown", Theme.Pink);
@@ -91,7 +94,8 @@ internal static class VipVisitor
         var board = Ui.Group("Board", disc).Sized(176).With(new Canvas { Mode = CanvasMode.World }, new UiGroup { BlocksRaycasts = false });
         return new SceneObject("Sign",
             new SceneObject("Bubble", board).At(0, 3.1f, 0.1f).Rotated(CollectWorld.CameraPitch, 0, 0).Scaled(0.0062f),
-            new SceneObject("VipTarget").At(0, 1.5f, 0).With(new SphereCollider(2)));
+            new SceneObject("VipSign").At(0, 3.1f, 0.1f).With(new SphereCollider(0.8f)),
+            new SceneObject("VipTarget").At(0, 0.9f, 0).With(new SphereCollider(1.2f)));
     }
 
     private static SceneObject Panel(Action grant, out VipPanel panel)
