@@ -20,10 +20,30 @@ public sealed class AmountTextTests
         var commas = (CultureInfo)CultureInfo.InvariantCulture.Clone();
         commas.NumberFormat.NumberDecimalSeparator = ",";
         CultureInfo.CurrentCulture = commas;
-        var text = BigInteger.Parse(amount, NumberStyles.Float, CultureInfo.InvariantCulture).ShortString();
+        var value = BigInteger.Parse(amount, NumberStyles.Float, CultureInfo.InvariantCulture);
+        var (text, label) = (value.ShortString(), new Label());
+        label.ShowShort(value);
         CultureInfo.CurrentCulture = culture;
 
         Assert.Equal(expected, text);
+        Assert.Equal(expected, label.Text);
+    }
+
+    [Fact]
+    public void A_label_keeps_its_text_while_the_amount_it_shows_looks_the_same()
+    {
+        var label = new Label();
+        label.ShowShort(12399);
+        var shown = label.Text;
+
+        label.ShowShort(12301);
+        Assert.Same(shown, label.Text);
+        label.ShowShort(12400);
+        Assert.Equal("12.4k", label.Text);
+
+        // Longer than the digits that it writes on the stack.
+        label.ShowShort(BigInteger.Pow(10, 300));
+        Assert.Equal("1" + new string('0', 300 - 60) + ".0nd", label.Text);
     }
 
     [Fact]

@@ -45,7 +45,8 @@ public static class Assets
         Register(address, () => new Template<T>(build));
 
     public static bool Exists(string address) =>
-        Registered.ContainsKey(address) || File.Exists(PathOf(address + ".json")) || File.Exists(PathOf(address + ".svg"));
+        Registered.ContainsKey(address) || Cache.ContainsKey(address)
+        || File.Exists(PathOf(address + ".json")) || File.Exists(PathOf(address + ".svg"));
 
     /// <exception cref="ContentException">There is no such asset, it is of another type, or its file is malformed.</exception>
     public static T Load<T>(string address) where T : class => (T)Load(address, typeof(T));

@@ -5,14 +5,32 @@ public static class Settings
 {
     private static readonly List<Action<object>> Amendments = [];
 
-    static Settings() => StaticState.OnReset(Amendments.Clear);
+    /// <summary>Settings are looked up on every frame: each address is written once.</summary>
+    private static readonly Dictionary<(string Folder, string Name), string> Addresses = [];
+
+    static Settings() => StaticState.OnReset(() =>
+    {
+        Amendments.Clear();
+        lock (Addresses)
+            Addresses.Clear();
+    });
 
     /// <summary>Answers none when there is no such file.</summary>
     /// <exception cref="ContentException">The file is malformed.</exception>
     public static T? Find<T>(string folder, string name) where T : class
     {
-        var address = folder.Length == 0 ? name : $"{folder.TrimEnd('/')}/{name}";
+        var address = AddressOf(folder, name);
         return Assets.Exists(address) ? Assets.Load<T>(address) : null;
+    }
+
+    private static string AddressOf(string folder, string name)
+    {
+        lock (Addresses)
+        {
+            if (!Addresses.TryGetValue((folder, name), out var address))
+                Addresses[(folder, name)] = address = folder.Length == 0 ? name : $"{folder.TrimEnd('/')}/{name}";
+            return address;
+        }
     }
 
     /// <summary>Some asset of this type that has been loaded already.</summary>

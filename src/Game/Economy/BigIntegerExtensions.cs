@@ -12,13 +12,48 @@ public static class BigIntegerExtensions
     public static string ShortString(this BigInteger amount, int nbOfDigits = 1)
     {
         var digits = amount.ToString(CultureInfo.InvariantCulture);
-        if (amount < 1000)
-            return digits;
+        Span<char> text = stackalloc char[ShortLength(digits.Length)];
+        return new string(text[..WriteShort(digits, amount < 1000, nbOfDigits, text)]);
+    }
+
+    /// <summary>Gives the label the <see cref="ShortString"/> of an amount, allocating only when the text it shows changes.</summary>
+    public static void ShowShort(this Label label, BigInteger amount)
+    {
+        Span<char> digits = stackalloc char[MostDigitsOnTheStack];
+        if (!amount.TryFormat(digits, out var length, provider: CultureInfo.InvariantCulture))
+        {
+            label.Text = amount.ShortString();
+            return;
+        }
+
+        Span<char> text = stackalloc char[ShortLength(length)];
+        var shown = text[..WriteShort(digits[..length], amount < 1000, nbOfDigits: 1, text)];
+        if (!shown.SequenceEqual(label.Text))
+            label.Text = new string(shown);
+    }
+
+    private const int MostDigitsOnTheStack = 256;
+
+    /// <summary>Room for the whole part, the point, the decimals and the longest suffix: never more than the digits and those two.</summary>
+    private static int ShortLength(int digits) => digits + 1 + LongestSuffix;
+
+    private static int LongestSuffix => field = field > 0 ? field : BigIntRepresentations.Max(suffix => suffix.Length);
+
+    private static int WriteShort(ReadOnlySpan<char> digits, bool isSmall, int nbOfDigits, Span<char> text)
+    {
+        if (isSmall)
+        {
+            digits.CopyTo(text);
+            return digits.Length;
+        }
 
         var group = Math.Min((digits.Length - 1) / 3, BigIntRepresentations.Count - 1);
         var point = digits.Length - 3 * group;
-        var decimals = digits.AsSpan(point, Math.Min(nbOfDigits, 3 * group)).TrimEnd('0');
-        return $"{digits.AsSpan(0, point)}.{(decimals.IsEmpty ? "0" : decimals)}{BigIntRepresentations[group]}";
+        var decimals = digits.Slice(point, Math.Min(nbOfDigits, 3 * group)).TrimEnd('0');
+        text.TryWrite(
+            CultureInfo.InvariantCulture, $"{digits[..point]}.{(decimals.IsEmpty ? "0" : decimals)}{BigIntRepresentations[group]}",
+            out var written);
+        return written;
     }
 
     /// <summary>Reads "12.5" or "12,5", adding one from a first decimal of 5 on. Anything that is not a number reads as 0.</summary>

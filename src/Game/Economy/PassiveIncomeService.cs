@@ -5,12 +5,20 @@ public sealed class PassiveIncomeService : IServiceWithDependencies
 {
     private const int MoneyPerPiece = 5;
     private const int SecondsPerTrip = 25;
+    private const double PaySeconds = 1;
 
     private readonly List<BigInteger> _colonyGainPerSeconds = [];
     private AscendService _ascends = null!;
     private PlayerProgressionService _progression = null!;
     private UpgraderService _upgrader = null!;
-    private CancellationTokenSource? _incomeLoop;
+
+    /// <summary>The timer callback of the pay that is running. One left over from before a reset finds itself replaced, and stops.</summary>
+    private Action? _payment;
+
+    /// <summary>Kept until a colony's gain changes, as sums of large amounts allocate.</summary>
+    private BigInteger? _globalMoneyPerSecond;
+
+    private (int Colony, BigInteger Amount)? _exceptCurrentColony;
 
     public Type[] GetDependencyClasses() => [typeof(AscendService), typeof(PlayerProgressionService), typeof(UpgraderService)];
 
@@ -36,8 +44,8 @@ public sealed class PassiveIncomeService : IServiceWithDependencies
         _ascends?.OnAscendPurchased -= AddNewColonies;
         _ascends?.OnAscendChanged -= AddNewColonies;
         _colonyGainPerSeconds.Clear();
-        _incomeLoop?.Cancel();
-        _incomeLoop = null;
+        ForgetSums();
+        _payment = null;
     }
 
     public BigInteger ComputeMoneyPerSecondByColonyId(int ascendIndex)
@@ -52,36 +60,58 @@ public sealed class PassiveIncomeService : IServiceWithDependencies
 
     public BigInteger GetMoneyPerSecondFromCurrentColony() => _colonyGainPerSeconds[_ascends.GetCurrentAscendIndex()];
 
-    public BigInteger GetMoneyPerSecondExceptCurrentAscend() => GetGlobalMoneyPerSecond() - GetMoneyPerSecondFromCurrentColony();
+    public BigInteger GetMoneyPerSecondExceptCurrentAscend()
+    {
+        var current = _ascends.GetCurrentAscendIndex();
+        if (_exceptCurrentColony is not { } known || known.Colony != current)
+            _exceptCurrentColony = known = (current, GetGlobalMoneyPerSecond() - _colonyGainPerSeconds[current]);
+        return known.Amount;
+    }
 
-    public BigInteger GetGlobalMoneyPerSecond() => _colonyGainPerSeconds.Aggregate(BigInteger.Zero, BigInteger.Add);
+    public BigInteger GetGlobalMoneyPerSecond() => _globalMoneyPerSecond ??= Sum(_colonyGainPerSeconds);
+
+    private void ForgetSums() => (_globalMoneyPerSecond, _exceptCurrentColony) = (null, null);
+
+    private static BigInteger Sum(List<BigInteger> amounts)
+    {
+        var sum = BigInteger.Zero;
+        foreach (var amount in amounts)
+            sum += amount;
+        return sum;
+    }
 
     private void RecomputeCurrentColony(SKILL_ID _)
     {
         AddNewColonies();
         var current = _ascends.GetCurrentAscendIndex();
         _colonyGainPerSeconds[current] = ComputeMoneyPerSecondByColonyId(current);
+        ForgetSums();
     }
 
     private void AddNewColonies()
     {
         while (GetAscendCount() <= _ascends.GetLastUnlockedAscendIndex())
-            _colonyGainPerSeconds.Add(ComputeMoneyPerSecondByColonyId(GetAscendCount()));
-
-        if (GetAscendCount() > 1 && _incomeLoop is null)
         {
-            _incomeLoop = new CancellationTokenSource();
-            PayEverySecond(_incomeLoop.Token).HandleBackgroundException();
+            _colonyGainPerSeconds.Add(ComputeMoneyPerSecondByColonyId(GetAscendCount()));
+            ForgetSums();
         }
+
+        if (GetAscendCount() > 1 && _payment is null)
+            PayEverySecond();
     }
 
-    private async Task PayEverySecond(CancellationToken cancellation)
+    /// <summary>A timer that sets itself again, with one delegate for the whole run: a second's pay allocates nothing of its own.</summary>
+    private void PayEverySecond()
     {
-        while (true)
+        Action? payment = null;
+        payment = () =>
         {
-            await Time.Delay(1000, cancellation);
-            cancellation.ThrowIfCancellationRequested();
+            if (_payment != payment)
+                return;
             _progression.EarnSoftCurrency(GetMoneyPerSecondExceptCurrentAscend(), ANALYTICS_ITEM_SOURCE.PASSIVE_INCOME);
-        }
+            Time.AfterReal(PaySeconds, payment!);
+        };
+        _payment = payment;
+        Time.AfterReal(PaySeconds, payment);
     }
 }

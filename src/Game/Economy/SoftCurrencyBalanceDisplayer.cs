@@ -13,5 +13,5 @@ public sealed class SoftCurrencyBalanceDisplayer : Component
 
     protected override void OnDisable() => Progression.OnSoftCurrencyBalanceChange -= Refresh;
 
-    private void Refresh() => Object.Require<Label>().Text = Progression.GetSoftCurrencyBalance().ShortString();
+    private void Refresh() => Object.Require<Label>().ShowShort(Progression.GetSoftCurrencyBalance());
 }

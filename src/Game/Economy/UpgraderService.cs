@@ -22,6 +22,9 @@ public sealed class UpgraderService : IServiceWithDependencies
     private PlayerProgressionService _progression = null!;
     private UpgraderBalancing _balancing = null!;
 
+    /// <summary>Levels are read at every change of the balance: their keys are built once.</summary>
+    private readonly Dictionary<(SKILL_ID Skill, int Colony), string> _resourceIds = [];
+
     public event Action<SKILL_ID>? OnSkillUpgraded;
 
     public static string GetUpgradeResourceIdForAscend(SKILL_ID skillId, int ascendIndex) =>
@@ -49,8 +52,13 @@ public sealed class UpgraderService : IServiceWithDependencies
 
     public void ResetService() { }
 
-    public string GetUpgradeResourceId(SKILL_ID skillId, int ascendIndex = CurrentColony) =>
-        GetUpgradeResourceIdForAscend(skillId, Resolve(ascendIndex));
+    public string GetUpgradeResourceId(SKILL_ID skillId, int ascendIndex = CurrentColony)
+    {
+        var key = (skillId, Resolve(ascendIndex));
+        if (!_resourceIds.TryGetValue(key, out var id))
+            _resourceIds[key] = id = GetUpgradeResourceIdForAscend(key.skillId, key.Item2);
+        return id;
+    }
 
     /// <summary>Counts from 0; the player is shown one more.</summary>
     public int GetUpgradeLevel(SKILL_ID skillId, int ascendIndex = CurrentColony) =>
