@@ -17,6 +17,9 @@ public sealed class Animator(AnimatorController controller) : Component
     private bool _isListed;
     private bool _needsPose;
 
+    // Counts the changes of the parameters, so that a layer can tell that its transitions would answer as before.
+    private int _parametersVersion;
+
     static Animator() => StaticState.OnReset(Running.Clear);
 
     public float Speed { get; set; } = 1;
@@ -35,8 +38,11 @@ public sealed class Animator(AnimatorController controller) : Component
 
     public void SetFloat(string name, float value)
     {
-        if (TryFindParameter(name, out var slot))
+        if (TryFindParameter(name, out var slot) && _parameters[slot] != value)
+        {
             _parameters[slot] = value;
+            _parametersVersion++;
+        }
     }
 
     public bool GetBool(string name) => GetFloat(name) != 0;
@@ -68,6 +74,7 @@ public sealed class Animator(AnimatorController controller) : Component
     public void Rebind()
     {
         controller.ParameterDefaults.CopyTo(_parameters);
+        _parametersVersion++;
         foreach (var playhead in _layers)
         {
             if (playhead.Layer.Default is { } state)
@@ -119,15 +126,15 @@ public sealed class Animator(AnimatorController controller) : Component
     {
         // Every layer chooses before any trigger is used up, so that one trigger can move several layers.
         foreach (var playhead in _layers)
-            playhead.Choose(_parameters);
+            playhead.Choose(_parameters, _parametersVersion);
         foreach (var playhead in _layers)
         {
             if (playhead.Chosen is not { } transition)
                 continue;
             foreach (var (check, slot, _) in transition.Tests)
             {
-                if (check == When.Check.Trigger)
-                    _parameters[slot] = 0;
+                if (check == When.Check.Trigger && _parameters[slot] != 0)
+                    (_parameters[slot], _parametersVersion) = (0, _parametersVersion + 1);
             }
 
             Enter(playhead, transition.To, 0, transition.Blend, transition.Ease);

@@ -30,6 +30,8 @@ internal sealed record AnimatorTransition(AnimatorState To, (When.Check Check, i
 {
     public bool IsTriggered { get; } = Tests.Any(test => test.Check == When.Check.Trigger);
 
+    public bool IsTimed { get; } = Tests.Any(test => test.Check == When.Check.Played);
+
     public bool Holds(float[] parameters, double normalizedTime)
     {
         foreach (var (check, slot, value) in Tests)

@@ -119,7 +119,9 @@ internal static class FrameLoop
                     component.ListedIn &= ~phase;
                     continue;
                 }
-                _members[kept++] = component;
+                if (kept != i)
+                    _members[kept] = component;
+                kept++;
                 if (component.HasStarted)
                     component.Step(phase);
             }

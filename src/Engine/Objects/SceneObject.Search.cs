@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Nestwick.Engine;
 
 // Finding components and objects. T may be any base class or interface.
@@ -5,6 +7,17 @@ public sealed partial class SceneObject
 {
     public T? Get<T>() where T : class
     {
+        // Layouts ask for their items' settings every frame: a sealed type is matched by its exact type, which is much quicker.
+        if (Kind<T>.IsSealed)
+        {
+            foreach (var component in _components)
+            {
+                if (component.GetType() == typeof(T))
+                    return Unsafe.As<T>(component);
+            }
+            return null;
+        }
+
         foreach (var component in _components)
         {
             if (component is T match)
@@ -67,5 +80,10 @@ public sealed partial class SceneObject
                 return match;
         }
         return null;
+    }
+
+    private static class Kind<T>
+    {
+        public static readonly bool IsSealed = typeof(T).IsSealed;
     }
 }

@@ -20,16 +20,17 @@ public sealed class StackLayout : UiLayout
         var totalFlex = 0f;
         foreach (var item in Items)
         {
-            totalFlex += FlexOf(item);
-            if (FlexOf(item) == 0)
+            var flex = FlexOf(item);
+            totalFlex += flex;
+            if (flex == 0)
                 Include(item, item.Size, ref needed);
         }
 
         var spare = Math.Max(0, Room[Along] - needed[Along]);
         foreach (var item in Items)
         {
-            if (FlexOf(item) > 0)
-                Include(item, item.Size.WithElement(Along, spare * FlexOf(item) / totalFlex), ref needed);
+            if (FlexOf(item) is var flex and > 0)
+                Include(item, item.Size.WithElement(Along, spare * flex / totalFlex), ref needed);
         }
         return needed;
     }
