@@ -15,7 +15,7 @@ internal sealed class TextureStore(GL gl, QuadBatch quads)
     private const int LargestInAtlas = 400, ShelfStep = 8, FramesKept = 600;
 
     private readonly Dictionary<PictureKey, Picture> _inAtlas = [];
-    private readonly Dictionary<int, (int X, int Y)> _shelfEnds = [];
+    private readonly List<Shelf> _shelves = [];
     private readonly Dictionary<PictureKey, (Picture Picture, long LastUsed)> _alone = [];
     private uint _atlas;
     private int _atlasHeight, _shelvedHeight;
@@ -98,23 +98,43 @@ internal sealed class TextureStore(GL gl, QuadBatch quads)
     private (int X, int Y) Shelve(int width, int height)
     {
         height = (height + ShelfStep - 1) / ShelfStep * ShelfStep;
-        if (!_shelfEnds.TryGetValue(height, out var place) || place.X + width > AtlasWidth)
+        var shelf = ShortestShelfFor(width, height) ?? OpenShelf(height);
+        var place = (shelf.End, shelf.Y);
+        shelf.End += width;
+        return place;
+    }
+
+    /// <summary>
+    /// The shortest shelf that has room, even if it is taller than the picture: a shelf spans the atlas's width, and one opened for
+    /// each height leaves most of the rows of a lone large picture empty.
+    /// </summary>
+    private Shelf? ShortestShelfFor(int width, int height)
+    {
+        Shelf? shortest = null;
+        foreach (var shelf in _shelves)
         {
-            if (_shelvedHeight + height > _atlasHeight)
-                StartAfresh();
-            place = (0, _shelvedHeight);
-            _shelvedHeight += height;
+            if (shelf.Height >= height && shelf.End + width <= AtlasWidth && shelf.Height < (shortest?.Height ?? int.MaxValue))
+                shortest = shelf;
         }
 
-        _shelfEnds[height] = (place.X + width, place.Y);
-        return place;
+        return shortest;
+    }
+
+    private Shelf OpenShelf(int height)
+    {
+        if (_shelvedHeight + height > _atlasHeight)
+            StartAfresh();
+        var shelf = new Shelf(_shelvedHeight, height);
+        _shelves.Add(shelf);
+        _shelvedHeight += height;
+        return shelf;
     }
 
     private void StartAfresh()
     {
         quads.Flush();
         _inAtlas.Clear();
-        _shelfEnds.Clear();
+        _shelves.Clear();
         if (_atlasHeight == 0 || (_atlasHeight < TallestAtlas && _frame - _freshSince < ShortLifeFrames))
         {
             _atlasHeight = Math.Max(2 * _atlasHeight, LowestAtlas);
@@ -130,5 +150,15 @@ internal sealed class TextureStore(GL gl, QuadBatch quads)
         gl.BindTexture(TextureTarget.Texture2D, texture);
         gl.TexSubImage2D<byte>(TextureTarget.Texture2D, 0, x, y, (uint)bitmap.Width, (uint)bitmap.Height,
             PixelFormat.Rgba, PixelType.UnsignedByte, bitmap.GetPixelSpan());
+    }
+
+    /// <summary>A row of the atlas, filled from the left.</summary>
+    private sealed class Shelf(int y, int height)
+    {
+        public int Y { get; } = y;
+
+        public int Height { get; } = height;
+
+        public int End { get; set; }
     }
 }
