@@ -9,7 +9,7 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
     /// A software renderer sets every triangle up on one thread, and the tiny ones of small meshes are most of its work: there, they are
     /// cut as if they were this much smaller, which does not show at their size.
     /// </summary>
-    private const float SoftwareSmallDetail = 0.42f;
+    private const float SoftwareSmallDetail = 0.6f;
 
     private readonly MeshBatches _batches = new(gl, meshes);
     private readonly MeshShading _shading = new(gl);
