@@ -47,6 +47,7 @@ internal static class FramesBenchmark
         Scorecard.Note("update and layout, mean", frames.Step, "ms");
         Scorecard.Note("preparing the draw, mean", frames.Prepare, "ms");
         Scorecard.Note("the renderer's own work, mean", frames.Driver, "ms");
+        Scorecard.Note("triangles a frame, mean", frames.Triangles / 1000, "k");
         var ours = frames.Step + frames.Prepare;
         card.AtMost("update, layout and preparing, of a frame's work", 100 * ours / (ours + frames.Driver), 20, "%");
         Scorecard.Note("from frame to frame, median", frames.Median, "ms");

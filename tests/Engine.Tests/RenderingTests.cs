@@ -42,6 +42,19 @@ public sealed class RenderingTests : IDisposable
         Assert.Equal([(58, 25)], Drawn());
     }
 
+    /// <summary>A moved piece is drawn cube by cube; where two of its cubes touch, neither face shows, unless one can be seen through.</summary>
+    [Fact]
+    public void A_moved_piece_draws_only_the_faces_that_its_opaque_cubes_leave_open()
+    {
+        var model = _engine.Add(new CubeModel(1));
+        var block = model.AddPiece("Block", Enumerable.Range(0, 27).Select(i => new Cube(i % 3, i / 3 % 3, i / 9, Color.White)));
+        var glass = model.AddPiece("Glass", [new Cube(5, 0, 0, Color.White), new Cube(6, 0, 0, Color.White.WithAlpha(0.5f))]);
+        block.LocalPosition += Vector3.UnitY;
+        glass.LocalScale = new Vector3(0.5f);
+
+        Assert.Equal(54 + 12, Drawn().Sum(drawn => drawn.Faces));
+    }
+
     /// <summary>A walker that comes nearer cycles through its pages at the new level: only the first of them may allocate.</summary>
     [Fact]
     public void The_pages_of_a_flipbook_are_cut_together()

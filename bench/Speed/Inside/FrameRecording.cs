@@ -6,7 +6,7 @@ namespace Nestwick.Bench;
 /// Times are in milliseconds. The spread from frame to frame covers a whole recording; the others cover its steady part.
 /// </summary>
 internal sealed record FrameFigures(
-    double Rate, double Step, double Prepare, double Driver, double Median, double Percentile99, double Longest,
+    double Rate, double Step, double Prepare, double Driver, double Triangles, double Median, double Percentile99, double Longest,
     int Quiet, int QuietAllocating);
 
 /// <summary>Notes what each frame costs the game's thread, without allocating anything itself.</summary>
@@ -35,6 +35,7 @@ internal sealed class FrameRecording : Component
             Step: steady.Average(frame => frame.Step),
             Prepare: steady.Average(frame => frame.Draw - frame.Driver),
             Driver: steady.Average(frame => frame.Driver),
+            Triangles: steady.Average(frame => frame.Triangles),
             Median: intervals[intervals.Length / 2],
             Percentile99: intervals[intervals.Length * 99 / 100],
             Longest: intervals[^1],
@@ -51,11 +52,12 @@ internal sealed class FrameRecording : Component
             _frames.Add(new Frame(
                 Stopwatch.GetElapsedTime(_timestamp, timestamp).TotalMilliseconds,
                 FrameTiming.StepMilliseconds, FrameTiming.DrawMilliseconds,
-                FrameTiming.DriverMilliseconds, allocated - _allocated, HasDelivery: progression != _progression));
+                FrameTiming.DriverMilliseconds, FrameTiming.Triangles, allocated - _allocated, HasDelivery: progression != _progression));
         }
 
         (_timestamp, _allocated, _progression) = (timestamp, allocated, progression);
     }
 
-    private readonly record struct Frame(double Interval, double Step, double Draw, double Driver, long Bytes, bool HasDelivery);
+    private readonly record struct Frame(
+        double Interval, double Step, double Draw, double Driver, long Triangles, long Bytes, bool HasDelivery);
 }

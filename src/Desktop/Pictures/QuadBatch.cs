@@ -62,6 +62,7 @@ internal sealed unsafe class QuadBatch
             _gl.BindVertexArray(_layout);
             _gl.Upload<QuadVertex>(BufferTargetARB.ArrayBuffer, _vertexBuffer, CollectionsMarshal.AsSpan(_vertices), everyFrame: true);
             _gl.Upload<int>(BufferTargetARB.ElementArrayBuffer, _indexBuffer, CollectionsMarshal.AsSpan(_indices), everyFrame: true);
+            DrawnTriangles.Add(_indices.Count / 3);
             using var timed = DriverTime.Measure();
             _gl.DrawElements(PrimitiveType.Triangles, (uint)_indices.Count, DrawElementsType.UnsignedInt, null);
         }

@@ -74,6 +74,7 @@ public sealed class GameLoop : IDisposable
         FrameTiming.DrawMilliseconds = (Stopwatch.GetElapsedTime(stepped) + _presentedEarly).TotalMilliseconds;
         _presentedEarly = TimeSpan.Zero;
         FrameTiming.DriverMilliseconds = DriverTime.TakeMilliseconds();
+        FrameTiming.Triangles = DrawnTriangles.Take();
     }
 
     private PosixSignalRegistration Trap(PosixSignal signal) =>

@@ -41,6 +41,7 @@ internal sealed unsafe class GpuMesh(GL gl, Surface surface) : IDisposable
         gl.BindVertexArray(_layout);
         gl.SetLayout<MeshInstance>(4, [4, 4, 4, 4, 4, 2], firstInstance, perInstance: true);
         var (count, offset) = ((uint)(endIndex - firstIndex), firstIndex * sizeof(int));
+        DrawnTriangles.Add(count / 3 * instances);
         gl.DrawElementsInstanced(PrimitiveType.Triangles, count, DrawElementsType.UnsignedInt, (void*)offset, (uint)instances);
     }
 

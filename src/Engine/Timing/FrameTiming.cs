@@ -3,7 +3,7 @@ namespace Nestwick.Engine;
 /// <summary>What the last frame cost, as measured by the window's loop. All stay 0 where there is no window.</summary>
 public static class FrameTiming
 {
-    static FrameTiming() => StaticState.OnReset(() => StepMilliseconds = DrawMilliseconds = DriverMilliseconds = 0);
+    static FrameTiming() => StaticState.OnReset(() => (StepMilliseconds, DrawMilliseconds, DriverMilliseconds, Triangles) = (0, 0, 0, 0));
 
     public static double StepMilliseconds { get; set; }
 
@@ -12,4 +12,7 @@ public static class FrameTiming
 
     /// <summary>The part of <see cref="DrawMilliseconds"/> in which the graphics driver drew; the rest went into preparing.</summary>
     public static double DriverMilliseconds { get; set; }
+
+    /// <summary>How many triangles the frame drew, the shadows and the pictures included.</summary>
+    public static long Triangles { get; set; }
 }
