@@ -14,6 +14,7 @@ public sealed partial class FileStorage
     private const string FolderName = "DataCacheLocal";
     private const double QuietSeconds = 0.5;
     private const double MaxPendingSeconds = 2;
+    private const double NothingScheduled = double.NegativeInfinity;
     private const int MaxNameBytes = 200;
 
     private static FileStorage? _shared;
@@ -22,8 +23,7 @@ public sealed partial class FileStorage
     private readonly Dictionary<string, string> _memory = [];
 
     private readonly Action _flushWhenDue;
-    private double _lastChange, _latestFlush, _scheduledFor = double.NegativeInfinity;
-    private bool _isFlushScheduled;
+    private double _lastChange, _latestFlush, _scheduledFor = NothingScheduled;
 
     static FileStorage() => StaticState.OnReset(() => _shared = null);
 
@@ -114,11 +114,13 @@ public sealed partial class FileStorage
     internal void DebouncedFlush()
     {
         _lastChange = Time.Real;
-        if (_isFlushScheduled)
+        if (IsFlushScheduled)
             return;
-        (_isFlushScheduled, _latestFlush) = (true, Time.Real + MaxPendingSeconds);
+        _latestFlush = Time.Real + MaxPendingSeconds;
         FlushWhenDue();
     }
+
+    private bool IsFlushScheduled => _scheduledFor != NothingScheduled;
 
     private static bool IsDiskError(Exception error) => error is IOException or UnauthorizedAccessException;
 
@@ -185,7 +187,7 @@ public sealed partial class FileStorage
             return;
         }
 
-        (_isFlushScheduled, _scheduledFor) = (false, double.NegativeInfinity);
+        _scheduledFor = NothingScheduled;
         SaveQueue.FlushSoon();
     }
 }
