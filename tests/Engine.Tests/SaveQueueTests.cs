@@ -34,4 +34,30 @@ public class SaveQueueTests
             SaveQueue.Flush();
         }
     }
+
+    /// <summary>A flush off the frame is collected on the main thread and written by another, and the frame that asks for it is quiet.</summary>
+    [Fact]
+    public void A_flush_off_the_frame_allocates_nothing_on_the_main_thread_once_warm()
+    {
+        using var engine = new TestEngine();
+        SaveQueue.Protect("money");
+        string[] texts = ["1", "2", "3"];
+        FlushSoon(texts[0]);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        FlushSoon(texts[1]);
+        FlushSoon(texts[2]);
+        var during = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, during);
+        engine.RestartEngine(killed: true);
+        Assert.Equal("3", File.ReadAllText(Path.Combine(engine.DataFolder, "money")));
+
+        void FlushSoon(string text)
+        {
+            SaveQueue.Put("money", text);
+            SaveQueue.FlushSoon();
+            engine.Step();
+        }
+    }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Nestwick.Engine;
 
 /// <summary>
@@ -12,6 +14,19 @@ public static class SaveQueue
     private static readonly Dictionary<string, string?> Changes = [];
     private static readonly HashSet<string> Protected = [];
     private static Writer _writer = null!;
+
+    // Delegates made once, so that a flush off the frame allocates nothing on the main thread.
+    private static readonly Action CollectAndWriteSoon = () =>
+    {
+        if (Collect())
+            _writer.WriteSoon();
+    };
+
+    private static readonly Action RetryNow = () =>
+    {
+        _writer.IsRetryScheduled = false;
+        FlushSoon();
+    };
 
     /// <summary>The last moment to add a change to the flush that is about to start.</summary>
     public static event Action? Collecting;
@@ -38,11 +53,7 @@ public static class SaveQueue
     }
 
     /// <summary>Flushes off the frame, once the running callback has made all its changes. Safe from any thread.</summary>
-    public static void FlushSoon() => MainThread.Post(async () =>
-    {
-        if (Collect() && !await BackgroundWork.Run(_writer.Write))
-            RetryLater();
-    });
+    public static void FlushSoon() => MainThread.Post(CollectAndWriteSoon);
 
     /// <summary>Brings the protected files back to the last flush, if a kill or damage has left them otherwise.</summary>
     internal static void Open(string folder)
@@ -58,7 +69,7 @@ public static class SaveQueue
     private static bool Collect()
     {
         Collecting?.Invoke();
-        var isAnythingDue = _writer.Add(Changes.Select(change => (change.Key, new Change(change.Value, Protected.Contains(change.Key)))));
+        var isAnythingDue = _writer.Add(Changes, Protected);
         Changes.Clear();
         return isAnythingDue;
     }
@@ -69,32 +80,70 @@ public static class SaveQueue
             return;
 
         _writer.IsRetryScheduled = true;
-        Time.AfterReal(RetrySeconds, () =>
-        {
-            _writer.IsRetryScheduled = false;
-            FlushSoon();
-        });
+        Time.AfterReal(RetrySeconds, RetryNow);
     }
 
-    private sealed record Change(string? Text, bool IsProtected);
+    /// <summary>A value, so that collecting a change allocates nothing. Two alike may stand for each other.</summary>
+    private readonly record struct Change(string? Text, bool IsProtected);
 
     /// <summary>Holds the collected changes until they are on the disk, and writes them on any thread.</summary>
     private sealed class Writer(string folder, SpareSave spare)
     {
-        private readonly Lock _writing = new();
+        private static readonly SendOrPostCallback Finish = static state => ((Writer)state!).FinishWrite();
+
+        private readonly Lock _writing = new(), _requesting = new();
         private readonly Dictionary<string, Change> _due = [];
+        private readonly StrongBox<int> _work = BackgroundWork.Counter;
+        private readonly SynchronizationContext _mainThread = MainThread.Context;
+        private bool _isRequested;
+        private int _failures;
+        private Exception? _fault;
 
         public bool IsRetryScheduled { get; set; }
 
         /// <summary>Answers whether anything is due now.</summary>
-        public bool Add(IEnumerable<(string File, Change Change)> changes)
+        public bool Add(Dictionary<string, string?> changes, HashSet<string> isProtected)
         {
             lock (_due)
             {
-                foreach (var (file, change) in changes)
-                    _due[file] = change;
+                foreach (var (file, text) in changes)
+                    _due[file] = new Change(text, isProtected.Contains(file));
                 return _due.Count > 0;
             }
+        }
+
+        /// <summary>
+        /// Has the writing thread write what is due, and the main thread hear of the end. A request made before the thread has begun on
+        /// the last one adds nothing: that write will find all that is due by then.
+        /// </summary>
+        public void WriteSoon()
+        {
+            lock (_requesting)
+            {
+                if (_isRequested)
+                    return;
+                _isRequested = true;
+            }
+
+            Interlocked.Increment(ref _work.Value);
+            WritingThread.Enqueue(this);
+        }
+
+        /// <summary>On the writing thread.</summary>
+        public void WriteRequested()
+        {
+            lock (_requesting)
+                _isRequested = false;
+            try
+            {
+                if (!Write())
+                    Interlocked.Increment(ref _failures);
+            }
+            catch (Exception error)
+            {
+                Interlocked.Exchange(ref _fault, error);
+            }
+            _mainThread.Post(Finish, this);
         }
 
         public Dictionary<string, Change> Due()
@@ -107,8 +156,9 @@ public static class SaveQueue
         {
             lock (_due)
             {
-                text = _due.GetValueOrDefault(file)?.Text;
-                return _due.ContainsKey(file);
+                var isDue = _due.TryGetValue(file, out var change);
+                text = change.Text;
+                return isDue;
             }
         }
 
@@ -165,5 +215,50 @@ public static class SaveQueue
         }
 
         private string PathOf(string file) => Path.Combine(folder, file);
+
+        private void FinishWrite()
+        {
+            Interlocked.Decrement(ref _work.Value);
+            if (Interlocked.Exchange(ref _fault, null) is { } fault)
+                Log.Exception(fault);
+            if (Interlocked.Exchange(ref _failures, 0) > 0 && this == _writer)
+                RetryLater();
+        }
+    }
+
+    /// <summary>One thread for the whole process, so that a flush off the frame starts no task.</summary>
+    private static class WritingThread
+    {
+        private static readonly Queue<Writer> Requests = new();
+        private static Thread? _thread;
+
+        public static void Enqueue(Writer writer)
+        {
+            lock (Requests)
+            {
+                Requests.Enqueue(writer);
+                Monitor.Pulse(Requests);
+                if (_thread is null)
+                {
+                    _thread = new Thread(Serve) { IsBackground = true, Name = "Save writer" };
+                    _thread.Start();
+                }
+            }
+        }
+
+        private static void Serve()
+        {
+            while (true)
+            {
+                Writer next;
+                lock (Requests)
+                {
+                    while (Requests.Count == 0)
+                        Monitor.Wait(Requests);
+                    next = Requests.Dequeue();
+                }
+                next.WriteRequested();
+            }
+        }
     }
 }

@@ -11,6 +11,12 @@ public static class BackgroundWork
 
     public static bool IsBusy => Volatile.Read(ref _pending.Value) > 0;
 
+    /// <summary>
+    /// The count of this run's work in flight, for a thread of its own that serves the main one: it adds one for each piece of work,
+    /// and takes it away on the main thread once the work has ended there.
+    /// </summary>
+    internal static StrongBox<int> Counter => _pending;
+
     public static Task Run(Action work) => Run(() =>
     {
         work();
