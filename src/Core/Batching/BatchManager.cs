@@ -12,8 +12,12 @@ public sealed class BatchManager<T> : IDisposable
     private readonly string? _logEmitterName;
     private readonly string _idsKey;
     private readonly List<string> _batchIds;
+    private readonly Action _onTimer;
     private Batch<T>? _open;
-    private CancellationTokenSource? _timer;
+
+    /// <summary>Timers set and not yet run. Each is due no sooner than those set before it, so the last of them runs last.</summary>
+    private int _timersSet;
+    private bool _isTimerOn;
     private bool _isFlushing;
     private bool _isDisposed;
 
@@ -22,6 +26,7 @@ public sealed class BatchManager<T> : IDisposable
     {
         _process = processBatchFunction ?? throw new ArgumentException("No processBatchFunction has been provided");
         (_store, _options, _logEmitterName) = (dataCache, options, logEmitterName);
+        _onTimer = OnTimer;
         _idsKey = "BatchManager_batches_" + options.DataCacheSuffix;
         _batchIds = [.. _store.GetObject<List<string>>(_idsKey, [])];
         AdoptEarlierList("OnProcessBatches" + options.DataCacheSuffix);
@@ -61,7 +66,7 @@ public sealed class BatchManager<T> : IDisposable
         if (_isFlushing || _isDisposed)
             return;
 
-        _timer.SafeDispose();
+        _isTimerOn = false;
         _isFlushing = true;
         _open = null;
         try
@@ -75,17 +80,14 @@ public sealed class BatchManager<T> : IDisposable
 
         _isFlushing = false;
         if (!_isDisposed && _options.TimeFrameInSeconds > 0)
-        {
-            _timer = new();
-            TimedFlushTrigger(_timer.Token).HandleBackgroundException();
-        }
+            SetTimer();
     }
 
     /// <summary>From here on it stores nothing, even for a flush in progress: its batches belong to its successor.</summary>
     public void Dispose()
     {
         _isDisposed = true;
-        _timer.SafeDispose();
+        _isTimerOn = false;
         Application.FocusChanged -= OnFocusChange;
         ServicesManagerEvents.OnServicesInitialized -= FlushInBackground;
         ServicesManagerEvents.OnServicesInitializationFailed -= FlushInBackground;
@@ -125,14 +127,23 @@ public sealed class BatchManager<T> : IDisposable
         }
     }
 
-    private async Task TimedFlushTrigger(CancellationToken cancellation)
+    // One delegate that earlier timers pass over, rather than a cancellable delay, so that a timed flush with nothing to send allocates
+    // nothing. A flush stops the timer and sets the next one.
+    private void SetTimer()
     {
-        // A flush cancels this loop and starts the next one.
-        while (await TasksExtensions.TryDelay(_options.TimeFrameInSeconds * 1000, cancellation))
-        {
-            if (Application.IsFocused)
-                await Flush();
-        }
+        _isTimerOn = true;
+        _timersSet++;
+        Time.AfterReal(_options.TimeFrameInSeconds, _onTimer);
+    }
+
+    private void OnTimer()
+    {
+        if (--_timersSet > 0 || !_isTimerOn)
+            return;
+        if (!Application.IsFocused)
+            SetTimer();
+        else if (Flush() is { IsCompletedSuccessfully: false } flush)
+            flush.HandleBackgroundException();
     }
 
     private void FlushInBackground() => Flush().HandleBackgroundException();

@@ -46,6 +46,23 @@ public sealed class BatchManagerTests : StoreTest
         Assert.Equal("4 #1", _handed[^1]);
     }
 
+    /// <summary>Analytics have a manager of their own for each kind of event, and their timers run through the quiet frames.</summary>
+    [Fact]
+    public void Its_timer_allocates_nothing_while_there_is_nothing_to_send()
+    {
+        var manager = Manager();
+        Engine.Await(manager.Flush());
+        Engine.Wait(5.1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Engine.Wait(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        manager.AddToBatch(1);
+        Engine.Wait(5);
+        Assert.Equal(["1 #1"], _handed);
+    }
+
     [Fact]
     public void A_manager_disposed_during_a_flush_leaves_its_successor_alone()
     {
