@@ -60,4 +60,25 @@ public class SaveQueueTests
             engine.Step();
         }
     }
+
+    /// <summary>The preferences are taken as they stand and written by the other thread, as a change may come in the meantime.</summary>
+    [Fact]
+    public void A_flush_writes_the_preferences_of_its_moment_and_takes_them_without_allocating()
+    {
+        using var engine = new TestEngine();
+        Preferences.SetInt("tally", 1);
+        SaveQueue.FlushSoon();
+        engine.Step();
+
+        Preferences.SetInt("tally", 2);
+        SaveQueue.FlushSoon();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        engine.Host.Step();
+        var during = GC.GetAllocatedBytesForCurrentThread() - before;
+        Preferences.SetInt("tally", 3);
+        engine.RestartEngine(killed: true);
+
+        Assert.Equal(0, during);
+        Assert.Equal(2, Preferences.GetInt("tally"));
+    }
 }

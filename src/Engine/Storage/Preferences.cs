@@ -60,8 +60,8 @@ public static class Preferences
         SaveQueue.Protect(FileName);
         SaveQueue.Collecting += () =>
         {
-            if (_store.TakeChanges() is { } contents)
-                SaveQueue.Put(FileName, Json.Write(contents));
+            if (_store.TakeChanges() is { } snapshot)
+                SaveQueue.Put(FileName, snapshot);
         };
     }
 
@@ -70,6 +70,12 @@ public static class Preferences
     private sealed class Store
     {
         private bool _hasChanges, _isWriteScheduled;
+
+        /// <summary>What the next flush will take: made by the first change after a flush, so that the flush allocates nothing.</summary>
+        private Snapshot? _next;
+
+        /// <summary>What the last flush took, as long as it is the values as they stand.</summary>
+        private Snapshot? _taken;
 
         public Dictionary<string, object> Values { get; } = [];
 
@@ -92,6 +98,9 @@ public static class Preferences
             {
                 if (Equals(Values.GetValueOrDefault(key), value))
                     return;
+                _taken?.Freeze();
+                _taken = null;
+                _next ??= new Snapshot(this);
                 if (value is null)
                     Values.Remove(key);
                 else
@@ -100,14 +109,16 @@ public static class Preferences
             }
         }
 
-        public Contents? TakeChanges()
+        /// <summary>The values as they stand, if they have changed since the last call.</summary>
+        public SaveQueue.LaterText? TakeChanges()
         {
             lock (Values)
             {
                 if (!_hasChanges)
                     return null;
                 _hasChanges = false;
-                return new Contents(All<int>(), All<float>(), All<string>());
+                (_taken, _next) = (_next, null);
+                return _taken;
             }
         }
 
@@ -126,13 +137,39 @@ public static class Preferences
             });
         }
 
-        private Dictionary<string, T> All<T>() =>
-            Values.Where(pair => pair.Value is T).ToDictionary(pair => pair.Key, pair => (T)pair.Value);
+        private static Dictionary<string, T> All<T>(Dictionary<string, object> values) =>
+            values.Where(pair => pair.Value is T).ToDictionary(pair => pair.Key, pair => (T)pair.Value);
 
         private void Load<T>(Dictionary<string, T> values) where T : notnull
         {
             foreach (var (key, value) in values)
                 Values[key] = value;
+        }
+
+        /// <summary>
+        /// The values at the moment of a flush, rendered on the writing thread. Until the store changes again they are the store's own,
+        /// so only a change before the rendering has to copy them.
+        /// </summary>
+        private sealed class Snapshot(Store store) : SaveQueue.LaterText
+        {
+            private Dictionary<string, object>? _values;
+            private string? _text;
+
+            /// <summary>Under the store's lock, before it changes.</summary>
+            public void Freeze()
+            {
+                if (_text is null)
+                    _values ??= new(store.Values);
+            }
+
+            public override string Render()
+            {
+                lock (store.Values)
+                {
+                    var values = _values ?? store.Values;
+                    return _text ??= Json.Write(new Contents(All<int>(values), All<float>(values), All<string>(values)));
+                }
+            }
         }
     }
 }

@@ -11,7 +11,8 @@ public static class SaveQueue
 {
     private const double RetrySeconds = 0.5;
 
-    private static readonly Dictionary<string, string?> Changes = [];
+    /// <summary>Each file's text, a <see cref="LaterText"/> or null for a deletion.</summary>
+    private static readonly Dictionary<string, object?> Changes = [];
     private static readonly HashSet<string> Protected = [];
     private static Writer _writer = null!;
 
@@ -34,11 +35,20 @@ public static class SaveQueue
     /// <summary>Queues a file's new text, or with null its deletion. It is up to the caller to ask for a flush.</summary>
     public static void Put(string file, string? text) => Changes[file] = text;
 
+    /// <inheritdoc cref="Put(string, string?)"/>
+    internal static void Put(string file, LaterText text) => Changes[file] = text;
+
     /// <summary>From its next change on, the file has a spare copy. False if it was protected already.</summary>
     public static bool Protect(string file) => Protected.Add(file);
 
     /// <summary>The file's newest text, if the disk has yet to learn it.</summary>
-    public static bool TryGet(string file, out string? text) => Changes.TryGetValue(file, out text) || _writer.TryGet(file, out text);
+    public static bool TryGet(string file, out string? text)
+    {
+        if (!Changes.TryGetValue(file, out var content))
+            return _writer.TryGet(file, out text);
+        text = TextOf(content);
+        return true;
+    }
 
     /// <summary>The files that the disk has yet to learn of, to be looked up with <see cref="TryGet"/>.</summary>
     public static List<string> Files() => [.. Changes.Keys.Union(_writer.Due().Keys)];
@@ -83,8 +93,22 @@ public static class SaveQueue
         Time.AfterReal(RetrySeconds, RetryNow);
     }
 
+    private static string? TextOf(object? content) => content is LaterText later ? later.Render() : (string?)content;
+
+    /// <summary>
+    /// A file's text as of the moment that it was put, which the writing thread may render, so that collecting it allocates nothing.
+    /// </summary>
+    /// <remarks>Any thread may call <see cref="Render"/>, more than once: it must answer the same text each time.</remarks>
+    internal abstract class LaterText
+    {
+        public abstract string Render();
+    }
+
     /// <summary>A value, so that collecting a change allocates nothing. Two alike may stand for each other.</summary>
-    private readonly record struct Change(string? Text, bool IsProtected);
+    private readonly record struct Change(object? Content, bool IsProtected)
+    {
+        public string? Text => TextOf(Content);
+    }
 
     /// <summary>Holds the collected changes until they are on the disk, and writes them on any thread.</summary>
     private sealed class Writer(string folder, SpareSave spare)
@@ -102,12 +126,12 @@ public static class SaveQueue
         public bool IsRetryScheduled { get; set; }
 
         /// <summary>Answers whether anything is due now.</summary>
-        public bool Add(Dictionary<string, string?> changes, HashSet<string> isProtected)
+        public bool Add(Dictionary<string, object?> changes, HashSet<string> isProtected)
         {
             lock (_due)
             {
-                foreach (var (file, text) in changes)
-                    _due[file] = new Change(text, isProtected.Contains(file));
+                foreach (var (file, content) in changes)
+                    _due[file] = new Change(content, isProtected.Contains(file));
                 return _due.Count > 0;
             }
         }
@@ -178,15 +202,16 @@ public static class SaveQueue
         {
             try
             {
-                foreach (var (file, change) in changes)
+                var texts = Array.ConvertAll(changes, change => (change.Key, change.Value.Text));
+                foreach (var (file, text) in texts)
                 {
                     Directory.CreateDirectory(Path.GetDirectoryName(PathOf(file))!);
-                    if (change.Text is not null)
-                        AtomicFile.WriteDraft(PathOf(file), change.Text);
+                    if (text is not null)
+                        AtomicFile.WriteDraft(PathOf(file), text);
                 }
 
                 if (changes[0].Value.IsProtected)
-                    spare.Update(changes.Select(change => (change.Key, change.Value.Text)));
+                    spare.Update(texts);
                 foreach (var (file, change) in changes)
                     Publish(file, change);
                 return true;
@@ -201,7 +226,7 @@ public static class SaveQueue
 
         private void Publish(string file, Change change)
         {
-            if (change.Text is null)
+            if (change.Content is null)
                 File.Delete(PathOf(file));
             else
                 AtomicFile.PublishDraft(PathOf(file));
