@@ -23,4 +23,24 @@ public sealed class QuietFrameTests : IDisposable
         ReadCards();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    /// <summary>The save keeps the amount itself, and its text is made when the file is written or read.</summary>
+    [Fact]
+    public void A_payment_allocates_nothing_and_the_file_then_holds_the_balance_in_decimal()
+    {
+        var progression = _game.Service<PlayerProgressionService>();
+        void Pay(BigInteger amount) => progression.EarnSoftCurrency(amount, ANALYTICS_ITEM_SOURCE.PASSIVE_INCOME);
+
+        // Then payments too small to change the balance that is shown, which would be a new text of its own.
+        Pay(5_000_000 - _game.Balance);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Pay(7);
+        Pay(7);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        const string Due = "5000014";
+        Assert.Equal(Due, _game.Service<DataCache>().GetStringFromFile(SoftCurrency.SOFT_CURRENCY_BALANCE_CACHE_KEY));
+        _game.Wait(3);
+        Assert.Equal(Due, File.ReadAllText(Path.Combine(_game.DataFolder, "DataCacheLocal", SoftCurrency.SOFT_CURRENCY_BALANCE_CACHE_KEY)));
+    }
 }

@@ -111,6 +111,10 @@ public sealed partial class DataCache : IServiceWithDependencies, IServiceTimeou
     public void SetStringInFile(string key, string value, bool saveOnline = false, bool saveNow = false) =>
         KeepFile(key, _store.SetStringInFile(key, value) && saveOnline, saveNow);
 
+    /// <inheritdoc cref="DataCacheLocal.SetBigIntegerInFile"/>
+    public void SetBigIntegerInFile(string key, BigInteger value, bool saveOnline = false, bool saveNow = false) =>
+        KeepFile(key, _store.SetBigIntegerInFile(key, value) && saveOnline, saveNow);
+
     public void SetDictionary<K, V>(string key, Dictionary<K, V> value, bool saveOnline = false, bool saveNow = false) where K : notnull =>
         KeepFile(key, _store.SetDictionary(key, value) && saveOnline, saveNow);
 

@@ -132,6 +132,20 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
         return true;
     }
 
+    /// <summary>
+    /// Stores the number's invariant decimal text, as <see cref="SetStringInFile"/> would, but makes the text only when it is read or
+    /// written: a change allocates nothing.
+    /// </summary>
+    public bool SetBigIntegerInFile(string key, BigInteger value)
+    {
+        if (Files.Holds(key, value))
+            return false;
+
+        Files.SetBigInteger(key, value);
+        NoteWrite(key);
+        return true;
+    }
+
     public bool SetObject<T>(string key, T value, bool wrapInCacheObject = true) =>
         SetJson(key, value, wrapInCacheObject ? new Cache<T>(value) : value);
 

@@ -20,7 +20,10 @@ public sealed partial class FileStorage
     private static FileStorage? _shared;
 
     private readonly string _folder = StoragePath;
-    private readonly Dictionary<string, string> _memory = [];
+    private readonly Dictionary<string, Kept> _memory = [];
+
+    /// <summary>Each name's path for the <see cref="SaveQueue"/>, made once, so that a change allocates nothing.</summary>
+    private readonly Dictionary<string, string> _files = [];
 
     private readonly Action _flushWhenDue;
     private double _lastChange, _latestFlush, _scheduledFor = NothingScheduled;
@@ -60,23 +63,47 @@ public sealed partial class FileStorage
 
     internal void SetString(string key, string value) => Change(NameOf(key), value);
 
+    /// <summary>Keeps the number, whose <see cref="SaveQueue.TextOf(BigInteger)"/> is made only when it is read or written.</summary>
+    internal void SetBigInteger(string key, BigInteger number)
+    {
+        var name = NameOf(key);
+        _memory[name] = new Kept(null, number);
+        SaveQueue.Put(FileOf(name), number);
+        DebouncedFlush();
+    }
+
+    /// <summary>Whether the key's text is the number's. Once the number has been stored, asking again formats nothing.</summary>
+    internal bool Holds(string key, BigInteger number) => _memory.TryGetValue(NameOf(key), out var kept) && kept.Text is null
+        ? kept.Number == number
+        : GetString(key) == SaveQueue.TextOf(number);
+
     internal void DeleteKey(string key) => Change(NameOf(key), null);
 
     /// <summary>An empty file counts as absent: it holds nothing worth preferring to a backup.</summary>
-    internal bool HasKey(string key) => GetString(key) is not null;
+    internal bool HasKey(string key) => _memory.ContainsKey(NameOf(key)) || GetString(key) is not null;
 
     internal string? GetString(string key)
     {
         var name = NameOf(key);
-        if (_memory.TryGetValue(name, out var text) || SaveQueue.TryGet(FileOf(name), out text))
+        if (_memory.TryGetValue(name, out var kept))
+            return kept.Text ?? SaveQueue.TextOf(kept.Number);
+        if (SaveQueue.TryGet(FileOf(name), out var text))
             return text;
+        if (Read(name) is not { Length: > 0 } stored)
+            return null;
 
-        return Read(name) is { Length: > 0 } stored ? _memory[name] = stored : null;
+        _memory[name] = new Kept(stored, 0);
+        return stored;
     }
 
     internal void Protect(string key)
     {
-        if (SaveQueue.Protect(FileOf(NameOf(key))) && GetString(key) is { } text)
+        var name = NameOf(key);
+        if (!SaveQueue.Protect(FileOf(name)))
+            return;
+        if (_memory.TryGetValue(name, out var kept) && kept.Text is null)
+            SetBigInteger(key, kept.Number);
+        else if (GetString(key) is { } text)
             SetString(key, text);
     }
 
@@ -133,7 +160,12 @@ public sealed partial class FileStorage
         return ReservedName.IsMatch(name) || WorkFile.IsMatch(name) ? name + "_" : name;
     }
 
-    private static string FileOf(string name) => $"{FolderName}/{name}";
+    private string FileOf(string name)
+    {
+        if (!_files.TryGetValue(name, out var file))
+            _files[name] = file = $"{FolderName}/{name}";
+        return file;
+    }
 
     private string PathOf(string name) => Path.Combine(_folder, name);
 
@@ -142,7 +174,7 @@ public sealed partial class FileStorage
         if (text is null)
             _memory.Remove(name);
         else
-            _memory[name] = text;
+            _memory[name] = new Kept(text, 0);
 
         SaveQueue.Put(FileOf(name), text);
         DebouncedFlush();
@@ -173,6 +205,9 @@ public sealed partial class FileStorage
                 .Where(name => SaveQueue.TryGet(FileOf(name), out var text) ? text is not null : IsStored(name)),
         ];
     }
+
+    /// <summary>A text, or with none the whole number that stands for it.</summary>
+    private readonly record struct Kept(string? Text, BigInteger Number);
 
     private bool IsStored(string name) => !WorkFile.IsMatch(name) && File.Exists(PathOf(name));
 

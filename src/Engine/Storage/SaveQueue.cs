@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 
 namespace Nestwick.Engine;
@@ -11,8 +12,7 @@ public static class SaveQueue
 {
     private const double RetrySeconds = 0.5;
 
-    /// <summary>Each file's text, a <see cref="LaterText"/> or null for a deletion.</summary>
-    private static readonly Dictionary<string, object?> Changes = [];
+    private static readonly Dictionary<string, Content> Changes = [];
     private static readonly HashSet<string> Protected = [];
     private static Writer _writer = null!;
 
@@ -33,10 +33,19 @@ public static class SaveQueue
     public static event Action? Collecting;
 
     /// <summary>Queues a file's new text, or with null its deletion. It is up to the caller to ask for a flush.</summary>
-    public static void Put(string file, string? text) => Changes[file] = text;
+    public static void Put(string file, string? text) => Changes[file] = new Content(text, null);
+
+    /// <summary>
+    /// Queues a whole number as the file's text, in the form of <see cref="TextOf(BigInteger)"/>. The number is the snapshot, and the
+    /// writing thread formats it, so that the frame that changes it allocates nothing.
+    /// </summary>
+    public static void Put(string file, BigInteger number) => Changes[file] = new Content(null, number);
 
     /// <inheritdoc cref="Put(string, string?)"/>
-    internal static void Put(string file, LaterText text) => Changes[file] = text;
+    internal static void Put(string file, LaterText text) => Changes[file] = new Content(text, null);
+
+    /// <summary>The text that a whole number is saved as: decimal, whatever the culture.</summary>
+    public static string TextOf(BigInteger number) => number.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>From its next change on, the file has a spare copy. False if it was protected already.</summary>
     public static bool Protect(string file) => Protected.Add(file);
@@ -46,7 +55,7 @@ public static class SaveQueue
     {
         if (!Changes.TryGetValue(file, out var content))
             return _writer.TryGet(file, out text);
-        text = TextOf(content);
+        text = content.Text;
         return true;
     }
 
@@ -93,8 +102,6 @@ public static class SaveQueue
         Time.AfterReal(RetrySeconds, RetryNow);
     }
 
-    private static string? TextOf(object? content) => content is LaterText later ? later.Render() : (string?)content;
-
     /// <summary>
     /// A file's text as of the moment that it was put, which the writing thread may render, so that collecting it allocates nothing.
     /// </summary>
@@ -104,10 +111,22 @@ public static class SaveQueue
         public abstract string Render();
     }
 
-    /// <summary>A value, so that collecting a change allocates nothing. Two alike may stand for each other.</summary>
-    private readonly record struct Change(object? Content, bool IsProtected)
+    /// <summary>
+    /// A file's text, a <see cref="LaterText"/> or a whole number; neither, a deletion. A value, so that putting and collecting a change
+    /// allocates nothing.
+    /// </summary>
+    private readonly record struct Content(object? Form, BigInteger? Number)
     {
-        public string? Text => TextOf(Content);
+        public bool IsDeletion => Form is null && Number is null;
+
+        /// <summary>Any thread.</summary>
+        public string? Text => Number is { } number ? TextOf(number) : Form is LaterText later ? later.Render() : (string?)Form;
+    }
+
+    /// <summary>Two alike may stand for each other.</summary>
+    private readonly record struct Change(Content Content, bool IsProtected)
+    {
+        public string? Text => Content.Text;
     }
 
     /// <summary>Holds the collected changes until they are on the disk, and writes them on any thread.</summary>
@@ -126,7 +145,7 @@ public static class SaveQueue
         public bool IsRetryScheduled { get; set; }
 
         /// <summary>Answers whether anything is due now.</summary>
-        public bool Add(Dictionary<string, object?> changes, HashSet<string> isProtected)
+        public bool Add(Dictionary<string, Content> changes, HashSet<string> isProtected)
         {
             lock (_due)
             {
@@ -226,7 +245,7 @@ public static class SaveQueue
 
         private void Publish(string file, Change change)
         {
-            if (change.Content is null)
+            if (change.Content.IsDeletion)
                 File.Delete(PathOf(file));
             else
                 AtomicFile.PublishDraft(PathOf(file));

@@ -18,5 +18,5 @@ internal static class StoredAmounts
     }
 
     public static void SetAmount(this DataCache save, string key, BigInteger amount) =>
-        save.SetStringInFile(key, amount.ToString(CultureInfo.InvariantCulture), saveOnline: true, saveNow: false);
+        save.SetBigIntegerInFile(key, amount, saveOnline: true, saveNow: false);
 }

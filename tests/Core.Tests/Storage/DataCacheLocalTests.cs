@@ -11,6 +11,7 @@ public sealed class DataCacheLocalTests : StoreTest
         Assert.Equal(9, Store.GetLong("long", 9));
         Assert.True(Store.SetLong("long", 9));
         Store.SetString("text", "é");
+        Store.SetBigIntegerInFile("big", BigInteger.Pow(10, 30) + 7);
         Store.SetDictionary("map", new Dictionary<string, int> { ["a"] = 1 });
         Application.FocusChanged += _ => Store.SetObject<List<int>>("late", [1, 2]);
 
@@ -22,12 +23,15 @@ public sealed class DataCacheLocalTests : StoreTest
         Assert.Equal(1, Store.GetDictionary<string, int>("map")!["a"]);
         Assert.Equal("""{"keys":["a"],"values":[1]}""", File.ReadAllText(PathOf("map")));
         Assert.Equal("""{"value":[1,2]}""", File.ReadAllText(PathOf("late")));
+        Assert.Equal("1000000000000000000000000000007", File.ReadAllText(PathOf("big")));
         Assert.Contains("late", Store.GetSavedKeys());
 
         Store.SetStringInFile("unflushed", "new");
+        Store.SetBigIntegerInFile("big", -BigInteger.Pow(2, 70));
         Store.DeleteKey("map");
         var all = Store.GetAllData();
-        Assert.Equal(["16777217", "0.5", "é", "new"], [all["int"], all["float"], all["text"], all["unflushed"]]);
+        Assert.Equal(["16777217", "0.5", "é", "new", "-1180591620717411303424"],
+            [all["int"], all["float"], all["text"], all["unflushed"], all["big"]]);
         Assert.DoesNotContain("map", all);
     }
 
@@ -37,6 +41,13 @@ public sealed class DataCacheLocalTests : StoreTest
         Assert.Equal([true, false], [Store.SetInt("n", 0), Store.SetInt("n", 0)]);
         Assert.Equal([true, false], [Store.SetObject("o", 1), Store.SetObject("o", 1)]);
         Assert.Equal([true, false], [Store.SetLong("l", 1), Store.SetLong("l", 1)]);
+
+        // A number is compared as the text that it stands for.
+        Store.SetStringInFile("b", "007");
+        Assert.Equal([true, false, false, true, false], [
+            Store.SetBigIntegerInFile("b", 7), Store.SetBigIntegerInFile("b", 7), Store.SetStringInFile("b", "7"),
+            Store.SetStringInFile("b", "8"), Store.SetBigIntegerInFile("b", 8),
+        ]);
 
         Store.SetStringInFile("o", """{"value":2}""");
         Store.SetString("l", "3");
