@@ -44,6 +44,7 @@ public sealed partial class SceneObject
                 return;
             _active = value;
             Refresh();
+            Relayout.Arranging(this);
         }
     }
 
@@ -63,6 +64,7 @@ public sealed partial class SceneObject
                 return;
             siblings.Remove(this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            Relayout.Arranging(this);
         }
     }
 
@@ -109,7 +111,9 @@ public sealed partial class SceneObject
         {
             Rect = rect;
             InvalidateTransform();
+            Relayout.Resized(this);
         }
+        Relayout.Arranging(this);
         component.Wake();
         component.SyncEnabled();
         return component;
@@ -120,6 +124,7 @@ public sealed partial class SceneObject
     {
         IsDoomed = true;
         Doomed.Add(this);
+        Relayout.Arranging(this);
     }
 
     public void Destroy(float afterSeconds) => Time.After(afterSeconds, Destroy);
@@ -150,18 +155,26 @@ public sealed partial class SceneObject
         Doomed.Clear();
     }
 
-    internal void Remove(Component component) => _components.Remove(component);
+    internal void Remove(Component component)
+    {
+        _components.Remove(component);
+        Relayout.Arranging(this);
+    }
 
     internal void Attach(SceneObject? parent, Scene? scene)
     {
         if (IsDestroyed && (parent is not null || scene is not null))
             return;
+        Relayout.Arranging(this);
         Siblings?.Remove(this);
         Parent = parent;
         SetScene(scene);
         Siblings?.Add(this);
         InvalidateTransform();
         Refresh();
+        Relayout.Arranging(this);
+        if (Rect is not null)
+            Relayout.Resized(this);
     }
 
     internal static void AttachAll(List<SceneObject> roots, Scene scene)
