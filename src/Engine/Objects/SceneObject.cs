@@ -32,6 +32,11 @@ public sealed partial class SceneObject
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => _children;
     public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>The same lists, for walks of the whole UI that run every frame.</summary>
+    internal List<SceneObject> ChildList => _children;
+
+    internal List<Component> ComponentList => _components;
     public bool IsDestroyed { get; private set; }
 
     /// <summary>The object's own switch. See <see cref="ActiveInHierarchy"/> for whether it really runs.</summary>
