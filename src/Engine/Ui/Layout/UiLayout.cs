@@ -86,7 +86,7 @@ public abstract class UiLayout : Component, ISizesItself
     }
 
     /// <summary>Something that it reads has changed since it last arranged, or that arranging changed something.</summary>
-    internal bool IsDirty { get; set; } = true;
+    internal bool IsDirty { get => !IsLateIdle; set => IsLateIdle = !value; }
 
     protected override void OnEnable()
     {
@@ -98,10 +98,11 @@ public abstract class UiLayout : Component, ISizesItself
 
     protected override void OnLateUpdate()
     {
-        var isArrangedByParent = Object.Parent?.Get<UiLayout>() is { Enabled: true } && Object.Get<LayoutItem>() is not { Ignored: true };
-        if (isArrangedByParent || !IsDirty)
+        if (!IsDirty)
             return;
-        IsDirty = !Relayout.Arrange(this);
+        // A layout that its parent's arranges is arranged with it, and every change that concerns it marks that one too.
+        var isArrangedByParent = Object.Parent?.Get<UiLayout>() is { Enabled: true } && Object.Get<LayoutItem>() is not { Ignored: true };
+        IsDirty = !isArrangedByParent && !Relayout.Arrange(this);
     }
 
     /// <summary>Marks this layout and those that arrange it, for a change of a setting.</summary>

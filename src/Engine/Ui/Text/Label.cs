@@ -70,7 +70,7 @@ public sealed class Label : Graphic, ISizesItself
     public override int ExecutionOrder => UiLayout.Order - 1;
 
     /// <summary>The text or the rectangle has changed since the label last fitted itself, or fitting changed the rectangle.</summary>
-    internal bool NeedsFit { get; set; } = true;
+    internal bool NeedsFit { get => !IsLateIdle; set => IsLateIdle = !value; }
 
     private float MaxWidth => Wrap && !FitWidth ? Rect.Size.X : float.PositiveInfinity;
 
