@@ -97,6 +97,88 @@ public sealed class UiTests : IDisposable
         Assert.Null(label.LinkAt(Screen.Size / 2 + glyphs[0].Box.Center));
     }
 
+    public static TheoryData<string> Changes =>
+    [
+        "the price grows", "the text wraps anew", "the font grows", "a hidden child is shown", "a child is hidden", "a child is removed",
+        "a child is added", "a child moves first", "the frame is resized", "the padding grows", "the icon takes the spare room", "a label stops fitting",
+    ];
+
+    /// <summary>Quiet frames arrange nothing, so a change after them must still show, fully arranged, in the next frame drawn.</summary>
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_after_quiet_frames_is_arranged_in_the_frame_that_shows_it(string change)
+    {
+        var built = Card();
+        Change(built, change);
+        Show(built.Root);
+        _engine.Step(3);
+        var expected = Places(built.Root);
+        built.Root.DestroyNow();
+
+        var changed = Card();
+        Show(changed.Root);
+        _engine.Step(3);
+        var before = Places(changed.Root);
+        Change(changed, change);
+        _engine.Step();
+
+        Assert.NotEqual(before, Places(changed.Root));
+        Assert.Equal(expected, Places(changed.Root));
+    }
+
+    /// <summary>A frame within a card: a column of a title, a row with an icon and a price, and a wrapped paragraph.</summary>
+    private static Panel Card()
+    {
+        var panel = new Panel
+        {
+            Title = new Label { Text = "Workers", FitWidth = true, FitHeight = true },
+            Price = new Label { Text = "12", FitWidth = true, FitHeight = true },
+            Text = new Label { Text = "More ants carry more food home.", Wrap = true, FitHeight = true, FontSize = 30 },
+            Column = new StackLayout { Axis = Axis.Vertical, Spacing = 10, Padding = 20, Stretch = true, Alignment = Anchor.Top },
+            Row = new StackLayout { Axis = Axis.Horizontal, Spacing = 8, FitWidth = true, FitHeight = true },
+        };
+        panel.Root = Box("Frame", 500, 600,
+            new SceneObject("Card",
+                Box("Title", 0, 0).With(panel.Title),
+                Box("Row", 0, 0, Box("Icon", 60, 60), Box("Price", 0, 0).With(panel.Price)).With(panel.Row),
+                Box("Hidden", 100, 40).Inactive(),
+                Box("Text", 0, 0).With(panel.Text)).With(new UiRect(), panel.Column).Fill(16));
+        return panel;
+    }
+
+    private static void Change(Panel panel, string change)
+    {
+        var card = panel.Root.Find("Card")!;
+        switch (change)
+        {
+            case "the price grows": panel.Price.Text = "12,345"; break;
+            case "the text wraps anew": panel.Text.Text += " And faster ants carry it sooner."; break;
+            case "the font grows": panel.Title.FontSize = 70; break;
+            case "a hidden child is shown": card.Find("Hidden")!.Active = true; break;
+            case "a child is hidden": card.Find("Row")!.Active = false; break;
+            case "a child is removed": card.Find("Title")!.Destroy(); break;
+            case "a child is added": Box("Added", 80, 80).SetParent(card); break;
+            case "a child moves first": card.Find("Text")!.SiblingIndex = 0; break;
+            case "the frame is resized": panel.Root.Rect!.SizeDelta = new Vector2(300, 700); break;
+            case "the padding grows": panel.Column.Padding = 50; break;
+            case "the icon takes the spare room": card.Find("Row/Icon")!.Flex(); break;
+            case "a label stops fitting": panel.Title.FitWidth = false; break;
+            default: throw new ArgumentOutOfRangeException(nameof(change));
+        }
+    }
+
+    private static List<string> Places(SceneObject root) =>
+        [.. root.Descendants().Where(item => item.Rect is not null).Select(item => $"{item.Name} {Rounded(item.Rect!.WorldBounds)}")];
+
+    private static string Rounded(Rect bounds) => $"{bounds.X:0.0} {bounds.Y:0.0} {bounds.Width:0.0} {bounds.Height:0.0}";
+
+    private sealed class Panel
+    {
+        public SceneObject Root { get; set; } = null!;
+        public required Label Title, Price, Text;
+        public required StackLayout Column, Row;
+    }
+
     private static SceneObject Box(string name, float width, float height, params SceneObject[] children) =>
         new SceneObject(name, children).With(new UiRect { SizeDelta = new Vector2(width, height) });
 

@@ -122,7 +122,7 @@ internal static class FrameLoop
                 if (kept != i)
                     _members[kept] = component;
                 kept++;
-                if (component.HasStarted)
+                if (component.HasStarted && !(component.IsLateIdle && phase == FramePhases.LateUpdate))
                     component.Step(phase);
             }
             _members.RemoveRange(kept, _members.Count - kept);

@@ -32,6 +32,11 @@ public sealed partial class SceneObject
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => _children;
     public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>The same lists, for walks of the whole UI that run every frame.</summary>
+    internal List<SceneObject> ChildList => _children;
+
+    internal List<Component> ComponentList => _components;
     public bool IsDestroyed { get; private set; }
 
     /// <summary>The object's own switch. See <see cref="ActiveInHierarchy"/> for whether it really runs.</summary>
@@ -44,6 +49,7 @@ public sealed partial class SceneObject
                 return;
             _active = value;
             Refresh();
+            Relayout.Arranging(this);
         }
     }
 
@@ -63,6 +69,7 @@ public sealed partial class SceneObject
                 return;
             siblings.Remove(this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            Relayout.Arranging(this);
         }
     }
 
@@ -109,7 +116,9 @@ public sealed partial class SceneObject
         {
             Rect = rect;
             InvalidateTransform();
+            Relayout.Resized(this);
         }
+        Relayout.Arranging(this);
         component.Wake();
         component.SyncEnabled();
         return component;
@@ -120,6 +129,7 @@ public sealed partial class SceneObject
     {
         IsDoomed = true;
         Doomed.Add(this);
+        Relayout.Arranging(this);
     }
 
     public void Destroy(float afterSeconds) => Time.After(afterSeconds, Destroy);
@@ -150,18 +160,26 @@ public sealed partial class SceneObject
         Doomed.Clear();
     }
 
-    internal void Remove(Component component) => _components.Remove(component);
+    internal void Remove(Component component)
+    {
+        _components.Remove(component);
+        Relayout.Arranging(this);
+    }
 
     internal void Attach(SceneObject? parent, Scene? scene)
     {
         if (IsDestroyed && (parent is not null || scene is not null))
             return;
+        Relayout.Arranging(this);
         Siblings?.Remove(this);
         Parent = parent;
         SetScene(scene);
         Siblings?.Add(this);
         InvalidateTransform();
         Refresh();
+        Relayout.Arranging(this);
+        if (Rect is not null)
+            Relayout.Resized(this);
     }
 
     internal static void AttachAll(List<SceneObject> roots, Scene scene)

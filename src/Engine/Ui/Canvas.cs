@@ -82,37 +82,55 @@ public sealed class Canvas : Component
     private static UiItem InheritedAt(SceneObject? item) =>
         item is null ? new UiItem(null!, 1, 0, null, true) : Inherit(item, InheritedAt(item.Parent)) with { Clip = null };
 
-    private static UiItem Inherit(SceneObject item, UiItem state)
+    private static UiItem Inherit(SceneObject item, UiItem state) => Inherit(item.ComponentList, state, out _, out _);
+
+    /// <summary>Also tells whether the object has graphics to draw, and whether it has a canvas of its own.</summary>
+    private static UiItem Inherit(List<Component> components, UiItem state, out bool hasGraphics, out bool hasCanvas)
     {
-        for (var i = 0; i < item.Components.Count; i++)
+        (hasGraphics, hasCanvas) = (false, false);
+        for (var i = 0; i < components.Count; i++)
         {
-            state = item.Components[i] switch
+            switch (components[i])
             {
-                UiGroup { Enabled: true } group => state with
-                {
-                    Alpha = state.Alpha * group.Alpha,
-                    Greyness = Math.Max(state.Greyness, group.Greyness),
-                    BlocksRaycasts = state.BlocksRaycasts && group.BlocksRaycasts,
-                },
-                UiMask { Enabled: true } mask => state with { Clip = state.Clip?.Intersect(mask.Area) ?? mask.Area },
-                _ => state,
-            };
+                case UiGroup { Enabled: true } group:
+                    state = state with
+                    {
+                        Alpha = state.Alpha * group.Alpha,
+                        Greyness = Math.Max(state.Greyness, group.Greyness),
+                        BlocksRaycasts = state.BlocksRaycasts && group.BlocksRaycasts,
+                    };
+                    break;
+                case UiMask { Enabled: true } mask:
+                    state = state with { Clip = state.Clip?.Intersect(mask.Area) ?? mask.Area };
+                    break;
+                case Graphic:
+                    hasGraphics = true;
+                    break;
+                case Canvas:
+                    hasCanvas = true;
+                    break;
+            }
         }
         return state;
     }
 
-    private static void Collect(SceneObject item, UiItem inherited, List<UiItem> items)
+    /// <summary>A child with a canvas of its own is left to that canvas.</summary>
+    private static void Collect(SceneObject item, UiItem inherited, List<UiItem> items, bool isRoot = true)
     {
-        var state = Inherit(item, inherited);
-        for (var i = 0; i < item.Components.Count; i++)
+        var components = item.ComponentList;
+        var state = Inherit(components, inherited, out var hasGraphics, out var hasCanvas);
+        if (hasCanvas && !isRoot)
+            return;
+        for (var i = 0; hasGraphics && i < components.Count; i++)
         {
-            if (item.Components[i] is Graphic { IsActiveAndEnabled: true } graphic)
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
                 items.Add(state with { Graphic = graphic });
         }
-        for (var i = 0; i < item.Children.Count; i++)
+        var children = item.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (item.Children[i] is { Active: true } child && child.Get<Canvas>() is null)
-                Collect(child, state, items);
+            if (children[i].Active)
+                Collect(children[i], state, items, isRoot: false);
         }
     }
 

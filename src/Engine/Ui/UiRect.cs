@@ -6,15 +6,15 @@ namespace Nestwick.Engine;
 /// </summary>
 public sealed class UiRect : Component
 {
-    public Vector2 AnchorMin { get; set => Reshape(ref field, value); } = Anchor.Center;
-    public Vector2 AnchorMax { get; set => Reshape(ref field, value); } = Anchor.Center;
-    public Vector2 Pivot { get; set => Reshape(ref field, value); } = Anchor.Center;
+    public Vector2 AnchorMin { get; set => Reshape(ref field, value, resizes: true); } = Anchor.Center;
+    public Vector2 AnchorMax { get; set => Reshape(ref field, value, resizes: true); } = Anchor.Center;
+    public Vector2 Pivot { get; set => Reshape(ref field, value, resizes: false); } = Anchor.Center;
 
     /// <summary>From the anchors to the pivot.</summary>
-    public Vector2 Position { get; set => Reshape(ref field, value); }
+    public Vector2 Position { get; set => Reshape(ref field, value, resizes: false); }
 
     /// <summary>How much larger the rectangle is than the space between its anchors: its very size when they coincide.</summary>
-    public Vector2 SizeDelta { get; set => Reshape(ref field, value); }
+    public Vector2 SizeDelta { get; set => Reshape(ref field, value, resizes: true); }
 
     public Vector2 Size
     {
@@ -64,8 +64,16 @@ public sealed class UiRect : Component
         }
     }
 
+    /// <summary>Everything that places the rectangle in its parent's.</summary>
+    internal Shape Current => new(AnchorMin, AnchorMax, Pivot, Position, SizeDelta);
+
+    /// <summary>The arranging pass that noted this rectangle as it was before; see <see cref="Relayout.Arrange"/>.</summary>
+    internal int NotedIn { get; set; }
+
     private Vector2 AnchorSpan =>
         AnchorMin != AnchorMax && Object?.Parent?.Rect is { } parent ? parent.Size * (AnchorMax - AnchorMin) : Vector2.Zero;
+
+    internal readonly record struct Shape(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 Position, Vector2 SizeDelta);
 
     public void SetOffsets(Vector2 min, Vector2 max)
     {
@@ -81,10 +89,11 @@ public sealed class UiRect : Component
 
     private Vector3 Corner(Vector2 local) => Object.ToWorld(new Vector3(local, 0));
 
-    private void Reshape(ref Vector2 member, Vector2 value)
+    private void Reshape(ref Vector2 member, Vector2 value, bool resizes)
     {
         if (member == value)
             return;
+        Relayout.Reshaping(this, resizes);
         member = value;
         Object?.InvalidateTransform();
     }

@@ -6,10 +6,10 @@ public enum Axis { Horizontal, Vertical }
 public sealed class StackLayout : UiLayout
 {
     public Axis Axis { get; init; }
-    public float Spacing { get; set; }
+    public float Spacing { get; set => Change(ref field, value); }
 
     /// <summary>Makes the children as tall as the row, or as wide as the column.</summary>
-    public bool Stretch { get; set; }
+    public bool Stretch { get; set => Change(ref field, value); }
 
     private int Along => (int)Axis;
     private int Across => 1 - Along;

@@ -10,10 +10,22 @@ public interface ISizesItself
 public sealed class LayoutItem : Component
 {
     /// <summary>Above 0, the child's length in a stack is this share of the room that the others leave.</summary>
-    public float Flex { get; set; }
+    public float Flex { get; set => Change(ref field, value); }
 
     /// <summary>The child keeps its own place, as a background does.</summary>
-    public bool Ignored { get; set; }
+    public bool Ignored { get; set => Change(ref field, value); }
+
+    /// <summary>Tells both the parent's layout and the child's own, which arranges itself while it is ignored.</summary>
+    private void Change<T>(ref T member, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(member, value))
+            return;
+        member = value;
+        if (Object is null)
+            return;
+        Relayout.Invalidate(Object.Parent);
+        Relayout.Invalidate(Object);
+    }
 }
 
 /// <summary>Room kept free inside the edges of a rectangle.</summary>
@@ -26,21 +38,24 @@ public readonly record struct Padding(float Left, float Top, float Right, float 
     public static implicit operator Padding(float all) => new(all, all);
 }
 
-/// <summary>Places the active children of its object, every frame, after everything else has moved.</summary>
+/// <summary>
+/// Places the active children of its object, after everything else has moved, in every frame in which something that it reads
+/// has changed, and again in the frames after until arranging changes nothing.
+/// </summary>
 public abstract class UiLayout : Component, ISizesItself
 {
     internal const int Order = 10_000;
 
-    public Padding Padding { get; set; }
+    public Padding Padding { get; set => Change(ref field, value); }
 
     /// <summary>Where the children sit when they leave room: one of the <see cref="Anchor"/> points.</summary>
-    public Vector2 Alignment { get; set; } = Anchor.Center;
+    public Vector2 Alignment { get; set => Change(ref field, value); } = Anchor.Center;
 
     /// <summary>Makes the rectangle as wide as its children need.</summary>
-    public bool FitWidth { get; set; }
+    public bool FitWidth { get; set => Change(ref field, value); }
 
     /// <summary>Makes the rectangle as tall as its children need.</summary>
-    public bool FitHeight { get; set; }
+    public bool FitHeight { get; set => Change(ref field, value); }
 
     /// <summary>The room that the children took together when last arranged.</summary>
     public Vector2 Needed { get; private set; }
@@ -70,13 +85,42 @@ public abstract class UiLayout : Component, ISizesItself
         PlaceItems(needed);
     }
 
-    protected override void OnEnable() => OnLateUpdate();
+    /// <summary>Something that it reads has changed since it last arranged, or that arranging changed something.</summary>
+    internal bool IsDirty { get => !IsLateIdle; set => IsLateIdle = !value; }
+
+    protected override void OnEnable()
+    {
+        Switched();
+        OnLateUpdate();
+    }
+
+    protected override void OnDisable() => Switched();
 
     protected override void OnLateUpdate()
     {
+        if (!IsDirty)
+            return;
+        // A layout that its parent's arranges is arranged with it, and every change that concerns it marks that one too.
         var isArrangedByParent = Object.Parent?.Get<UiLayout>() is { Enabled: true } && Object.Get<LayoutItem>() is not { Ignored: true };
-        if (!isArrangedByParent)
-            Fit();
+        IsDirty = !isArrangedByParent && !Relayout.Arrange(this);
+    }
+
+    /// <summary>Marks this layout and those that arrange it, for a change of a setting.</summary>
+    protected void Change<T>(ref T member, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(member, value))
+            return;
+        member = value;
+        if (Object is not null)
+            Relayout.Invalidate(Object);
+    }
+
+    /// <summary>Whether it arranges its children decides whether those with layouts of their own arrange themselves.</summary>
+    private void Switched()
+    {
+        Relayout.Invalidate(Object);
+        for (var i = 0; i < Object.Children.Count; i++)
+            Relayout.Invalidate(Object.Children[i]);
     }
 
     /// <summary>Gives the items their sizes, and answers the room that they take together.</summary>

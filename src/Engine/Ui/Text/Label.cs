@@ -29,10 +29,10 @@ public sealed class Label : Graphic, ISizesItself
     public bool ShrinkToFit { get; set => Change(ref field, value); } = true;
 
     /// <summary>Makes the rectangle as wide as the text.</summary>
-    public bool FitWidth { get; set; }
+    public bool FitWidth { get; set => Change(ref field, value); }
 
     /// <summary>Makes the rectangle as tall as the text.</summary>
-    public bool FitHeight { get; set; }
+    public bool FitHeight { get; set => Change(ref field, value); }
 
     /// <summary>A band around the letters, in ems.</summary>
     public float OutlineWidth { get; set; }
@@ -69,6 +69,9 @@ public sealed class Label : Graphic, ISizesItself
 
     public override int ExecutionOrder => UiLayout.Order - 1;
 
+    /// <summary>The text or the rectangle has changed since the label last fitted itself, or fitting changed the rectangle.</summary>
+    internal bool NeedsFit { get => !IsLateIdle; set => IsLateIdle = !value; }
+
     private float MaxWidth => Wrap && !FitWidth ? Rect.Size.X : float.PositiveInfinity;
 
     /// <summary>The id of the link under a screen point, if any.</summary>
@@ -89,7 +92,16 @@ public sealed class Label : Graphic, ISizesItself
             Rect.Size = new Vector2(FitWidth ? PreferredSize.X : Rect.Size.X, FitHeight ? PreferredSize.Y : Rect.Size.Y);
     }
 
-    protected override void OnLateUpdate() => Fit();
+    protected override void OnEnable() => Remeasure();
+
+    protected override void OnDisable() => Remeasure();
+
+    protected override void OnLateUpdate()
+    {
+        if (!NeedsFit)
+            return;
+        NeedsFit = !Relayout.Arrange(this);
+    }
 
     private float FittingSize(Vector2 room)
     {
@@ -115,5 +127,14 @@ public sealed class Label : Graphic, ISizesItself
             return;
         member = value;
         (_isParsed, _isPlaced, _measured) = (false, false, null);
+        if (Object is not null)
+            Remeasure();
+    }
+
+    /// <summary>The label fits itself again, and so does the layout that holds it, which fits the label only while it is enabled.</summary>
+    private void Remeasure()
+    {
+        NeedsFit = true;
+        Relayout.Arranging(Object);
     }
 }
