@@ -133,16 +133,21 @@ public class ParticleSystem : Renderer
             return;
 
         var deltaTime = Unscaled ? Time.UnscaledDelta : Time.Delta;
-        var slowing = MathF.Exp(-Drag * deltaTime);
-        foreach (ref var particle in CollectionsMarshal.AsSpan(_particles))
+        var slowing = Drag == 0 ? 1 : MathF.Exp(-Drag * deltaTime);
+        var particles = CollectionsMarshal.AsSpan(_particles);
+        var kept = 0;
+        foreach (ref var particle in particles)
         {
             particle.Age += deltaTime;
             particle.Velocity = (particle.Velocity - Vector3.UnitY * Gravity * deltaTime) * slowing;
             particle.Position += particle.Velocity * deltaTime;
             particle.Degrees += particle.Spin * deltaTime;
+            if (particle.Age >= particle.Lifetime)
+                continue;
+            particles[kept++] = particle;
         }
 
-        _particles.RemoveAll(static particle => particle.Age >= particle.Lifetime);
+        _particles.RemoveRange(kept, particles.Length - kept);
         _owed += Rate * Math.Clamp(_emittingFor, 0, deltaTime);
         _emittingFor -= deltaTime;
         Emit((int)_owed);

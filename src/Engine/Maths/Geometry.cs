@@ -45,8 +45,14 @@ public static class Geometry
         public static Quaternion Euler(Vector3 degrees) => Quaternion.Euler(degrees.X, degrees.Y, degrees.Z);
 
         /// <summary>The rotation without roll whose forward axis is <paramref name="direction"/>.</summary>
-        public static Quaternion LookRotation(Vector3 direction) => Quaternion.CreateFromYawPitchRoll(
-            MathF.Atan2(direction.X, direction.Z), MathF.Atan2(-direction.Y, float.Hypot(direction.X, direction.Z)), 0);
+        public static Quaternion LookRotation(Vector3 direction)
+        {
+            var level = float.Hypot(direction.X, direction.Z);
+
+            // Most directions lie in the ground, and then the pitch is the zero that the arc tangent would answer, sign and all.
+            var pitch = direction.Y == 0 && level > 0 ? -direction.Y : MathF.Atan2(-direction.Y, level);
+            return Quaternion.CreateFromYawPitchRoll(MathF.Atan2(direction.X, direction.Z), pitch, 0);
+        }
 
         public static Vector3 operator *(Quaternion turn, Vector3 vector) => Vector3.Transform(vector, turn);
     }

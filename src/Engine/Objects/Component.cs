@@ -144,14 +144,22 @@ public abstract class Component
         Guard(static self => self.OnStart());
     }
 
+    /// <summary>Called for every listed component in every frame, so it makes its call itself rather than through a delegate.</summary>
     internal void Step(FramePhases phase)
     {
-        if (phase == FramePhases.Update)
-            Guard(static self => self.OnUpdate());
-        else if (phase == FramePhases.LateUpdate)
-            Guard(static self => self.OnLateUpdate());
-        else
-            Guard(static self => self.OnFixedStep());
+        try
+        {
+            if (phase == FramePhases.Update)
+                OnUpdate();
+            else if (phase == FramePhases.LateUpdate)
+                OnLateUpdate();
+            else
+                OnFixedStep();
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error, Object);
+        }
     }
 
     internal void NotifyFocus() => Guard(static self => self.OnFocusChanged(Application.IsFocused));

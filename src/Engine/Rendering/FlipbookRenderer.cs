@@ -44,7 +44,10 @@ public sealed class FlipbookRenderer : MeshRenderer
             _lastPosition = position;
         }
 
-        Phase = (Phase + cycles) % 1;
-        Mesh = Poses[(int)(Phase * Poses.Count) % Poses.Count];
+        // Above zero the fraction is exact either way, and the floor is much the quicker.
+        var phase = Phase + cycles;
+        Phase = phase > 0 ? phase - MathF.Floor(phase) : phase % 1;
+        var count = Poses.Count;
+        Mesh = Poses[(int)(Phase * count) % count];
     }
 }

@@ -134,21 +134,15 @@ public sealed partial class AntsManager
     {
         if (ant.TargetFood is not null)
             return true;
-        if (Collect.CurrentFoodStage is not { PiecesToEat: { Count: > 0 } pieces } stage)
+        if (Collect.CurrentFoodStage is not { PiecesToEat.Count: > 0 } stage)
         {
             ant.TargetPos = AntNest.Object.Position;
             return false;
         }
 
-        var (from, nearest, least) = (CollectGround.Below(ant.Object.Position), pieces[0], float.PositiveInfinity);
-        for (var i = 0; i < pieces.Count; i++)
-        {
-            if (Vector3.DistanceSquared(from, CollectGround.Below(pieces[i].Position)) is var distance && distance < least)
-                (nearest, least) = (pieces[i], distance);
-        }
-
+        // Reserved before the ant takes it, because a strong ant then reserves its neighbours too.
+        var nearest = stage.ReserveNearest(ant.Object.Position);
         (ant.TargetFood, ant.TargetPos) = (nearest, nearest.Position);
-        stage.ReservePiece(nearest);
         return true;
     }
 }

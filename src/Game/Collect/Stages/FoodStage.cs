@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Nestwick.Game;
 
 /// <summary>The root of a stage's scene. Its direct children are the pieces of food.</summary>
@@ -51,6 +53,22 @@ public sealed class FoodStage : Component
     }
 
     public void ReservePiece(SceneObject piece) => _piecesToEat.Remove(piece);
+
+    /// <summary>Reserves the piece nearest to a point over the ground; of pieces as near, the one nearest to the nest.</summary>
+    public SceneObject ReserveNearest(Vector3 point)
+    {
+        var (from, nearest, least) = (CollectGround.Below(point), 0, float.PositiveInfinity);
+        var pieces = CollectionsMarshal.AsSpan(_piecesToEat);
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            if (Vector3.DistanceSquared(from, CollectGround.Below(pieces[i].Position)) is var distance && distance < least)
+                (nearest, least) = (i, distance);
+        }
+
+        var piece = pieces[nearest];
+        _piecesToEat.RemoveAt(nearest);
+        return piece;
+    }
 
     public void Eat(int nbPieces) => _eaten += nbPieces;
 
