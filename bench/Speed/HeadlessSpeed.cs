@@ -24,15 +24,6 @@ internal static class HeadlessSpeed
     public static void Measure(Scorecard card)
     {
         using var game = TestGame.Start(_ => Campaign.ReachLastStages(left: 1));
-        Scorecard.Heading("Headless, on the largest food");
-        var rounds = Enumerable.Range(0, CrowdRounds)
-            .Select(_ => (Few: FrameCost(game, Crowd.Size / 4), Many: FrameCost(game, Crowd.Size))).ToList();
-        var (few, many) = (rounds.Min(round => round.Few), rounds.Min(round => round.Many));
-        Scorecard.Note($"a frame with {Crowd.Size / 4} ants", few, "ms");
-        Scorecard.Note($"a frame with {Crowd.Size} ants", many, "ms");
-        card.AtMost("four times the ants cost", many / few, 4.5, "times");
-        card.AtLeast($"faster than real time with {Crowd.Size} ants", 1000 * game.FrameSeconds / many, LeastSpeedUp, "times");
-
         Scorecard.Heading("Headless, an hour in the fully upgraded last colony");
         game.Collect.SpawnStage(isRespawning: true, isAfterBossDefeat: true);
         var played = Play(game, WarmUpMinutes);
@@ -50,6 +41,16 @@ internal static class HeadlessSpeed
         card.AtLeast("faster than real time", Minutes / played.TotalMinutes, LeastSpeedUp, "times");
         JudgeGrowth(card, "the live heap", readings.ConvertAll(reading => (reading.Minute, reading.Heap)), FlatMegabytes);
         JudgeGrowth(card, "resident memory", readings.ConvertAll(reading => (reading.Minute, reading.Resident)), 2 * FlatMegabytes);
+
+        // After the hour, so that the crowd runs its code as compiled in a long session, not in the first seconds of the process.
+        Scorecard.Heading("Headless, on the largest food");
+        var rounds = Enumerable.Range(0, CrowdRounds)
+            .Select(_ => (Few: FrameCost(game, Crowd.Size / 4), Many: FrameCost(game, Crowd.Size))).ToList();
+        var (few, many) = (rounds.Min(round => round.Few), rounds.Min(round => round.Many));
+        Scorecard.Note($"a frame with {Crowd.Size / 4} ants", few, "ms");
+        Scorecard.Note($"a frame with {Crowd.Size} ants", many, "ms");
+        card.AtMost("four times the ants cost", many / few, 4.5, "times");
+        card.AtLeast($"faster than real time with {Crowd.Size} ants", 1000 * game.FrameSeconds / many, LeastSpeedUp, "times");
     }
 
     private static void JudgeGrowth(Scorecard card, string what, List<(double Minute, double Megabytes)> readings, double flat)
