@@ -40,17 +40,27 @@ internal sealed class FrameRenderer
         gl.DepthFunc(DepthFunction.Lequal);
     }
 
-    public void Show(Letterbox box)
+    /// <summary>
+    /// Draws what lies under the screen's canvases into a picture of its own. The window's last frame may still be waiting to be shown:
+    /// a software renderer fills that frame in meanwhile.
+    /// </summary>
+    public void DrawScene(Letterbox box)
     {
         if (_window?.Box != box)
             _window = (box, RenderTarget.InWindow(_gl, box));
+        DrawScene(_window.Value.Target);
+    }
+
+    /// <summary>Completes the frame begun by <see cref="DrawScene(Letterbox)"/> in the window, once its last frame was shown.</summary>
+    public void Show(Letterbox box)
+    {
         if (box.X > 0 || box.Y > 0)
         {
             _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
             _gl.Fill(BarColor);
         }
 
-        Draw(_window.Value.Target);
+        Finish(_window!.Value.Target);
         using var timed = DriverTime.Measure();
         _gl.Flush();
     }
@@ -75,6 +85,12 @@ internal sealed class FrameRenderer
 
     private void Draw(RenderTarget frame)
     {
+        DrawScene(frame);
+        Finish(frame);
+    }
+
+    private void DrawScene(RenderTarget frame)
+    {
         if (_scene is null || (_scene.Width, _scene.Height) != (frame.Width, frame.Height))
         {
             _scene?.Dispose();
@@ -82,34 +98,44 @@ internal sealed class FrameRenderer
         }
 
         _pictures.DrawPortraits(_drawPortrait, most: 3);
-        DrawCameras(_scene, frame);
+        DrawCameras(_scene);
+    }
+
+    private void Finish(RenderTarget frame)
+    {
+        if (Camera.All.IsEmpty)
+        {
+            frame.Bind();
+            _gl.Fill(BarColor);
+        }
+        else if (_edges is null)
+        {
+            _scene!.CopyTo(frame);
+        }
+        else
+        {
+            _edges.Apply(_scene!, frame);
+        }
+
         frame.Bind();
         _ui.PaintScreenCanvases(frame.Height);
         _meshes.EndFrame();
         _textures.EndFrame();
     }
 
-    private void DrawCameras(RenderTarget scene, RenderTarget frame)
+    private void DrawCameras(RenderTarget scene)
     {
-        var cameras = Camera.All;
-        if (cameras is [] or [{ ClearColor: null }, ..])
+        if (Camera.All is [{ ClearColor: null }, ..])
         {
-            (cameras.IsEmpty ? frame : scene).Bind();
+            scene.Bind();
             _gl.Fill(BarColor);
         }
 
-        foreach (var camera in cameras)
+        foreach (var camera in Camera.All)
         {
             _world.Draw(camera, Renderer.Shown, Lighting.Current, scene);
             _ui.PaintWorldCanvases(new CameraView(camera, scene.Height));
         }
-
-        if (cameras.IsEmpty)
-            return;
-        if (_edges is null)
-            scene.CopyTo(frame);
-        else
-            _edges.Apply(scene, frame);
     }
 
     private void DrawPortrait(Portrait portrait, SKBitmap bitmap)

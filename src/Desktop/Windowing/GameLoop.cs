@@ -63,12 +63,13 @@ public sealed class GameLoop : IDisposable
         engine.Step();
         var stepped = Stopwatch.GetTimestamp();
 
-        // The last frame was handed to the graphics driver before this step, so that the two could work at once.
-        window.Present();
-
-        // The step may have opened a link, and the next event may already end the absence.
+        // The last frame was handed to the graphics driver before this step, so that the two could work at once, and drawing the
+        // next shows it once the world of the next is set up. The step may have opened a link, and the next event may already end
+        // the absence.
         engine.SetFocus(window.HasPlayer);
-        if (!window.IsMinimised)
+        if (window.IsMinimised)
+            window.Present();
+        else
             window.Draw();
         FrameTiming.StepMilliseconds = Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds;
         FrameTiming.DrawMilliseconds = (Stopwatch.GetElapsedTime(stepped) + _presentedEarly).TotalMilliseconds;

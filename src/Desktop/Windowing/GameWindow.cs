@@ -95,10 +95,16 @@ public sealed unsafe class GameWindow : IPlatform, IDisposable
         IsMinimised = (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
     }
 
-    /// <summary>Draws a frame, which is shown at the next <see cref="Present"/>.</summary>
+    /// <summary>
+    /// Draws a frame, which is shown at the next <see cref="Present"/>. A frame still waiting is shown once the world of this one is set
+    /// up, since only the canvases over it go into the window.
+    /// </summary>
     public void Draw()
     {
-        _renderer.Show(Letterbox);
+        var box = Letterbox;
+        _renderer.DrawScene(box);
+        Present();
+        _renderer.Show(box);
         _isFrameWaiting = true;
     }
 
