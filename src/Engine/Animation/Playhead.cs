@@ -43,14 +43,16 @@ internal sealed class Playhead
             _nextEvent++;
     }
 
-    public void Choose(float[] parameters, int version)
+    /// <summary>Answers whether a transition was chosen.</summary>
+    public bool Choose(float[] parameters, int version)
     {
         if (version == _settledAt)
-            return;
+            return false;
         Chosen = State is null
             ? null
             : FirstOpen(_layer.FromAny, parameters, mayRestart: false) ?? FirstOpen(State.Transitions, parameters, mayRestart: true);
         _settledAt = Chosen is null && !IsTimed(_layer.FromAny) && !IsTimed(State?.Transitions) ? version : -1;
+        return Chosen is not null;
     }
 
     /// <summary>The prepared samples of the state's tracks at a time in the clip, in their order.</summary>
