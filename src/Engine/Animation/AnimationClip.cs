@@ -19,29 +19,29 @@ public sealed class AnimationClip
     {
         private readonly Curve? _x, _y, _z;
         private readonly Func<float, Vector4>? _function;
-        private readonly bool _isConstant;
-        private readonly Vector4 _constant;
 
         public Track(string path, AnimatedProperty property, Curve x, Curve? y = null, Curve? z = null)
         {
             (Path, Property, _x, _y, _z) = (path, property, x, y, z);
             if (x.IsConstant && (y?.IsConstant ?? true) && (z?.IsConstant ?? true))
-                (_isConstant, _constant) = (true, property.Prepare(Sample(0)));
+                Constant = property.Prepare(Sample(0));
         }
 
         public Track(string path, AnimatedProperty property, Func<float, Vector4> function, bool isConstant)
         {
             (Path, Property, _function) = (path, property, function);
             if (isConstant)
-                (_isConstant, _constant) = (true, property.Prepare(Sample(0)));
+                Constant = property.Prepare(Sample(0));
         }
 
         public string Path { get; }
 
         public AnimatedProperty Property { get; }
 
-        /// <summary>The sample at a time, prepared: once and for all on a track that is the same at every time.</summary>
-        public Vector4 Prepared(float time) => _isConstant ? _constant : Property.Prepare(Sample(time));
+        /// <summary>The prepared sample of a track that is the same at every time.</summary>
+        public Vector4? Constant { get; }
+
+        public Vector4 Prepared(float time) => Constant ?? Property.Prepare(Sample(time));
 
         private Vector4 Sample(float time) => _function is not null ? _function(time)
             : _y is null ? new Vector4(_x!.Evaluate(time))

@@ -125,11 +125,8 @@ public sealed class Animator(AnimatorController controller) : Component
     private void TakeTransitions()
     {
         // Every layer chooses before any trigger is used up, so that one trigger can move several layers.
-        var anyChosen = false;
         foreach (var playhead in _layers)
-            anyChosen |= playhead.Choose(_parameters, _parametersVersion);
-        if (!anyChosen)
-            return;
+            playhead.Choose(_parameters, _parametersVersion);
         foreach (var playhead in _layers)
         {
             if (playhead.Chosen is not { } transition)
@@ -165,7 +162,7 @@ public sealed class Animator(AnimatorController controller) : Component
         var speed = Math.Max(state.Speed * (state.SpeedSlot < 0 ? 1 : _parameters[state.SpeedSlot]), 0);
         var time = clip.Length > 0 ? playhead.Time + deltaTime * speed / clip.Length : 1;
         playhead.Time = clip.Loops ? time : Math.Min(time, 1);
-        _needsPose |= state.Tracks.Length > 0;
+        _needsPose |= clip.Tracks.Count > 0;
     }
 
     private void Pose(float deltaTime)

@@ -43,16 +43,14 @@ internal sealed class Playhead
             _nextEvent++;
     }
 
-    /// <summary>Answers whether a transition was chosen.</summary>
-    public bool Choose(float[] parameters, int version)
+    public void Choose(float[] parameters, int version)
     {
         if (version == _settledAt)
-            return false;
+            return;
         Chosen = State is null
             ? null
             : FirstOpen(_layer.FromAny, parameters, mayRestart: false) ?? FirstOpen(State.Transitions, parameters, mayRestart: true);
         _settledAt = Chosen is null && !IsTimed(_layer.FromAny) && !IsTimed(State?.Transitions) ? version : -1;
-        return Chosen is not null;
     }
 
     /// <summary>The prepared samples of the state's tracks at a time in the clip, in their order.</summary>
