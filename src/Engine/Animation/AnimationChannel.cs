@@ -5,6 +5,7 @@ internal struct AnimationChannel
 {
     private readonly AnimatedProperty _property;
     private readonly SceneObject? _target;
+    private readonly bool _isRelative;
     private Vector4 _rest;
     private Vector4 _shown;
     private Vector4 _pose;
@@ -16,7 +17,7 @@ internal struct AnimationChannel
 
     public AnimationChannel(AnimatedProperty property, SceneObject? target)
     {
-        (_property, _target) = (property, target);
+        (_property, _target, _isRelative) = (property, target, property.IsRelative);
         _rest = _shown = target is null ? default : property.Read(target);
     }
 
@@ -28,7 +29,7 @@ internal struct AnimationChannel
     public void BeginPose()
     {
         // Code or layout may have moved the object since it was last posed: that is where it rests now.
-        if (_property.IsRelative && _target.Exists() && _property.Read(_target) is var current && current != _shown)
+        if (_isRelative && _target.Exists() && _property.Read(_target) is var current && current != _shown)
             _rest = _shown = current;
         _pose = _rest;
     }
@@ -41,7 +42,7 @@ internal struct AnimationChannel
         var value = IsBlending ? _property.Blend(_blendFrom, _pose, _blendEase.Evaluate(1 - _blendLeft / _blendLength)) : _pose;
         if ((_isPosed && value == _shown) || !_target.Exists())
             return;
-        _property.Write(_target, value);
-        (_shown, _isPosed) = (_property.IsRelative ? _property.Read(_target) : value, true);
+        var written = _property.Write(_target, value);
+        (_shown, _isPosed) = (_isRelative ? written : value, true);
     }
 }

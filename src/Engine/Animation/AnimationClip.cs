@@ -14,7 +14,39 @@ public sealed class AnimationClip
 
     private AnimationClip(float length, bool loops) => (Length, Loops) = (length, loops);
 
-    internal readonly record struct Track(string Path, AnimatedProperty Property, Func<float, Vector4> Sample);
+    /// <summary>Either one curve for all four numbers, three for x, y and z with w at 0, or a function of its own.</summary>
+    internal sealed class Track
+    {
+        private readonly Curve? _x, _y, _z;
+        private readonly Func<float, Vector4>? _function;
+
+        public Track(string path, AnimatedProperty property, Curve x, Curve? y = null, Curve? z = null)
+        {
+            (Path, Property, _x, _y, _z) = (path, property, x, y, z);
+            if (x.IsConstant && (y?.IsConstant ?? true) && (z?.IsConstant ?? true))
+                Constant = property.Prepare(Sample(0));
+        }
+
+        public Track(string path, AnimatedProperty property, Func<float, Vector4> function, bool isConstant)
+        {
+            (Path, Property, _function) = (path, property, function);
+            if (isConstant)
+                Constant = property.Prepare(Sample(0));
+        }
+
+        public string Path { get; }
+
+        public AnimatedProperty Property { get; }
+
+        /// <summary>The prepared sample of a track that is the same at every time.</summary>
+        public Vector4? Constant { get; }
+
+        public Vector4 Prepared(float time) => Constant ?? Property.Prepare(Sample(time));
+
+        private Vector4 Sample(float time) => _function is not null ? _function(time)
+            : _y is null ? new Vector4(_x!.Evaluate(time))
+            : new Vector4(_x!.Evaluate(time), _y.Evaluate(time), _z!.Evaluate(time), 0);
+    }
 
     public float Length { get; }
 
@@ -70,7 +102,7 @@ public sealed class AnimationClip
     public AnimationClip Tint(Color color) => Tint(color, color, Zero);
 
     public AnimationClip Tint(Color from, Color to, Curve mix) =>
-        Add(AnimatedProperty.Tint, t => AnimatedProperty.Pack(Color.Lerp(from, to, mix.Evaluate(t))));
+        Add(new Track(_path, AnimatedProperty.Tint, t => AnimatedProperty.Pack(Color.Lerp(from, to, mix.Evaluate(t))), mix.IsConstant));
 
     public AnimationClip Fill(Curve amount) => Add(AnimatedProperty.Fill, amount);
 
@@ -89,14 +121,13 @@ public sealed class AnimationClip
         return this;
     }
 
-    private AnimationClip Add(AnimatedProperty property, Curve value) => Add(property, t => new Vector4(value.Evaluate(t)));
+    private AnimationClip Add(AnimatedProperty property, Curve value) => Add(new Track(_path, property, value));
 
-    private AnimationClip Add(AnimatedProperty property, Curve x, Curve y, Curve z) =>
-        Add(property, t => new Vector4(x.Evaluate(t), y.Evaluate(t), z.Evaluate(t), 0));
+    private AnimationClip Add(AnimatedProperty property, Curve x, Curve y, Curve z) => Add(new Track(_path, property, x, y, z));
 
-    private AnimationClip Add(AnimatedProperty property, Func<float, Vector4> sample)
+    private AnimationClip Add(Track track)
     {
-        Tracks.Add(new Track(_path, property, sample));
+        Tracks.Add(track);
         return this;
     }
 }

@@ -174,9 +174,11 @@ public sealed class Animator(AnimatorController controller) : Component
         {
             if (playhead.State is not { } state)
                 continue;
-            var time = (float)(state.Clip.Loops ? playhead.Time % 1 : playhead.Time);
+            if (state.Channels.Length == 0)
+                continue;
+            var samples = playhead.Sample(state, (float)(state.Clip.Loops ? Fraction(playhead.Time) : playhead.Time));
             for (var i = 0; i < state.Channels.Length; i++)
-                channels[state.Channels[i]].Add(state.Clip.Tracks[i].Sample(time));
+                channels[state.Channels[i]].Add(samples[i]);
         }
 
         _needsPose = false;
@@ -186,6 +188,10 @@ public sealed class Animator(AnimatorController controller) : Component
             _needsPose |= channel.IsBlending;
         }
     }
+
+    // The same number as time % 1, whose division is a call to the C library; the subtraction of a positive number's whole part
+    // is exact.
+    private static double Fraction(double time) => time > 0 ? time - Math.Truncate(time) : time % 1;
 
     private void RaiseEvents(Playhead playhead)
     {

@@ -9,10 +9,14 @@ internal sealed class AnimatorLayer
 
     public List<AnimatorTransition> FromAny { get; } = [];
 
+    /// <summary>The most tracks that a state's clip has.</summary>
+    public int MostTracks { get; private set; }
+
     public void Add(AnimatorState state)
     {
         _states.Add(state.Name, state);
         Default ??= state;
+        MostTracks = Math.Max(MostTracks, state.Tracks.Length);
     }
 
     public AnimatorState? Find(string name) => _states.GetValueOrDefault(name);
@@ -24,6 +28,9 @@ internal sealed class AnimatorLayer
 internal sealed record AnimatorState(string Name, AnimationClip Clip, int[] Channels, float Speed, int SpeedSlot)
 {
     public List<AnimatorTransition> Transitions { get; } = [];
+
+    /// <summary>The clip's tracks, in the order of <see cref="Channels"/>.</summary>
+    public AnimationClip.Track[] Tracks { get; } = [.. Clip.Tracks.Take(Channels.Length)];
 }
 
 internal sealed record AnimatorTransition(AnimatorState To, (When.Check Check, int Slot, float Value)[] Tests, float Blend, Ease Ease)

@@ -1,14 +1,26 @@
 namespace Nestwick.Engine;
 
-/// <summary>A value that varies with time or progress. A plain number converts to a constant curve.</summary>
-public sealed class Curve(Func<float, float> function)
+/// <summary>
+/// A value that varies with time or progress, and with nothing else: an animator may keep what it read at one time rather than
+/// ask again. A plain number converts to a constant curve.
+/// </summary>
+public sealed class Curve
 {
+    private readonly Func<float, float>? _function;
+    private readonly float _constant;
+
+    public Curve(Func<float, float> function) => _function = function;
+
+    private Curve(float constant) => _constant = constant;
+
     /// <summary>The straight line from (0, 0) to (1, 1).</summary>
     public static Curve Identity { get; } = Linear((0, 0), (1, 1));
 
-    public float Evaluate(float time) => function(time);
+    internal bool IsConstant => _function is null;
 
-    public static implicit operator Curve(float value) => new(_ => value);
+    public float Evaluate(float time) => _function is null ? _constant : _function(time);
+
+    public static implicit operator Curve(float value) => new(value);
 
     /// <summary>From one value to another over 0 to 1.</summary>
     public static Curve Eased(float from, float to, Ease ease = Ease.OutQuad) => new(t => float.Lerp(from, to, ease.Evaluate(t)));

@@ -101,6 +101,27 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_pose_reaches_every_property_it_names_and_lets_go_of_each_when_it_ends()
+    {
+        var badge = _engine.Add(new SceneObject("Badge", new SceneObject("Glow").With(new UiRect()).As(out var glow))
+            .With(new UiRect()).With(new Image(), out var image));
+        badge.LocalRotation = Quaternion.Euler(0, 0, 30);
+        var amber = new Color(0.9f, 0.5f, 0.1f, 0.8f);
+        var lit = AnimationClip.Pose().Tint(amber).Fill(0.25f).Move(x: 10).Rotate(z: 60).At("Glow").Active(false);
+        var animator = badge.Add(new Animator(new AnimatorController().Switch("Lit", null, lit)));
+
+        animator.SetBool("Lit", true);
+        _engine.Wait(1);
+        Assert.Equal((amber, 0.25f, 10f, false), (image.Color, image.FillAmount, badge.Rect!.Position.X, glow.Active));
+        Assert.Equal(90, badge.LocalEulerAngles.Z, 0.01f);
+
+        animator.SetBool("Lit", false);
+        _engine.Wait(1);
+        Assert.Equal((Color.White, 1f, 0f, true), (image.Color, image.FillAmount, badge.Rect.Position.X, glow.Active));
+        Assert.Equal(30, badge.LocalEulerAngles.Z, 0.01f);
+    }
+
+    [Fact]
     public void A_crowd_of_animators_allocates_nothing_per_frame()
     {
         var walk = AnimationClip.Loop(0.2f).Move(y: Curve.Wave(1)).Rotate(z: Curve.Smooth((0, 0), (1, 9))).Event(0.5f, _ => { });
