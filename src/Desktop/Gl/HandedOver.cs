@@ -5,10 +5,11 @@ namespace Nestwick.Desktop;
 /// batch that it has been handed until it has filled them, several hundred bytes each, and on a busy frame the drawing thread hands
 /// them over far faster than the others fill them: a whole frame's worth, tens of megabytes, at once. Those threads fill one batch
 /// at a time, so a few queued are all the work they can use. Batches of few triangles, such as large meshes, never make it wait.
+/// Half this bound saved a little more memory but cost frames on a crowded machine, where a thread that waits is late to wake.
 /// </summary>
 internal sealed class HandedOver(GL gl)
 {
-    private const int MostTriangles = 30_000;
+    private const int MostTriangles = 60_000;
 
     private readonly (nint Fence, int Triangles)[] _queue = new (nint, int)[16];
     private int _oldest, _count, _triangles;
