@@ -33,7 +33,7 @@ internal sealed class FrameRenderer
         _pictures = new PictureCache(_textures);
         _pictures.PreloadIcons();
         _ui = new UiPainter(quads, _pictures, new GlyphCache(_textures));
-        _world = new WorldRenderer(gl, _meshes, quads, _pictures);
+        _world = new WorldRenderer(gl, _meshes, quads, _pictures, new HandedOver(gl));
         _edges = gl.IsSoftware() ? new EdgeFilter(gl) : null;
         _drawPortrait = DrawPortrait;
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);

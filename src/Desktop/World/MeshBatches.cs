@@ -27,7 +27,7 @@ internal sealed class MeshBatch
 }
 
 /// <summary>Gathers the meshes of one pass into as few draw calls as possible.</summary>
-internal sealed class MeshBatches(GL gl, MeshCache cache)
+internal sealed class MeshBatches(GL gl, MeshCache cache, HandedOver handedOver)
 {
     private const int IndicesPerFlush = 40_000, UsualInstances = 2048;
 
@@ -112,6 +112,7 @@ internal sealed class MeshBatches(GL gl, MeshCache cache)
 
         using var timed = DriverTime.Measure();
         gl.Flush();
+        handedOver.Add(_indicesSinceFlush / 3);
         _indicesSinceFlush = 0;
     }
 }

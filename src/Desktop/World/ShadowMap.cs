@@ -5,7 +5,7 @@ namespace Nestwick.Desktop;
 /// and squared height at which it is; one filtered read then gives a soft shadow. It is redrawn only when a caster has changed,
 /// and then no more than every other frame.
 /// </summary>
-internal sealed class ShadowMap(GL gl, MeshCache cache)
+internal sealed class ShadowMap(GL gl, MeshCache cache, HandedOver handedOver)
 {
     /// <summary>In texels, whatever the size of the window, because it decides how soft the shadows are.</summary>
     private const float MeanSide = 352;
@@ -16,7 +16,7 @@ internal sealed class ShadowMap(GL gl, MeshCache cache)
     private readonly ShaderProgram _cast = new(gl, "Shadow");
     private readonly ShaderProgram _blur = new(gl, "Blur");
     private readonly uint _noVertices = gl.GenVertexArray();
-    private readonly MeshBatches _batches = new(gl, cache);
+    private readonly MeshBatches _batches = new(gl, cache, handedOver);
     private readonly List<(Mesh Mesh, Matrix4x4 World, Bounds Bounds)> _casters = [];
     private RenderTarget? _map;
     private RenderTarget? _halfBlurred;

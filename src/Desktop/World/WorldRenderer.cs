@@ -1,7 +1,8 @@
 namespace Nestwick.Desktop;
 
 /// <summary>Draws what one camera sees: solid meshes, then translucent ones, then flat pictures from the back to the front.</summary>
-internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, PictureCache pictures) : IDrawContext
+internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, PictureCache pictures, HandedOver handedOver)
+    : IDrawContext
 {
     private const int SmallRadiusInPixels = 100;
 
@@ -11,9 +12,9 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
     /// </summary>
     private const float SoftwareSmallDetail = 0.6f;
 
-    private readonly MeshBatches _batches = new(gl, meshes);
+    private readonly MeshBatches _batches = new(gl, meshes, handedOver);
     private readonly MeshShading _shading = new(gl);
-    private readonly ShadowMap _shadows = new(gl, meshes);
+    private readonly ShadowMap _shadows = new(gl, meshes, handedOver);
     private readonly WorldPictures _flats = new(quads, pictures);
     private readonly float _smallDetail = gl.IsSoftware() ? SoftwareSmallDetail : 1;
     private CameraView _view;
