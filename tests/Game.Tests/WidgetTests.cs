@@ -43,6 +43,21 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_pressable_looks_grey_only_while_its_button_refuses()
+    {
+        _engine.Add(Ui.Canvas("Canvas", 0, Ui.Pressable("Press").With(new Button(), out var button).As(out var press)));
+        var face = press.Find("Face")!.Require<UiGroup>();
+
+        button.Interactable = false;
+        _engine.Step();
+        Assert.Equal(1, face.Greyness);
+
+        button.Remove();
+        _engine.Step();
+        Assert.Equal(0, face.Greyness);
+    }
+
+    [Fact]
     public void A_formatted_text_follows_its_typed_variables()
     {
         var ants = new IntVariable { Value = 3 };

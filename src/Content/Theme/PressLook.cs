@@ -15,7 +15,11 @@ public sealed class PressLook : Component, IPointerDownHandler, IPointerUpHandle
     /// <summary>Off for a face that says in its own way why it cannot be pressed.</summary>
     public bool TurnsGrey { get; init; } = true;
 
-    private bool LooksEnabled => Object.Get<Button>()?.Interactable ?? true;
+    // Asked every frame, and a search for a type that others derive from is slow. Components are only ever added after the others,
+    // so the first button found stays the first until it is taken off.
+    private Button? _button;
+
+    private bool LooksEnabled => (_button = _button.OrNull() ?? Object.Get<Button>())?.Interactable ?? true;
 
     public void OnPointerDown(PointerEvent pointer)
     {

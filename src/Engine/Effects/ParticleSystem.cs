@@ -134,17 +134,23 @@ public class ParticleSystem : Renderer
 
         var deltaTime = Unscaled ? Time.UnscaledDelta : Time.Delta;
         var slowing = Drag == 0 ? 1 : MathF.Exp(-Drag * deltaTime);
+        var fall = Vector3.UnitY * Gravity * deltaTime;
         var particles = CollectionsMarshal.AsSpan(_particles);
         var kept = 0;
-        foreach (ref var particle in particles)
+        for (var i = 0; i < particles.Length; i++)
         {
+            ref var particle = ref particles[i];
             particle.Age += deltaTime;
-            particle.Velocity = (particle.Velocity - Vector3.UnitY * Gravity * deltaTime) * slowing;
+            particle.Velocity = (particle.Velocity - fall) * slowing;
             particle.Position += particle.Velocity * deltaTime;
             particle.Degrees += particle.Spin * deltaTime;
             if (particle.Age >= particle.Lifetime)
                 continue;
-            particles[kept++] = particle;
+
+            // Until the first particle dies, each one is already in its place.
+            if (kept != i)
+                particles[kept] = particle;
+            kept++;
         }
 
         _particles.RemoveRange(kept, particles.Length - kept);
