@@ -27,7 +27,9 @@ public class VirtualDisplay : IDisposable
 
         var server = Start("Xvfb", "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp", "-noreset",
             openGl ? "+extension" : "-extension", "GLX");
-        WaitUntil(() => server.Lines.Any(line => int.TryParse(line, out _)));
+        WaitUntil(() => server.Lines.Any(line => int.TryParse(line, out _)) || server.HasExited);
+        if (!server.Lines.Any(line => int.TryParse(line, out _)))
+            throw new HarnessException($"Xvfb did not start (it comes with the package xvfb): exit code {server.WaitForExit()}, {server.Output}");
         _environment["DISPLAY"] = ":" + server.Lines.First(line => int.TryParse(line, out _));
         if (windowManager)
             Start("openbox", "--startup", "echo ready").WaitFor("ready");
