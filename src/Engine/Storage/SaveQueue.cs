@@ -134,12 +134,11 @@ public static class SaveQueue
     {
         private static readonly SendOrPostCallback Finish = static state => ((Writer)state!).FinishWrite();
 
-        private readonly Lock _writing = new(), _requesting = new();
+        private readonly Lock _writing = new();
         private readonly Dictionary<string, Change> _due = [];
         private readonly StrongBox<int> _work = BackgroundWork.Counter;
         private readonly SynchronizationContext _mainThread = MainThread.Context;
-        private bool _isRequested;
-        private int _failures;
+        private int _isRequested, _failures;
         private Exception? _fault;
 
         public bool IsRetryScheduled { get; set; }
@@ -161,12 +160,8 @@ public static class SaveQueue
         /// </summary>
         public void WriteSoon()
         {
-            lock (_requesting)
-            {
-                if (_isRequested)
-                    return;
-                _isRequested = true;
-            }
+            if (Interlocked.Exchange(ref _isRequested, 1) == 1)
+                return;
 
             Interlocked.Increment(ref _work.Value);
             WritingThread.Enqueue(this);
@@ -175,8 +170,7 @@ public static class SaveQueue
         /// <summary>On the writing thread.</summary>
         public void WriteRequested()
         {
-            lock (_requesting)
-                _isRequested = false;
+            Volatile.Write(ref _isRequested, 0);
             try
             {
                 if (!Write())
