@@ -68,17 +68,10 @@ public sealed class PassiveIncomeService : IServiceWithDependencies
         return known.Amount;
     }
 
-    public BigInteger GetGlobalMoneyPerSecond() => _globalMoneyPerSecond ??= Sum(_colonyGainPerSeconds);
+    public BigInteger GetGlobalMoneyPerSecond() =>
+        _globalMoneyPerSecond ??= _colonyGainPerSeconds.Aggregate(BigInteger.Zero, BigInteger.Add);
 
     private void ForgetSums() => (_globalMoneyPerSecond, _exceptCurrentColony) = (null, null);
-
-    private static BigInteger Sum(List<BigInteger> amounts)
-    {
-        var sum = BigInteger.Zero;
-        foreach (var amount in amounts)
-            sum += amount;
-        return sum;
-    }
 
     private void RecomputeCurrentColony(SKILL_ID _)
     {
