@@ -2,15 +2,18 @@ using System.Runtime.InteropServices;
 
 namespace Nestwick.Desktop;
 
-/// <summary>A surface on the graphics card, its opaque triangles before its translucent ones.</summary>
-internal sealed unsafe class GpuMesh(GL gl, Surface surface) : IDisposable
+/// <summary>A surface on the graphics card, its opaque triangles before its translucent ones. It may show one surface after another.</summary>
+internal sealed unsafe class GpuMesh(GL gl) : IDisposable
 {
     private readonly uint _layout = gl.GenVertexArray();
     private readonly uint _vertices = gl.GenBuffer();
     private readonly uint _indices = gl.GenBuffer();
+    private Surface _surface = EmptySurface;
     private int _version = -1;
 
-    public Surface Surface => surface;
+    private static readonly Surface EmptySurface = new();
+
+    public Surface Surface => _surface;
     public int OpaqueIndices { get; private set; }
     public int AllIndices { get; private set; }
     public long LastUsedFrame { get; set; }
@@ -18,6 +21,7 @@ internal sealed unsafe class GpuMesh(GL gl, Surface surface) : IDisposable
     /// <summary>Uploads the surface if it has changed; <paramref name="scratch"/> spares an allocation.</summary>
     public void Refresh(List<int> scratch)
     {
+        var surface = _surface;
         if (_version == surface.Version)
             return;
 
@@ -33,6 +37,18 @@ internal sealed unsafe class GpuMesh(GL gl, Surface surface) : IDisposable
         gl.Upload(BufferTargetARB.ArrayBuffer, _vertices, surface.Vertices);
         gl.Upload<int>(BufferTargetARB.ElementArrayBuffer, _indices, CollectionsMarshal.AsSpan(scratch));
         gl.SetLayout<Vertex>(0, [3, 3, 4, 2]);
+    }
+
+    /// <summary>Takes another surface, which the next <see cref="Refresh"/> uploads.</summary>
+    public void Show(Surface surface) => (_surface, _version) = (surface, -1);
+
+    /// <summary>Lets go of the surface and gives back the room that its triangles took, keeping the buffers for the next.</summary>
+    public void Empty()
+    {
+        Show(EmptySurface);
+        gl.Upload<Vertex>(BufferTargetARB.ArrayBuffer, _vertices, []);
+        gl.Upload<int>(BufferTargetARB.ElementArrayBuffer, _indices, []);
+        (OpaqueIndices, AllIndices) = (0, 0);
     }
 
     /// <summary>Draws a range of the indices once for each of a range of the instances in the bound buffer.</summary>
@@ -54,8 +70,8 @@ internal sealed unsafe class GpuMesh(GL gl, Surface surface) : IDisposable
 
     private void CollectTriangles(List<int> into, bool opaque)
     {
-        var vertices = surface.Vertices;
-        var indices = surface.Indices;
+        var vertices = _surface.Vertices;
+        var indices = _surface.Indices;
         for (var i = 0; i < indices.Length; i += 3)
         {
             if (vertices[indices[i]].Color.W + vertices[indices[i + 1]].Color.W + vertices[indices[i + 2]].Color.W > 2.999f == opaque)

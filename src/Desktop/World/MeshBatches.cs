@@ -29,11 +29,15 @@ internal sealed class MeshBatch
 /// <summary>Gathers the meshes of one pass into as few draw calls as possible.</summary>
 internal sealed class MeshBatches(GL gl, MeshCache cache, HandedOver handedOver)
 {
-    private const int IndicesPerFlush = 40_000, UsualInstances = 2048;
+    /// <summary>
+    /// Room for more than the busiest scenes draw, so that a frame which draws a few more than any before it allocates nothing: 200 ants on
+    /// the largest food come to some 80 batches and 2,400 copies.
+    /// </summary>
+    private const int IndicesPerFlush = 40_000, UsualBatches = 256, UsualInstances = 4096;
 
-    private readonly Dictionary<BatchKey, MeshBatch> _byKey = [];
-    private readonly List<MeshBatch> _batches = [];
-    private readonly Stack<MeshBatch> _spare = [];
+    private readonly Dictionary<BatchKey, MeshBatch> _byKey = new(UsualBatches);
+    private readonly List<MeshBatch> _batches = new(UsualBatches);
+    private readonly Stack<MeshBatch> _spare = new(Enumerable.Range(0, UsualBatches).Select(_ => new MeshBatch()));
     private readonly List<(MeshBatch Batch, int Index, MeshInstance Instance)> _added = new(UsualInstances);
     private readonly List<MeshInstance> _instances = new(UsualInstances);
     private readonly uint _buffer = gl.GenBuffer();

@@ -3,16 +3,25 @@ namespace Nestwick.Desktop;
 /// <summary>Keeps the surfaces that were drawn lately on the graphics card.</summary>
 internal sealed class MeshCache(GL gl)
 {
-    private const int FramesKept = 600;
+    /// <summary>
+    /// Surfaces come and go with every level of detail that a walker passes through, and a busy scene keeps some 330 of them: their
+    /// holders are made ahead and reused, so that a frame which shows a new one allocates nothing.
+    /// </summary>
+    private const int FramesKept = 600, UsualMeshes = 1024;
 
-    private readonly Dictionary<Surface, GpuMesh> _meshes = [];
+    private readonly Dictionary<Surface, GpuMesh> _meshes = new(UsualMeshes);
+    private readonly Stack<GpuMesh> _spare = new(Enumerable.Range(0, UsualMeshes).Select(_ => new GpuMesh(gl)));
     private readonly List<int> _scratch = [];
     private long _frame;
 
     public GpuMesh Get(Surface surface)
     {
         if (!_meshes.TryGetValue(surface, out var mesh))
-            _meshes[surface] = mesh = new GpuMesh(gl, surface);
+        {
+            mesh = _spare.TryPop(out var spare) ? spare : new GpuMesh(gl);
+            mesh.Show(surface);
+            _meshes[surface] = mesh;
+        }
         mesh.Refresh(_scratch);
         mesh.LastUsedFrame = _frame;
         return mesh;
@@ -26,7 +35,10 @@ internal sealed class MeshCache(GL gl)
         foreach (var (surface, mesh) in _meshes)
         {
             if (_frame - mesh.LastUsedFrame > FramesKept && _meshes.Remove(surface))
-                mesh.Dispose();
+            {
+                mesh.Empty();
+                _spare.Push(mesh);
+            }
         }
     }
 }
