@@ -48,7 +48,7 @@ internal sealed class FrameRenderer
     {
         if (_window?.Box != box)
             _window = (box, RenderTarget.InWindow(_gl, box));
-        DrawScene(_window.Value.Target);
+        DrawScene(_window.Value.Target, detailSoon: true);
     }
 
     /// <summary>Completes the frame begun by <see cref="DrawScene(Letterbox)"/> in the window, once its last frame was shown.</summary>
@@ -85,11 +85,11 @@ internal sealed class FrameRenderer
 
     private void Draw(RenderTarget frame)
     {
-        DrawScene(frame);
+        DrawScene(frame, detailSoon: false);
         Finish(frame);
     }
 
-    private void DrawScene(RenderTarget frame)
+    private void DrawScene(RenderTarget frame, bool detailSoon)
     {
         if (_scene is null || (_scene.Width, _scene.Height) != (frame.Width, frame.Height))
         {
@@ -98,7 +98,9 @@ internal sealed class FrameRenderer
         }
 
         _pictures.DrawPortraits(_drawPortrait, most: 3);
+        _world.DetailSoon = detailSoon;
         DrawCameras(_scene);
+        _world.DetailSoon = false;
     }
 
     private void Finish(RenderTarget frame)

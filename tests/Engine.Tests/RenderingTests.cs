@@ -70,6 +70,35 @@ public sealed class RenderingTests : IDisposable
         Assert.Equal(4, others.Prepend(first).Distinct().Count());
     }
 
+    /// <summary>
+    /// A frame that must not wait draws a walker at the size at hand while its new size is cut elsewhere, allocating nothing itself;
+    /// every page arrives, the same as if it had been waited for.
+    /// </summary>
+    [Fact]
+    public void A_new_size_of_a_flipbook_is_cut_off_the_frame()
+    {
+        var pages = FlipbookRenderer.BuildPoses(3, phase => new MeshBuilder().Sphere(Vector3.UnitX * phase, 1, Color.White).Build());
+        var near = pages[0].SurfaceSoonFor(20);
+        Assert.Same(near, pages[0].SurfaceFor(20));
+
+        // The cutting thread starts with the first that is asked for.
+        var other = new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.White).Build();
+        other.SurfaceFor(20);
+        other.SurfaceSoonFor(400);
+
+        var standIns = new Surface[pages.Length];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < pages.Length; i++)
+            standIns[i] = pages[i].SurfaceSoonFor(400);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(near, standIns[0]);
+
+        Assert.True(SpinWait.SpinUntil(() => pages.All(page => page.SurfaceSoonFor(400) != page.SurfaceSoonFor(20)), TimeSpan.FromSeconds(10)));
+        var cut = pages.Select(page => page.SurfaceSoonFor(400)).ToArray();
+        Assert.Equal(cut, pages.Select(page => page.SurfaceFor(400)));
+        Assert.All(cut, surface => Assert.True(surface.Indices.Length > near.Indices.Length));
+    }
+
     [Fact]
     public void The_top_of_a_cube_model_comes_down_when_what_held_it_is_gone()
     {

@@ -33,7 +33,7 @@ internal sealed class ShadowMap(GL gl, MeshCache cache, HandedOver handedOver)
     public void AddCaster(Mesh mesh, in Matrix4x4 world, Bounds bounds) => _casters.Add((mesh, world, bounds));
 
     /// <summary>Brings the map up to date, and says whether there are any shadows.</summary>
-    public bool Update(Camera camera, Vector3 sun)
+    public bool Update(Camera camera, Vector3 sun, bool detailSoon)
     {
         if (_casters.Count == 0)
             return false;
@@ -51,7 +51,7 @@ internal sealed class ShadowMap(GL gl, MeshCache cache, HandedOver handedOver)
 
         var texelsPerUnit = MeanSide / MathF.Sqrt(region.Size.X * region.Size.Z);
         var (width, height) = ((int)(region.Size.X * texelsPerUnit), (int)(region.Size.Z * texelsPerUnit));
-        var casters = GatherCasters(texelsPerUnit);
+        var casters = GatherCasters(texelsPerUnit, detailSoon);
         _wasJustDrawn = WorldToMap != _drawn.WorldToMap || (casters != _drawn.Casters && !_wasJustDrawn);
         if (_wasJustDrawn)
         {
@@ -79,7 +79,7 @@ internal sealed class ShadowMap(GL gl, MeshCache cache, HandedOver handedOver)
     }
 
     /// <summary>Batches the casters that reach the map, and returns a hash of them that does not depend on their order.</summary>
-    private int GatherCasters(float texelsPerUnit)
+    private int GatherCasters(float texelsPerUnit, bool detailSoon)
     {
         var hash = 0;
         _batches.Clear();
@@ -89,7 +89,8 @@ internal sealed class ShadowMap(GL gl, MeshCache cache, HandedOver handedOver)
             if (onMap.Max.X < 0 || onMap.Max.Y < 0 || onMap.Min.X > 1 || onMap.Min.Y > 1)
                 continue;
 
-            var surface = mesh.SurfaceFor(texelsPerUnit * world.X.Length());
+            var pixelsPerUnit = texelsPerUnit * world.X.Length();
+            var surface = detailSoon ? mesh.SurfaceSoonFor(pixelsPerUnit) : mesh.SurfaceFor(pixelsPerUnit);
             _batches.Add(surface, world, new Finish());
             hash += HashCode.Combine(surface, surface.Version, world);
         }

@@ -21,11 +21,17 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
 
     public Camera Camera => _view.Camera;
 
+    /// <summary>
+    /// Whether a model drawn at a size that it has not been cut for yet is drawn at the nearest size at hand, while its new one is cut off
+    /// the frame. A picture that must be exact waits instead.
+    /// </summary>
+    public bool DetailSoon { get; set; }
+
     public void Draw(Camera camera, ReadOnlySpan<Renderer> renderers, Lighting lighting, RenderTarget target, bool shadows = true)
     {
         _view = new CameraView(camera, target.Height);
         Gather(renderers);
-        shadows = shadows && _shadows.Update(camera, lighting.SunDirection);
+        shadows = shadows && _shadows.Update(camera, lighting.SunDirection, DetailSoon);
 
         target.Bind();
         if (camera.ClearColor is { } background)
@@ -76,7 +82,8 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
         var small = radius * pixelsPerUnit < SmallRadiusInPixels;
 
         // The largest first: a software renderer shades them on its other threads while this one sets up the many small ones.
-        _batches.Add(mesh.SurfaceFor(pixelsPerUnit * scale * (small ? _smallDetail : 1)), world, finish, order: -radius, small);
+        var detail = pixelsPerUnit * scale * (small ? _smallDetail : 1);
+        _batches.Add(DetailSoon ? mesh.SurfaceSoonFor(detail) : mesh.SurfaceFor(detail), world, finish, order: -radius, small);
     }
 
     public void Billboard(Sprite? sprite, Vector3 center, Vector2 size, float degrees, Color color)

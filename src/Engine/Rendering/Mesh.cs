@@ -14,6 +14,9 @@ public sealed class Mesh
     private readonly Surface? _fixed;
     private Mesh[]? _cutTogether;
 
+    /// <summary>The levels asked of the <see cref="LevelCutter"/>, one bit each.</summary>
+    private int _requested;
+
     internal Mesh(Shape[] shapes)
     {
         Shapes = shapes;
@@ -39,13 +42,41 @@ public sealed class Mesh
         if (_fixed is not null)
             return _fixed;
 
-        var level = Math.Clamp((int)(MathF.Log2(pixelsPerUnit / CoarsestPixelsPerUnit) * LevelsPerDoubling + 0.5f), 0, Levels - 1);
-        if (_levels[level] is null)
+        var level = LevelFor(pixelsPerUnit);
+        if (Volatile.Read(ref _levels[level]) is null)
         {
             foreach (var mesh in _cutTogether ?? [this])
                 mesh.Cut(level);
         }
         return _levels[level]!;
+    }
+
+    /// <summary>
+    /// As <see cref="SurfaceFor"/>, but a level that has yet to be cut is cut off the frame, and the nearest level at hand stands in
+    /// meanwhile: for a frame that must not wait, nor allocate, for a model that has grown or shrunk on the screen. The first level of a
+    /// model is cut at once. Main thread only.
+    /// </summary>
+    public Surface SurfaceSoonFor(float pixelsPerUnit)
+    {
+        if (_fixed is not null)
+            return _fixed;
+
+        var level = LevelFor(pixelsPerUnit);
+        if (Volatile.Read(ref _levels[level]) is { } wanted)
+            return wanted;
+
+        for (var distance = 1; distance < Levels; distance++)
+        {
+            if ((NearestCut(level - distance) ?? NearestCut(level + distance)) is { } nearest)
+            {
+                if ((_requested & (1 << level)) == 0 && LevelCutter.TryRequest(this, level))
+                    _requested |= 1 << level;
+                return nearest;
+            }
+        }
+        return SurfaceFor(pixelsPerUnit);
+
+        Surface? NearestCut(int other) => other is >= 0 and < Levels ? Volatile.Read(ref _levels[other]) : null;
     }
 
     /// <summary>
@@ -58,10 +89,21 @@ public sealed class Mesh
             mesh._cutTogether = meshes;
     }
 
+    /// <summary>Any thread: the level of this mesh, and of those cut together with it.</summary>
+    internal void CutWithOthers(int level)
+    {
+        foreach (var mesh in _cutTogether ?? [this])
+            mesh.Cut(level);
+    }
+
+    private static int LevelFor(float pixelsPerUnit) =>
+        Math.Clamp((int)(MathF.Log2(pixelsPerUnit / CoarsestPixelsPerUnit) * LevelsPerDoubling + 0.5f), 0, Levels - 1);
+
+    /// <summary>Any thread. Two that cut one level at once agree on the first.</summary>
     private void Cut(int level)
     {
-        if (_fixed is null)
-            _levels[level] ??= Tessellator.Cut(Shapes, CoarsestPixelsPerUnit * MathF.Pow(2, (float)level / LevelsPerDoubling));
+        if (_fixed is null && Volatile.Read(ref _levels[level]) is null)
+            Interlocked.CompareExchange(ref _levels[level], Tessellator.Cut(Shapes, CoarsestPixelsPerUnit * MathF.Pow(2, (float)level / LevelsPerDoubling)), null);
     }
 }
 
