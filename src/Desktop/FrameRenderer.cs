@@ -61,6 +61,7 @@ internal sealed class FrameRenderer
         }
 
         Finish(_window!.Value.Target);
+        _pictures.DrawsSoon = false;
         using var timed = DriverTime.Measure();
         _gl.Flush();
     }
@@ -97,8 +98,12 @@ internal sealed class FrameRenderer
             _scene = new RenderTarget(_gl, frame.Width, frame.Height, depth: true, samples: _edges is null ? Samples : 0);
         }
 
+        _pictures.DrawsSoon = false;
         _pictures.DrawPortraits(_drawPortrait, most: 3);
-        _world.DetailSoon = detailSoon;
+        _pictures.TakeRasterised();
+
+        // The canvases over the scene are painted as it was drawn: the window's by Show, a picture's at once.
+        _world.DetailSoon = _pictures.DrawsSoon = detailSoon;
         DrawCameras(_scene);
         _world.DetailSoon = false;
     }

@@ -4,15 +4,34 @@ using SkiaSharp;
 namespace Nestwick.Desktop;
 
 /// <summary>Rasterises sprites at about the size in pixels at which they are shown.</summary>
-internal sealed class PictureCache(TextureStore store)
+internal sealed class PictureCache
 {
-    private const int LargestSide = 2048, DotSide = 64, SmallestPortrait = 128, LargestPortrait = 1024;
+    private const int LargestSide = 2048, DotSide = 64, SmallestPortrait = 128, LargestPortrait = 1024, UsualSprites = 512;
+
+    private readonly TextureStore store;
 
     private static readonly PictureKey WhiteKey = new(new object()), DotKey = new(new object());
 
-    private readonly SvgLibrary _svgs = new();
+    private readonly SvgLibrary _svgs;
+    private readonly Rasteriser _rasteriser;
     private readonly HashSet<Sprite> _broken = [];
     private readonly Dictionary<Portrait, int> _portraitsWanted = [];
+
+    /// <summary>The last size that each vector picture was stored at, to stand in for a new one.</summary>
+    private readonly Dictionary<Sprite, PictureKey> _lastStored = new(UsualSprites);
+
+    public PictureCache(TextureStore store)
+    {
+        this.store = store;
+        _svgs = new SvgLibrary();
+        _rasteriser = new Rasteriser(_svgs);
+    }
+
+    /// <summary>
+    /// Whether a vector picture wanted at a size that it has not been drawn at is shown at the last size that it was, while the new one
+    /// is drawn off the frame. A picture that must be exact waits instead.
+    /// </summary>
+    public bool DrawsSoon { get; set; }
 
     public Picture White => store.Find(WhiteKey) ?? store.Add(WhiteKey, Mask(1, _ => 1));
 
@@ -31,16 +50,38 @@ internal sealed class PictureCache(TextureStore store)
 
         var (width, height) = (RoundUp(pixels.X, stepsPerDoubling), RoundUp(pixels.Y, stepsPerDoubling));
         var key = sprite is EncodedSprite ? new PictureKey(sprite) : new PictureKey(sprite, width, height);
+        if (store.Find(key) is { } found)
+            return found;
+        if (DrawsSoon && sprite is SvgSprite svg && _lastStored.TryGetValue(sprite, out var last) && store.Find(last) is { } standIn)
+        {
+            _rasteriser.TryAsk(key, svg);
+            return standIn;
+        }
+
         try
         {
-            return store.Find(key) ?? (sprite is EncodedSprite encoded
+            return sprite is EncodedSprite encoded
                 ? store.AddAlone(key, Decode(encoded), mipmaps: true)
-                : store.Add(key, Rasterise(sprite, width, height)));
+                : Store(key, Rasterise(_svgs, sprite, width, height));
         }
         catch (Exception error)
         {
             GiveUpOn(sprite, error);
             return null;
+        }
+    }
+
+    /// <summary>Stores the pictures drawn off the frame since the last call. For the start of a frame.</summary>
+    public void TakeRasterised()
+    {
+        while (_rasteriser.TryTake(out var key, out var bitmap, out var isFramed))
+        {
+            if (bitmap is null)
+                Get((Sprite)key.Source, new Vector2(key.A, key.B), int.MaxValue);
+            else if (isFramed)
+                (_, _lastStored[(Sprite)key.Source]) = (store.AddFramed(key, bitmap), key);
+            else
+                Store(key, bitmap);
         }
     }
 
@@ -105,13 +146,22 @@ internal sealed class PictureCache(TextureStore store)
         Log.Exception(new ContentException($"The picture '{sprite}' cannot be drawn: {error.Message}", error));
     }
 
-    private SKBitmap Rasterise(Sprite sprite, int width, int height)
+    private Picture Store(in PictureKey key, SKBitmap bitmap)
+    {
+        var picture = store.Add(key, bitmap);
+        if (key.Source is SvgSprite sprite)
+            _lastStored[sprite] = key;
+        return picture;
+    }
+
+    /// <summary>Any thread.</summary>
+    public static SKBitmap Rasterise(SvgLibrary svgs, Sprite sprite, int width, int height)
     {
         var bitmap = TextureStore.NewBitmap(width, height);
         using var canvas = new SKCanvas(bitmap);
         if (sprite is SvgSprite svg)
         {
-            var picture = _svgs.Get(svg.FilePath);
+            var picture = svgs.Get(svg.FilePath);
             canvas.Scale(width / picture.CullRect.Width, height / picture.CullRect.Height);
             canvas.DrawPicture(picture);
         }

@@ -12,9 +12,9 @@ internal readonly record struct PictureKey(object Source, int A = 0, int B = 0, 
 internal sealed class TextureStore(GL gl, QuadBatch quads)
 {
     private const int AtlasWidth = 2048, LowestAtlas = 1024, TallestAtlas = 2048, ShortLifeFrames = 10;
-    private const int LargestInAtlas = 400, ShelfStep = 8, FramesKept = 600;
+    private const int LargestInAtlas = 400, ShelfStep = 8, FramesKept = 600, UsualPictures = 1024;
 
-    private readonly Dictionary<PictureKey, Picture> _inAtlas = [];
+    private readonly Dictionary<PictureKey, Picture> _inAtlas = new(UsualPictures);
     private readonly List<Shelf> _shelves = [];
     private readonly Dictionary<PictureKey, (Picture Picture, long LastUsed)> _alone = [];
     private uint _atlas;
@@ -39,23 +39,35 @@ internal sealed class TextureStore(GL gl, QuadBatch quads)
         return alone.Picture;
     }
 
-    /// <summary>Stores the bitmap and disposes of it.</summary>
-    public Picture Add(in PictureKey key, SKBitmap bitmap)
-    {
-        if (Math.Max(bitmap.Width, bitmap.Height) > LargestInAtlas)
-            return AddAlone(key, bitmap, mipmaps: false);
+    /// <summary>Whether the bitmap goes into the atlas, once <see cref="Framed"/>. Any thread.</summary>
+    public static bool FitsAtlas(SKBitmap bitmap) => Math.Max(bitmap.Width, bitmap.Height) <= LargestInAtlas;
 
-        // The edge pixels are repeated all round, so that filtering never reaches a neighbour.
-        var (width, height) = (bitmap.Width, bitmap.Height);
-        using var framed = NewBitmap(width + 2, height + 2);
+    /// <summary>
+    /// The bitmap with its edge pixels repeated all round, so that filtering never reaches a neighbour in the atlas. Disposes of the
+    /// bitmap. Any thread.
+    /// </summary>
+    public static SKBitmap Framed(SKBitmap bitmap)
+    {
+        var framed = NewBitmap(bitmap.Width + 2, bitmap.Height + 2);
         using (bitmap)
         using (var canvas = new SKCanvas(framed))
         using (var shader = bitmap.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, SKMatrix.CreateTranslation(1, 1)))
         using (var paint = new SKPaint { Shader = shader })
             canvas.DrawPaint(paint);
+        return framed;
+    }
 
+    /// <summary>Stores the bitmap and disposes of it.</summary>
+    public Picture Add(in PictureKey key, SKBitmap bitmap) =>
+        FitsAtlas(bitmap) ? AddFramed(key, Framed(bitmap)) : AddAlone(key, bitmap, mipmaps: false);
+
+    /// <summary>Stores a bitmap from <see cref="Framed"/> in the atlas and disposes of it.</summary>
+    public Picture AddFramed(in PictureKey key, SKBitmap framed)
+    {
+        var (width, height) = (framed.Width - 2, framed.Height - 2);
         var (x, y) = Shelve(framed.Width, framed.Height);
-        Write(_atlas, x, y, framed);
+        using (framed)
+            Write(_atlas, x, y, framed);
         var size = new Vector2(AtlasWidth, _atlasHeight);
         return _inAtlas[key] = new Picture(_atlas, new Vector2(x + 1, y + 1 + height) / size, new Vector2(width, -height) / size);
     }
