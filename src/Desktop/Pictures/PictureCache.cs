@@ -8,9 +8,9 @@ internal sealed class PictureCache
 {
     private const int LargestSide = 2048, DotSide = 64, SmallestPortrait = 128, LargestPortrait = 1024, UsualSprites = 512;
 
-    private readonly TextureStore store;
-
     private static readonly PictureKey WhiteKey = new(new object()), DotKey = new(new object());
+
+    private readonly TextureStore _store;
 
     private readonly SvgLibrary _svgs;
     private readonly Rasteriser _rasteriser;
@@ -22,7 +22,7 @@ internal sealed class PictureCache
 
     public PictureCache(TextureStore store)
     {
-        this.store = store;
+        _store = store;
         _svgs = new SvgLibrary();
         _rasteriser = new Rasteriser(_svgs);
     }
@@ -33,9 +33,9 @@ internal sealed class PictureCache
     /// </summary>
     public bool DrawsSoon { get; set; }
 
-    public Picture White => store.Find(WhiteKey) ?? store.Add(WhiteKey, Mask(1, _ => 1));
+    public Picture White => _store.Find(WhiteKey) ?? _store.Add(WhiteKey, Mask(1, _ => 1));
 
-    public Picture SoftDot => store.Find(DotKey) ?? store.Add(DotKey, Mask(DotSide, static pixel =>
+    public Picture SoftDot => _store.Find(DotKey) ?? _store.Add(DotKey, Mask(DotSide, static pixel =>
         Smooth((1 - (pixel / (DotSide / 2) - Vector2.One).Length()) / 0.7f)));
 
     public void PreloadIcons() => _svgs.Preload(Assets.PathOf("icons"));
@@ -50,9 +50,9 @@ internal sealed class PictureCache
 
         var (width, height) = (RoundUp(pixels.X, stepsPerDoubling), RoundUp(pixels.Y, stepsPerDoubling));
         var key = sprite is EncodedSprite ? new PictureKey(sprite) : new PictureKey(sprite, width, height);
-        if (store.Find(key) is { } found)
+        if (_store.Find(key) is { } found)
             return found;
-        if (DrawsSoon && sprite is SvgSprite svg && _lastStored.TryGetValue(sprite, out var last) && store.Find(last) is { } standIn)
+        if (DrawsSoon && sprite is SvgSprite svg && _lastStored.TryGetValue(sprite, out var last) && _store.Find(last) is { } standIn)
         {
             _rasteriser.TryAsk(key, svg);
             return standIn;
@@ -61,7 +61,7 @@ internal sealed class PictureCache
         try
         {
             return sprite is EncodedSprite encoded
-                ? store.AddAlone(key, Decode(encoded), mipmaps: true)
+                ? _store.AddAlone(key, Decode(encoded), mipmaps: true)
                 : Store(key, Rasterise(_svgs, sprite, width, height));
         }
         catch (Exception error)
@@ -79,9 +79,14 @@ internal sealed class PictureCache
             if (bitmap is null)
                 Get((Sprite)key.Source, new Vector2(key.A, key.B), int.MaxValue);
             else if (isFramed)
-                (_, _lastStored[(Sprite)key.Source]) = (store.AddFramed(key, bitmap), key);
+            {
+                _store.AddFramed(key, bitmap);
+                _lastStored[(Sprite)key.Source] = key;
+            }
             else
+            {
                 Store(key, bitmap);
+            }
         }
     }
 
@@ -89,7 +94,7 @@ internal sealed class PictureCache
     public Picture RoundedCorner(int side, float radius, float stroke, float blur)
     {
         var key = new PictureKey(RoundedSprite.Pill, side, (int)(radius * 4), (int)(stroke * 4), (int)(blur * 4));
-        return store.Find(key) ?? store.Add(key, Corner(side, radius, stroke, blur));
+        return _store.Find(key) ?? _store.Add(key, Corner(side, radius, stroke, blur));
     }
 
     /// <summary>Draws portraits that were asked for. It binds other targets, so it must not run in the middle of a frame.</summary>
@@ -105,7 +110,7 @@ internal sealed class PictureCache
             {
                 var bitmap = TextureStore.NewBitmap(side, side);
                 draw(portrait, bitmap);
-                store.AddAlone(new PictureKey(portrait, side), bitmap, mipmaps: true);
+                _store.AddAlone(new PictureKey(portrait, side), bitmap, mipmaps: true);
             }
             catch (Exception error)
             {
@@ -129,7 +134,7 @@ internal sealed class PictureCache
         Picture? smaller = null;
         for (var side = SmallestPortrait; side <= LargestPortrait; side *= 2)
         {
-            if (store.Find(new PictureKey(portrait, side)) is not { } picture)
+            if (_store.Find(new PictureKey(portrait, side)) is not { } picture)
                 continue;
             if (side >= wanted)
                 return picture;
@@ -148,7 +153,7 @@ internal sealed class PictureCache
 
     private Picture Store(in PictureKey key, SKBitmap bitmap)
     {
-        var picture = store.Add(key, bitmap);
+        var picture = _store.Add(key, bitmap);
         if (key.Source is SvgSprite sprite)
             _lastStored[sprite] = key;
         return picture;

@@ -5,13 +5,13 @@ namespace Nestwick.Desktop;
 /// <summary>A surface on the graphics card, its opaque triangles before its translucent ones. It may show one surface after another.</summary>
 internal sealed unsafe class GpuMesh(GL gl) : IDisposable
 {
+    private static readonly Surface EmptySurface = new();
+
     private readonly uint _layout = gl.GenVertexArray();
     private readonly uint _vertices = gl.GenBuffer();
     private readonly uint _indices = gl.GenBuffer();
     private Surface _surface = EmptySurface;
     private int _version = -1;
-
-    private static readonly Surface EmptySurface = new();
 
     public Surface Surface => _surface;
     public int OpaqueIndices { get; private set; }

@@ -44,10 +44,7 @@ public sealed class Mesh
 
         var level = LevelFor(pixelsPerUnit);
         if (Volatile.Read(ref _levels[level]) is null)
-        {
-            foreach (var mesh in _cutTogether ?? [this])
-                mesh.Cut(level);
-        }
+            CutWithOthers(level);
         return _levels[level]!;
     }
 
@@ -102,8 +99,11 @@ public sealed class Mesh
     /// <summary>Any thread. Two that cut one level at once agree on the first.</summary>
     private void Cut(int level)
     {
-        if (_fixed is null && Volatile.Read(ref _levels[level]) is null)
-            Interlocked.CompareExchange(ref _levels[level], Tessellator.Cut(Shapes, CoarsestPixelsPerUnit * MathF.Pow(2, (float)level / LevelsPerDoubling)), null);
+        if (_fixed is not null || Volatile.Read(ref _levels[level]) is not null)
+            return;
+
+        var cut = Tessellator.Cut(Shapes, CoarsestPixelsPerUnit * MathF.Pow(2, (float)level / LevelsPerDoubling));
+        Interlocked.CompareExchange(ref _levels[level], cut, null);
     }
 }
 
