@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace Nestwick.Bench;
 
-/// <summary>Measures the game without a window, at sixty steps to the game's second, with its saves and its backend.</summary>
+/// <summary>
+/// Measures the game without a window, at sixty steps to the game's second, with its saves and its backend working beside the frames
+/// as they do in the window.
+/// </summary>
 internal static class HeadlessSpeed
 {
     private const int WarmUpMinutes = 10, Minutes = 60;
@@ -68,7 +71,7 @@ internal static class HeadlessSpeed
         var crowd = Crowd.Gather(game.WaitFor(CollectState.COLLECTING).Ants, ants);
         game.Wait(Crowd.SecondsToSpread);
         var clock = Stopwatch.StartNew();
-        game.Step(CrowdFrames);
+        game.Run(CrowdFrames * game.FrameSeconds);
         var cost = clock.Elapsed.TotalMilliseconds / CrowdFrames;
         crowd.Object.Destroy();
         return cost;
@@ -78,7 +81,7 @@ internal static class HeadlessSpeed
     private static TimeSpan Play(TestGame game, int minutes)
     {
         var clock = Stopwatch.StartNew();
-        for (var end = game.Clock.Seconds + 60 * minutes; game.Clock.Seconds < end; game.Wait(1))
+        for (var end = game.Clock.Seconds + 60 * minutes; game.Clock.Seconds < end; game.Run(1))
         {
             if (game.Collect.CurrentState == CollectState.FINISHED && WayOn.FirstOrDefault(game.CanTap) is { } button)
                 game.Tap(button);

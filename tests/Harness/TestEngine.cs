@@ -68,6 +68,28 @@ public partial class TestEngine : IDisposable
 
     public void Wait(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds - 1e-6));
 
+    /// <summary>
+    /// Steps as the window's loop does, with saves and requests running beside the frames on their own threads and answered in whichever
+    /// frame they end, so a run is not repeated exactly; <see cref="Step"/> holds the clock for them instead. The clock waits only for
+    /// work that has run a game second, so that a timeout on this fast clock cannot pass while a real answer is on the way.
+    /// </summary>
+    public void Run(double seconds)
+    {
+        var busyFor = 0.0;
+        for (var frames = (int)Math.Ceiling(seconds / FrameSeconds - 1e-6); frames > 0; frames--)
+        {
+            Clock.Advance(FrameSeconds);
+            Host.Step();
+            busyFor = BackgroundWork.IsBusy ? busyFor + FrameSeconds : 0;
+            if (busyFor >= 1)
+            {
+                Host.Settle();
+                busyFor = 0;
+            }
+        }
+        Host.Settle();
+    }
+
     /// <summary>Lets real time pass within a single frame, as when the machine sleeps.</summary>
     public void Skip(double seconds)
     {
