@@ -78,6 +78,7 @@ internal sealed class FrameRenderer
         Draw(_picture);
         _pictures.DrawPortraits(_drawPortrait, int.MaxValue);
         using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        _world.RefreshShadows();
         Draw(_picture);
         _picture.ReadPixels(bitmap.GetPixelSpan());
         using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);

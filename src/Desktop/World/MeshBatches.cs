@@ -108,10 +108,11 @@ internal sealed class MeshBatches(GL gl, MeshCache cache, HandedOver handedOver)
 
     /// <summary>
     /// The software renderer sets triangles up on this thread and fills them on its others, which idle until they are handed some.
+    /// Nothing is handed over when nothing was drawn since the last time.
     /// </summary>
     public void HandOver()
     {
-        if (!_isSoftware)
+        if (!_isSoftware || _indicesSinceFlush == 0)
             return;
 
         using var timed = DriverTime.Measure();

@@ -3,13 +3,15 @@ namespace Nestwick.Desktop;
 /// <summary>
 /// The sun's shadows over the ground in view. Each texel is one ray of sunlight and holds, blurred, whether it is stopped and the height
 /// and squared height at which it is; one filtered read then gives a soft shadow. It is redrawn only when a caster has changed,
-/// and then no more than every other frame.
+/// and then no more than every third frame: a redraw costs a software renderer a quarter of a frame, and soft shadows that trail a
+/// moving caster by two frames look no different.
 /// </summary>
 internal sealed class ShadowMap(GL gl, MeshCache cache, HandedOver handedOver)
 {
     /// <summary>In texels, whatever the size of the window, because it decides how soft the shadows are.</summary>
     private const float MeanSide = 352;
 
+    private const int FramesBetweenRedraws = 3;
     private const float RegionStep = 4;
     private const float Reach = 45;
 
@@ -21,7 +23,7 @@ internal sealed class ShadowMap(GL gl, MeshCache cache, HandedOver handedOver)
     private RenderTarget? _map;
     private RenderTarget? _halfBlurred;
     private (int Casters, Matrix4x4 WorldToMap) _drawn;
-    private bool _wasJustDrawn;
+    private int _framesSinceDrawn;
 
     public uint Texture => _map?.Texture ?? 0;
 
@@ -29,6 +31,9 @@ internal sealed class ShadowMap(GL gl, MeshCache cache, HandedOver handedOver)
     public Matrix4x4 WorldToMap { get; private set; }
 
     public void Clear() => _casters.Clear();
+
+    /// <summary>Has the next update redraw the map, for a picture that must show the shadows of that very frame.</summary>
+    public void Invalidate() => _drawn = default;
 
     public void AddCaster(Mesh mesh, in Matrix4x4 world, Bounds bounds) => _casters.Add((mesh, world, bounds));
 
@@ -52,9 +57,10 @@ internal sealed class ShadowMap(GL gl, MeshCache cache, HandedOver handedOver)
         var texelsPerUnit = MeanSide / MathF.Sqrt(region.Size.X * region.Size.Z);
         var (width, height) = ((int)(region.Size.X * texelsPerUnit), (int)(region.Size.Z * texelsPerUnit));
         var casters = GatherCasters(texelsPerUnit, detailSoon);
-        _wasJustDrawn = WorldToMap != _drawn.WorldToMap || (casters != _drawn.Casters && !_wasJustDrawn);
-        if (_wasJustDrawn)
+        _framesSinceDrawn = Math.Min(_framesSinceDrawn + 1, FramesBetweenRedraws);
+        if (WorldToMap != _drawn.WorldToMap || (casters != _drawn.Casters && _framesSinceDrawn == FramesBetweenRedraws))
         {
+            _framesSinceDrawn = 0;
             Draw(width, height);
             _drawn = (casters, WorldToMap);
         }

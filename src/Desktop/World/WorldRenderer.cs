@@ -27,6 +27,9 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
     /// </summary>
     public bool DetailSoon { get; set; }
 
+    /// <summary>Has the next draw show the shadows as they are, however lately they were redrawn.</summary>
+    public void RefreshShadows() => _shadows.Invalidate();
+
     public void Draw(Camera camera, ReadOnlySpan<Renderer> renderers, Lighting lighting, RenderTarget target, bool shadows = true)
     {
         _view = new CameraView(camera, target.Height);
