@@ -86,6 +86,29 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Repeated_work_runs_once_at_a_time_off_the_main_thread_and_its_rounds_allocate_nothing_there()
+    {
+        var mainThread = Environment.CurrentManagedThreadId;
+        var (rounds, allocated) = (0, new long[3]);
+        var work = new RepeatedWork<int>(() =>
+        {
+            Thread.Sleep(20);
+            return Environment.CurrentManagedThreadId;
+        }, thread => rounds += thread != mainThread && Environment.CurrentManagedThreadId == mainThread ? 1 : 100);
+
+        for (var round = 0; round < allocated.Length; round++)
+        {
+            var (before, clock) = (GC.GetAllocatedBytesForCurrentThread(), Time.Real);
+            Assert.True(work.TryStart());
+            Assert.False(work.TryStart());
+            _engine.Host.Settle();
+            allocated[round] = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal((round + 1, false, clock), (rounds, work.IsRunning, Time.Real));
+        }
+        Assert.Equal([0, 0], allocated[1..]);
+    }
+
+    [Fact]
     public void A_stall_is_clamped_for_the_game_but_not_for_real_delays()
     {
         var (real, scaledIsOver) = (Time.Delay(5000), false);

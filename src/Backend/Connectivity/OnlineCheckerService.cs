@@ -14,6 +14,8 @@ public sealed class OnlineCheckerService : IServiceWithDependencies, IServiceTim
     public const string ANALYTICS_USER_PROPERTY_ONLINE_STATE = "is_online";
 
     private readonly List<Action> _whenOnlineActions = [];
+    private readonly Action _refresh;
+    private readonly Action<PingResponse> _refreshed;
     private AnalyticsService _analytics = null!;
     private MainThreadExecutor _executor = null!;
     private PingProxyService _pingProxy = null!;
@@ -21,9 +23,17 @@ public sealed class OnlineCheckerService : IServiceWithDependencies, IServiceTim
     private OnlineStatus _status = OnlineStatus.OFFLINE;
     private bool _isTrusted;
     private Task? _check;
+    private float _refreshSeconds;
+    private double _nextRefresh;
+    private bool _isRefreshScheduled;
 
-    // After a reset, such as the boot screen's Retry, an old "offline" must not answer for the new attempt.
-    public OnlineCheckerService() => ServicesManagerEvents.OnServicesReset += () => _isTrusted = TryIsOnline();
+    public OnlineCheckerService()
+    {
+        (_refresh, _refreshed) = (Refresh, Refreshed);
+
+        // After a reset, such as the boot screen's Retry, an old "offline" must not answer for the new attempt.
+        ServicesManagerEvents.OnServicesReset += () => _isTrusted = TryIsOnline();
+    }
 
     public event StatusDelegate? OnOnlineStatusChanged;
 
@@ -44,7 +54,7 @@ public sealed class OnlineCheckerService : IServiceWithDependencies, IServiceTim
         StopChecking();
         _running = new CancellationTokenSource();
         if (config.RefreshStrategy)
-            CheckPeriodically(config.RefreshInterval, _running.Token).HandleBackgroundException();
+            CheckPeriodically(config.RefreshInterval);
         if (config.FocusStrategy)
             Application.FocusChanged += HandleFocusChange;
         Application.Quitting += StopChecking;
@@ -119,14 +129,59 @@ public sealed class OnlineCheckerService : IServiceWithDependencies, IServiceTim
         _whenOnlineActions.Add(action);
     }
 
-    private async Task CheckPeriodically(float seconds, CancellationToken cancellation)
+    // A timer with one delegate and a probe on a pool thread, rather than awaited delays and requests, so that the frames in which the
+    // check comes round allocate nothing.
+    private void CheckPeriodically(float seconds)
     {
-        while (!cancellation.IsCancellationRequested)
+        (_refreshSeconds, _nextRefresh) = (seconds, Time.Real + seconds);
+        if (_isRefreshScheduled)
+            return;
+        _isRefreshScheduled = true;
+        Time.AfterReal(seconds, _refresh);
+    }
+
+    private void Refresh()
+    {
+        if (_running.IsCancellationRequested)
         {
-            await Time.Delay(TimeSpan.FromSeconds(seconds), cancellation);
-            if (Application.IsFocused)
-                await AsyncOnlineCheck();
+            _isRefreshScheduled = false;
+            return;
         }
+        if (Time.Real < _nextRefresh)
+        {
+            Time.AfterReal(_nextRefresh - Time.Real, _refresh);
+            return;
+        }
+
+        if (!Application.IsFocused)
+            RefreshLater();
+        else if (_check is { IsCompleted: false } || !_pingProxy.TryProbeInBackground(_refreshed))
+            RefreshAfter(AsyncOnlineCheck()).HandleBackgroundException();
+    }
+
+    private void Refreshed(PingResponse response)
+    {
+        _isTrusted = true;
+        UpdateStatus(response.Result == PingResult.Success ? OnlineStatus.ONLINE : OnlineStatus.OFFLINE);
+        RefreshLater();
+    }
+
+    private async Task RefreshAfter(Task check)
+    {
+        try
+        {
+            await check;
+        }
+        finally
+        {
+            RefreshLater();
+        }
+    }
+
+    private void RefreshLater()
+    {
+        _nextRefresh = Time.Real + _refreshSeconds;
+        Time.AfterReal(_refreshSeconds, _refresh);
     }
 
     private void HandleFocusChange(bool hasFocus)

@@ -14,16 +14,22 @@ public sealed class PingProxyService : IServiceTimeoutOverride
     private const int ColdTimeout = 5, ShortTimeout = 2;
     private const int FirstPingDelayMs = 200;
 
+    private readonly RepeatedWork<PingResponse> _backgroundProbe;
     private bool _hasSentOnce;
     private Task<PingResponse>? _probe;
     private PingResponse? _lastResponse;
+    private Action<PingResponse>? _backgroundAnswer;
+    private (string Url, int TimeoutSeconds, bool IsDeviceReachable) _backgroundRequest;
 
     /// <summary>Probes straight away, so that the answer is usually there when the first service wants it.</summary>
-    public PingProxyService() => PingEarly().HandleBackgroundException();
+    public PingProxyService()
+    {
+        _backgroundProbe = new(ProbeHere, Remember);
+        PingEarly().HandleBackgroundException();
+    }
 
     /// <summary>The device's own report. A backend on this very machine needs no network.</summary>
-    public static bool IsNetworkReachable =>
-        Device.IsNetworkReachable || (Uri.TryCreate(UriToPing, UriKind.Absolute, out var uri) && uri.IsLoopback);
+    public static bool IsNetworkReachable => IsReachable(UriToPing, Device.IsNetworkReachable);
 
     public int InitTimeoutDelay => -1;
 
@@ -43,11 +49,66 @@ public sealed class PingProxyService : IServiceTimeoutOverride
         if (allowCache && _lastResponse is not null)
             return _lastResponse;
         if (_probe is not { IsCompleted: false })
-            _probe = Probe(_lastResponse?.Result == PingResult.Success ? ShortTimeout : ColdTimeout);
+            _probe = Probe(TimeoutAfter(_lastResponse));
         return _lastResponse = await _probe;
     }
 
+    /// <summary>
+    /// Probes on a pool thread and hands the response to <paramref name="answer"/>, for a periodic check: neither end allocates on the
+    /// main thread. False, and nothing happens, while any probe is under way, or before the first, which <see cref="PingAsync"/> sends.
+    /// </summary>
+    public bool TryProbeInBackground(Action<PingResponse> answer)
+    {
+        if (!_hasSentOnce || _probe is { IsCompleted: false } || _backgroundProbe.IsRunning)
+            return false;
+
+        _backgroundRequest = (UriToPing, TimeoutAfter(_lastResponse), Device.IsNetworkReachable);
+        _backgroundAnswer = answer;
+        return _backgroundProbe.TryStart();
+    }
+
     public bool TryGetLastResponse([NotNullWhen(true)] out PingResponse? response) => (response = _lastResponse) is not null;
+
+    private static int TimeoutAfter(PingResponse? last) => last?.Result == PingResult.Success ? ShortTimeout : ColdTimeout;
+
+    private static bool IsReachable(string url, bool isDeviceReachable) =>
+        isDeviceReachable || (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.IsLoopback);
+
+    private static PingResponse Answer(HttpResponse response, int timeoutSeconds) => response switch
+    {
+        { IsSuccess: true } => new(PingResult.Success, "", response.Headers),
+        { Error: Http.TimeoutError } => new(PingResult.Timeout, $"Request timed out after {timeoutSeconds}s."),
+        { Error: Http.AbortedError } => new(PingResult.Cancelled, null),
+        _ => new(PingResult.Error, response.Error),
+    };
+
+    /// <summary>On the pool thread, where nothing waits on the game's clock: the time limit is real time.</summary>
+    private PingResponse ProbeHere()
+    {
+        var (url, timeoutSeconds, isDeviceReachable) = _backgroundRequest;
+        if (!IsReachable(url, isDeviceReachable))
+            return new(PingResult.Error, "Network not reachable.");
+
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(timeoutSeconds));
+        var request = new HttpRequest(HttpMethod.Head, url) { TimeoutSeconds = timeoutSeconds };
+        HttpResponse? response = null;
+        try
+        {
+            response = Http.Transport(request, limit.Token).WaitAsync(limit.Token).GetAwaiter().GetResult();
+        }
+        catch (OperationCanceledException) when (limit.IsCancellationRequested) { }
+
+        // A transport that gives up when it is cancelled must not pass for one that failed.
+        return Answer(limit.IsCancellationRequested ? HttpResponse.Unanswered(Http.TimeoutError) : response!, timeoutSeconds);
+    }
+
+    private void Remember(PingResponse response)
+    {
+        _lastResponse = response;
+        var answer = _backgroundAnswer;
+        _backgroundAnswer = null;
+        answer?.Invoke(response);
+    }
 
     private async Task PingEarly()
     {
@@ -57,7 +118,7 @@ public sealed class PingProxyService : IServiceTimeoutOverride
 
     private async Task<PingResponse> Probe(int timeoutSeconds)
     {
-        if (!IsNetworkReachable)
+        if (!IsReachable(UriToPing, Device.IsNetworkReachable))
             return new(PingResult.Error, "Network not reachable.");
         if (!_hasSentOnce)
         {
@@ -65,12 +126,6 @@ public sealed class PingProxyService : IServiceTimeoutOverride
             await Time.Delay(FirstPingDelayMs);
         }
 
-        return await Http.Send(new HttpRequest(HttpMethod.Head, UriToPing) { TimeoutSeconds = timeoutSeconds }) switch
-        {
-            { IsSuccess: true } response => new(PingResult.Success, "", response.Headers),
-            { Error: Http.TimeoutError } => new(PingResult.Timeout, $"Request timed out after {timeoutSeconds}s."),
-            { Error: Http.AbortedError } => new(PingResult.Cancelled, null),
-            var response => new(PingResult.Error, response.Error),
-        };
+        return Answer(await Http.Send(new HttpRequest(HttpMethod.Head, UriToPing) { TimeoutSeconds = timeoutSeconds }), timeoutSeconds);
     }
 }

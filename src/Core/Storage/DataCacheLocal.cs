@@ -297,7 +297,8 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
             return;
 
         NoteWrite(CACHE_KEYS_KEY);
-        SetObject(CACHE_KEYS_KEY, _keys);
+        Files.SetLater(CACHE_KEYS_KEY, KeyListSnapshot.Of(_keys));
+        _cache[CACHE_KEYS_KEY] = _keys;
         _keysChanged = false;
     }
 

@@ -67,13 +67,22 @@ public sealed partial class FileStorage
     internal void SetBigInteger(string key, BigInteger number)
     {
         var name = NameOf(key);
-        _memory[name] = new Kept(null, number);
+        _memory[name] = new Kept(null, number, null);
         SaveQueue.Put(FileOf(name), number);
         DebouncedFlush();
     }
 
+    /// <summary>Keeps a text that the writing thread renders; reading it here renders it too.</summary>
+    internal void SetLater(string key, SaveQueue.LaterText text)
+    {
+        var name = NameOf(key);
+        _memory[name] = new Kept(null, 0, text);
+        SaveQueue.Put(FileOf(name), text);
+        DebouncedFlush();
+    }
+
     /// <summary>Whether the key's text is the number's. Once the number has been stored, asking again formats nothing.</summary>
-    internal bool Holds(string key, BigInteger number) => _memory.TryGetValue(NameOf(key), out var kept) && kept.Text is null
+    internal bool Holds(string key, BigInteger number) => _memory.TryGetValue(NameOf(key), out var kept) && kept.IsNumber
         ? kept.Number == number
         : GetString(key) == SaveQueue.TextOf(number);
 
@@ -86,13 +95,13 @@ public sealed partial class FileStorage
     {
         var name = NameOf(key);
         if (_memory.TryGetValue(name, out var kept))
-            return kept.Text ?? SaveQueue.TextOf(kept.Number);
+            return kept.Later?.Render() ?? kept.Text ?? SaveQueue.TextOf(kept.Number);
         if (SaveQueue.TryGet(FileOf(name), out var text))
             return text;
         if (Read(name) is not { Length: > 0 } stored)
             return null;
 
-        _memory[name] = new Kept(stored, 0);
+        _memory[name] = new Kept(stored, 0, null);
         return stored;
     }
 
@@ -101,7 +110,10 @@ public sealed partial class FileStorage
         var name = NameOf(key);
         if (!SaveQueue.Protect(FileOf(name)))
             return;
-        if (_memory.TryGetValue(name, out var kept) && kept.Text is null)
+        var isKept = _memory.TryGetValue(name, out var kept);
+        if (isKept && kept.Later is { } later)
+            SetLater(key, later);
+        else if (isKept && kept.IsNumber)
             SetBigInteger(key, kept.Number);
         else if (GetString(key) is { } text)
             SetString(key, text);
@@ -174,7 +186,7 @@ public sealed partial class FileStorage
         if (text is null)
             _memory.Remove(name);
         else
-            _memory[name] = new Kept(text, 0);
+            _memory[name] = new Kept(text, 0, null);
 
         SaveQueue.Put(FileOf(name), text);
         DebouncedFlush();
@@ -206,8 +218,11 @@ public sealed partial class FileStorage
         ];
     }
 
-    /// <summary>A text, or with none the whole number that stands for it.</summary>
-    private readonly record struct Kept(string? Text, BigInteger Number);
+    /// <summary>A text, one to be rendered, or with neither the whole number that stands for it.</summary>
+    private readonly record struct Kept(string? Text, BigInteger Number, SaveQueue.LaterText? Later)
+    {
+        public bool IsNumber => Text is null && Later is null;
+    }
 
     private bool IsStored(string name) => !WorkFile.IsMatch(name) && File.Exists(PathOf(name));
 

@@ -42,7 +42,7 @@ public static class SaveQueue
     public static void Put(string file, BigInteger number) => Changes[file] = new Content(null, number);
 
     /// <inheritdoc cref="Put(string, string?)"/>
-    internal static void Put(string file, LaterText text) => Changes[file] = new Content(text, null);
+    public static void Put(string file, LaterText text) => Changes[file] = new Content(text, null);
 
     /// <summary>The text that a whole number is saved as: decimal, whatever the culture.</summary>
     public static string TextOf(BigInteger number) => number.ToString(CultureInfo.InvariantCulture);
@@ -106,7 +106,7 @@ public static class SaveQueue
     /// A file's text as of the moment that it was put, which the writing thread may render, so that collecting it allocates nothing.
     /// </summary>
     /// <remarks>Any thread may call <see cref="Render"/>, more than once: it must answer the same text each time.</remarks>
-    internal abstract class LaterText
+    public abstract class LaterText
     {
         public abstract string Render();
     }

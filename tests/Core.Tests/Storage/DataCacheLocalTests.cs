@@ -87,6 +87,33 @@ public sealed class DataCacheLocalTests : StoreTest
         Assert.False(File.Exists(PathOf("key")));
     }
 
+    /// <summary>Analytics keep each batch under a key of its own, which comes and goes while the game is played.</summary>
+    [Fact]
+    public void A_key_that_comes_and_goes_costs_the_frames_nothing_for_the_list_of_keys_which_keeps_its_form()
+    {
+        Store.SetObject("colony", 1);
+        Engine.Wait(3);
+        var allocated = new long[4];
+        for (var round = 0; round < allocated.Length; round++)
+        {
+            if (round % 2 == 0)
+                Store.SetStringInFile("batch", "{}");
+            else
+                Store.DeleteKey("batch");
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Engine.Wait(3);
+            allocated[round] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Store.SetStringInFile("batch", "{}");
+        Engine.Wait(3);
+
+        Relaunch(killed: true);
+
+        Assert.Equal([0, 0], allocated[2..]);
+        Assert.Equal("""{"value":["colony","DataCache_Keys","batch"]}""", File.ReadAllText(PathOf("DataCache_Keys")));
+        Assert.Equal(["colony", "DataCache_Keys", "batch"], Store.GetSavedKeys());
+    }
+
     [Fact]
     public void Writes_before_and_during_a_reset_survive_it()
     {
