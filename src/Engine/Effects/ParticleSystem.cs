@@ -72,6 +72,7 @@ public class ParticleSystem : Renderer
 
     public void Play()
     {
+        IsLateIdle = false;
         _emittingFor = Rate > 0 ? Duration : 0;
         Emit(Burst);
     }
@@ -87,6 +88,7 @@ public class ParticleSystem : Renderer
     /// <summary>Throws particles now, as far as <see cref="MaxParticles"/> allows. Does nothing while switched off.</summary>
     public void Emit(int count)
     {
+        IsLateIdle = false;
         for (var i = 0; i < count && _particles.Count < MaxParticles && IsActiveAndEnabled; i++)
         {
             var offset = Area * new Vector3(Rng.Range(-0.5f, 0.5f), Rng.Range(-0.5f, 0.5f), Rng.Range(-0.5f, 0.5f));
@@ -130,7 +132,11 @@ public class ParticleSystem : Renderer
     protected override void OnLateUpdate()
     {
         if (!IsPlaying)
+        {
+            // Until it plays or emits again, which wakes it. A subclass still finishes this call, its last for now.
+            IsLateIdle = true;
             return;
+        }
 
         var deltaTime = Unscaled ? Time.UnscaledDelta : Time.Delta;
         var slowing = Drag == 0 ? 1 : MathF.Exp(-Drag * deltaTime);

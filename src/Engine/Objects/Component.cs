@@ -41,7 +41,10 @@ public abstract class Component
     /// <summary>The frame phases whose lists hold this component.</summary>
     internal FramePhases ListedIn { get; set; }
 
-    /// <summary>Set while its late update would do nothing, so that the frame need not call it: layouts and labels are mostly at rest.</summary>
+    /// <summary>
+    /// Set while its late update would do nothing, so that the frame need not call it: layouts, labels and particle systems are
+    /// mostly at rest.
+    /// </summary>
     internal bool IsLateIdle { get; set; }
 
     /// <summary>Runs <paramref name="steps"/> up to its first wait. The routine ends when the object is deactivated or destroyed.</summary>

@@ -86,6 +86,21 @@ public sealed class WorldTests : IDisposable
         Assert.Equal(Enumerable.Repeat(false, 12), confetti.Object.Children.Select(speck => speck.Active));
     }
 
+    [Fact]
+    public void Particles_at_rest_for_a_while_fly_again_when_played_or_emitted()
+    {
+        var sparks = _engine.Add(new SceneObject("Sparks")).Add(new ParticleSystem { Burst = 2, Spread = 0, Lifetime = 0.3f });
+        foreach (var start in new Action[] { sparks.Play, () => sparks.Emit(1), sparks.Play })
+        {
+            _engine.Wait(0.5);
+            start();
+            var from = sparks.Particles[0].Position.Y;
+            _engine.Step();
+            Assert.True(sparks.Particles[0].Position.Y > from);
+            _engine.WaitUntil(() => !sparks.IsPlaying, seconds: 1);
+        }
+    }
+
     private sealed class Tappable : Component, ITapTarget
     {
         public int Taps { get; private set; }
