@@ -6,43 +6,36 @@ namespace Nestwick.Desktop;
 /// Rasterises vector pictures at new sizes on a thread of its own, framed for the atlas where they fit it. Asking and taking allocate
 /// nothing on the main thread; the garbage of the drawing is this thread's.
 /// </summary>
-internal sealed class Rasteriser(SvgLibrary svgs)
+internal sealed class Rasteriser
 {
     /// <summary>Asked, being drawn or drawn and not taken yet. Beyond these the asker is refused, and asks again on a later frame.</summary>
     private const int MostInFlight = 32;
 
-    private readonly (PictureKey Key, SvgSprite Sprite)[] _asked = new (PictureKey, SvgSprite)[MostInFlight];
+    private readonly SvgLibrary _svgs;
+    private readonly ServingThread<(PictureKey Key, SvgSprite Sprite)> _drawing;
+
+    /// <summary>The main thread's alone: it asks and takes.</summary>
+    private readonly PictureKey[] _inFlight = new PictureKey[MostInFlight];
     private readonly (PictureKey Key, SKBitmap? Bitmap, bool IsFramed)[] _drawn = new (PictureKey, SKBitmap?, bool)[MostInFlight];
-    private readonly object _gate = new();
-    private int _askedCount, _drawnCount, _inFlight;
-    private PictureKey? _drawing;
-    private bool _isStarted;
+    private int _inFlightCount, _drawnCount;
+
+    public Rasteriser(SvgLibrary svgs) => (_svgs, _drawing) = (svgs, new("Pictures", Draw));
 
     /// <summary>Main thread. The key's sizes are those of the picture; false if it is asked already or too much is.</summary>
     public bool TryAsk(in PictureKey key, SvgSprite sprite)
     {
-        lock (_gate)
-        {
-            if (_inFlight == MostInFlight || _drawing == key || IsAsked(key) || IsDrawn(key))
-                return false;
+        if (_inFlightCount == MostInFlight || Array.IndexOf(_inFlight, key, 0, _inFlightCount) >= 0)
+            return false;
 
-            if (!_isStarted)
-            {
-                new Thread(DrawWhatIsAsked) { IsBackground = true, Name = "Pictures" }.Start();
-                _isStarted = true;
-            }
-
-            _asked[_askedCount++] = (key, sprite);
-            _inFlight++;
-            Monitor.Pulse(_gate);
-            return true;
-        }
+        _inFlight[_inFlightCount++] = key;
+        _drawing.Give((key, sprite));
+        return true;
     }
 
     /// <summary>Main thread. A bitmap is the caller's to dispose of; none if the picture could not be drawn.</summary>
     public bool TryTake(out PictureKey key, out SKBitmap? bitmap, out bool isFramed)
     {
-        lock (_gate)
+        lock (_drawn)
         {
             if (_drawnCount == 0)
             {
@@ -52,66 +45,30 @@ internal sealed class Rasteriser(SvgLibrary svgs)
 
             (key, bitmap, isFramed) = _drawn[--_drawnCount];
             _drawn[_drawnCount] = default;
-            _inFlight--;
-            return true;
         }
+
+        var index = Array.IndexOf(_inFlight, key, 0, _inFlightCount);
+        _inFlight[index] = _inFlight[--_inFlightCount];
+        return true;
     }
 
-    private bool IsAsked(in PictureKey key)
+    private void Draw((PictureKey Key, SvgSprite Sprite) asked)
     {
-        for (var i = 0; i < _askedCount; i++)
+        var (bitmap, isFramed) = (default(SKBitmap), false);
+        try
         {
-            if (_asked[i].Key == key)
-                return true;
+            bitmap = PictureCache.Rasterise(_svgs, asked.Sprite, asked.Key.A, asked.Key.B);
+            if (TextureStore.FitsAtlas(bitmap))
+                (bitmap, isFramed) = (TextureStore.Framed(bitmap), true);
+        }
+        catch (Exception)
+        {
+            // Drawn again on the main thread, which tells of the failure there.
+            bitmap?.Dispose();
+            bitmap = null;
         }
 
-        return false;
-    }
-
-    private bool IsDrawn(in PictureKey key)
-    {
-        for (var i = 0; i < _drawnCount; i++)
-        {
-            if (_drawn[i].Key == key)
-                return true;
-        }
-
-        return false;
-    }
-
-    private void DrawWhatIsAsked()
-    {
-        while (true)
-        {
-            (PictureKey Key, SvgSprite Sprite) next;
-            lock (_gate)
-            {
-                while (_askedCount == 0)
-                    Monitor.Wait(_gate);
-                next = _asked[--_askedCount];
-                _asked[_askedCount] = default;
-                _drawing = next.Key;
-            }
-
-            var (bitmap, isFramed) = (default(SKBitmap), false);
-            try
-            {
-                bitmap = PictureCache.Rasterise(svgs, next.Sprite, next.Key.A, next.Key.B);
-                if (TextureStore.FitsAtlas(bitmap))
-                    (bitmap, isFramed) = (TextureStore.Framed(bitmap), true);
-            }
-            catch (Exception)
-            {
-                // Drawn again on the main thread, which tells of the failure there.
-                bitmap?.Dispose();
-                bitmap = null;
-            }
-
-            lock (_gate)
-            {
-                _drawn[_drawnCount++] = (next.Key, bitmap, isFramed);
-                _drawing = null;
-            }
-        }
+        lock (_drawn)
+            _drawn[_drawnCount++] = (asked.Key, bitmap, isFramed);
     }
 }

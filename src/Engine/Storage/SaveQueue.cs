@@ -14,6 +14,10 @@ public static class SaveQueue
 
     private static readonly Dictionary<string, Content> Changes = [];
     private static readonly HashSet<string> Protected = [];
+
+    /// <summary>One thread for the whole process, so that a flush off the frame starts no task.</summary>
+    private static readonly ServingThread<Writer> WritingThread = new("Save writer", static writer => writer.WriteRequested());
+
     private static Writer _writer = null!;
 
     // Delegates made once, so that a flush off the frame allocates nothing on the main thread.
@@ -164,7 +168,7 @@ public static class SaveQueue
                 return;
 
             Interlocked.Increment(ref _work.Value);
-            WritingThread.Enqueue(this);
+            WritingThread.Give(this);
         }
 
         /// <summary>On the writing thread.</summary>
@@ -261,42 +265,6 @@ public static class SaveQueue
                 Log.Exception(fault);
             if (Interlocked.Exchange(ref _failures, 0) > 0 && this == _writer)
                 RetryLater();
-        }
-    }
-
-    /// <summary>One thread for the whole process, so that a flush off the frame starts no task.</summary>
-    private static class WritingThread
-    {
-        private static readonly Queue<Writer> Requests = new();
-        private static Thread? _thread;
-
-        public static void Enqueue(Writer writer)
-        {
-            lock (Requests)
-            {
-                Requests.Enqueue(writer);
-                Monitor.Pulse(Requests);
-                if (_thread is null)
-                {
-                    _thread = new Thread(Serve) { IsBackground = true, Name = "Save writer" };
-                    _thread.Start();
-                }
-            }
-        }
-
-        private static void Serve()
-        {
-            while (true)
-            {
-                Writer next;
-                lock (Requests)
-                {
-                    while (Requests.Count == 0)
-                        Monitor.Wait(Requests);
-                    next = Requests.Dequeue();
-                }
-                next.WriteRequested();
-            }
         }
     }
 }
