@@ -134,6 +134,7 @@ public sealed class HudTests
         using var game = TestGame.Start();
         var vibrates = game.Service<HapticFeedbackService>().IsHapticEnabled;
         game.Tap("SettingsButton").Tap("SoundSwitch").Tap("VibrationSwitch").Tap("CopyIdButton");
+        AssertRowsShow(sound: false, vibration: !vibrates);
         Assert.Equal($$"""{"user_id":"{{game.Service<TovLogin>().GetAuthID()}}"}""", Application.Clipboard);
         Assert.Equal("Copied!", game.TextOf("CopyIdButton"));
         game.Wait(2);
@@ -145,5 +146,17 @@ public sealed class HudTests
         Assert.True(AudioController.Instance!.AllMuted);
         Assert.False(game.Find("SoundSwitch").Require<SwitchButton>().IsOn);
         Assert.Equal(!vibrates, game.Find("VibrationSwitch").Require<SwitchButton>().IsOn);
+        AssertRowsShow(sound: false, vibration: !vibrates);
+
+        game.Tap("SoundSwitch").Wait(0.5);
+        AssertRowsShow(sound: true, vibration: !vibrates);
+
+        // Each row's icon is struck out exactly while its switch is off.
+        void AssertRowsShow(bool sound, bool vibration)
+        {
+            game.Wait(0.5);
+            Assert.Equal((sound, !sound), (game.IsShown("soundRow/Icon"), game.IsShown("soundRow/OffIcon")));
+            Assert.Equal((vibration, !vibration), (game.IsShown("vibrationRow/Icon"), game.IsShown("vibrationRow/OffIcon")));
+        }
     }
 }

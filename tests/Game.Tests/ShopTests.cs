@@ -61,6 +61,27 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void An_egg_price_that_the_gems_cannot_pay_is_grey_until_they_can()
+    {
+        _game.GiveGems(9).Tap("ShopButton");
+        Assert.Equal((1, 1), PriceGreyness());
+
+        _game.GiveGems(1);
+        Assert.Equal((0, 1), PriceGreyness());
+
+        _game.GiveGems(30);
+        Assert.Equal((0, 0), PriceGreyness());
+
+        (float Single, float Pack) PriceGreyness()
+        {
+            _game.Wait(0.5);
+            return (Greyness("ShopSingleEggButton"), Greyness("ShopFiveEggsButton"));
+        }
+
+        float Greyness(string offer) => _game.Find(offer + "/Face/Card/Sheet/Price").Require<UiGroup>().Greyness;
+    }
+
+    [Fact]
     public void The_drop_rates_are_shared_by_the_unlocked_types_with_room()
     {
         _game.GiveStars(Fighters[3].NbStarsUnlock).Give(First.ResourceId, First.MaxUnitNumber).Tap("ShopButton").Tap("ShopDropRatesButton");

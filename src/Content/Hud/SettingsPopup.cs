@@ -7,6 +7,12 @@ internal static class SettingsPopup
 
     private static readonly AnimatorController ClickLooks = new AnimatorController().PulseOn("Click", "Icon", amount: 0.3f);
 
+    // A switch's row shows its state in its icon too.
+    private static readonly AnimatorController SwitchRowLooks = new AnimatorController().Switch("On",
+        AnimationClip.Pose().At("Icon").Alpha(0).At("OffIcon").Alpha(1),
+        AnimationClip.Pose().At("Icon").Alpha(1).At("OffIcon").Alpha(0),
+        seconds: 0.15f, initially: true);
+
     private static readonly AnimatorController SwitchLooks = new AnimatorController().Switch("On",
         AnimationClip.Pose().At("Face/Knob").Move(x: -36).At("Face/Track").Tint(Theme.Stone),
         AnimationClip.Pose().At("Face/Knob").Move(x: 36).At("Face/Track").Tint(Theme.Green),
@@ -16,8 +22,8 @@ internal static class SettingsPopup
     {
         var signedIn = Ui.Pill("SignedIn", Theme.Green, Ui.Icon("check", 34)).Sized(56).CenterOn(Anchor.TopRight, -10, -10);
         var rows = Ui.Column("Rows", 18,
-            Row("sound", "sound", Switch("SoundSwitch", out var sound)),
-            Row("vibration", "vibration", Switch("VibrationSwitch", out var vibration)),
+            SwitchRow("sound", Switch("SoundSwitch", out var sound)).Out(out Animator soundRow),
+            SwitchRow("vibration", Switch("VibrationSwitch", out var vibration)).Out(out Animator vibrationRow),
             Row("privacy", "shield", SmallButton("PrivacyButton", "open").As(out var privacy)).Out(out Animator privacyRow),
             Row("account", "account", SmallButton("SignInButton", "signIn").Containing(signedIn).As(out var signIn)).As(out var accountRow),
             Ui.Text("SignInUnavailable", Terms.Get("hud.settings.unavailable"), Theme.Small, Theme.Red).As(out var unavailable));
@@ -26,6 +32,8 @@ internal static class SettingsPopup
         {
             SoundSwitch = sound,
             HapticSwitch = vibration,
+            SoundHolderAnimator = soundRow,
+            HapticHolderAnimator = vibrationRow,
             GdprHolderAnimator = privacyRow,
             AndroidGameConnectionAnimator = accountRow.Require<Animator>(),
             LoggedInCheckObjects = [signedIn],
@@ -48,11 +56,20 @@ internal static class SettingsPopup
             Ui.CloseButton(out _).OnClick(panel.Hide)));
     }
 
-    private static SceneObject Row(string name, string icon, SceneObject control) => Ui.Box(name + "Row", Theme.Sand, radius: 32,
-            Ui.Icon(icon, 80).CenterOn(Anchor.Left, 68),
-            Ui.Text("Name", Terms.Get("hud.settings." + name), Theme.Body + 4).Pin(Anchor.Left, 132),
-            control.Pin(Anchor.Right, -22))
-        .Sized(RowWidth, 132).With(new Animator(ClickLooks) { Unscaled = true });
+    private static SceneObject Row(string name, string icon, SceneObject control) =>
+        Row(name, ClickLooks, [Ui.Icon(icon, 80).CenterOn(Anchor.Left, 68)], control);
+
+    /// <summary>The row of a switch, with its icon and the icon's struck-out twin, named with "-off".</summary>
+    private static SceneObject SwitchRow(string name, SceneObject control) => Row(name, SwitchRowLooks,
+        [Ui.Icon(name, 80).CenterOn(Anchor.Left, 68), Ui.Picture("OffIcon", Sprite.Icon(name + "-off"), 80).CenterOn(Anchor.Left, 68)],
+        control);
+
+    private static SceneObject Row(string name, AnimatorController looks, SceneObject[] icons, SceneObject control) =>
+        Ui.Box(name + "Row", Theme.Sand, radius: 32, [
+                .. icons,
+                Ui.Text("Name", Terms.Get("hud.settings." + name), Theme.Body + 4).Pin(Anchor.Left, 132),
+                control.Pin(Anchor.Right, -22)])
+            .Sized(RowWidth, 132).With(new Animator(looks) { Unscaled = true });
 
     private static SceneObject Switch(string name, out SwitchButton control)
     {

@@ -6,6 +6,14 @@ public sealed class EggShop
     // The rates are one text, so each row of the table is as tall as one of its lines.
     private const float RateSize = 60, RateLine = 1.2f * RateSize;
 
+    private static readonly AnimatedProperty Greyness =
+        AnimatedProperty.Number<UiGroup>(group => group.Greyness, (group, value) => group.Greyness = value);
+
+    // Like the upgrade cards: a price that the gems do not pay is grey, though a tap still explains what is missing.
+    private static readonly AnimatorController OfferLooks = new AnimatorController().Switch(PurchaseGachaButton.AvailableParameter,
+        AnimationClip.Pose().At("Face/Card/Sheet/Price").Drive(Greyness, 1).Alpha(0.85f),
+        AnimationClip.Pose().At("Face/Card/Sheet/Price").Drive(Greyness, 0).Alpha(1));
+
     private readonly EggLootRatePopupPanel _rates;
 
     private EggShop(MainFrame frame, UiPanel missingGems)
@@ -56,9 +64,11 @@ public sealed class EggShop
                 Ui.Icon("gem", 58),
                 Ui.ButtonText("", Theme.Green).Out(out Label price),
                 Ui.Caption("FullPrice", "", Theme.Small, on: Theme.Green).Out(out Label fullPrice).As(out var bargain)
-                    .Containing(Ui.Pill("Strike", Theme.Red).Band(Anchor.Center, 5, inset: -6).Rotated(0, 0, 14)))]);
+                    .Containing(Ui.Pill("Strike", Theme.Red).Band(Anchor.Center, 5, inset: -6).Rotated(0, 0, 14)))
+                .With(new UiGroup())]);
 
-        var offer = Ui.Pressable(name, card).With(new Button(), out var button);
+        var offer = Ui.Pressable(name, card).With(new Button(), out var button)
+            .With(new Animator(OfferLooks) { Unscaled = true }, out var animator);
         button.Clicked += () => AudioController.Instance?.PlayNeutralClick();
         return offer.With(new PurchaseGachaButton
         {
@@ -69,6 +79,7 @@ public sealed class EggShop
             PriceTexts = [price],
             BestOfferTexts = [fullPrice],
             BestOfferContainer = bargain,
+            Animator = animator,
         });
     }
 

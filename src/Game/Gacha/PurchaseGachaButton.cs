@@ -3,6 +3,9 @@ namespace Nestwick.Game;
 /// <summary>The offer of one egg or of a pack.</summary>
 public sealed class PurchaseGachaButton : Component
 {
+    /// <summary>The boolean of <see cref="Animator"/> that is true while the gems pay for the eggs.</summary>
+    public const string AvailableParameter = "Available";
+
     public required Button Button { get; init; }
     public required int NbToLoot { get; init; }
     public required IReadOnlyList<Label> NbToLootTexts { get; init; }
@@ -14,8 +17,25 @@ public sealed class PurchaseGachaButton : Component
     public required SceneObject BestOfferContainer { get; init; }
     public bool DisplayProductName { get; init; }
 
+    /// <summary>
+    /// Told through <see cref="AvailableParameter"/> whether the player can pay. Too poor, the button still answers: the launcher
+    /// explains with its missing-gems popup.
+    /// </summary>
+    public Animator? Animator { get; init; }
+
     private static NestwickGachaLauncher Launcher =>
         NestwickGachaLauncher.Instance ?? throw new InvalidOperationException("The scene has no egg launcher.");
+
+    private PlayerProgressionService Progression => field ??= ServicesManager.Instance.Require<PlayerProgressionService>();
+
+    protected override void OnEnable()
+    {
+        Progression.OnInventoryChange += RefreshAvailability;
+        if (NestwickGachaLauncher.Instance is not null)
+            RefreshAvailability();
+    }
+
+    protected override void OnDisable() => Progression.OnInventoryChange -= RefreshAvailability;
 
     protected override void OnStart()
     {
@@ -24,6 +44,7 @@ public sealed class PurchaseGachaButton : Component
         Write(PriceTexts, $"{Launcher.GetGachaPrice(NbToLoot, noOffer: false)}");
         Write(BestOfferTexts, $"{Launcher.GetGachaPrice(NbToLoot, noOffer: true)}");
         BestOfferContainer.Active = NbToLoot > 1;
+        RefreshAvailability();
     }
 
     private static void Write(IEnumerable<Label> labels, string text)
@@ -31,4 +52,7 @@ public sealed class PurchaseGachaButton : Component
         foreach (var label in labels)
             label.Text = text;
     }
+
+    private void RefreshAvailability() => Animator?.SetBool(AvailableParameter,
+        Progression.CanAfford(GameResourcesSettings.CURRENCY_GEMS, Launcher.GetGachaPrice(NbToLoot, noOffer: false)));
 }

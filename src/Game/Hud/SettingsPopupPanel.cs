@@ -13,6 +13,11 @@ public sealed class SettingsPopupPanel : UiPanel
     public required SwitchButton SoundSwitch { get; init; }
     public required SwitchButton HapticSwitch { get; init; }
 
+    /// <summary>The rows around the switches, told the same "On" as their switch.</summary>
+    public Animator? SoundHolderAnimator { get; init; }
+
+    public Animator? HapticHolderAnimator { get; init; }
+
     /// <summary>Plays at the trigger "Click", as do the sign-in rows.</summary>
     public required Animator GdprHolderAnimator { get; init; }
 
@@ -62,8 +67,8 @@ public sealed class SettingsPopupPanel : UiPanel
 
     protected override void OnStart()
     {
-        SoundSwitch.SetState(AudioController.Instance is { AllMuted: false });
-        HapticSwitch.SetState(Haptics is { IsHapticEnabled: true });
+        ShowSound(AudioController.Instance is { AllMuted: false });
+        ShowVibration(Haptics is { IsHapticEnabled: true });
     }
 
     private static void SetActive(IEnumerable<SceneObject> objects, bool active)
@@ -75,13 +80,25 @@ public sealed class SettingsPopupPanel : UiPanel
     private void SetSound(bool on)
     {
         AudioController.Instance?.AllMuted = !on;
-        SoundSwitch.SetState(on);
+        ShowSound(on);
     }
 
     private void SetVibration(bool on)
     {
         Haptics?.SetHapticEnabled(on);
+        ShowVibration(on);
+    }
+
+    private void ShowSound(bool on)
+    {
+        SoundSwitch.SetState(on);
+        SoundHolderAnimator?.SetBool("On", on);
+    }
+
+    private void ShowVibration(bool on)
+    {
         HapticSwitch.SetState(on);
+        HapticHolderAnimator?.SetBool("On", on);
     }
 
     private void RefreshSignInMarks()
