@@ -52,13 +52,23 @@ public sealed class BuildPageTests : IDisposable
         Find(lacking.Resource, lacking.Amount - 2);
         Find(plenty.Resource, 10);
 
-        _game.GiveGems(price - 1).Tap("BuildTab").Tap(FirstButton).Tap("BuyMissingButton").Tap("MissingGemsPopup/Content/Dialog/OkButton");
+        _game.GiveGems(price - 1).Tap("BuildTab").Tap(FirstButton);
+        Assert.Equal(1, BuyButtonGreyness());
+        _game.Tap("BuyMissingButton").Tap("MissingGemsPopup/Content/Dialog/OkButton");
         Assert.Equal(price - 1, _game.Gems);
 
-        _game.GiveGems(1).Tap(FirstButton).Tap("BuyMissingButton");
+        _game.GiveGems(1).Tap(FirstButton);
+        Assert.Equal(0, BuyButtonGreyness());
+        _game.Tap("BuyMissingButton");
         Assert.Equal((0, lacking.Amount, 10),
             (_game.Gems, _game.Owned(lacking.Resource.ResourceId), _game.Owned(plenty.Resource.ResourceId)));
         Assert.Equal(0, Stars);
+
+        float BuyButtonGreyness()
+        {
+            _game.Wait(0.5);
+            return _game.Find("BuyMissingButton").Require<UiGroup>().Greyness;
+        }
     }
 
     [Fact]

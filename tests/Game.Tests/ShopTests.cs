@@ -61,24 +61,19 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void An_egg_price_that_the_gems_cannot_pay_is_grey_until_they_can()
+    public void A_price_that_the_gems_cannot_pay_is_grey_until_they_can()
     {
-        _game.GiveGems(9).Tap("ShopButton");
-        Assert.Equal((1, 1), PriceGreyness());
+        var ant = Ants[0];
+        _game.GiveStars(ant.NbStarsUnlock).Tap("ShopButton");
 
-        _game.GiveGems(1);
-        Assert.Equal((0, 1), PriceGreyness());
-
-        _game.GiveGems(30);
-        Assert.Equal((0, 0), PriceGreyness());
-
-        (float Single, float Pack) PriceGreyness()
+        foreach (var gems in new[] { 0, 9, 10, 39, 40, ant.PriceHC - 1, ant.PriceHC }.Order())
         {
-            _game.Wait(0.5);
-            return (Greyness("ShopSingleEggButton"), Greyness("ShopFiveEggsButton"));
+            _game.GiveGems(gems - _game.Gems).Wait(0.5);
+            Assert.Equal((gems < 10, gems < 40, gems < ant.PriceHC),
+                (IsGrey("ShopSingleEggButton"), IsGrey("ShopFiveEggsButton"), IsGrey("SpecialAnt0")));
         }
 
-        float Greyness(string offer) => _game.Find(offer + "/Face/Card/Sheet/Price").Require<UiGroup>().Greyness;
+        bool IsGrey(string card) => _game.Find(card + "/Face/Card/Sheet/Price").Require<UiGroup>().Greyness > 0.5f;
     }
 
     [Fact]

@@ -60,12 +60,14 @@ internal static class BuildPage
     private static SceneObject MissingResourcesPopup(UiPanel missingGems, out MissingResourcePopupPanel panel)
     {
         var rows = Enumerable.Range(0, MostIngredients).Select(_ => MissingIngredient()).ToList();
-        var buy = Ui.PriceButton("BuyMissingButton", "gem", Theme.Green, out _, out var price);
+        var buy = Ui.PriceButton("BuyMissingButton", "gem", Theme.Green, out _, out var price)
+            .With(new UiGroup()).GreyUnlessAffordable("", out var looks);
         panel = new MissingResourcePopupPanel
         {
             MissingIngredientUis = [.. rows.Select(row => row.Require<MissingIngredientUi>())],
             HardCurrencyValueText = price,
             MissingHardCurrencyPanel = missingGems,
+            BuyButtonAnimator = looks,
         };
         var controller = new CanvasBuildController { MissingResourcePopup = panel };
         return GameUi.Popup(panel, "MissingResourcesPopup", Terms.Get("build.missing.title"), Theme.Orange,

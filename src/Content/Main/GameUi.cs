@@ -44,6 +44,18 @@ public static class GameUi
             .Loop(AnimationClip.Loop(1.8f).At("Coins").Scale(Curve.Wave(0.04f, around: 1))))
         { Unscaled = true });
 
+    private static readonly AnimatedProperty Greyness =
+        AnimatedProperty.Number<UiGroup>(group => group.Greyness, (group, value) => group.Greyness = value);
+
+    /// <summary>
+    /// Turns a price grey on the boolean "Available" being false, as the upgrade cards do. The object at the path needs a
+    /// <see cref="UiGroup"/> of its own. The button stays pressable, to say what is missing.
+    /// </summary>
+    public static SceneObject GreyUnlessAffordable(this SceneObject item, string price, out Animator animator) =>
+        item.Animated(new AnimatorController().Switch("Available",
+            AnimationClip.Pose().At(price).Drive(Greyness, 1).Alpha(0.85f),
+            AnimationClip.Pose().At(price).Drive(Greyness, 0).Alpha(1)), out animator);
+
     /// <summary>The look of a button along the foot of a card that is itself the button.</summary>
     public static SceneObject PriceTag(string name, Color color, params IEnumerable<SceneObject> children) => Ui.Group(name,
             Ui.Box("Lip", Theme.Shade(color), radius: 26),

@@ -6,14 +6,6 @@ public sealed class EggShop
     // The rates are one text, so each row of the table is as tall as one of its lines.
     private const float RateSize = 60, RateLine = 1.2f * RateSize;
 
-    private static readonly AnimatedProperty Greyness =
-        AnimatedProperty.Number<UiGroup>(group => group.Greyness, (group, value) => group.Greyness = value);
-
-    // Like the upgrade cards: a price that the gems do not pay is grey, though a tap still explains what is missing.
-    private static readonly AnimatorController OfferLooks = new AnimatorController().Switch(PurchaseGachaButton.AvailableParameter,
-        AnimationClip.Pose().At("Face/Card/Sheet/Price").Drive(Greyness, 1).Alpha(0.85f),
-        AnimationClip.Pose().At("Face/Card/Sheet/Price").Drive(Greyness, 0).Alpha(1));
-
     private readonly EggLootRatePopupPanel _rates;
 
     private EggShop(MainFrame frame, UiPanel missingGems)
@@ -68,7 +60,7 @@ public sealed class EggShop
                 .With(new UiGroup())]);
 
         var offer = Ui.Pressable(name, card).With(new Button(), out var button)
-            .With(new Animator(OfferLooks) { Unscaled = true }, out var animator);
+            .GreyUnlessAffordable("Face/Card/Sheet/Price", out var animator);
         button.Clicked += () => AudioController.Instance?.PlayNeutralClick();
         return offer.With(new PurchaseGachaButton
         {

@@ -23,10 +23,11 @@ internal static class SpecialAntCards
                 Ui.Glow(color.WithAlpha(0.45f), 270).CenterOn(Anchor.Top, 0, -110),
                 Ui.Picture("Portrait", null, 210).CenterOn(Anchor.Top, 0, -110).Out(out Image portrait),
                 Ui.Paragraph("Talent", TalentOf(ant), width: 270, Theme.Tiny, Theme.SoftInk).CenterOn(Anchor.Bottom, 0, 144),
-                GameUi.PriceTag("Price", Theme.Green, Ui.Icon("gem", 56), Ui.ButtonText("", Theme.Green).Out(out Label cost)),
+                GameUi.PriceTag("Price", Theme.Green, Ui.Icon("gem", 56), Ui.ButtonText("", Theme.Green).Out(out Label cost))
+                    .With(new UiGroup()),
                 locked,
                 bought))
-            .With(new Button(), out var button);
+            .With(new Button(), out var button).GreyUnlessAffordable("Face/Card/Sheet/Price", out var looks);
 
         button.Clicked += () =>
         {
@@ -44,6 +45,7 @@ internal static class SpecialAntCards
             LockedOverlay = locked,
             NbStarNeededText = stars,
             CostText = cost,
+            Animator = looks,
         });
     }
 }

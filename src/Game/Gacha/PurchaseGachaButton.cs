@@ -3,9 +3,6 @@ namespace Nestwick.Game;
 /// <summary>The offer of one egg or of a pack.</summary>
 public sealed class PurchaseGachaButton : Component
 {
-    /// <summary>The boolean of <see cref="Animator"/> that is true while the gems pay for the eggs.</summary>
-    public const string AvailableParameter = "Available";
-
     public required Button Button { get; init; }
     public required int NbToLoot { get; init; }
     public required IReadOnlyList<Label> NbToLootTexts { get; init; }
@@ -18,8 +15,8 @@ public sealed class PurchaseGachaButton : Component
     public bool DisplayProductName { get; init; }
 
     /// <summary>
-    /// Told through <see cref="AvailableParameter"/> whether the player can pay. Too poor, the button still answers: the launcher
-    /// explains with its missing-gems popup.
+    /// Its "Available" says whether the gems pay for the eggs. Too poor, the button still answers: the launcher explains with its
+    /// missing-gems popup.
     /// </summary>
     public Animator? Animator { get; init; }
 
@@ -53,6 +50,6 @@ public sealed class PurchaseGachaButton : Component
             label.Text = text;
     }
 
-    private void RefreshAvailability() => Animator?.SetBool(AvailableParameter,
+    private void RefreshAvailability() => Animator?.SetBool("Available",
         Progression.CanAfford(GameResourcesSettings.CURRENCY_GEMS, Launcher.GetGachaPrice(NbToLoot, noOffer: false)));
 }

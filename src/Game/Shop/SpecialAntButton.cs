@@ -13,8 +13,12 @@ public sealed class SpecialAntButton : Component
     public required Label NbStarNeededText { get; init; }
     public required Label CostText { get; init; }
 
+    /// <summary>Its "Available" says whether the gems pay for the ant; the card still answers a tap with the missing-gems popup.</summary>
+    public Animator? Animator { get; init; }
+
     private ShopService Shop => field ??= ServicesManager.Instance.Require<ShopService>();
     private BuildService Buildings => field ??= ServicesManager.Instance.Require<BuildService>();
+    private PlayerProgressionService Progression => field ??= ServicesManager.Instance.Require<PlayerProgressionService>();
 
     protected override void OnEnable()
     {
@@ -22,6 +26,7 @@ public sealed class SpecialAntButton : Component
         Button.Clicked += Purchase;
         Shop.OnSpecialAntPurchased += Refresh;
         Buildings.OnBuildStatesChanged += Refresh;
+        Progression.OnInventoryChange += Refresh;
     }
 
     protected override void OnDisable()
@@ -29,6 +34,7 @@ public sealed class SpecialAntButton : Component
         Button.Clicked -= Purchase;
         Shop.OnSpecialAntPurchased -= Refresh;
         Buildings.OnBuildStatesChanged -= Refresh;
+        Progression.OnInventoryChange -= Refresh;
     }
 
     private void Purchase() => ShopCanvasController.Instance?.PurchaseSpecialAnts(Index);
@@ -41,5 +47,6 @@ public sealed class SpecialAntButton : Component
         LockedOverlay.Active = !Shop.IsOwned(ant) && !Shop.IsUnlocked(ant);
         NbStarNeededText.Text = ant.NbStarsUnlock.ToStringInvariantCulture();
         CostText.Text = ant.PriceHC.ToStringInvariantCulture();
+        Animator?.SetBool("Available", Progression.CanAfford(GameResourcesSettings.CURRENCY_GEMS, ant.PriceHC));
     }
 }

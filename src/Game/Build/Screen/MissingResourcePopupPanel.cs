@@ -9,6 +9,9 @@ public sealed class MissingResourcePopupPanel : UiPanel
     public required Label HardCurrencyValueText { get; init; }
     public required UiPanel MissingHardCurrencyPanel { get; init; }
 
+    /// <summary>Its "Available" says whether the gems pay; the button still answers, with the missing-gems panel.</summary>
+    public Animator? BuyButtonAnimator { get; init; }
+
     private int Price => _shortfalls.Sum(shortfall => shortfall.Resource.Price * shortfall.Amount);
     private BuildService Buildings => field ??= ServicesManager.Instance.Require<BuildService>();
     private PlayerProgressionService Progression => field ??= ServicesManager.Instance.Require<PlayerProgressionService>();
@@ -27,6 +30,7 @@ public sealed class MissingResourcePopupPanel : UiPanel
                 .Where(shortfall => shortfall.Amount > 0),
         ];
         HardCurrencyValueText.Text = Price.ToStringInvariantCulture();
+        BuyButtonAnimator?.SetBool("Available", Progression.CanAfford(GameResourcesSettings.CURRENCY_GEMS, Price));
         Display();
     }
 
