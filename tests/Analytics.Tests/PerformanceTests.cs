@@ -32,6 +32,30 @@ public sealed class PerformanceTests
         }
     }
 
+    /// <summary>The figures are saved every minute of play, in a frame that must allocate nothing.</summary>
+    [Fact]
+    public void The_figures_saved_in_play_are_stored_as_their_object_would_be_and_their_frame_allocates_nothing_once_warm()
+    {
+        using var game = TestGame.Start(configure: () => Facilities.Provide<ISystemPerformanceController>(new Sampler { Cpu = 10 }));
+        var (tracker, store) = (game.Service<GamePerformanceTracker>(), game.Service<DataCacheLocal>());
+        var allocated = new long[3];
+        for (var round = 0; round < allocated.Length; round++)
+        {
+            game.Wait(5);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            tracker.OnUpdate(GamePerformanceTrackerConfig.Instance.SaveEventsInterval);
+            allocated[round] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        game.Wait(3);
+
+        Assert.Equal([0, 0], allocated[1..]);
+        var saved = File.ReadAllText(Path.Combine(FileStorage.StoragePath, GamePerformanceTracker.LOCAL_EVENT__DATA_KEY));
+        var figures = store.GetObject<ContextPerformanceDto>(GamePerformanceTracker.LOCAL_EVENT__DATA_KEY)!;
+        Assert.Equal(GamePerformanceTracker.DEFAULT_CONTEXT, Assert.Single(figures.Contexts!).Name);
+        Assert.True(store.SetObject("rewritten", figures));
+        Assert.Equal(saved, store.GetStringFromFile("rewritten"));
+    }
+
     [Fact]
     public void An_older_record_has_one_count_for_both_kinds_of_reading()
     {

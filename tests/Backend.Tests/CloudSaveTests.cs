@@ -89,6 +89,29 @@ public class CloudSaveTests
         Assert.Equal(("100", "second", "5000000000"), (game.OnlineSave[Tutorial], game.OnlineSave["name"], game.OnlineSave["long"]));
     }
 
+    /// <summary>Money earned in a quiet frame queues its key again after each upload.</summary>
+    [Fact]
+    public void A_key_queued_again_after_its_upload_costs_the_frame_nothing_and_the_stored_queue_keeps_its_form()
+    {
+        using var game = ServicesOnly.Start();
+        var allocated = new long[4];
+        for (var round = 0; round < allocated.Length; round++)
+        {
+            game.Await(game.Save.SaveAndUpload());
+            game.Wait(3);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Save.SetBigIntegerInFile(Balance, 1000 + round, saveOnline: true);
+            allocated[round] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        game.Save.SetInt(Tutorial, 2, saveOnline: true);
+        game.Wait(3);
+
+        Assert.Equal([0, 0], allocated[2..]);
+        Assert.Equal("""{"value":[{"key":"soft_currency","type":3},{"key":"MetaTutorialStep","type":1}]}""",
+            File.ReadAllText(Path.Combine(FileStorage.StoragePath, DataCacheController.DIRTY_KEYS_CACHE_KEY)));
+        game.WaitUntil(() => game.OnlineSave.GetValueOrDefault(Balance) == "1003" && game.OnlineSave.GetValueOrDefault(Tutorial) == "2");
+    }
+
     [Fact]
     public void A_change_during_an_upload_is_sent_after_it()
     {

@@ -99,6 +99,25 @@ public sealed class RenderingTests : IDisposable
         Assert.All(cut, surface => Assert.True(surface.Indices.Length > near.Indices.Length));
     }
 
+    /// <summary>A gem first pops out in the middle of play: its model, cut ahead, lets its first frame allocate nothing.</summary>
+    [Fact]
+    public void A_model_cut_ahead_is_first_drawn_at_the_level_at_hand_while_its_own_is_cut_off_the_frame()
+    {
+        var gem = new MeshBuilder().Cone(Vector3.Zero, Vector3.UnitY, 1, Color.White, sides: 6).Build();
+        gem.CutAhead(40);
+        Assert.True(SpinWait.SpinUntil(() => gem.HasLevelFor(40), TimeSpan.FromSeconds(10)));
+        Assert.False(gem.HasLevelFor(160));
+        var ahead = gem.SurfaceSoonFor(40);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var first = gem.SurfaceSoonFor(160);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(ahead, first);
+
+        Assert.True(SpinWait.SpinUntil(() => gem.SurfaceSoonFor(160) != ahead, TimeSpan.FromSeconds(10)));
+        Assert.Same(gem.SurfaceFor(160), gem.SurfaceSoonFor(160));
+    }
+
     [Fact]
     public void The_top_of_a_cube_model_comes_down_when_what_held_it_is_gone()
     {

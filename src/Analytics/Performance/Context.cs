@@ -26,14 +26,14 @@ public sealed class Context
     /// <summary>In megabytes.</summary>
     public event Action<float>? OnRamUsageUpdated;
 
-    [JsonPropertyName("_name")] public string Name { get; init; } = "";
+    [JsonPropertyName("_name")] public string Name { get; set; } = "";
     [JsonPropertyName("_elapsedTime")] public float ElapsedTime { get; set; }
     [JsonPropertyName("_totalFrameCount")] public int Frames { get; set; }
     [JsonPropertyName("_verySlowFrameCount")] public int VerySlowFrames { get; set; }
     [JsonPropertyName("_slowFrameCount")] public int SlowFrames { get; set; }
     [JsonPropertyName("_regularFrameCount")] public int RegularFrames { get; set; }
     [JsonPropertyName("_fastFrameCount")] public int FastFrames { get; set; }
-    [JsonPropertyName("_coreNumber")] public int CoreNumber { get; init; }
+    [JsonPropertyName("_coreNumber")] public int CoreNumber { get; set; }
     [JsonPropertyName("_cpuUsage")] public float CpuSum { get; set; }
     [JsonPropertyName("_lowCpuCount")] public int LowCpuReadings { get; set; }
     [JsonPropertyName("_mediumCpuCount")] public int MediumCpuReadings { get; set; }
@@ -41,7 +41,7 @@ public sealed class Context
     [JsonPropertyName("_maxCpuUsage")] public float MaxCpu { get; set; }
     [JsonPropertyName("_maxRamUsage")] public float MaxRam { get; set; }
     [JsonPropertyName("_ramUsage")] public float RamSum { get; set; }
-    [JsonPropertyName("_totalDeviceRam")] public float TotalDeviceRam { get; init; }
+    [JsonPropertyName("_totalDeviceRam")] public float TotalDeviceRam { get; set; }
     [JsonPropertyName("_cpuGatherCount")] public int CpuReadings { get; set; }
     [JsonPropertyName("_ramGatherCount")] public int RamReadings { get; set; }
 
@@ -101,6 +101,16 @@ public sealed class Context
         CpuReadings += other.CpuReadings;
         RamReadings += other.RamReadings;
         (MaxCpu, MaxRam) = (Math.Max(MaxCpu, other.MaxCpu), Math.Max(MaxRam, other.MaxRam));
+    }
+
+    /// <summary>Takes the other's name and figures, for a copy that is saved. The readings that come later do not reach it.</summary>
+    public void CopyFrom(Context other)
+    {
+        (Name, CoreNumber, TotalDeviceRam) = (other.Name, other.CoreNumber, other.TotalDeviceRam);
+        (ElapsedTime, Frames, VerySlowFrames, SlowFrames) = (other.ElapsedTime, other.Frames, other.VerySlowFrames, other.SlowFrames);
+        (RegularFrames, FastFrames, CpuSum, MaxCpu) = (other.RegularFrames, other.FastFrames, other.CpuSum, other.MaxCpu);
+        (LowCpuReadings, MediumCpuReadings, HighCpuReadings) = (other.LowCpuReadings, other.MediumCpuReadings, other.HighCpuReadings);
+        (MaxRam, RamSum, CpuReadings, RamReadings) = (other.MaxRam, other.RamSum, other.CpuReadings, other.RamReadings);
     }
 
     /// <summary>Rates and percentages are fractions of one. An average of no readings is not a number.</summary>

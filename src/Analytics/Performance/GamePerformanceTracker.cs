@@ -84,18 +84,18 @@ public sealed class GamePerformanceTracker : IServiceWithDependencies, IInitSens
         if ((_sinceSave += deltaTime) >= _config.SaveEventsInterval)
         {
             _sinceSave = 0;
-            SaveEvent();
+
+            // Written off the frame, as it would be at once.
+            if (StoreFigures())
+                SaveQueue.FlushSoon();
         }
     }
 
     /// <summary>Does nothing while the tracker is not running, when it would only wipe figures that have yet to be sent.</summary>
     public void SaveEvent()
     {
-        if (_updater is null)
-            return;
-        var tracked = _contexts.Values.Where(context => context.ShouldContextBeTracked());
-        _store.SetObject(LOCAL_EVENT__DATA_KEY, new ContextPerformanceDto([.. tracked]));
-        _store.Save();
+        if (StoreFigures())
+            _store.Save();
     }
 
     public void OnPauseChanged(bool paused)
@@ -131,6 +131,14 @@ public sealed class GamePerformanceTracker : IServiceWithDependencies, IInitSens
         }
         if (_store.HasDataKey(LOCAL_EVENT__DATA_KEY))
             _store.DeleteKey(LOCAL_EVENT__DATA_KEY);
+    }
+
+    private bool StoreFigures()
+    {
+        if (_updater is null)
+            return false;
+        _store.SetObjectLater(LOCAL_EVENT__DATA_KEY, PerformanceSnapshot.Of(_contexts.Values));
+        return true;
     }
 
     // Only the performance overlay listens, so a reading that nobody awaits costs nothing.

@@ -30,8 +30,12 @@ public sealed class DataCacheController : IDisposable
     /// <summary>Queues a key just written or deleted. One that is waiting already neither hastens nor delays the upload.</summary>
     public void SetDirty(string key, int type, bool saveNow = false)
     {
-        if (_pending.Add(key, type))
-            (saveNow ? SaveNow() : _uploads.Trigger()).HandleBackgroundException();
+        if (!_pending.Add(key, type))
+            return;
+        if (saveNow)
+            SaveNow().HandleBackgroundException();
+        else
+            _uploads.Trigger();
     }
 
     /// <summary>Uploads what is waiting. A request in flight cannot carry the newest values, so another follows it.</summary>
@@ -45,7 +49,7 @@ public sealed class DataCacheController : IDisposable
     public void ResumeUploads()
     {
         if (_pending.Count > 0 && !_isDisposed)
-            _uploads.Trigger().HandleBackgroundException();
+            _uploads.Trigger();
     }
 
     /// <summary>Merges the online save into the device store; false when it could not be read.</summary>

@@ -9,7 +9,7 @@ public sealed class DirtyKey
     public const int PREFERENCE_FLOAT = 2;
     public const int FILE_STORAGE_STRING = 3;
 
-    [JsonPropertyName("key")] public string Key { get; init; } = "";
+    [JsonPropertyName("key")] public string Key { get; set; } = "";
     [JsonPropertyName("type")] public int Type { get; set; }
 
     /// <summary>Tells a value that was deleted from one that the device has lost, whose online copy must stay.</summary>

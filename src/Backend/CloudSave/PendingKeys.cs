@@ -9,6 +9,9 @@ internal sealed class PendingKeys
     private readonly List<DirtyKey> _entries;
     private readonly HashSet<string> _changedSinceTaken = [];
 
+    /// <summary>Entries whose upload was confirmed, for keys that change again: a key queued anew allocates nothing.</summary>
+    private readonly Stack<DirtyKey> _spare = [];
+
     public PendingKeys(DataCacheLocal store)
     {
         _store = store;
@@ -52,7 +55,11 @@ internal sealed class PendingKeys
 
         var isNew = entry is null;
         if (entry is null)
-            _entries.Add(entry = new DirtyKey { Key = key });
+        {
+            entry = _spare.TryPop(out var spare) ? spare : new DirtyKey();
+            entry.Key = key;
+            _entries.Add(entry);
+        }
         (entry.Type, entry.Deleted) = (type, deleted);
         Store();
         return isNew;
@@ -66,9 +73,19 @@ internal sealed class PendingKeys
     }
 
     /// <summary>The taken values have arrived; only the keys changed since go on waiting.</summary>
+    /// <remarks>The backed-up list has copies of its own, as the waiting entries are used again.</remarks>
     public void Confirm()
     {
-        BackedUp = [.. _entries.Concat(BackedUp).DistinctBy(entry => entry.Key).Where(entry => !entry.Deleted).OrderBy(entry => entry.Key)];
+        BackedUp =
+        [
+            .. _entries.Concat(BackedUp).DistinctBy(entry => entry.Key).Where(entry => !entry.Deleted).OrderBy(entry => entry.Key)
+                .Select(entry => new DirtyKey { Key = entry.Key, Type = entry.Type }),
+        ];
+        foreach (var entry in _entries)
+        {
+            if (!_changedSinceTaken.Contains(entry.Key))
+                _spare.Push(entry);
+        }
         _entries.RemoveAll(entry => !_changedSinceTaken.Contains(entry.Key));
         Store();
     }
@@ -87,7 +104,12 @@ internal sealed class PendingKeys
         Store();
     }
 
-    private void Store() => Store(DataCacheController.DIRTY_KEYS_CACHE_KEY, _entries);
+    /// <summary>Only its loading reads the list back, so its text is made off the frame.</summary>
+    private void Store()
+    {
+        _store.SetObjectLater(DataCacheController.DIRTY_KEYS_CACHE_KEY, DirtyKeysSnapshot.Of(_entries));
+        _store.Protect(DataCacheController.DIRTY_KEYS_CACHE_KEY);
+    }
 
     private void Store(string key, List<DirtyKey> list)
     {

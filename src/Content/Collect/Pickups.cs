@@ -9,6 +9,9 @@ internal static class Pickups
     /// <summary>A stage's worth lies in the ants' road, and must not hide them.</summary>
     private const float LookScale = 0.74f;
 
+    /// <summary>About the detail at which a pickup is drawn in a colony.</summary>
+    private const float PixelsPerUnit = 40;
+
     private static readonly Vector3 Destination = CollectGround.Hole + Vector3.Up * 0.3f;
 
     private static readonly Mesh Diamond = new MeshBuilder()
@@ -57,8 +60,13 @@ internal static class Pickups
         });
     });
 
-    public static ResourceDropper Dropper(AntNest nest) =>
-        new() { AntNest = nest, GemTemplate = Gem, ResourceTemplate = Resource, DropImpulse = new(0, 9, -3.4f) };
+    /// <summary>The first gem pops out in the middle of play, so its models are cut ahead, rather than in the frame that first shows it.</summary>
+    public static ResourceDropper Dropper(AntNest nest)
+    {
+        Diamond.CutAhead(PixelsPerUnit);
+        Halo.CutAhead(PixelsPerUnit);
+        return new() { AntNest = nest, GemTemplate = Gem, ResourceTemplate = Resource, DropImpulse = new(0, 9, -3.4f) };
+    }
 
     private static SceneObject Pickup(string name, Renderer item, float tapRadius, out SceneObject collider) => new SceneObject(name,
             new SceneObject("Look",

@@ -149,6 +149,16 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
     public bool SetObject<T>(string key, T value, bool wrapInCacheObject = true) =>
         SetJson(key, value, wrapInCacheObject ? new Cache<T>(value) : value);
 
+    /// <summary>
+    /// Stores the copy's object as <see cref="SetObject{T}(string, T, bool)"/> would, wrapped, but its text is made on the writing
+    /// thread, so that the frame that stores it allocates nothing. It always counts as a change; reading the key renders the text.
+    /// </summary>
+    public void SetObjectLater<T>(string key, LaterObject<T> copy)
+    {
+        Files.SetLater(key, copy);
+        NoteWrite(key);
+    }
+
     public bool SetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue> value) where TKey : notnull =>
         SetJson(key, value, DictionaryCache<TKey, TValue>.Of(value));
 

@@ -5,31 +5,36 @@ namespace Nestwick.Core;
 /// <param name="debounceMaxDelayMs">A trigger that comes this long after the first of its burst runs the action at once.</param>
 public sealed class DebouncedProcessor(Func<Task> debouncedAction, int debounceWindowMs, int debounceMaxDelayMs) : IDisposable
 {
+    private const double NothingDue = double.NegativeInfinity;
+
+    /// <summary>A timer may run a hair before its due time, as the clock's frame saw it.</summary>
+    private const double SlackSeconds = 0.001;
+
     private double? _burstStart;
-    private CancellationTokenSource? _window;
+    private double _due = NothingDue;
+    private bool _isTimerSet;
     private Task? _run;
 
-    /// <summary>Completes when a later call supersedes this one, or else with the run that it causes.</summary>
-    public async Task Trigger()
+    /// <summary>The one timer callback of every window, so that a trigger allocates nothing until the action runs.</summary>
+    private Action? _onTimer;
+
+    private double WindowSeconds => debounceWindowMs / 1000.0;
+
+    /// <summary>Runs the action once the window has passed without another trigger. A failed run is logged.</summary>
+    public void Trigger()
     {
-        Cancel();
         _burstStart ??= Time.Real;
-        if ((Time.Real - _burstStart) * 1000 < debounceMaxDelayMs)
+        if ((Time.Real - _burstStart) * 1000 >= debounceMaxDelayMs)
         {
-            _window = new();
-            if (await TasksExtensions.TryDelay(debounceWindowMs, _window.Token))
-                await ProcessNow();
+            ProcessLogged().HandleBackgroundException();
             return;
         }
 
-        try
-        {
-            await ProcessNow();
-        }
-        catch (Exception error) when (error is not OperationCanceledException)
-        {
-            TovLog.Exception(error);
-        }
+        _due = Time.Real + WindowSeconds;
+        if (_isTimerSet)
+            return;
+        _isTimerSet = true;
+        Time.AfterReal(WindowSeconds, _onTimer ??= OnTimer);
     }
 
     /// <summary>Closes the burst and runs the action, or joins the run in progress.</summary>
@@ -45,8 +50,36 @@ public sealed class DebouncedProcessor(Func<Task> debouncedAction, int debounceW
     public Task WaitForActionEnd() => _run is { IsCompleted: false } ? _run : Task.CompletedTask;
 
     /// <summary>Drops the pending run. The burst stays open, so the maximum delay still counts from its first trigger.</summary>
-    public void Cancel() => _window.SafeDispose();
+    public void Cancel() => _due = NothingDue;
 
     /// <summary>Cancels the pending run. A later trigger works as usual.</summary>
     public void Dispose() => Cancel();
+
+    /// <summary>A timer set for an earlier trigger waits again for the window of the last.</summary>
+    private void OnTimer()
+    {
+        _isTimerSet = false;
+        if (_due == NothingDue)
+            return;
+        if (_due - Time.Real > SlackSeconds)
+        {
+            _isTimerSet = true;
+            Time.AfterReal(_due - Time.Real, _onTimer!);
+            return;
+        }
+
+        ProcessNow().HandleBackgroundException();
+    }
+
+    private async Task ProcessLogged()
+    {
+        try
+        {
+            await ProcessNow();
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            TovLog.Exception(error);
+        }
+    }
 }

@@ -6,6 +6,9 @@ namespace Nestwick.Desktop;
 /// <summary>Rasterises sprites at about the size in pixels at which they are shown.</summary>
 internal sealed class PictureCache
 {
+    /// <summary>The largest side of a rounded corner, in pixels.</summary>
+    public const int LargestCorner = 256;
+
     private const int LargestSide = 2048, DotSide = 64, SmallestPortrait = 128, LargestPortrait = 1024, UsualSprites = 512;
 
     private static readonly PictureKey WhiteKey = new(new object()), DotKey = new(new object());
@@ -19,6 +22,12 @@ internal sealed class PictureCache
 
     /// <summary>The last size that each vector picture was stored at, to stand in for a new one.</summary>
     private readonly Dictionary<Sprite, PictureKey> _lastStored = new(UsualSprites);
+
+    /// <summary>
+    /// Room for the largest corner with its frame, made once: a panel that grows or shrinks wants a corner at each new radius, and
+    /// drawing one then allocates nothing.
+    /// </summary>
+    private readonly uint[] _corner = new uint[(LargestCorner + 4) * (LargestCorner + 4)];
 
     public PictureCache(TextureStore store)
     {
@@ -90,11 +99,20 @@ internal sealed class PictureCache
         }
     }
 
-    /// <summary>The bottom left corner of a rounded rectangle, <paramref name="side"/> pixels square with one more on every side.</summary>
+    /// <summary>
+    /// The bottom left corner of a rounded rectangle, <paramref name="side"/> pixels square with one more on every side. The side is
+    /// <see cref="LargestCorner"/> at most.
+    /// </summary>
     public Picture RoundedCorner(int side, float radius, float stroke, float blur)
     {
         var key = new PictureKey(RoundedSprite.Pill, side, (int)(radius * 4), (int)(stroke * 4), (int)(blur * 4));
-        return _store.Find(key) ?? _store.Add(key, Corner(side, radius, stroke, blur));
+        if (_store.Find(key) is { } found)
+            return found;
+
+        var framedSide = side + 4;
+        var framed = _corner.AsSpan(0, framedSide * framedSide);
+        DrawFramedCorner(framed, side + 2, radius, stroke, blur);
+        return _store.AddFramed(key, MemoryMarshal.AsBytes(framed), framedSide, framedSide);
     }
 
     /// <summary>Draws portraits that were asked for. It binds other targets, so it must not run in the middle of a frame.</summary>
@@ -187,13 +205,31 @@ internal sealed class PictureCache
             ?? throw new InvalidDataException("It is neither PNG nor JPEG.");
     }
 
-    private static SKBitmap Corner(int side, float radius, float stroke, float blur) => Mask(side + 2, pixel =>
+    /// <summary>
+    /// The corner's mask, <paramref name="side"/> pixels square, with its edge pixels repeated all round as <see cref="TextureStore.Framed"/>
+    /// would repeat them: rows from the top, as in a bitmap.
+    /// </summary>
+    private static void DrawFramedCorner(Span<uint> framed, int side, float radius, float stroke, float blur)
+    {
+        var framedSide = side + 2;
+        for (var row = 0; row < framedSide; row++)
+        {
+            var y = side - Math.Clamp(row - 1, 0, side - 1) - 0.5f;
+            for (var column = 0; column < framedSide; column++)
+            {
+                var x = Math.Clamp(column - 1, 0, side - 1) + 0.5f;
+                framed[row * framedSide + column] = PremultipliedWhite(CornerOpacity(new Vector2(x, y), radius, stroke, blur));
+            }
+        }
+    }
+
+    private static float CornerOpacity(Vector2 pixel, float radius, float stroke, float blur)
     {
         var fromCenter = new Vector2(radius + 1) - pixel;
         var inside = radius - Vector2.Max(fromCenter, Vector2.Zero).Length() - MathF.Min(MathF.Max(fromCenter.X, fromCenter.Y), 0);
         var coverage = blur > 1 ? Smooth(inside / blur) : Scalar.Clamp01(inside + 0.5f);
         return stroke > 0 ? coverage * Scalar.Clamp01(stroke - inside + 0.5f) : coverage;
-    });
+    }
 
     /// <summary>A white square whose opacity is given for the centre of each pixel, counted from the bottom left.</summary>
     private static SKBitmap Mask(int side, Func<Vector2, float> opacityAt)
@@ -201,9 +237,12 @@ internal sealed class PictureCache
         var bitmap = TextureStore.NewBitmap(side, side);
         var pixels = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
         for (var i = 0; i < pixels.Length; i++)
-            pixels[i] = (uint)(opacityAt(new Vector2(i % side + 0.5f, side - i / side - 0.5f)) * 255 + 0.5f) * 0x01010101;
+            pixels[i] = PremultipliedWhite(opacityAt(new Vector2(i % side + 0.5f, side - i / side - 0.5f)));
         return bitmap;
     }
+
+    /// <summary>Premultiplied white at the opacity.</summary>
+    private static uint PremultipliedWhite(float opacity) => (uint)(opacity * 255 + 0.5f) * 0x01010101;
 
     private static float Smooth(float t) => (t = Scalar.Clamp01(t)) * t * (3 - 2 * t);
 }

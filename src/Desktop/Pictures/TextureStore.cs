@@ -64,10 +64,16 @@ internal sealed class TextureStore(GL gl, QuadBatch quads)
     /// <summary>Stores a bitmap from <see cref="Framed"/> in the atlas and disposes of it.</summary>
     public Picture AddFramed(in PictureKey key, SKBitmap framed)
     {
-        var (width, height) = (framed.Width - 2, framed.Height - 2);
-        var (x, y) = Shelve(framed.Width, framed.Height);
         using (framed)
-            Write(_atlas, x, y, framed);
+            return AddFramed(key, framed.GetPixelSpan(), framed.Width, framed.Height);
+    }
+
+    /// <summary>Stores premultiplied RGBA pixels, framed as by <see cref="Framed"/>, in the atlas.</summary>
+    public Picture AddFramed(in PictureKey key, ReadOnlySpan<byte> framed, int framedWidth, int framedHeight)
+    {
+        var (width, height) = (framedWidth - 2, framedHeight - 2);
+        var (x, y) = Shelve(framedWidth, framedHeight);
+        Write(_atlas, x, y, framedWidth, framedHeight, framed);
         var size = new Vector2(AtlasWidth, _atlasHeight);
         return _inAtlas[key] = new Picture(_atlas, new Vector2(x + 1, y + 1 + height) / size, new Vector2(width, -height) / size);
     }
@@ -78,7 +84,7 @@ internal sealed class TextureStore(GL gl, QuadBatch quads)
         Forget(key);
         var texture = gl.CreateSmoothTexture(bitmap.Width, bitmap.Height, InternalFormat.Rgba8);
         using (bitmap)
-            Write(texture, 0, 0, bitmap);
+            Write(texture, 0, 0, bitmap.Width, bitmap.Height, bitmap.GetPixelSpan());
         if (mipmaps)
         {
             gl.GenerateMipmap(TextureTarget.Texture2D);
@@ -157,11 +163,10 @@ internal sealed class TextureStore(GL gl, QuadBatch quads)
         (_shelvedHeight, _freshSince) = (0, _frame);
     }
 
-    private void Write(uint texture, int x, int y, SKBitmap bitmap)
+    private void Write(uint texture, int x, int y, int width, int height, ReadOnlySpan<byte> pixels)
     {
         gl.BindTexture(TextureTarget.Texture2D, texture);
-        gl.TexSubImage2D<byte>(TextureTarget.Texture2D, 0, x, y, (uint)bitmap.Width, (uint)bitmap.Height,
-            PixelFormat.Rgba, PixelType.UnsignedByte, bitmap.GetPixelSpan());
+        gl.TexSubImage2D(TextureTarget.Texture2D, 0, x, y, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
     }
 
     /// <summary>A row of the atlas, filled from the left.</summary>

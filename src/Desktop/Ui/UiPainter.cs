@@ -3,7 +3,7 @@ namespace Nestwick.Desktop;
 /// <summary>Draws canvases, graphic by graphic.</summary>
 internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCache glyphs)
 {
-    private const int IconStepsPerDoubling = 32, CornerStepsPerDoubling = 8, LargestCorner = 256;
+    private const int IconStepsPerDoubling = 32, CornerStepsPerDoubling = 8;
 
     private static readonly Rect Whole = new(0, 0, 1, 1);
     private static readonly Matrix4x4 ScreenToClip =
@@ -86,7 +86,7 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
         var half = MathF.Min(bounds.Width, bounds.Height) / 2;
         var radius = MathF.Min(MathF.Max(sprite.Radius, sprite.Blur), half);
         var extent = MathF.Min(MathF.Max(radius, sprite.Stroke) + 1 / pixelsPerUnit, half);
-        var side = Math.Min(PictureCache.RoundUp(extent * pixelsPerUnit, CornerStepsPerDoubling), LargestCorner);
+        var side = Math.Min(PictureCache.RoundUp(extent * pixelsPerUnit, CornerStepsPerDoubling), PictureCache.LargestCorner);
         var density = side / extent;
         var corner = pictures.RoundedCorner(side, radius * density, sprite.Stroke * density, sprite.Blur * density);
 

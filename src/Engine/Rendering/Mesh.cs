@@ -76,6 +76,23 @@ public sealed class Mesh
         Surface? NearestCut(int other) => other is >= 0 and < Levels ? Volatile.Read(ref _levels[other]) : null;
     }
 
+    /// <summary>Whether the level for this size has been cut. Any thread.</summary>
+    public bool HasLevelFor(float pixelsPerUnit) => _fixed is not null || Volatile.Read(ref _levels[LevelFor(pixelsPerUnit)]) is not null;
+
+    /// <summary>
+    /// Has the level for about this size cut off the frame, ahead of the model's first draw, which then finds a level at hand to stand in
+    /// instead of cutting one at once: for a model that first shows in the middle of play. Main thread only.
+    /// </summary>
+    public void CutAhead(float pixelsPerUnit)
+    {
+        if (_fixed is not null)
+            return;
+
+        var level = LevelFor(pixelsPerUnit);
+        if (Volatile.Read(ref _levels[level]) is null && (_requested & (1 << level)) == 0 && LevelCutter.TryRequest(this, level))
+            _requested |= 1 << level;
+    }
+
     /// <summary>
     /// Has these meshes cut together, level by level, as the pages of a flipbook are: otherwise a walker that comes nearer makes its
     /// garbage in one frame for each page.

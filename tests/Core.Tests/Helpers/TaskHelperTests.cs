@@ -76,7 +76,7 @@ public sealed class TaskHelperTests : IDisposable
 
         for (var trigger = 0; trigger < 25; trigger++)
         {
-            processor.Trigger().HandleBackgroundException();
+            processor.Trigger();
             _engine.Wait(0.05);
         }
 
@@ -94,9 +94,9 @@ public sealed class TaskHelperTests : IDisposable
             return runs[^1].Task;
         }, 100, 1000);
 
-        var superseded = processor.Trigger();
+        processor.Trigger();
         Task[] waiters = [processor.ProcessNow(), processor.ProcessNow(), processor.WaitForActionEnd()];
-        _engine.Await(superseded);
+        _engine.Wait(1);
         Assert.Single(runs).SetException(new IOException());
         Assert.All(waiters, waiter => Assert.Throws<IOException>(() => _engine.Await(waiter)));
 
