@@ -27,6 +27,26 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void An_object_that_comes_back_on_updates_after_the_others_of_its_order()
+    {
+        var first = _engine.Add(Spy("first"));
+        foreach (var (name, order) in new[] { ("middle", 1), ("last", 2), ("second", 0), ("third", 0) })
+            _engine.Add(Spy(name, order));
+        _engine.Step();
+        _calls.Clear();
+
+        first.Active = false;
+        _engine.Step();
+        first.Active = true;
+        _calls.Clear();
+        _engine.Step();
+        Assert.Equal("second, third, first, middle, last", string.Join(", ", Updates()));
+
+        IEnumerable<string> Updates() =>
+            _calls.Where(call => call.EndsWith(" update", StringComparison.Ordinal)).Select(call => call[..^" update".Length]);
+    }
+
+    [Fact]
     public void A_single_load_spares_kept_objects_and_a_failed_one_spares_everything()
     {
         var (kept, plain) = (Scenes.Keep(new SceneObject("Kept")), _engine.Add(new SceneObject("Plain")));

@@ -83,12 +83,24 @@ internal static class FrameLoop
         Time.Delta = frameDelta;
     }
 
+    /// <summary>
+    /// Inserts after every component of the same or a lower order. A list is kept in order, and an object that comes back on joins
+    /// the late list below hundreds of labels and layouts, so the place is found by halving rather than by walking back.
+    /// </summary>
     private static void InsertByOrder(List<Component> components, Component component)
     {
-        var index = components.Count;
-        while (index > 0 && components[index - 1].ExecutionOrder > component.ExecutionOrder)
-            index--;
-        components.Insert(index, component);
+        var order = component.ExecutionOrder;
+        var (low, high) = (0, components.Count);
+        while (low < high)
+        {
+            var middle = (low + high) >>> 1;
+            if (components[middle].ExecutionOrder > order)
+                high = middle;
+            else
+                low = middle + 1;
+        }
+
+        components.Insert(low, component);
     }
 
     /// <summary>The components that override one phase's callback. They may come and go while it runs.</summary>
