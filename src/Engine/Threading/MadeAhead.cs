@@ -1,0 +1,44 @@
+namespace Nestwick.Engine;
+
+/// <summary>
+/// A small stock of objects, each with room for a list, made on a pool thread so that the main thread can take one and fill it without
+/// allocating. Every take asks for room for twice the count it needs, so that a growing list rarely finds the stock too small; those
+/// made for a shorter list are dropped, so that a taken one never has to grow on the main thread.
+/// </summary>
+/// <param name="make">Makes one with room for so many entries.</param>
+/// <param name="roomOf">The entries that one has room for.</param>
+public sealed class MadeAhead<T>(Func<int, T> make, Func<T, int> roomOf) : IThreadPoolWorkItem where T : class
+{
+    private const int Stock = 4;
+
+    private readonly Stack<T> _made = new(Stock);
+    private int _room = 64, _isRefilling;
+
+    /// <summary>One with room for <paramref name="count"/> entries, made ahead if the stock has one, and the stock refilled.</summary>
+    public T Take(int count)
+    {
+        T? taken = null;
+        lock (_made)
+        {
+            _room = Math.Max(_room, count * 2);
+            if (_made.TryPeek(out var next) && roomOf(next) >= count)
+                taken = _made.Pop();
+        }
+
+        if (Interlocked.Exchange(ref _isRefilling, 1) == 0)
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        return taken ?? make(count * 2);
+    }
+
+    void IThreadPoolWorkItem.Execute()
+    {
+        lock (_made)
+        {
+            if (_made.TryPeek(out var next) && roomOf(next) < _room)
+                _made.Clear();
+            while (_made.Count < Stock)
+                _made.Push(make(_room));
+        }
+        Volatile.Write(ref _isRefilling, 0);
+    }
+}
