@@ -11,23 +11,28 @@ public sealed class PlayThroughTests
     public void A_new_player_consents_buys_an_upgrade_and_finds_it_at_the_next_start()
     {
         using var desktop = new VirtualDesktop();
-        var inventory = Path.Combine(desktop.Folder, "Nestwick", "DataCacheLocal", "PlayerInventory.Inventory");
+        var store = Path.Combine(desktop.Folder, "Nestwick", "DataCacheLocal");
+        var inventory = Path.Combine(store, "PlayerInventory.Inventory");
+        var consent = Path.Combine(store, "consent_key_cache");
 
-        PlayUntilWorkersExceed(0, AcceptAll, WorkersPrice);
+        // Two levels, so that a game which forgot them would write a lower level with its first purchase of the next start.
+        PlayUntil(lostBelow: 0, workersAbove: 1, AcceptAll, WorkersPrice);
         var bought = Workers();
+        Assert.True(File.Exists(consent), "No answer to the consent popup was stored.");
+        Assert.All(JsonNode.Parse(File.ReadAllText(consent))!["values"]!.AsArray(), answer => Assert.True((int)answer! > 0));
 
         // Nobody answers a consent popup now, and a forgotten colony would start from a lower level.
-        PlayUntilWorkersExceed(bought, WorkersPrice);
+        PlayUntil(lostBelow: bought, workersAbove: bought, WorkersPrice);
 
-        void PlayUntilWorkersExceed(int level, params (int X, int Y)[] targets)
+        void PlayUntil(int lostBelow, int workersAbove, params (int X, int Y)[] targets)
         {
             var game = desktop.StartGame();
             desktop.Resize(540, 960);
             VirtualDesktop.WaitUntil(() =>
             {
                 Array.ForEach(targets, target => desktop.Click(target.X, target.Y));
-                Assert.True(Workers() >= level, "The upgrade was lost.");
-                return Workers() > level;
+                Assert.True(Workers() >= lostBelow, "The upgrade was lost.");
+                return Workers() > workersAbove;
             }, () => game.Output);
 
             game.Signal("TERM");
