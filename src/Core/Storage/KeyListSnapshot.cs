@@ -4,12 +4,11 @@ namespace Nestwick.Core;
 /// The store's list of keys as one flush saw it, rendered on the writing thread. A flush must not share its snapshot with another, so
 /// each takes a fresh one, made ahead: a frame that adds or deletes a key allocates nothing for the list.
 /// </summary>
-internal sealed class KeyListSnapshot : SaveQueue.LaterText
+internal sealed class KeyListSnapshot : LaterObject<List<string>>
 {
     private static readonly MadeAhead<KeyListSnapshot> Stock = new(room => new KeyListSnapshot(room), snapshot => snapshot._keys.Capacity);
 
     private readonly List<string> _keys;
-    private string? _text;
 
     private KeyListSnapshot(int room) => _keys = new(room);
 
@@ -21,9 +20,5 @@ internal sealed class KeyListSnapshot : SaveQueue.LaterText
         return snapshot;
     }
 
-    public override string Render()
-    {
-        lock (_keys)
-            return _text ??= Json.Write(new Cache<List<string>>(_keys));
-    }
+    protected override List<string> Value => _keys;
 }

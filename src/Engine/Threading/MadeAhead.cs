@@ -7,12 +7,13 @@ namespace Nestwick.Engine;
 /// </summary>
 /// <param name="make">Makes one with room for so many entries.</param>
 /// <param name="roomOf">The entries that one has room for.</param>
-public sealed class MadeAhead<T>(Func<int, T> make, Func<T, int> roomOf) : IThreadPoolWorkItem where T : class
+/// <param name="room">The room of the first ones made.</param>
+public sealed class MadeAhead<T>(Func<int, T> make, Func<T, int> roomOf, int room = 64) : IThreadPoolWorkItem where T : class
 {
     private const int Stock = 4;
 
     private readonly Stack<T> _made = new(Stock);
-    private int _room = 64, _isRefilling;
+    private int _room = room, _isRefilling;
 
     /// <summary>One with room for <paramref name="count"/> entries, made ahead if the stock has one, and the stock refilled.</summary>
     public T Take(int count)
