@@ -118,7 +118,7 @@ public sealed class PingProxyService : IServiceTimeoutOverride
 
     private async Task<PingResponse> Probe(int timeoutSeconds)
     {
-        if (!IsReachable(UriToPing, Device.IsNetworkReachable))
+        if (!IsNetworkReachable)
             return new(PingResult.Error, "Network not reachable.");
         if (!_hasSentOnce)
         {

@@ -66,8 +66,7 @@ public sealed class Mesh
         {
             if ((NearestCut(level - distance) ?? NearestCut(level + distance)) is { } nearest)
             {
-                if ((_requested & (1 << level)) == 0 && LevelCutter.TryRequest(this, level))
-                    _requested |= 1 << level;
+                RequestCut(level);
                 return nearest;
             }
         }
@@ -89,8 +88,8 @@ public sealed class Mesh
             return;
 
         var level = LevelFor(pixelsPerUnit);
-        if (Volatile.Read(ref _levels[level]) is null && (_requested & (1 << level)) == 0 && LevelCutter.TryRequest(this, level))
-            _requested |= 1 << level;
+        if (Volatile.Read(ref _levels[level]) is null)
+            RequestCut(level);
     }
 
     /// <summary>
@@ -108,6 +107,13 @@ public sealed class Mesh
     {
         foreach (var mesh in _cutTogether ?? [this])
             mesh.Cut(level);
+    }
+
+    /// <summary>Asks the <see cref="LevelCutter"/> for the level once; a refused request is asked again by a later call.</summary>
+    private void RequestCut(int level)
+    {
+        if ((_requested & (1 << level)) == 0 && LevelCutter.TryRequest(this, level))
+            _requested |= 1 << level;
     }
 
     private static int LevelFor(float pixelsPerUnit) =>
