@@ -5,9 +5,6 @@ internal static class UpgradeCard
 {
     private const string Sheet = "Face/Card/Sheet";
 
-    private static readonly AnimatedProperty Greyness =
-        AnimatedProperty.Number<UiGroup>(group => group.Greyness, (group, value) => group.Greyness = value);
-
     private static readonly AnimatorController Looks = new AnimatorController()
         .State("Idle")
         .State("Clicked", AnimationClip.Once(0.45f)
@@ -16,8 +13,8 @@ internal static class UpgradeCard
             .Event<UiParticleSystem>(0, sparkles => sparkles.Play()))
         .Transition("Clicked", "Idle", When.Finished)
         .Switch("Available",
-            AnimationClip.Pose().At(Sheet + "/Buy").Drive(Greyness, 1).Alpha(0.85f).At(Sheet + "/Arrow").Alpha(0),
-            AnimationClip.Loop(1.1f).At(Sheet + "/Buy").Drive(Greyness, 0).Alpha(1).At(Sheet + "/Arrow").Alpha(1).Move(y: Curve.Wave(5)))
+            AnimationClip.Pose().At(Sheet + "/Buy").Drive(GameUi.Greyness, 1).Alpha(0.85f).At(Sheet + "/Arrow").Alpha(0),
+            AnimationClip.Loop(1.1f).At(Sheet + "/Buy").Drive(GameUi.Greyness, 0).Alpha(1).At(Sheet + "/Arrow").Alpha(1).Move(y: Curve.Wave(5)))
         .ShakeOn("CantBuy", "Face/Card", degrees: 3);
 
     public static SceneObject Build(SKILL_ID skill, string name, string icon, Color color)

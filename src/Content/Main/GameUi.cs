@@ -44,7 +44,8 @@ public static class GameUi
             .Loop(AnimationClip.Loop(1.8f).At("Coins").Scale(Curve.Wave(0.04f, around: 1))))
         { Unscaled = true });
 
-    private static readonly AnimatedProperty Greyness =
+    /// <summary>How grey a <see cref="UiGroup"/> is drawn, for the looks of anything that is not available yet.</summary>
+    internal static readonly AnimatedProperty Greyness =
         AnimatedProperty.Number<UiGroup>(group => group.Greyness, (group, value) => group.Greyness = value);
 
     /// <summary>

@@ -8,9 +8,6 @@ internal static class ColonyButton
 
     private const string Island = "Face/Island";
 
-    private static readonly AnimatedProperty Greyness =
-        AnimatedProperty.Number<UiGroup>(group => group.Greyness, (group, value) => group.Greyness = value);
-
     private static readonly AnimatorController Looks = States()
         .ShowOn("Selected", "Face/Marker")
         .PulseOn("Click", Island, amount: 0.08f)
@@ -21,7 +18,7 @@ internal static class ColonyButton
         .Loop(AnimationClip.Loop(2.4f).At("Face/Marker").Move(y: Curve.Wave(12, cycles: 2)).At("Face/Mist").Move(x: Curve.Wave(8)));
 
     private static readonly AnimatorController PriceLooks = new AnimatorController()
-        .Switch("Available", AnimationClip.Pose().Drive(Greyness, 1), AnimationClip.Loop(0.9f).Scale(Curve.Wave(0.025f, around: 1)))
+        .Switch("Available", AnimationClip.Pose().Drive(GameUi.Greyness, 1), AnimationClip.Loop(0.9f).Scale(Curve.Wave(0.025f, around: 1)))
         .Switch("IsFree",
             AnimationClip.Pose().At("Cost").Active(true),
             AnimationClip.Pose().At("Free").Active(true),
@@ -32,9 +29,9 @@ internal static class ColonyButton
     private static AnimatorController States()
     {
         var controller = new AnimatorController()
-            .State("Mysterious", AnimationClip.Pose().At(Island).Tint(Color.Hex(0x2F7FB5).WithAlpha(0.6f)).Drive(Greyness, 0)
+            .State("Mysterious", AnimationClip.Pose().At(Island).Tint(Color.Hex(0x2F7FB5).WithAlpha(0.6f)).Drive(GameUi.Greyness, 0)
                 .At("Face/Mist").Active(true).At("Face/Plate").Active(false))
-            .State("Locked", AnimationClip.Pose().At(Island).Drive(Greyness, 0.75f).At("Face/Lock").Active(true))
+            .State("Locked", AnimationClip.Pose().At(Island).Drive(GameUi.Greyness, 0.75f).At("Face/Lock").Active(true))
             .State("Priced", AnimationClip.Pose().At("Face/Offer").Active(true))
             .State("Bought", AnimationClip.Once(0.6f).At(Island).Scale(Curve.Wobble(0.18f, around: 1))
                 .Event<BiomeButton>(0, button => button.AnimationEventEmitDollars()))
