@@ -151,8 +151,11 @@ internal sealed class FrameRenderer
         using var smooth = new RenderTarget(_gl, bitmap.Width, bitmap.Height, depth: true, samples: Samples);
         using var plain = new RenderTarget(_gl, bitmap.Width, bitmap.Height);
         var (camera, renderers) = portrait.Pose();
+        _world.DrawsOnce = true;
         _world.Draw(camera, renderers, Portrait.Light, smooth, shadows: false);
+        _world.DrawsOnce = false;
         smooth.CopyTo(plain);
         plain.ReadPixels(bitmap.GetPixelSpan());
+        _world.ForgetDrawnOnce();
     }
 }

@@ -99,6 +99,26 @@ public sealed class RenderingTests : IDisposable
         Assert.All(cut, surface => Assert.True(surface.Indices.Length > near.Indices.Length));
     }
 
+    /// <summary>
+    /// A portrait shows one page of a walker, at a size that play may never show: it gets the triangles that a kept level would have,
+    /// and leaves the walker's levels as they were, while a level that play has cut already serves it as it is.
+    /// </summary>
+    [Fact]
+    public void A_picture_made_once_cuts_its_own_page_and_the_mesh_keeps_nothing_of_it()
+    {
+        var pages = FlipbookRenderer.BuildPoses(3, phase => new MeshBuilder().Sphere(Vector3.UnitX * phase, 1, Color.White).Build());
+        var once = pages[1].SurfaceOnceFor(200, out var isKept);
+
+        Assert.False(isKept);
+        Assert.All(pages, page => Assert.False(page.HasLevelFor(200)));
+        var kept = pages[1].SurfaceFor(200);
+        Assert.Equal(kept.Vertices.ToArray(), once.Vertices.ToArray());
+        Assert.Equal(kept.Indices.ToArray(), once.Indices.ToArray());
+
+        Assert.Same(kept, pages[1].SurfaceOnceFor(200, out isKept));
+        Assert.True(isKept);
+    }
+
     /// <summary>A gem first pops out in the middle of play: its model, cut ahead, lets its first frame allocate nothing.</summary>
     [Fact]
     public void A_model_cut_ahead_is_first_drawn_at_the_level_at_hand_while_its_own_is_cut_off_the_frame()

@@ -27,6 +27,16 @@ internal sealed class MeshCache(GL gl)
         return mesh;
     }
 
+    /// <summary>Empties the surface's holder at once, for a surface that will not be drawn again.</summary>
+    public void Forget(Surface surface)
+    {
+        if (_meshes.Remove(surface, out var mesh))
+        {
+            mesh.Empty();
+            _spare.Push(mesh);
+        }
+    }
+
     public void EndFrame()
     {
         if (++_frame % (FramesKept / 10) != 0)

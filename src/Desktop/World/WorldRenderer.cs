@@ -17,6 +17,7 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
     private readonly ShadowMap _shadows = new(gl, meshes, handedOver);
     private readonly WorldPictures _flats = new(quads, pictures);
     private readonly float _smallDetail = gl.IsSoftware() ? SoftwareSmallDetail : 1;
+    private readonly List<Surface> _drawnOnce = [];
     private CameraView _view;
 
     public Camera Camera => _view.Camera;
@@ -26,6 +27,21 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
     /// the frame. A picture that must be exact waits instead.
     /// </summary>
     public bool DetailSoon { get; set; }
+
+    /// <summary>
+    /// Whether the meshes are drawn for a picture that is made once, such as a portrait: a level that has yet to be cut is cut for it
+    /// alone, and leaves the graphics card at <see cref="ForgetDrawnOnce"/>.
+    /// </summary>
+    public bool DrawsOnce { get; set; }
+
+    /// <summary>Gives back the room that the levels cut for pictures made once took, on the graphics card and off it.</summary>
+    public void ForgetDrawnOnce()
+    {
+        foreach (var surface in _drawnOnce)
+            meshes.Forget(surface);
+        _drawnOnce.Clear();
+        _batches.Clear();
+    }
 
     /// <summary>Has the next draw show the shadows as they are, however lately they were redrawn.</summary>
     public void RefreshShadows() => _shadows.Invalidate();
@@ -86,7 +102,7 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
 
         // The largest first: a software renderer shades them on its other threads while this one sets up the many small ones.
         var detail = pixelsPerUnit * scale * (small ? _smallDetail : 1);
-        _batches.Add(DetailSoon ? mesh.SurfaceSoonFor(detail) : mesh.SurfaceFor(detail), world, finish, order: -radius, small);
+        _batches.Add(SurfaceFor(mesh, detail), world, finish, order: -radius, small);
     }
 
     public void Billboard(Sprite? sprite, Vector3 center, Vector2 size, float degrees, Color color)
@@ -102,6 +118,17 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
     public void Ribbon(ReadOnlySpan<RibbonPoint> points) => _flats.AddRibbon(_view, points);
 
     public void ShadowSpot(Vector3 center, float radius, float opacity) => _flats.AddShadowSpot(_view, center, radius, opacity);
+
+    private Surface SurfaceFor(Mesh mesh, float detail)
+    {
+        if (!DrawsOnce)
+            return DetailSoon ? mesh.SurfaceSoonFor(detail) : mesh.SurfaceFor(detail);
+
+        var surface = mesh.SurfaceOnceFor(detail, out var isKept);
+        if (!isKept)
+            _drawnOnce.Add(surface);
+        return surface;
+    }
 
     private void Gather(ReadOnlySpan<Renderer> renderers)
     {

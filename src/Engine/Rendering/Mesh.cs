@@ -75,6 +75,25 @@ public sealed class Mesh
         Surface? NearestCut(int other) => other is >= 0 and < Levels ? Volatile.Read(ref _levels[other]) : null;
     }
 
+    /// <summary>
+    /// As <see cref="SurfaceFor"/>, but a level that has yet to be cut is cut for this mesh alone and not kept: for a picture that is
+    /// drawn once, such as a portrait, at a size that the scene itself may never show. Any thread.
+    /// </summary>
+    /// <param name="isKept">False for a surface that the mesh has let go of, and that nothing else will draw.</param>
+    public Surface SurfaceOnceFor(float pixelsPerUnit, out bool isKept)
+    {
+        isKept = true;
+        if (_fixed is not null)
+            return _fixed;
+
+        var level = LevelFor(pixelsPerUnit);
+        if (Volatile.Read(ref _levels[level]) is { } kept)
+            return kept;
+
+        isKept = false;
+        return Tessellator.Cut(Shapes, PixelsPerUnitOf(level));
+    }
+
     /// <summary>Whether the level for this size has been cut. Any thread.</summary>
     public bool HasLevelFor(float pixelsPerUnit) => _fixed is not null || Volatile.Read(ref _levels[LevelFor(pixelsPerUnit)]) is not null;
 
@@ -116,6 +135,8 @@ public sealed class Mesh
             _requested |= 1 << level;
     }
 
+    private static float PixelsPerUnitOf(int level) => CoarsestPixelsPerUnit * MathF.Pow(2, (float)level / LevelsPerDoubling);
+
     private static int LevelFor(float pixelsPerUnit) =>
         Math.Clamp((int)(MathF.Log2(pixelsPerUnit / CoarsestPixelsPerUnit) * LevelsPerDoubling + 0.5f), 0, Levels - 1);
 
@@ -125,7 +146,7 @@ public sealed class Mesh
         if (_fixed is not null || Volatile.Read(ref _levels[level]) is not null)
             return;
 
-        var cut = Tessellator.Cut(Shapes, CoarsestPixelsPerUnit * MathF.Pow(2, (float)level / LevelsPerDoubling));
+        var cut = Tessellator.Cut(Shapes, PixelsPerUnitOf(level));
         Interlocked.CompareExchange(ref _levels[level], cut, null);
     }
 }

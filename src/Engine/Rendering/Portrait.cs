@@ -47,7 +47,7 @@ public sealed class Portrait(Func<SceneObject> buildModel) : Sprite
         public void Mesh(Mesh mesh, in Matrix4x4 world, in Finish finish)
         {
             var toView = world * camera.View;
-            foreach (var vertex in mesh.SurfaceFor(PixelsAcross / mesh.Bounds.Size.Length()).Vertices)
+            foreach (var vertex in mesh.SurfaceOnceFor(PixelsAcross / mesh.Bounds.Size.Length(), out _).Vertices)
                 Seen = Seen.Including(Bounds.Around(Vector3.Transform(vertex.Position, toView), Vector3.Zero));
         }
 
