@@ -2,14 +2,15 @@ using System.Runtime.InteropServices;
 
 namespace Nestwick.Desktop;
 
-/// <summary>A surface on the graphics card, its opaque triangles before its translucent ones. It may show one surface after another.</summary>
+/// <summary>
+/// A surface on the graphics card, its opaque triangles before its translucent ones. It may show one surface after another. Its
+/// buffers are made at its first upload: holders are made ahead by the hundred, and a software renderer keeps some kilobytes for each.
+/// </summary>
 internal sealed unsafe class GpuMesh(GL gl) : IDisposable
 {
     private static readonly Surface EmptySurface = new();
 
-    private readonly uint _layout = gl.GenVertexArray();
-    private readonly uint _vertices = gl.GenBuffer();
-    private readonly uint _indices = gl.GenBuffer();
+    private uint _layout, _vertices, _indices;
     private Surface _surface = EmptySurface;
     private int _version = -1;
 
@@ -33,6 +34,8 @@ internal sealed unsafe class GpuMesh(GL gl) : IDisposable
         if (OpaqueIndices < AllIndices)
             CollectTriangles(scratch, opaque: false);
 
+        if (_layout == 0)
+            (_layout, _vertices, _indices) = (gl.GenVertexArray(), gl.GenBuffer(), gl.GenBuffer());
         gl.BindVertexArray(_layout);
         gl.Upload(BufferTargetARB.ArrayBuffer, _vertices, surface.Vertices);
         gl.Upload<int>(BufferTargetARB.ElementArrayBuffer, _indices, CollectionsMarshal.AsSpan(scratch));
@@ -46,6 +49,9 @@ internal sealed unsafe class GpuMesh(GL gl) : IDisposable
     public void Empty()
     {
         Show(EmptySurface);
+        if (_layout == 0)
+            return;
+
         gl.Upload<Vertex>(BufferTargetARB.ArrayBuffer, _vertices, []);
         gl.Upload<int>(BufferTargetARB.ElementArrayBuffer, _indices, []);
         (OpaqueIndices, AllIndices) = (0, 0);
@@ -63,6 +69,9 @@ internal sealed unsafe class GpuMesh(GL gl) : IDisposable
 
     public void Dispose()
     {
+        if (_layout == 0)
+            return;
+
         gl.DeleteVertexArray(_layout);
         gl.DeleteBuffer(_vertices);
         gl.DeleteBuffer(_indices);
