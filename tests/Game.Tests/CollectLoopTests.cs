@@ -171,6 +171,41 @@ public sealed class CollectLoopTests
     }
 
     [Fact]
+    public void A_pickup_that_has_flown_home_pops_out_again_as_a_new_one_would()
+    {
+        using var game = TestGame.Start().WaitFor(COLLECTING);
+        game.Collect.Pause();
+        var resource = GameResourcesSettings.Instance.Resources[0];
+        var gems = game.Gems;
+
+        var first = Landed(GameResourcesSettings.CURRENCY_GEMS);
+        var other = Landed(resource.ResourceId);
+        first.Pickup.OnTapped();
+        other.Pickup.OnTapped();
+        game.Wait(3);
+        Assert.DoesNotContain(first.Pickup, Scenes.FindAll<Pickup>());
+
+        var again = Landed(GameResourcesSettings.CURRENCY_GEMS);
+        Assert.Equal(first.Look, again.Look);
+        again.Pickup.OnTapped();
+        again.Pickup.OnTapped();
+        Assert.Equal((gems + 2, 1), (game.Gems, game.Progression.GetQuantityInInventory(resource.ResourceId)));
+
+        // Where it came to rest, how its look stands and how large a tap it takes, after the same time on the ground.
+        (Pickup Pickup, (Vector3, Vector3, bool, Vector3) Look) Landed(string item)
+        {
+            var dropper = ResourceDropper.Instance!;
+            dropper.DropResource(item, CollectGround.Hole + new Vector3(0, 1, 8));
+            var pickup = dropper.Object.Children[^1].Require<Pickup>();
+            game.Wait(2);
+            var look = pickup.Object.Find("Look")!;
+            return (pickup, (Rounded(pickup.Object.Position), Rounded(look.LocalScale), look.ActiveInHierarchy, pickup.Collider.LocalScale));
+        }
+
+        static Vector3 Rounded(Vector3 value) => new(MathF.Round(value.X, 3), MathF.Round(value.Y, 3), MathF.Round(value.Z, 3));
+    }
+
+    [Fact]
     public void A_gem_beside_the_waiting_vip_takes_its_own_tap_and_the_vip_answers_on_its_sign()
     {
         using var game = TestGame.Start(save => save.GiveUpgrades(8).SkipSubBiome()).WaitForAdvert();

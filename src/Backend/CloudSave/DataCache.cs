@@ -121,6 +121,13 @@ public sealed partial class DataCache : IServiceWithDependencies, IServiceTimeou
     public void SetObject<T>(string key, T value, bool saveOnline = false, bool wrapInCacheObject = true, bool saveNow = false) =>
         KeepFile(key, _store.SetObject(key, value, wrapInCacheObject) && saveOnline, saveNow);
 
+    /// <inheritdoc cref="DataCacheLocal.SetObjectLater{T}(string, T, LaterObject{T})"/>
+    public void SetObjectLater<T>(string key, T value, LaterObject<T> copy)
+    {
+        _store.SetObjectLater(key, value, copy);
+        KeepFile(key, mustUpload: false, saveNow: false);
+    }
+
     public void DeleteKey(string key, bool skipOnlineDeletion = false, bool saveNow = false) =>
         QueueIf(_store.DeleteKey(key) && !skipOnlineDeletion, key, DirtyKey.PREFERENCE_INT, saveNow);
 

@@ -159,6 +159,16 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
         NoteWrite(key);
     }
 
+    /// <summary>
+    /// As <see cref="SetObjectLater{T}(string, LaterObject{T})"/>, but reads answer <paramref name="value"/>, the object of which the
+    /// copy was made, as they would after <see cref="SetObject{T}(string, T, bool)"/>.
+    /// </summary>
+    public void SetObjectLater<T>(string key, T value, LaterObject<T> copy)
+    {
+        SetObjectLater(key, copy);
+        _cache[key] = value;
+    }
+
     public bool SetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue> value) where TKey : notnull =>
         SetJson(key, value, DictionaryCache<TKey, TValue>.Of(value));
 

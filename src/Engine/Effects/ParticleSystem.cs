@@ -85,6 +85,13 @@ public class ParticleSystem : Renderer
             _particles.Clear();
     }
 
+    /// <summary>Stops and forgets all it has thrown and the share of a particle that it owed, as if it had never played.</summary>
+    public void Clear()
+    {
+        Stop(clear: true);
+        _owed = 0;
+    }
+
     /// <summary>Throws particles now, as far as <see cref="MaxParticles"/> allows. Does nothing while switched off.</summary>
     public void Emit(int count)
     {

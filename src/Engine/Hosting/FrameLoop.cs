@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Nestwick.Engine;
 
 [Flags]
@@ -8,7 +10,7 @@ internal static class FrameLoop
 {
     private const int MaxFixedStepsPerFrame = 16;
 
-    private static readonly Dictionary<Type, FramePhases> PhasesByType = [];
+    private static readonly ConcurrentDictionary<Type, FramePhases> PhasesByType = [];
     private static readonly List<Component> Unstarted = [], Starting = [];
     private static readonly PhaseList Fixed = new(FramePhases.FixedStep);
     private static readonly PhaseList Update = new(FramePhases.Update);
@@ -51,13 +53,14 @@ internal static class FrameLoop
         if (!component.HasStarted)
             InsertByOrder(Unstarted, component);
 
-        var type = component.GetType();
-        if (!PhasesByType.TryGetValue(type, out var phases))
-            PhasesByType[type] = phases = Component.PhasesOf(type);
+        var phases = component.Phases;
         Fixed.Offer(component, phases);
         Update.Offer(component, phases);
         Late.Offer(component, phases);
     }
+
+    /// <summary>The phases whose callbacks a type overrides. Any thread.</summary>
+    internal static FramePhases PhasesOf(Type type) => PhasesByType.GetOrAdd(type, static type => Component.PhasesOf(type));
 
     private static void StartNewComponents()
     {

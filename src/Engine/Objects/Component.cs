@@ -13,6 +13,10 @@ public abstract class Component
     private bool _isAwake;
     private bool _isDying;
 
+    // Found as the component is made, most of them while a scene is built, so that the first of a type to be switched on in the
+    // middle of play looks nothing up.
+    protected Component() => Phases = FrameLoop.PhasesOf(GetType());
+
     /// <summary>The object that carries the component; set when it is added.</summary>
     public SceneObject Object { get; private set; } = null!;
 
@@ -37,6 +41,9 @@ public abstract class Component
     public virtual int ExecutionOrder => 0;
 
     internal bool HasStarted { get; private set; }
+
+    /// <summary>The frame phases whose callbacks this component's type overrides.</summary>
+    internal FramePhases Phases { get; }
 
     /// <summary>The frame phases whose lists hold this component.</summary>
     internal FramePhases ListedIn { get; set; }

@@ -221,12 +221,39 @@ public sealed partial class SceneObject
     /// <summary>The whole tree has changed state before any callback runs, and every component wakes before any is enabled.</summary>
     private static void Notify(List<Component> affected)
     {
-        if (affected.Exists(component => component.ExecutionOrder != 0))
-            affected = [.. affected.OrderBy(component => component.ExecutionOrder)];
+        SortByOrder(affected);
         foreach (var component in affected)
             component.Wake();
         foreach (var component in affected)
             component.SyncEnabled();
+    }
+
+    /// <summary>
+    /// Sorts in place and keeps the order of equals. A tree that a frame switches on has few components and fewer of another order,
+    /// so that moving each back to its place costs little and allocates nothing; a scene's thousands are sorted as they load.
+    /// </summary>
+    private static void SortByOrder(List<Component> components)
+    {
+        const int MostMovedInPlace = 256;
+        if (components.Count > MostMovedInPlace)
+        {
+            if (components.Exists(static component => component.ExecutionOrder != 0))
+            {
+                Component[] sorted = [.. components.OrderBy(static component => component.ExecutionOrder)];
+                components.Clear();
+                components.AddRange(sorted);
+            }
+            return;
+        }
+
+        for (var i = 1; i < components.Count; i++)
+        {
+            var (component, order) = (components[i], components[i].ExecutionOrder);
+            var place = i;
+            for (; place > 0 && components[place - 1].ExecutionOrder > order; place--)
+                components[place] = components[place - 1];
+            components[place] = component;
+        }
     }
 
     private void PropagateActivity(List<Component> affected)

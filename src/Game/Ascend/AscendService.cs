@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using static System.FormattableString;
 
 namespace Nestwick.Game;
@@ -27,20 +28,26 @@ public sealed class AscendService : IServiceWithDependencies
     public event Action? OnAscendChanged;
     public event Action? OnAscendPurchased;
 
+    // The ids of the progression items are made once each: every pickup that pops out asks whether the stage is a boss's, which
+    // reads the counts of the colony and of its sub-biome.
+    private static readonly ConcurrentDictionary<int, string> ColonyIds = new();
+    private static readonly ConcurrentDictionary<(int Ascend, int SubBiome), string> SubBiomeIds = new();
+
     private static IReadOnlyList<Ascend> Ascends => AscendSettings.Instance.Ascends;
 
     /// <summary>The item that counts 0 for a locked colony, else one more than its beaten bosses.</summary>
-    public static string GetAscendProgressionResourceId(int ascendIndex) => Invariant($"progression.ascend_{ascendIndex}");
+    public static string GetAscendProgressionResourceId(int ascendIndex) =>
+        ColonyIds.GetOrAdd(ascendIndex, static ascend => Invariant($"progression.ascend_{ascend}"));
 
     /// <summary>The item that counts the stages completed in a sub-biome, replays included.</summary>
-    public static string GetAscendSubBiomeProgressionResourceId(int ascendIndex, int subBiomeIndex) =>
-        Invariant($"progression.ascend_{ascendIndex}_sub_biome_{subBiomeIndex}");
+    public static string GetAscendSubBiomeProgressionResourceId(int ascendIndex, int subBiomeIndex) => SubBiomeIds.GetOrAdd(
+        (ascendIndex, subBiomeIndex), static key => Invariant($"progression.ascend_{key.Ascend}_sub_biome_{key.SubBiome}"));
 
     public static string GetAscendPriceCacheKey(int ascendIndex) => Invariant($"ascend_{ascendIndex}_price");
 
     public static Ascend GetAscend(int ascendIndex) => Ascends[ascendIndex];
 
-    public static int GetNbTotalStages(Ascend ascend) => ascend.SubBiomes.Sum(subBiome => subBiome.Stages.Count);
+    public static int GetNbTotalStages(Ascend ascend) => CountStages(ascend, ascend.SubBiomes.Count);
 
     public Type[] GetDependencyClasses() =>
     [
@@ -113,8 +120,7 @@ public sealed class AscendService : IServiceWithDependencies
     public int GetLastSubBiomeStages(int ascendIndex) => GetSubBiome(ascendIndex).Stages.Count;
 
     /// <summary>The current colony's stages up to the end of its current sub-biome.</summary>
-    public int GetNbAccessibleStages() =>
-        GetCurrentAscend().SubBiomes.Take(GetSubBiomeIndex(GetCurrentAscendIndex()) + 1).Sum(subBiome => subBiome.Stages.Count);
+    public int GetNbAccessibleStages() => CountStages(GetCurrentAscend(), GetSubBiomeIndex(GetCurrentAscendIndex()) + 1);
 
     /// <summary>Reaches 1 at the last boss, and passes it as a completed colony is replayed.</summary>
     public float GetCurrentAscendCompletion()
@@ -252,6 +258,15 @@ public sealed class AscendService : IServiceWithDependencies
         StoreCurrentAscend(newAscendIndex);
         OnAscendChanged?.Invoke();
         return true;
+    }
+
+    /// <summary>The stages of a colony's first so many sub-biomes, without the enumerators of a query.</summary>
+    private static int CountStages(Ascend ascend, int subBiomes)
+    {
+        var stages = 0;
+        for (var i = 0; i < Math.Min(subBiomes, ascend.SubBiomes.Count); i++)
+            stages += ascend.SubBiomes[i].Stages.Count;
+        return stages;
     }
 
     private void StoreCurrentAscend(int ascendIndex) =>

@@ -15,7 +15,7 @@ public sealed class UnclaimedRewards(DataCache save, PlayerProgressionService pr
     public void Hold(ANALYTICS_ITEM_SOURCE source, BigInteger money, IReadOnlyDictionary<Resource, int>? resources = null)
     {
         var quantities = resources?.ToDictionary(line => line.Key.ResourceId, line => line.Value) ?? [];
-        Store([.. Others(source), new(source, money.ToString(CultureInfo.InvariantCulture), quantities)]);
+        Store([.. Others(source), new() { Source = source, Money = money.ToString(CultureInfo.InvariantCulture), Quantities = quantities }]);
     }
 
     /// <summary>Adds one unit to the source's reward.</summary>
@@ -29,12 +29,12 @@ public sealed class UnclaimedRewards(DataCache save, PlayerProgressionService pr
 
     internal void PayAll()
     {
-        foreach (var (source, money, quantities) in Stored)
+        foreach (var reward in Stored)
         {
-            progression.EarnSoftCurrency(BigInteger.Parse(money, CultureInfo.InvariantCulture), source);
-            foreach (var (itemId, quantity) in quantities.Where(line => line.Value > 0))
-                Pay(itemId, quantity, source);
-            Release(source);
+            progression.EarnSoftCurrency(BigInteger.Parse(reward.Money, CultureInfo.InvariantCulture), reward.Source);
+            foreach (var (itemId, quantity) in reward.Quantities.Where(line => line.Value > 0))
+                Pay(itemId, quantity, reward.Source);
+            Release(reward.Source);
         }
     }
 
@@ -46,16 +46,65 @@ public sealed class UnclaimedRewards(DataCache save, PlayerProgressionService pr
             progression.EarnResource(itemId, quantity, source);
     }
 
+    /// <summary>
+    /// Every pickup that pops out or is paid counts here, so the stored list is changed in place and its file is written from a copy
+    /// made ahead. The source's reward still moves to the end of the list, as it does when it is replaced.
+    /// </summary>
     private void Count(ANALYTICS_ITEM_SOURCE source, string itemId, int change)
     {
-        var reward = Stored.Find(held => held.Source == source) ?? new(source, "0", []);
-        var quantity = Math.Max(reward.Quantities.GetValueOrDefault(itemId) + change, 0);
-        Store([.. Others(source), reward with { Quantities = new(reward.Quantities) { [itemId] = quantity } }]);
+        var rewards = Stored;
+        var index = rewards.Count - 1;
+        while (index >= 0 && rewards[index].Source != source)
+            index--;
+        var reward = index >= 0 ? rewards[index] : new() { Source = source };
+        if (index >= 0)
+            rewards.RemoveAt(index);
+        rewards.Add(reward);
+        reward.Quantities[itemId] = Math.Max(reward.Quantities.GetValueOrDefault(itemId) + change, 0);
+        save.SetObjectLater(Key, rewards, RewardsSnapshot.Of(rewards));
     }
 
     private List<Reward> Others(ANALYTICS_ITEM_SOURCE source) => Stored.FindAll(reward => reward.Source != source);
 
     private void Store(List<Reward> rewards) => save.SetObject(Key, rewards);
 
-    private sealed record Reward(ANALYTICS_ITEM_SOURCE Source, string Money, Dictionary<string, int> Quantities);
+    private sealed class Reward
+    {
+        public ANALYTICS_ITEM_SOURCE Source { get; set; }
+        public string Money { get; set; } = "0";
+        public Dictionary<string, int> Quantities { get; set; } = [];
+    }
+
+    /// <summary>The rewards as they stand, for the writing thread, taken from a stock made ahead on a pool thread.</summary>
+    private sealed class RewardsSnapshot : LaterObject<List<Reward>>
+    {
+        private static readonly MadeAhead<RewardsSnapshot> Stock = new(room => new(room), snapshot => snapshot._copies.Length, room: 4);
+
+        private readonly Reward[] _copies;
+
+        private RewardsSnapshot(int room)
+        {
+            // Room for every item that a reward can count: the gems and each building resource.
+            var items = GameResourcesSettings.Instance.Resources.Count + 1;
+            _copies = [.. Enumerable.Range(0, room).Select(_ => new Reward { Quantities = new(items) })];
+            Value = new(room);
+        }
+
+        protected override List<Reward> Value { get; }
+
+        /// <summary>Main thread.</summary>
+        public static RewardsSnapshot Of(List<Reward> rewards)
+        {
+            var snapshot = Stock.Take(rewards.Count);
+            foreach (var reward in rewards)
+            {
+                var copy = snapshot._copies[snapshot.Value.Count];
+                (copy.Source, copy.Money) = (reward.Source, reward.Money);
+                foreach (var (itemId, quantity) in reward.Quantities)
+                    copy.Quantities[itemId] = quantity;
+                snapshot.Value.Add(copy);
+            }
+            return snapshot;
+        }
+    }
 }

@@ -10,30 +10,39 @@ public sealed class VipAnimatorController : Component
     private InGameRewardedProposal Offer => field ??= Object.GetInParents<InGameRewardedProposal>()!;
     private CollectService Collect => field ??= ServicesManager.Instance.Require<CollectService>();
 
-    protected override void OnEnable()
+    // Listening for the whole life, rather than from each enable, lets the offer show itself without a handler to make or combine.
+    protected override void OnWake()
     {
         Offer.AfterDisp += Arrive;
         Offer.AfterHide += Leave;
         Offer.OnStartReward += Celebrate;
     }
 
-    protected override void OnDisable()
+    protected override void OnDestroy()
     {
         Offer.AfterDisp -= Arrive;
         Offer.AfterHide -= Leave;
         Offer.OnStartReward -= Celebrate;
     }
 
-    private void Arrive() => UiButtonAnimator.SetBool("Displayed", Collect.IsBossFoodStage());
+    private void Arrive()
+    {
+        if (IsActiveAndEnabled)
+            UiButtonAnimator.SetBool("Displayed", Collect.IsBossFoodStage());
+    }
 
     private void Leave()
     {
+        if (!IsActiveAndEnabled)
+            return;
         UiButtonAnimator.SetBool("Displayed", false);
         SelfAnimator.SetBool("Displayed", false);
     }
 
     private void Celebrate()
     {
+        if (!IsActiveAndEnabled)
+            return;
         UiButtonAnimator.SetBool("Displayed", false);
         SelfAnimator.SetTrigger("RewardedSaw");
     }

@@ -11,6 +11,8 @@ public abstract class Pickup(float magnetDuration) : Component, ITapTarget
     private AntNest _nest = null!;
     private string _itemId = "";
     private bool _isCollected;
+    private Vector3? _colliderScale;
+    private List<ParticleSystem>? _effects;
 
     /// <summary>The object whose scale sizes the collider that takes the tap.</summary>
     public required SceneObject Collider { get; init; }
@@ -29,6 +31,9 @@ public abstract class Pickup(float magnetDuration) : Component, ITapTarget
 
     public Vector3 HolePosition { get; init; } = new(-4.01f, -4.21f, -8.27f);
 
+    /// <summary>Takes the pickup back once it has vanished, asleep, to show it again; without it the pickup is destroyed.</summary>
+    internal Action<Pickup>? PutBack { get; set; }
+
     protected static PlayerProgressionService Progression => ServicesManager.Instance.Require<PlayerProgressionService>();
 
     public void Impulse(Vector3 force) => Object.Require<RigidBody>().AddImpulse(force);
@@ -45,7 +50,7 @@ public abstract class Pickup(float magnetDuration) : Component, ITapTarget
 
         if (!isAnimate)
         {
-            Object.Destroy();
+            Vanish();
             return;
         }
 
@@ -53,7 +58,22 @@ public abstract class Pickup(float magnetDuration) : Component, ITapTarget
         Collider.Active = false;
         Object.Require<RigidBody>().IsKinematic = true;
         StartRoutine(Fly());
-        StartRoutine(Vanish());
+        StartRoutine(FadeOut());
+    }
+
+    /// <summary>Makes a pickup that has vanished as one fresh from its template, before it is placed and woken again.</summary>
+    internal void Renew()
+    {
+        // The first call comes before any preparation has scaled the collider.
+        _colliderScale ??= Collider.LocalScale;
+        (Collider.LocalScale, Collider.Active) = (_colliderScale.Value, true);
+        var body = Object.Require<RigidBody>();
+        (body.IsKinematic, body.Velocity) = (false, Vector3.Zero);
+        Object.Require<Animator>().Rebind();
+        _effects ??= Object.GetAllInChildren<ParticleSystem>(includeInactive: true);
+        foreach (var effect in _effects)
+            effect.Clear();
+        _isCollected = false;
     }
 
     protected abstract void Pay();
@@ -81,11 +101,23 @@ public abstract class Pickup(float magnetDuration) : Component, ITapTarget
         Arrive(_nest);
     }
 
-    private IEnumerator<Wait> Vanish()
+    private IEnumerator<Wait> FadeOut()
     {
         yield return Wait.Seconds(MagnetDuration);
         Object.Require<Animator>().SetTrigger("Clicked");
         yield return Wait.Seconds(VanishSeconds);
-        Object.Destroy();
+        Vanish();
+    }
+
+    private void Vanish()
+    {
+        if (PutBack is not { } putBack)
+        {
+            Object.Destroy();
+            return;
+        }
+
+        Object.Active = false;
+        putBack(this);
     }
 }

@@ -12,6 +12,12 @@ public sealed class ResourceDropper : Component
     public required AntNest AntNest { get; init; }
     public Vector3 DropImpulse { get; init; } = new(-9.8f, 14, -18.2f);
 
+    /// <summary>Of each kind, made when the colony is built: about as many as lie about at once in a stage.</summary>
+    public int PickupsMadeAhead { get; init; } = 8;
+
+    private PickupStock<HardCurrencyObject> _gems = null!;
+    private PickupStock<BuildResourceObject> _resources = null!;
+
     public void InstantiateSingleton()
     {
         if (Instance is null)
@@ -20,18 +26,26 @@ public sealed class ResourceDropper : Component
             Log.Warning("Singleton Warning :: An instance of ResourceDroper already exist !");
     }
 
+    protected override void OnWake()
+    {
+        // The index of the resources is made on its first read, which would otherwise be the first resource to pop out.
+        _ = GameResourcesSettings.Instance.ResourcesMap;
+        _gems = new(GemTemplate, Object, PickupsMadeAhead);
+        _resources = new(ResourceTemplate, Object, PickupsMadeAhead);
+    }
+
     public void DropResource(string resourceId, Vector3 position)
     {
         var isBossStage = ServicesManager.Instance.Require<CollectService>().IsBossFoodStage();
         if (resourceId == GameResourcesSettings.CURRENCY_GEMS)
         {
-            var gem = GemTemplate.Instantiate(position, Quaternion.Identity, Object);
+            var gem = _gems.Take(position);
             gem.Setup(isBossStage, AntNest);
             gem.Impulse(DropImpulse);
         }
         else if (GameResourcesSettings.Instance.ResourcesMap.TryGetValue(resourceId, out var resource))
         {
-            var pickup = ResourceTemplate.Instantiate(position, Quaternion.Identity, Object);
+            var pickup = _resources.Take(position);
             pickup.Setup(resource, isBossStage, AntNest);
             pickup.Impulse(DropImpulse);
         }
