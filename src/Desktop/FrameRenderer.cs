@@ -99,6 +99,7 @@ internal sealed class FrameRenderer
             _scene = new RenderTarget(_gl, frame.Width, frame.Height, depth: true, samples: _edges is null ? Samples : 0);
         }
 
+        Animator.ShowPoses();
         _pictures.DrawsSoon = false;
         _pictures.DrawPortraits(_drawPortrait, most: 3);
         _pictures.TakeRasterised();

@@ -6,6 +6,8 @@ public readonly record struct AnimatorStateInfo(string Name, float NormalizedTim
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on its object and those under it. It steps once a frame, after the updates and routines,
 /// and takes at most one transition per layer and frame. While it is off it stands still and keeps its parameters and states.
+/// What only drawing reads, the place, turn, size and colour of world objects, is shown once it is drawn, by <see cref="ShowPoses"/>,
+/// or before an event, a new state or a pause; without a window it never is.
 /// </summary>
 public sealed class Animator(AnimatorController controller) : Component
 {
@@ -16,6 +18,7 @@ public sealed class Animator(AnimatorController controller) : Component
     private AnimationChannel[]? _channels;
     private bool _isListed;
     private bool _needsPose;
+    private bool _isSeenPosePending;
 
     // Counts the changes of the parameters, so that a layer can tell that its transitions would answer as before.
     private int _parametersVersion;
@@ -89,6 +92,19 @@ public sealed class Animator(AnimatorController controller) : Component
             Running.Add(this);
         _isListed = true;
         Pose(0);
+        ShowPendingPose();
+    }
+
+    protected override void OnDisable() => ShowPendingPose();
+
+    /// <summary>Shows every pose taken since the last call. A renderer calls it before it draws.</summary>
+    public static void ShowPoses()
+    {
+        foreach (var animator in Running)
+        {
+            if (animator.IsActiveAndEnabled)
+                animator.ShowPendingPose();
+        }
     }
 
     internal static void StepAll()
@@ -143,6 +159,8 @@ public sealed class Animator(AnimatorController controller) : Component
 
     private void Enter(Playhead playhead, AnimatorState state, float time, float blend = 0, Ease ease = Ease.Linear)
     {
+        // A blend starts from what is shown.
+        ShowPendingPose();
         if (_channels is not null)
         {
             foreach (var channel in playhead.State!.Channels)
@@ -165,28 +183,72 @@ public sealed class Animator(AnimatorController controller) : Component
         _needsPose |= clip.Tracks.Count > 0;
     }
 
+    /// <summary>Runs the blends on, shows what code may read at once, and leaves the rest to be shown once it is drawn.</summary>
     private void Pose(float deltaTime)
     {
-        var channels = _channels.AsSpan();
-        foreach (ref var channel in channels)
-            channel.BeginPose();
-        foreach (var playhead in _layers)
+        _needsPose = false;
+        foreach (ref var channel in _channels.AsSpan())
         {
-            if (playhead.State is not { } state)
-                continue;
-            if (state.Channels.Length == 0)
-                continue;
-            var samples = playhead.Sample(state, (float)(state.Clip.Loops ? Fraction(playhead.Time) : playhead.Time));
-            for (var i = 0; i < state.Channels.Length; i++)
-                channels[state.Channels[i]].Add(samples[i]);
+            channel.CountDown(deltaTime);
+            _needsPose |= channel.IsBlending;
+            _isSeenPosePending |= channel.IsSeenOnly;
         }
 
-        _needsPose = false;
+        Pose(seenOnly: false);
+    }
+
+    private void ShowPendingPose()
+    {
+        if (_isSeenPosePending)
+            Pose(seenOnly: true);
+    }
+
+    /// <summary>Shows the playheads' samples, on top of the rest pose, on the channels that only drawing reads or on the others.</summary>
+    private void Pose(bool seenOnly)
+    {
+        var channels = _channels.AsSpan();
+        var any = false;
         foreach (ref var channel in channels)
         {
-            channel.Show(deltaTime);
-            _needsPose |= channel.IsBlending;
+            if (channel.IsSeenOnly == seenOnly)
+            {
+                channel.BeginPose();
+                any = true;
+            }
         }
+
+        if (!any)
+            return;
+        foreach (var playhead in _layers)
+        {
+            if (playhead.State is not { Channels: { Length: > 0 } indices } state || !Touches(indices, seenOnly))
+                continue;
+            var samples = playhead.Sample(state, (float)(state.Clip.Loops ? Fraction(playhead.Time) : playhead.Time));
+            for (var i = 0; i < indices.Length; i++)
+            {
+                if (channels[indices[i]].IsSeenOnly == seenOnly)
+                    channels[indices[i]].Add(samples[i]);
+            }
+        }
+
+        foreach (ref var channel in channels)
+        {
+            if (channel.IsSeenOnly == seenOnly)
+                channel.Show();
+        }
+
+        _isSeenPosePending &= !seenOnly;
+    }
+
+    private bool Touches(int[] indices, bool seenOnly)
+    {
+        foreach (var index in indices)
+        {
+            if (_channels![index].IsSeenOnly == seenOnly)
+                return true;
+        }
+
+        return false;
     }
 
     // The same number as time % 1, whose division is a call to the C library; the subtraction of a positive number's whole part
@@ -195,6 +257,9 @@ public sealed class Animator(AnimatorController controller) : Component
 
     private void RaiseEvents(Playhead playhead)
     {
+        // An event may read where the animation has taken something.
+        if (playhead.IsEventDue)
+            ShowPendingPose();
         while (IsActiveAndEnabled && playhead.TakeDueEvent() is { } raise)
             raise(Object);
     }
