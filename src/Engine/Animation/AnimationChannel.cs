@@ -15,11 +15,10 @@ internal struct AnimationChannel
     private Ease _blendEase;
     private bool _isPosed;
 
-    public AnimationChannel(AnimatedProperty property, SceneObject? target)
+    public AnimationChannel(AnimatedProperty property, SceneObject? target, bool isSeenOnly)
     {
-        (_property, _target, _isRelative) = (property, target, property.IsRelative);
+        (_property, _target, _isRelative, IsSeenOnly) = (property, target, property.IsRelative, isSeenOnly);
         _rest = _shown = target is null ? default : property.Read(target);
-        IsSeenOnly = target is not null && property.IsSeenOnly(target);
     }
 
     public readonly bool IsBlending => _blendLeft > 0;
