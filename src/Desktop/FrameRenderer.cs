@@ -38,6 +38,7 @@ internal sealed class FrameRenderer
         _drawPortrait = DrawPortrait;
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         gl.DepthFunc(DepthFunction.Lequal);
+        Animator.ShowPoses();
     }
 
     /// <summary>
