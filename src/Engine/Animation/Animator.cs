@@ -119,6 +119,9 @@ public sealed class Animator(AnimatorController controller) : Component
         }
     }
 
+    /// <summary>Shows at once what waits to be drawn, for code that reads where the animation has taken something.</summary>
+    public void ShowPose() => ShowPendingPose();
+
     internal static void StepAll()
     {
         for (var i = 0; i < Running.Count; i++)
