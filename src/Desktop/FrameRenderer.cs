@@ -38,6 +38,7 @@ internal sealed class FrameRenderer
         _drawPortrait = DrawPortrait;
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         gl.DepthFunc(DepthFunction.Lequal);
+        Animator.ShowPoses();
     }
 
     /// <summary>
@@ -99,6 +100,7 @@ internal sealed class FrameRenderer
             _scene = new RenderTarget(_gl, frame.Width, frame.Height, depth: true, samples: _edges is null ? Samples : 0);
         }
 
+        Animator.ShowPoses();
         _pictures.DrawsSoon = false;
         _pictures.DrawPortraits(_drawPortrait, most: 3);
         _pictures.TakeRasterised();

@@ -37,6 +37,15 @@ public sealed class AnimatedProperty
     /// <summary>Position, rotation and scale are relative to the rest pose; any other value replaces the one below it.</summary>
     internal bool IsRelative => _kind is Kind.Position or Kind.Rotation or Kind.Scale;
 
+    /// <summary>
+    /// Whether only drawing reads it on this object: the place, turn, size and colour of a world object. The pointer hits UI objects,
+    /// and world objects that carry a canvas, where they are shown; switches and numbers are for code to read.
+    /// </summary>
+    internal bool IsSeenOnly(SceneObject target) =>
+        _kind is Kind.Position or Kind.Rotation or Kind.Scale or Kind.Alpha or Kind.Tint
+        && target.Rect is null
+        && target.GetInChildren<Canvas>(includeInactive: true) is null;
+
     /// <summary>A number of a component. Keep it in a static field: clips blend only where they share the instance.</summary>
     public static AnimatedProperty Number<T>(Func<T, float> read, Action<T, float> write) where T : class =>
         new(target => read(target.Require<T>()), (target, value) => write(target.Require<T>(), value));

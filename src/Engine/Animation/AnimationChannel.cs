@@ -15,16 +15,22 @@ internal struct AnimationChannel
     private Ease _blendEase;
     private bool _isPosed;
 
-    public AnimationChannel(AnimatedProperty property, SceneObject? target)
+    public AnimationChannel(AnimatedProperty property, SceneObject? target, bool isSeenOnly)
     {
-        (_property, _target, _isRelative) = (property, target, property.IsRelative);
+        (_property, _target, _isRelative, IsSeenOnly) = (property, target, property.IsRelative, isSeenOnly);
         _rest = _shown = target is null ? default : property.Read(target);
     }
 
     public readonly bool IsBlending => _blendLeft > 0;
 
+    /// <summary>Whether only drawing reads what it shows, so that it need not be shown before it is drawn.</summary>
+    public readonly bool IsSeenOnly { get; }
+
     public void StartBlend(float seconds, Ease ease) =>
         (_blendFrom, _blendLength, _blendLeft, _blendEase) = (_shown, seconds, seconds, ease);
+
+    /// <summary>A blend runs on the animator's time, whether or not it is shown meanwhile.</summary>
+    public void CountDown(float deltaTime) => _blendLeft = Math.Max(_blendLeft - deltaTime, 0);
 
     public void BeginPose()
     {
@@ -36,9 +42,8 @@ internal struct AnimationChannel
 
     public void Add(Vector4 sample) => _pose = _property.Combine(_pose, sample);
 
-    public void Show(float deltaTime)
+    public void Show()
     {
-        _blendLeft = Math.Max(_blendLeft - deltaTime, 0);
         var value = IsBlending ? _property.Blend(_blendFrom, _pose, _blendEase.Evaluate(1 - _blendLeft / _blendLength)) : _pose;
         if ((_isPosed && value == _shown) || !_target.Exists())
             return;

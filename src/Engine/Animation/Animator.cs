@@ -6,6 +6,9 @@ public readonly record struct AnimatorStateInfo(string Name, float NormalizedTim
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on its object and those under it. It steps once a frame, after the updates and routines,
 /// and takes at most one transition per layer and frame. While it is off it stands still and keeps its parameters and states.
+/// What only drawing reads, the place, turn, size and colour of the world objects under it, waits until something draws
+/// (<see cref="ShowPoses"/>), an event is raised, a state is entered or the animator is switched off: without a window, most of it is
+/// never shown.
 /// </summary>
 public sealed class Animator(AnimatorController controller) : Component
 {
@@ -16,11 +19,21 @@ public sealed class Animator(AnimatorController controller) : Component
     private AnimationChannel[]? _channels;
     private bool _isListed;
     private bool _needsPose;
+    private bool _isSeenPosePending;
+
+    // Whether a renderer has drawn since the engine began; until one does, nobody sees what only drawing reads.
+    private static bool _isDrawn;
 
     // Counts the changes of the parameters, so that a layer can tell that its transitions would answer as before.
     private int _parametersVersion;
 
-    static Animator() => StaticState.OnReset(Running.Clear);
+    static Animator() => StaticState.OnReset(() =>
+    {
+        Running.Clear();
+        _isDrawn = false;
+    });
+
+    private enum Part { All, ReadByCode, SeenOnly }
 
     public float Speed { get; set; } = 1;
 
@@ -84,12 +97,30 @@ public sealed class Animator(AnimatorController controller) : Component
 
     protected override void OnEnable()
     {
-        _channels ??= [.. controller.Channels.Select(channel => new AnimationChannel(channel.Property, FindTarget(channel.Path)))];
+        _channels ??= [.. controller.Channels.Select(channel => Bind(channel.Path, channel.Property))];
         if (!_isListed)
             Running.Add(this);
         _isListed = true;
         Pose(0);
     }
+
+    protected override void OnDisable() => ShowPendingPose();
+
+    /// <summary>
+    /// Shows whatever was left for drawing, and from now on poses everything as it steps. A renderer calls it before it draws.
+    /// </summary>
+    public static void ShowPoses()
+    {
+        _isDrawn = true;
+        foreach (var animator in Running)
+        {
+            if (animator.IsActiveAndEnabled)
+                animator.ShowPendingPose();
+        }
+    }
+
+    /// <summary>Shows at once what waits to be drawn, for code that reads where the animation has taken something.</summary>
+    public void ShowPose() => ShowPendingPose();
 
     internal static void StepAll()
     {
@@ -143,6 +174,8 @@ public sealed class Animator(AnimatorController controller) : Component
 
     private void Enter(Playhead playhead, AnimatorState state, float time, float blend = 0, Ease ease = Ease.Linear)
     {
+        // A blend starts from what is shown.
+        ShowPendingPose();
         if (_channels is not null)
         {
             foreach (var channel in playhead.State!.Channels)
@@ -165,28 +198,71 @@ public sealed class Animator(AnimatorController controller) : Component
         _needsPose |= clip.Tracks.Count > 0;
     }
 
+    /// <summary>Runs the blends on and shows the pose, or while nothing is drawn only what code may read.</summary>
     private void Pose(float deltaTime)
+    {
+        _needsPose = false;
+        var isAnySeenOnly = false;
+        foreach (ref var channel in _channels.AsSpan())
+        {
+            channel.CountDown(deltaTime);
+            _needsPose |= channel.IsBlending;
+            isAnySeenOnly |= channel.IsSeenOnly;
+        }
+
+        _isSeenPosePending |= isAnySeenOnly && !_isDrawn;
+        Show(_isSeenPosePending ? Part.ReadByCode : Part.All);
+    }
+
+    private void ShowPendingPose()
+    {
+        if (_isSeenPosePending)
+            Show(Part.SeenOnly);
+    }
+
+    /// <summary>Shows the playheads' samples, on top of the rest pose, on some or all of the channels.</summary>
+    private void Show(Part part)
     {
         var channels = _channels.AsSpan();
         foreach (ref var channel in channels)
-            channel.BeginPose();
-        foreach (var playhead in _layers)
         {
-            if (playhead.State is not { } state)
-                continue;
-            if (state.Channels.Length == 0)
-                continue;
-            var samples = playhead.Sample(state, (float)(state.Clip.Loops ? Fraction(playhead.Time) : playhead.Time));
-            for (var i = 0; i < state.Channels.Length; i++)
-                channels[state.Channels[i]].Add(samples[i]);
+            if (IsIn(part, channel))
+                channel.BeginPose();
         }
 
-        _needsPose = false;
+        foreach (var playhead in _layers)
+        {
+            if (playhead.State is not { Channels: { Length: > 0 } indices } state || !Touches(part, indices))
+                continue;
+            var samples = playhead.Sample(state, (float)(state.Clip.Loops ? Fraction(playhead.Time) : playhead.Time));
+            for (var i = 0; i < indices.Length; i++)
+            {
+                if (IsIn(part, channels[indices[i]]))
+                    channels[indices[i]].Add(samples[i]);
+            }
+        }
+
         foreach (ref var channel in channels)
         {
-            channel.Show(deltaTime);
-            _needsPose |= channel.IsBlending;
+            if (IsIn(part, channel))
+                channel.Show();
         }
+
+        _isSeenPosePending &= part == Part.ReadByCode;
+    }
+
+    private static bool IsIn(Part part, in AnimationChannel channel) =>
+        part == Part.All || channel.IsSeenOnly == (part == Part.SeenOnly);
+
+    private bool Touches(Part part, int[] indices)
+    {
+        foreach (var index in indices)
+        {
+            if (IsIn(part, _channels![index]))
+                return true;
+        }
+
+        return false;
     }
 
     // The same number as time % 1, whose division is a call to the C library; the subtraction of a positive number's whole part
@@ -195,9 +271,19 @@ public sealed class Animator(AnimatorController controller) : Component
 
     private void RaiseEvents(Playhead playhead)
     {
+        // An event may read where the animation has taken something.
+        if (playhead.IsEventDue)
+            ShowPendingPose();
         while (IsActiveAndEnabled && playhead.TakeDueEvent() is { } raise)
             raise(Object);
     }
+
+    /// <summary>
+    /// The animator's own object is where code puts it and what it holds, so that only what it animates below may wait to be drawn.
+    /// </summary>
+    private AnimationChannel Bind(string path, AnimatedProperty property) => FindTarget(path) is { } target
+        ? new(property, target, isSeenOnly: target != Object && property.IsSeenOnly(target))
+        : new(property, null, isSeenOnly: false);
 
     private SceneObject? FindTarget(string path)
     {

@@ -70,10 +70,12 @@ internal sealed class Playhead
         return _samples.AsSpan(0, tracks.Length);
     }
 
+    public bool IsEventDue => _nextEventAt <= Time;
+
     /// <summary>The next event that has been passed but not raised, if any.</summary>
     public Action<SceneObject>? TakeDueEvent()
     {
-        if (!(_nextEventAt <= Time))
+        if (!IsEventDue)
             return null;
         var raise = State!.Clip.Events[(int)(_nextEvent++ % State.Clip.Events.Count)].Raise;
         _nextEventAt = NextEventTime();

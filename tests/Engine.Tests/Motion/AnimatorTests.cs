@@ -91,6 +91,7 @@ public sealed class AnimatorTests : IDisposable
             .Switch("Up", null, AnimationClip.Pose().At("Body").Move(y: 3))));
         animator.SetBool("Up", true);
         _engine.Wait(1);
+        Animator.ShowPoses();
         Assert.Equal(new Vector3(2, 4, 0), body.LocalPosition);
 
         animator.SetBool("Up", false);
@@ -98,6 +99,31 @@ public sealed class AnimatorTests : IDisposable
         body.LocalPosition = new Vector3(0, 0, 5);
         _engine.Step(2);
         Assert.Equal(new Vector3(2, 0, 5), body.LocalPosition);
+    }
+
+    [Fact]
+    public void Without_a_renderer_a_body_waits_to_be_drawn_while_switches_events_and_blends_keep_their_time()
+    {
+        var ant = _engine.Add(new SceneObject("Ant", new SceneObject("Body", new SceneObject("Crumb").As(out var crumb)).As(out var body)));
+        var heard = new List<float>();
+        var animator = ant.Add(new Animator(new AnimatorController()
+            .Switch("Up", null, AnimationClip.Pose().At("Body").Move(y: 3), 1, Ease.Linear)
+            .Loop(AnimationClip.Loop(1).At("Body").Move(x: Curve.Linear((0, 0), (1, 2))).Event(0.5f, _ => heard.Add(body.LocalPosition.X))
+                .At("Body/Crumb").Active(new Curve(t => t < 0.5f ? 1 : 0)))));
+
+        animator.SetBool("Up", true);
+        _engine.Wait(0.25);
+        Assert.Equal((Vector3.Zero, true, 0), (body.LocalPosition, crumb.Active, heard.Count));
+
+        _engine.Wait(0.35);
+        Assert.False(crumb.Active);
+        Assert.Equal(0.5f, Assert.Single(heard), 0.05f);
+        Animator.ShowPoses();
+        Assert.Equal(0.72f, body.LocalPosition.X, 0.05f);
+        Assert.Equal(1.8f, body.LocalPosition.Y, 0.05f);
+
+        _engine.Wait(0.5);
+        Assert.Equal(3, body.LocalPosition.Y);
     }
 
     [Fact]

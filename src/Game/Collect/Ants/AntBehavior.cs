@@ -116,6 +116,9 @@ public class AntBehavior : Component
     {
         (Model, _nest) = (model, nest);
         Rig.Cargo.ReserveChildren(UsualLoad);
+
+        // The rest is taken as the first pose shows it.
+        Rig.Animator.ShowPose();
         (_bodyRestPosition, _bodyRestRotation) = (Body.LocalPosition, Body.LocalRotation);
     }
 

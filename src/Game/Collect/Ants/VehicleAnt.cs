@@ -36,6 +36,8 @@ public abstract class VehicleAnt(float hoverHeight, float sharpestTurn) : Flying
 
     protected override void ShowEating(float progress)
     {
+        // The magnet hovers with the body, and the pieces follow it.
+        Rig.Animator.ShowPose();
         foreach (var piece in TargetFoods)
         {
             if (piece.Parent != Object)
