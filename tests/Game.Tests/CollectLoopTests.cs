@@ -198,6 +198,9 @@ public sealed class CollectLoopTests
             dropper.DropResource(item, CollectGround.Hole + new Vector3(0, 1, 8));
             var pickup = dropper.Object.Children[^1].Require<Pickup>();
             game.Wait(2);
+
+            // Without a window its animator leaves the look's size for the first draw.
+            pickup.Object.Require<Animator>().ShowPose();
             var look = pickup.Object.Find("Look")!;
             return (pickup, (Rounded(pickup.Object.Position), Rounded(look.LocalScale), look.ActiveInHierarchy, pickup.Collider.LocalScale));
         }
