@@ -24,11 +24,12 @@ public static class Http
         var answer = Transport(request, ended.Token);
         var limit = Time.Delay(TimeSpan.FromSeconds(request.TimeoutSeconds > 0 ? request.TimeoutSeconds : -1), ended.Token);
         await Task.WhenAny(answer, limit);
-        var response = cancellation.IsCancellationRequested ? HttpResponse.Unanswered(AbortedError)
-            : answer.IsCompleted ? await answer
-            : HttpResponse.Unanswered(TimeoutError);
+        if (answer.IsCompleted && !cancellation.IsCancellationRequested)
+            return await answer;
+
+        // An answer leaves the time limit to pass unheeded: cancelling it would have the main thread hear of it.
         ended.Cancel();
-        return response;
+        return HttpResponse.Unanswered(cancellation.IsCancellationRequested ? AbortedError : TimeoutError);
     }
 
     /// <summary>Form encoding: UTF-8 percent escapes, with "+" for a space.</summary>
