@@ -187,7 +187,8 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
     public static bool IsSupportedType(Type type) => type.IsDefined(typeof(SerializableAttribute), inherit: false)
         || type.IsAssignableTo(typeof(ISerializable)) || type.IsEngineObject() || type.IsEngineSerialized();
 
-    public bool HasDataKey(string key) => GetStoredKind(key) is not null;
+    /// <remarks>The preferences are asked first: a key that is one needs no look for its file on the disk.</remarks>
+    public bool HasDataKey(string key) => Preferences.Get(key) is not null || Files.HasKey(key);
 
     /// <summary>Null for an absent key. A file wins over a preference of the same name.</summary>
     public StoredKind? GetStoredKind(string key) => Files.HasKey(key) ? StoredKind.File : Preferences.Get(key) switch
