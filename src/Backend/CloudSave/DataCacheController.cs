@@ -213,10 +213,19 @@ public sealed class DataCacheController : IDisposable
     {
         if (outcome.ErrorLine is { } line)
             Log.Error(line);
-        if (outcome.Failure is { } failure)
+        var failure = outcome.Failure;
+        try
+        {
+            // After a reset the stored list belongs to the next controller.
+            if (failure is null && !_isDisposed)
+                _pending.Confirm();
+        }
+        catch (Exception error)
+        {
+            failure = error.Message;
+        }
+        if (failure is not null)
             TovLog.Error($"SendDirtyKeys - Failed to send {_taken.Count} keys | {failure}. Will retry later.");
-        else if (!_isDisposed)
-            _pending.Confirm(); // After a reset the stored list belongs to the next controller.
 
         _sent = null;
         ResumeUploads();
