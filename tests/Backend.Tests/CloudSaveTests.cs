@@ -32,6 +32,27 @@ public class CloudSaveTests
     }
 
     [Fact]
+    public void An_upload_allocates_nothing_on_the_main_thread_once_one_has_run()
+    {
+        using var game = ServicesOnly.Start();
+        List<long> allocated = [];
+        foreach (var (balance, step) in new[] { ("1000", 1), ("2000", 2) })
+        {
+            game.Save.SetStringInFile(Balance, balance, saveOnline: true);
+            game.Save.SetInt(Tutorial, step, saveOnline: true);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Wait(16);
+            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+
+            Assert.Equal(balance, game.OnlineSave[Balance]);
+            Assert.Equal($"{step}", game.OnlineSave[Tutorial]);
+        }
+
+        // The first fills the stocks of copies made ahead and grows the lists.
+        Assert.Equal(0, allocated[^1]);
+    }
+
+    [Fact]
     public void Changes_and_deletions_made_while_the_backend_is_down_outlive_a_kill()
     {
         using var game = ServicesOnly.Start();

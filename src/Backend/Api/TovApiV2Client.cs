@@ -14,6 +14,19 @@ public sealed class ApiRequestException(string message) : Exception(message)
     public bool IsUnauthorized { get; init; }
 }
 
+/// <summary>What came of a request: its value, or the line that its failure logs and the reason that it throws.</summary>
+public readonly record struct ApiReply<T>(T? Result, string? ErrorLine, string Reason, bool IsUnauthorized)
+{
+    /// <summary>The value; a failure is logged and thrown here.</summary>
+    public T? Value()
+    {
+        if (ErrorLine is null)
+            return Result;
+        Log.Error(ErrorLine);
+        throw new ApiRequestException(Reason) { IsUnauthorized = IsUnauthorized };
+    }
+}
+
 /// <summary>
 /// The client of the backend's REST API. It throws <see cref="ApiRequestException"/> for a failed request and the JSON reader's error
 /// for an unreadable reply, answers none for an empty one, and never retries.
@@ -74,7 +87,8 @@ public abstract class TovApiV2Client : AbstractApiClient
         return await SendRequest<T>(string.IsNullOrEmpty(jsonBody) ? request : request.WithJson(jsonBody), headers, debug);
     }
 
-    private static HttpRequest CreateWebRequest(HttpMethod method, AuthenticationType authType, string url)
+    /// <summary>The bearer token of a request of this type; none for a public one. When it is missing, this logs and throws.</summary>
+    public static string? TokenFor(AuthenticationType authType)
     {
         var token = authType switch
         {
@@ -89,9 +103,44 @@ public abstract class TovApiV2Client : AbstractApiClient
             throw new ApiRequestException(message);
         }
 
-        var address = new Uri(url, UriKind.Absolute).OriginalString;
-        return new HttpRequest(method, address) { Headers = { ["Authorization"] = $"Bearer {token}" } };
+        return token;
     }
+
+    /// <summary>
+    /// The request that <see cref="SendJsonPostRequest{T}"/> and its kin send, for a caller that sends it itself. It is given the token,
+    /// so that it reads nothing of the device: any thread may make it.
+    /// </summary>
+    protected HttpRequest JsonRequest(HttpMethod method, string url, string? token, string? jsonBody)
+    {
+        var request = BearerRequest(method, url, token);
+        return (string.IsNullOrEmpty(jsonBody) ? request : request.WithJson(jsonBody)) with { TimeoutSeconds = Timeout };
+    }
+
+    /// <summary>
+    /// What a reply comes to, as the senders here read it: the value, or the line that they log and the reason that they throw. It
+    /// aborts the client's other requests when nothing answered. Any thread.
+    /// </summary>
+    protected ApiReply<T> ReadReply<T>(HttpRequest message, HttpResponse response)
+    {
+        var text = response.Text;
+        if (response.IsSuccess)
+            return new(text.Length == 0 ? default : Json.Read<T>(text), null, "", false);
+
+        if (response.Result != HttpResult.ProtocolError)
+            CancelPendingRequests();
+        var reason = Json.TryRead(text, out ErrorData? data) && data.Error?.Message is { Length: > 0 } own ? own : response.Error ?? "";
+        return new(default, $"{Label(message, response)} Returned with an error: {reason}", reason,
+            response.StatusCode == (int)HttpStatusCode.Unauthorized);
+    }
+
+    private static HttpRequest CreateWebRequest(HttpMethod method, AuthenticationType authType, string url) =>
+        BearerRequest(method, url, TokenFor(authType));
+
+    private static HttpRequest BearerRequest(HttpMethod method, string url, string? token) =>
+        new(method, new Uri(url, UriKind.Absolute).OriginalString) { Headers = { ["Authorization"] = $"Bearer {token}" } };
+
+    private static string Label(HttpRequest message, HttpResponse response) =>
+        $"{LogPrefix}[{response.Result}][{message.Method}][{message.Url}]";
 
     private async Task<T?> SendRequest<T>(HttpRequest message, Entries? headers, bool debug)
     {
@@ -102,18 +151,9 @@ public abstract class TovApiV2Client : AbstractApiClient
         if (IsDisposed(request))
             throw new ApiRequestException($"{message.Method} request to {message.Url} has been disposed");
 
-        var (response, text) = (request.Response, request.Response.Text);
-        var label = $"{LogPrefix}[{response.Result}][{message.Method}][{message.Url}]";
         if (debug)
-            Log.Info($"{label} Response: {text}");
-        if (response.IsSuccess)
-            return text.Length == 0 ? default : Json.Read<T>(text);
-
-        if (response.Result != HttpResult.ProtocolError)
-            CancelPendingRequests();
-        var reason = Json.TryRead(text, out ErrorData? data) && data.Error?.Message is { Length: > 0 } own ? own : response.Error ?? "";
-        Log.Error($"{label} Returned with an error: {reason}");
-        throw new ApiRequestException(reason) { IsUnauthorized = response.StatusCode == (int)HttpStatusCode.Unauthorized };
+            Log.Info($"{Label(message, request.Response)} Response: {request.Response.Text}");
+        return ReadReply<T>(message, request.Response).Value();
     }
 
     private sealed record ErrorData([property: JsonPropertyName("error")] Error? Error);

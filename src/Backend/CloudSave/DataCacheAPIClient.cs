@@ -29,6 +29,14 @@ public sealed class DataCacheAPIClient : TovApiV2Client
     public Task<UpsertPlayerDataResponse?> UpsertPlayerData(UpsertPlayerDataParams parameters) =>
         SendJsonPostRequest<UpsertPlayerDataResponse>(AuthenticationType.Player, $"{BaseUrl}/players-data/bulk", Json.Write(parameters));
 
+    /// <summary>The request that <see cref="UpsertPlayerData"/> sends, made on any thread for the token given.</summary>
+    public HttpRequest UpsertRequest(string? token, List<DataItem> items) => JsonRequest(
+        HttpMethod.Post, $"{BaseUrl}/players-data/bulk", token, Json.Write(new UpsertPlayerDataParams { Items = items }));
+
+    /// <summary>What <see cref="UpsertPlayerData"/> makes of the reply to <see cref="UpsertRequest"/>. Any thread.</summary>
+    public ApiReply<UpsertPlayerDataResponse> ReadUpsertReply(HttpRequest request, HttpResponse response) =>
+        ReadReply<UpsertPlayerDataResponse>(request, response);
+
     public Task<DeletePlayerDataResponse?> DeletePlayerData() =>
         SendDeleteRequest<DeletePlayerDataResponse>(
             AuthenticationType.Player, $"{BaseUrl}/players-data/bulk", new Dictionary<string, string> { ["entityId"] = EntityId });

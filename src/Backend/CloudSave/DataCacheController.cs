@@ -11,6 +11,14 @@ public sealed class DataCacheController : IDisposable
     private readonly DataCacheAPIClient _apiClient;
     private readonly PendingKeys _pending;
     private readonly DebouncedProcessor _uploads;
+
+    /// <summary>The upload itself, which renders, sends and reads off the frame: a quiet upload allocates nothing on the main thread.</summary>
+    private readonly RepeatedRequest<UploadOutcome> _upload;
+
+    private UploadSnapshot _taken = null!;
+    private string? _token;
+    private HttpRequest? _sent;
+    private TaskCompletionSource? _uploadEnded;
     private bool _isDisposed;
 
     public DataCacheController(DataCacheLocal store, OnlineCheckerService onlineChecker, TovLogin login, DataCacheAPIClient apiClient)
@@ -19,6 +27,7 @@ public sealed class DataCacheController : IDisposable
         _pending = new PendingKeys(store);
         var config = DataCacheOnlineConfig.Instance;
         _uploads = new DebouncedProcessor(PerformSave, config.DebounceWindowMs, config.DebounceMaxDelayMs);
+        _upload = new RepeatedRequest<UploadOutcome>(MakeUpload, ReadUpload, error => new(null, error.Message), EndUpload);
     }
 
     /// <summary>The start-up fetch found an online save without any item.</summary>
@@ -41,8 +50,9 @@ public sealed class DataCacheController : IDisposable
     /// <summary>Uploads what is waiting. A request in flight cannot carry the newest values, so another follows it.</summary>
     public async Task SaveNow()
     {
-        await _uploads.WaitForActionEnd();
+        await UploadEnd();
         await _uploads.ProcessNow();
+        await UploadEnd();
     }
 
     /// <summary>Uploads, after the quiet window, what an earlier run left waiting.</summary>
@@ -126,7 +136,7 @@ public sealed class DataCacheController : IDisposable
             return false;
 
         // An upload that arrived after the deletion would bring its keys back.
-        await _uploads.WaitForActionEnd();
+        await UploadEnd();
         _uploads.Cancel();
         try
         {
@@ -141,26 +151,91 @@ public sealed class DataCacheController : IDisposable
         }
     }
 
-    private async Task PerformSave()
-    {
-        if (!_login.IsAuthenticated() || !await _onlineChecker.IsOnline() || _pending.Count == 0 || _isDisposed)
-            return;
+    private bool CanUpload => _login.IsAuthenticated() && _pending.Count > 0 && !_isDisposed && !_upload.IsRunning;
 
-        var items = _pending.Take();
+    /// <summary>The end of the upload under way, if any, and of the wait for a connection that may start one.</summary>
+    private async Task UploadEnd()
+    {
+        await _uploads.WaitForActionEnd();
+        if (_upload.IsRunning)
+            await (_uploadEnded ??= new TaskCompletionSource()).Task;
+    }
+
+    /// <summary>Starts an upload; only a wait for the first connection check makes the debounced run last longer than that.</summary>
+    private Task PerformSave()
+    {
+        if (!CanUpload)
+            return Task.CompletedTask;
+        if (!_onlineChecker.TryGetCurrentStatus(out var status))
+            return UploadOnceChecked();
+
+        if (status == OnlineStatus.ONLINE)
+            StartUpload();
+        return Task.CompletedTask;
+    }
+
+    private async Task UploadOnceChecked()
+    {
+        if (await _onlineChecker.IsOnline() && CanUpload)
+            StartUpload();
+    }
+
+    private void StartUpload()
+    {
         try
         {
-            if (await _apiClient.UpsertPlayerData(new UpsertPlayerDataParams { Items = items }) is null)
-                throw new ApiRequestException("The reply is empty");
+            _token = TovApiV2Client.TokenFor(AuthenticationType.Player);
+        }
+        catch (ApiRequestException error)
+        {
+            TovLog.Error($"SendDirtyKeys - Failed to send {_pending.Count} keys | {error.Message}. Will retry later.");
+            ResumeUploads();
+            return;
+        }
 
+        _taken = _pending.Take();
+        _upload.TryStart();
+    }
+
+    /// <summary>On a pool thread.</summary>
+    private HttpRequest MakeUpload() => _sent = _apiClient.UpsertRequest(_token, _taken.Render());
+
+    /// <summary>On a pool thread.</summary>
+    private UploadOutcome ReadUpload(HttpResponse response)
+    {
+        var reply = _apiClient.ReadUpsertReply(_sent!, response);
+        return reply.ErrorLine is not null ? new(reply.ErrorLine, reply.Reason)
+            : reply.Result is null ? new(null, "The reply is empty")
+            : default;
+    }
+
+    private void EndUpload(UploadOutcome outcome)
+    {
+        if (outcome.ErrorLine is { } line)
+            Log.Error(line);
+        var failure = outcome.Failure;
+        try
+        {
             // After a reset the stored list belongs to the next controller.
-            if (!_isDisposed)
+            if (failure is null && !_isDisposed)
                 _pending.Confirm();
         }
         catch (Exception error)
         {
-            TovLog.Error($"SendDirtyKeys - Failed to send {items.Count} keys | {error.Message}. Will retry later.");
+            failure = error.Message;
         }
+        if (failure is not null)
+            TovLog.Error($"SendDirtyKeys - Failed to send {_taken.Count} keys | {failure}. Will retry later.");
 
+        _sent = null;
         ResumeUploads();
+        if (_uploadEnded is { } ended)
+        {
+            _uploadEnded = null;
+            ended.SetResult();
+        }
     }
+
+    /// <summary>The line that the failed request logs, and why the upload failed; neither for a success.</summary>
+    private readonly record struct UploadOutcome(string? ErrorLine, string? Failure);
 }

@@ -12,6 +12,9 @@ internal sealed class PendingKeys
     /// <summary>Entries whose upload was confirmed, for keys that change again: a key queued anew allocates nothing.</summary>
     private readonly Stack<DirtyKey> _spare = [];
 
+    /// <summary>The keys that the online save holds from this device, in order; read from the store once.</summary>
+    private List<DirtyKey>? _backedUp;
+
     public PendingKeys(DataCacheLocal store)
     {
         _store = store;
@@ -27,11 +30,11 @@ internal sealed class PendingKeys
     public bool HasLostBackedUpKeys => BackedUp.Exists(entry => Find(entry.Key) is null && !IsIntact(entry));
 
     /// <summary>The keys that the online save holds from this device.</summary>
-    private List<DirtyKey> BackedUp
-    {
-        get => _store.GetObject<List<DirtyKey>>(BackedUpKey) ?? [];
-        set => Store(BackedUpKey, value);
-    }
+    private List<DirtyKey> BackedUp => _backedUp ??=
+    [
+        .. (_store.GetObject<List<DirtyKey>>(BackedUpKey) ?? []).DistinctBy(entry => entry.Key).Where(entry => !entry.Deleted)
+            .OrderBy(entry => entry.Key).Select(entry => new DirtyKey { Key = entry.Key, Type = entry.Type }),
+    ];
 
     public DirtyKey? Find(string key)
     {
@@ -65,28 +68,43 @@ internal sealed class PendingKeys
         return isNew;
     }
 
-    /// <summary>The current value of every waiting key. The keys keep waiting until <see cref="Confirm"/>.</summary>
-    public List<DataItem> Take()
+    /// <summary>The current value of every waiting key, to be rendered later. The keys keep waiting until <see cref="Confirm"/>.</summary>
+    public UploadSnapshot Take()
     {
         _changedSinceTaken.Clear();
-        return _entries.ConvertAll(entry => new DataItem { Key = entry.Key, Data = ValueOf(entry) });
+        var snapshot = UploadSnapshot.Take(_entries.Count);
+        foreach (var entry in _entries)
+            snapshot.Add(entry.Key, ValueLater(entry));
+        return snapshot;
     }
 
     /// <summary>The taken values have arrived; only the keys changed since go on waiting.</summary>
     /// <remarks>The backed-up list has copies of its own, as the waiting entries are used again.</remarks>
     public void Confirm()
     {
-        BackedUp =
-        [
-            .. _entries.Concat(BackedUp).DistinctBy(entry => entry.Key).Where(entry => !entry.Deleted).OrderBy(entry => entry.Key)
-                .Select(entry => new DirtyKey { Key = entry.Key, Type = entry.Type }),
-        ];
+        var backedUp = BackedUp;
         foreach (var entry in _entries)
         {
-            if (!_changedSinceTaken.Contains(entry.Key))
+            var index = backedUp.BinarySearch(entry, KeyOrder.Instance);
+            if (entry.Deleted && index >= 0)
+                backedUp.RemoveAt(index);
+            else if (!entry.Deleted && index >= 0)
+                backedUp[index].Type = entry.Type;
+            else if (!entry.Deleted)
+                backedUp.Insert(~index, new DirtyKey { Key = entry.Key, Type = entry.Type });
+        }
+        Store(BackedUpKey, backedUp);
+
+        var kept = 0;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var entry = _entries[i];
+            if (_changedSinceTaken.Contains(entry.Key))
+                _entries[kept++] = entry;
+            else
                 _spare.Push(entry);
         }
-        _entries.RemoveAll(entry => !_changedSinceTaken.Contains(entry.Key));
+        _entries.RemoveRange(kept, _entries.Count - kept);
         Store();
     }
 
@@ -99,7 +117,8 @@ internal sealed class PendingKeys
 
     public void Clear()
     {
-        BackedUp = [];
+        _backedUp = [];
+        Store(BackedUpKey, _backedUp);
         _entries.Clear();
         Store();
     }
@@ -113,9 +132,19 @@ internal sealed class PendingKeys
 
     private void Store(string key, List<DirtyKey> list)
     {
-        _store.SetObject(key, list);
+        _store.SetObjectLater(key, DirtyKeysSnapshot.Of(list));
         _store.Protect(key);
     }
+
+    private UploadValue ValueLater(DirtyKey entry) => !_store.HasDataKey(entry.Key) ? default : entry.Type switch
+    {
+        DirtyKey.PREFERENCE_INT => UploadValue.Of(_store.GetInt(entry.Key)),
+        DirtyKey.PREFERENCE_FLOAT => UploadValue.Of(_store.GetFloat(entry.Key)),
+        DirtyKey.FILE_STORAGE_STRING => UploadValue.Of(_store.GetStoredKind(entry.Key) == StoredKind.String
+            ? new StoredText(_store.GetString(entry.Key), null, null)
+            : _store.GetStringFromFileLater(entry.Key)),
+        _ => default,
+    };
 
     private string ValueOf(DirtyKey entry) => !_store.HasDataKey(entry.Key) ? "" : entry.Type switch
     {
@@ -127,6 +156,14 @@ internal sealed class PendingKeys
             _store.Read(entry.Key, _store.GetStoredKind(entry.Key) == StoredKind.String ? SaveValueKind.String : SaveValueKind.File),
         _ => null,
     } ?? "";
+
+    /// <summary>The order of the backed-up list, which is that of a sort by key.</summary>
+    private sealed class KeyOrder : IComparer<DirtyKey>
+    {
+        public static readonly KeyOrder Instance = new();
+
+        public int Compare(DirtyKey? x, DirtyKey? y) => Comparer<string>.Default.Compare(x?.Key, y?.Key);
+    }
 
     private bool IsIntact(DirtyKey entry) =>
         ValueOf(entry) is { Length: > 0 } value

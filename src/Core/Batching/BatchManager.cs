@@ -176,5 +176,6 @@ public sealed class BatchManager<T> : IDisposable
         StoreIds();
     }
 
-    private void StoreIds() => _store.SetObject<List<string>>(_idsKey, [.. _batchIds]);
+    /// <summary>Only the next start reads the list back, so its text is made off the frame.</summary>
+    private void StoreIds() => _store.SetObjectLater(_idsKey, KeyListSnapshot.Of(_batchIds));
 }

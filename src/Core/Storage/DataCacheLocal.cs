@@ -111,6 +111,9 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
         NoteWrite(key);
     }
 
+    /// <summary>The text that <see cref="GetStringFromFile"/> would answer, to be rendered on any thread, so that taking it allocates nothing.</summary>
+    public StoredText GetStringFromFileLater(string key) => Files.GetLater(key);
+
     /// <summary>A key not yet read or written in this run always counts as changed.</summary>
     public bool SetLong(string key, long value)
     {
@@ -194,7 +197,8 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
     public static bool IsSupportedType(Type type) => type.IsDefined(typeof(SerializableAttribute), inherit: false)
         || type.IsAssignableTo(typeof(ISerializable)) || type.IsEngineObject() || type.IsEngineSerialized();
 
-    public bool HasDataKey(string key) => GetStoredKind(key) is not null;
+    /// <remarks>The preferences are asked first: a key that is one needs no look for its file on the disk.</remarks>
+    public bool HasDataKey(string key) => Preferences.Get(key) is not null || Files.HasKey(key);
 
     /// <summary>Null for an absent key. A file wins over a preference of the same name.</summary>
     public StoredKind? GetStoredKind(string key) => Files.HasKey(key) ? StoredKind.File : Preferences.Get(key) switch

@@ -105,6 +105,11 @@ public sealed partial class FileStorage
         return stored;
     }
 
+    /// <summary>The key's text as <see cref="GetString"/> would answer it, but one still to be rendered is left so.</summary>
+    internal StoredText GetLater(string key) => _memory.TryGetValue(NameOf(key), out var kept)
+        ? new StoredText(kept.Text, kept.IsNumber ? kept.Number : null, kept.Later)
+        : new StoredText(GetString(key), null, null);
+
     internal void Protect(string key)
     {
         var name = NameOf(key);

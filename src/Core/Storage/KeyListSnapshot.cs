@@ -1,8 +1,8 @@
 namespace Nestwick.Core;
 
 /// <summary>
-/// The store's list of keys as one flush saw it, rendered on the writing thread. A flush must not share its snapshot with another, so
-/// each takes a fresh one, made ahead: a frame that adds or deletes a key allocates nothing for the list.
+/// A list of keys as one moment saw it, such as the store's own list at a flush, rendered on the writing thread. A change must not share
+/// its snapshot with another, so each takes a fresh one, made ahead: a frame that adds or deletes a key allocates nothing for the list.
 /// </summary>
 internal sealed class KeyListSnapshot : LaterObject<List<string>>
 {

@@ -13,12 +13,20 @@ public static class TasksExtensions
 {
     private const string UnknownError = "Unknown background exception";
 
-    /// <summary>Lets a task run unawaited. Only a fault is reported, on the thread where the task ends.</summary>
-    public static void HandleBackgroundException(this Task task, Action<Task>? onError = null) => task.ContinueWith(
-        onError ?? LogTaskException,
-        CancellationToken.None,
-        TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously,
-        TaskScheduler.Default);
+    /// <summary>
+    /// Lets a task run unawaited. Only a fault is reported, on the thread where the task ends. A task that has already succeeded costs
+    /// nothing.
+    /// </summary>
+    public static void HandleBackgroundException(this Task task, Action<Task>? onError = null)
+    {
+        if (task.IsCompletedSuccessfully)
+            return;
+        task.ContinueWith(
+            onError ?? LogTaskException,
+            CancellationToken.None,
+            TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
+    }
 
     public static void LogTaskException(Task? task) => Log.Exception(task?.Exception ?? new Exception(UnknownError));
 

@@ -23,12 +23,27 @@ public static class Http
         using var ended = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
         var answer = Transport(request, ended.Token);
         var limit = Time.Delay(TimeSpan.FromSeconds(request.TimeoutSeconds > 0 ? request.TimeoutSeconds : -1), ended.Token);
-        await Task.WhenAny(answer, limit);
-        var response = cancellation.IsCancellationRequested ? HttpResponse.Unanswered(AbortedError)
-            : answer.IsCompleted ? await answer
-            : HttpResponse.Unanswered(TimeoutError);
+        await FirstOf(answer, limit);
+        if (answer.IsCompleted && !cancellation.IsCancellationRequested)
+            return await answer;
+
+        // An answer leaves the time limit to pass unheeded: cancelling it would have the main thread hear of it.
         ended.Cancel();
-        return response;
+        return HttpResponse.Unanswered(cancellation.IsCancellationRequested ? AbortedError : TimeoutError);
+    }
+
+    private static readonly Action<Task, object?> EndFirstOf = static (_, ended) => ((TaskCompletionSource)ended!).TrySetResult();
+
+    /// <summary>
+    /// Ends with the first of the two to end. Unlike <see cref="Task.WhenAny(Task, Task)"/> it leaves its continuation on the other, to run
+    /// for nothing: taking it off would allocate on the thread that ends the first, which is mostly the main one.
+    /// </summary>
+    private static Task FirstOf(Task first, Task second)
+    {
+        var ended = new TaskCompletionSource();
+        foreach (var task in (ReadOnlySpan<Task>)[first, second])
+            task.ContinueWith(EndFirstOf, ended, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return ended.Task;
     }
 
     /// <summary>Form encoding: UTF-8 percent escapes, with "+" for a space.</summary>

@@ -2,7 +2,10 @@ using System.Runtime.CompilerServices;
 
 namespace Nestwick.Engine;
 
-/// <summary>Work off the frame: disk, hashing, sockets. It ends on the main thread, and a manual clock stands still until it has.</summary>
+/// <summary>
+/// Work off the frame: disk, hashing, sockets. Started on the main thread, it ends there, and a manual clock stands still until it has.
+/// Started off it, by work that is itself off the frame, it ends where it ran, and the clock stands still until its waiters have run.
+/// </summary>
 public static class BackgroundWork
 {
     private static StrongBox<int> _pending = new();
@@ -30,8 +33,18 @@ public static class BackgroundWork
     {
         var (pending, context, completion) = (_pending, MainThread.Context, new TaskCompletionSource<T>());
         Interlocked.Increment(ref pending.Value);
-        Task.Run(work).ContinueWith(task => context.Post(_ => Finish(task), null), TaskScheduler.Default);
+        if (MainThread.IsCurrent)
+            Task.Run(work).ContinueWith(task => context.Post(_ => Finish(task), null), TaskScheduler.Default);
+        else
+            Task.Run(work).ContinueWith(EndOffTheFrame, TaskScheduler.Default);
         return completion.Task;
+
+        // The waiters run first, so that whatever they start is counted before this is not.
+        void EndOffTheFrame(Task<T> task)
+        {
+            completion.SetFromTask(task);
+            Interlocked.Decrement(ref pending.Value);
+        }
 
         void Finish(Task<T> task)
         {
