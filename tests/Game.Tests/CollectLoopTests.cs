@@ -209,6 +209,33 @@ public sealed class CollectLoopTests
     }
 
     [Fact]
+    public void Once_one_of_each_kind_has_come_and_gone_a_pickup_pops_out_and_lies_there_without_allocating()
+    {
+        using var game = TestGame.Start().WaitFor(COLLECTING);
+        game.Collect.Pause();
+        var dropper = ResourceDropper.Instance!;
+        string[] items = [GameResourcesSettings.CURRENCY_GEMS, GameResourcesSettings.Instance.Resources[0].ResourceId];
+        foreach (var item in items)
+        {
+            DropAndTakeHome(item);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            dropper.DropResource(item, CollectGround.Hole + new Vector3(0, 1, 8));
+            game.Wait(1);
+            Assert.Equal((item, 0L), (item, GC.GetAllocatedBytesForCurrentThread() - before));
+            dropper.Object.Children[^1].Require<Pickup>().OnTapped();
+            game.Wait(3);
+        }
+
+        void DropAndTakeHome(string item)
+        {
+            dropper.DropResource(item, CollectGround.Hole + new Vector3(0, 1, 8));
+            game.Wait(1);
+            dropper.Object.Children[^1].Require<Pickup>().OnTapped();
+            game.Wait(3);
+        }
+    }
+
+    [Fact]
     public void A_gem_beside_the_waiting_vip_takes_its_own_tap_and_the_vip_answers_on_its_sign()
     {
         using var game = TestGame.Start(save => save.GiveUpgrades(8).SkipSubBiome()).WaitForAdvert();

@@ -8,11 +8,11 @@ namespace Nestwick.Game;
 [JsonConverter(typeof(Converter))]
 public sealed record Resource(string Id, AssetRef<Sprite> Icon, int Price)
 {
-    /// <summary>The inventory item that counts the units owned.</summary>
-    public string ResourceId => "resource." + Id;
+    /// <summary>The inventory item that counts the units owned. Made once: every resource that pops out of the food asks for it.</summary>
+    public string ResourceId { get; } = "resource." + Id;
 
     /// <summary>The inventory item that is above 0 once the player has met the resource.</summary>
-    public string ResourceDiscoveryId => "resource_discovery." + Id;
+    public string ResourceDiscoveryId { get; } = "resource_discovery." + Id;
 
     private sealed record Definition(string Id, AssetRef<Sprite> Icon, int Price);
 
