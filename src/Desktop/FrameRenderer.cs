@@ -129,6 +129,7 @@ internal sealed class FrameRenderer
 
         frame.Bind();
         _ui.PaintScreenCanvases(frame.Height);
+        Mesh.LetGoOfIdleLevels();
         _meshes.EndFrame();
         _textures.EndFrame();
     }

@@ -119,6 +119,43 @@ public sealed class RenderingTests : IDisposable
         Assert.True(isKept);
     }
 
+    /// <summary>
+    /// A camera that sweeps in leaves levels behind that it draws no more: they go after a while, all but the one drawn last, which
+    /// stands in without allocating while a level that is wanted again is cut afresh. A level in use, or a mesh's only one, stays.
+    /// </summary>
+    [Fact]
+    public void Levels_left_undrawn_for_a_while_are_let_go_and_cut_again_when_wanted()
+    {
+        var walker = new MeshBuilder().Sphere(Vector3.Zero, 1, Color.White).Build();
+        var gem = new MeshBuilder().Cone(Vector3.Zero, Vector3.UnitY, 1, Color.White, sides: 6).Build();
+        var (far, near, single) = (walker.SurfaceFor(20), walker.SurfaceFor(400), gem.SurfaceFor(40));
+
+        for (var second = 0; second < 8; second++)
+        {
+            _engine.Wait(1);
+            walker.SurfaceSoonFor(400);
+            Mesh.LetGoOfIdleLevels();
+        }
+
+        Assert.True(far.IsLetGo);
+        Assert.False(walker.HasLevelFor(20));
+        Assert.False(near.IsLetGo || single.IsLetGo);
+        Assert.Same(single, gem.SurfaceSoonFor(40));
+
+        // The cutting thread starts with the first that is asked for.
+        gem.SurfaceSoonFor(400);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var standIn = walker.SurfaceSoonFor(20);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(near, standIn);
+
+        Assert.True(SpinWait.SpinUntil(() => walker.SurfaceSoonFor(20) != near, TimeSpan.FromSeconds(10)));
+        var again = walker.SurfaceFor(20);
+        Assert.NotSame(far, again);
+        Assert.Equal(far.Vertices.ToArray(), again.Vertices.ToArray());
+        Assert.Equal(far.Indices.ToArray(), again.Indices.ToArray());
+    }
+
     /// <summary>A gem first pops out in the middle of play: its model, cut ahead, lets its first frame allocate nothing.</summary>
     [Fact]
     public void A_model_cut_ahead_is_first_drawn_at_the_level_at_hand_while_its_own_is_cut_off_the_frame()

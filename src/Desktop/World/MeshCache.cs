@@ -44,7 +44,7 @@ internal sealed class MeshCache(GL gl)
 
         foreach (var (surface, mesh) in _meshes)
         {
-            if (_frame - mesh.LastUsedFrame > FramesKept && _meshes.Remove(surface))
+            if ((surface.IsLetGo || _frame - mesh.LastUsedFrame > FramesKept) && _meshes.Remove(surface))
             {
                 mesh.Empty();
                 _spare.Push(mesh);

@@ -11,17 +11,24 @@ public sealed class Mesh
     private const int Levels = 14;
 
     private readonly Surface?[] _levels = [];
+
+    /// <summary>When each level was last drawn, or cut, in real seconds.</summary>
+    private readonly float[] _usedAt = [];
     private readonly Surface? _fixed;
     private Mesh[]? _cutTogether;
 
     /// <summary>The levels asked of the <see cref="LevelCutter"/>, one bit each.</summary>
     private int _requested;
 
+    /// <summary>Whether <see cref="IdleLevels"/> looks after this mesh; under its lock.</summary>
+    internal bool IsWatched { get; set; }
+
     internal Mesh(Shape[] shapes)
     {
         Shapes = shapes;
         Bounds = shapes.Aggregate(Bounds.Empty, (all, shape) => all.Including(shape.Bounds.Transformed(shape.Transform)));
         _levels = new Surface?[Levels];
+        _usedAt = new float[Levels];
     }
 
     internal Mesh(Surface surface, Bounds bounds) => (_fixed, Bounds) = (surface, bounds);
@@ -34,6 +41,12 @@ public sealed class Mesh
 
     public Bounds Bounds { get; }
 
+    /// <summary>
+    /// Main thread, once a frame: lets go of the levels, on the graphics card too, that have not been drawn lately, all but the one that
+    /// each mesh drew last. They are cut again, off the frame, if they are needed later.
+    /// </summary>
+    public static void LetGoOfIdleLevels() => IdleLevels.LetGoOfUnused(Time.UnscaledNow);
+
     internal Shape[] Shapes { get; } = [];
 
     /// <summary>The triangles to draw where one unit of the model covers so many pixels.</summary>
@@ -43,9 +56,13 @@ public sealed class Mesh
             return _fixed;
 
         var level = LevelFor(pixelsPerUnit);
-        if (Volatile.Read(ref _levels[level]) is null)
+        if (Volatile.Read(ref _levels[level]) is not { } surface)
+        {
             CutWithOthers(level);
-        return _levels[level]!;
+            surface = _levels[level]!;
+        }
+        _usedAt[level] = (float)Time.UnscaledNow;
+        return surface;
     }
 
     /// <summary>
@@ -60,11 +77,15 @@ public sealed class Mesh
 
         var level = LevelFor(pixelsPerUnit);
         if (Volatile.Read(ref _levels[level]) is { } wanted)
+        {
+            _usedAt[level] = (float)Time.UnscaledNow;
             return wanted;
+        }
 
         for (var distance = 1; distance < Levels; distance++)
         {
-            if ((NearestCut(level - distance) ?? NearestCut(level + distance)) is { } nearest)
+            var nearest = NearestCut(level - distance) ?? NearestCut(level + distance);
+            if (nearest is not null)
             {
                 RequestCut(level);
                 return nearest;
@@ -72,7 +93,14 @@ public sealed class Mesh
         }
         return SurfaceFor(pixelsPerUnit);
 
-        Surface? NearestCut(int other) => other is >= 0 and < Levels ? Volatile.Read(ref _levels[other]) : null;
+        Surface? NearestCut(int other)
+        {
+            if (other is < 0 or >= Levels || Volatile.Read(ref _levels[other]) is not { } cut)
+                return null;
+
+            _usedAt[other] = (float)Time.UnscaledNow;
+            return cut;
+        }
     }
 
     /// <summary>
@@ -140,6 +168,36 @@ public sealed class Mesh
     private static int LevelFor(float pixelsPerUnit) =>
         Math.Clamp((int)(MathF.Log2(pixelsPerUnit / CoarsestPixelsPerUnit) * LevelsPerDoubling + 0.5f), 0, Levels - 1);
 
+    /// <summary>
+    /// Main thread: lets go of the levels that have gone undrawn since <paramref name="before"/>, all but the one drawn last, which
+    /// stands in while another is cut again. Levels are cut afresh when next needed. False if the mesh has none left to let go of.
+    /// </summary>
+    internal bool LetGoOfLevelsUnusedSince(float before)
+    {
+        var (latest, cut) = (-1, 0);
+        for (var level = 0; level < Levels; level++)
+        {
+            if (Volatile.Read(ref _levels[level]) is null)
+                continue;
+
+            cut++;
+            if (latest < 0 || _usedAt[level] > _usedAt[latest])
+                latest = level;
+        }
+
+        for (var level = 0; level < Levels && cut > 1; level++)
+        {
+            if (level == latest || _usedAt[level] >= before || Volatile.Read(ref _levels[level]) is not { } surface)
+                continue;
+
+            surface.IsLetGo = true;
+            Volatile.Write(ref _levels[level], null);
+            _requested &= ~(1 << level);
+            cut--;
+        }
+        return cut > 1;
+    }
+
     /// <summary>Any thread. Two that cut one level at once agree on the first.</summary>
     private void Cut(int level)
     {
@@ -147,7 +205,9 @@ public sealed class Mesh
             return;
 
         var cut = Tessellator.Cut(Shapes, PixelsPerUnitOf(level));
-        Interlocked.CompareExchange(ref _levels[level], cut, null);
+        _usedAt[level] = (float)Time.UnscaledNow;
+        if (Interlocked.CompareExchange(ref _levels[level], cut, null) is null)
+            IdleLevels.Watch(this);
     }
 }
 

@@ -18,6 +18,12 @@ public sealed class Surface
     /// <summary>Whether the faces are those of cubes, whose edges are drawn.</summary>
     public bool IsCubes { get; init; }
 
+    /// <summary>
+    /// Whether nothing draws these triangles any more, so that their room on the graphics card can be given back: a level that its mesh
+    /// let go of after it went undrawn for a while, and cuts afresh when it is next needed, or the model of cubes that was discarded.
+    /// </summary>
+    public bool IsLetGo { get; internal set; }
+
     /// <summary>Changes whenever the triangles are replaced.</summary>
     public int Version { get; private set; }
 
