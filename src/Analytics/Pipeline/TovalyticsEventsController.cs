@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Nestwick.Analytics;
 
 /// <summary>One stream of events, kept in the device store in batches until each has been published.</summary>
@@ -30,8 +32,25 @@ public abstract class TovalyticsEventsController : TovalyticsController, IDispos
         if (batch.Count == 0)
             return BATCH_RESPONSE.REMOVE;
 
-        var body = Body(batch.Items.Select(GenerateMessageAttributesFromList));
+        var body = Body(Settle(batch));
         return (await Publish(body, Client)).ToBatchResponse();
+    }
+
+    /// <summary>
+    /// The messages of the batch's events. Making one filters and caps its event, and the batch keeps the events so edited, as a retry
+    /// stores them; but copies of the batch that are still being stored share the events, so each is edited as a copy that replaces it.
+    /// </summary>
+    private static JsonObject[] Settle(Batch<AnalyticsEvent> batch)
+    {
+        var messages = new JsonObject[batch.Count];
+        for (var i = 0; i < messages.Length; i++)
+        {
+            var settled = batch.Items[i].Copy();
+            messages[i] = GenerateMessageAttributesFromList(settled);
+            batch.Replace(i, settled);
+        }
+
+        return messages;
     }
 
     /// <summary>Sends a copy to the staff's topic, on a staff member's device only. A failure is only logged.</summary>

@@ -55,8 +55,9 @@ public sealed class BatchManager<T> : IDisposable
             Enlist(_open);
         }
 
+        // The whole batch is stored again with each entry, so its text is made off the frame.
         _open.Add(entry);
-        _store.SetObject(_open.ID, _open);
+        _store.SetObjectLater(_open.ID, _open, BatchCopy<T>.Of(_open));
         return _open.ID;
     }
 
