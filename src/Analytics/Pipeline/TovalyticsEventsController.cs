@@ -32,13 +32,14 @@ public abstract class TovalyticsEventsController : TovalyticsController, IDispos
         if (batch.Count == 0)
             return BATCH_RESPONSE.REMOVE;
 
-        var body = Body(Settle(batch));
+        var body = await BackgroundWork.Run(() => Body(Settle(batch)));
         return (await Publish(body, Client)).ToBatchResponse();
     }
 
     /// <summary>
-    /// The messages of the batch's events. Making one filters and caps its event, and the batch keeps the events so edited, as a retry
-    /// stores them; but copies of the batch that are still being stored share the events, so each is edited as a copy that replaces it.
+    /// The messages of the batch's events, on any thread. Making one filters and caps its event, and the batch keeps the events so
+    /// edited, as a retry stores them; but copies of the batch that are still being stored share the events, so each is edited as a copy
+    /// that replaces it.
     /// </summary>
     private static JsonObject[] Settle(Batch<AnalyticsEvent> batch)
     {

@@ -1,8 +1,8 @@
 namespace Nestwick.Core;
 
 /// <summary>
-/// An open batch as it was when an entry joined it, stored as <see cref="DataCacheLocal.SetObject{T}"/> would store the batch, but
-/// rendered on the writing thread from a copy made ahead, so that adding an entry allocates nothing for the batch's file. The copy
+/// A batch as it was when an entry joined it or an attempt began, stored as <see cref="DataCacheLocal.SetObject{T}"/> would store the
+/// batch, but rendered on the writing thread from a copy made ahead, so that storing it allocates nothing for the batch's file. The copy
 /// shares the entries, which must therefore not change once added: see <see cref="Batch{T}.Replace"/>.
 /// </summary>
 internal sealed class BatchCopy<T> : LaterObject<Batch<T>>

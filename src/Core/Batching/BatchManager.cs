@@ -115,8 +115,9 @@ public sealed class BatchManager<T> : IDisposable
 
     private async Task<BATCH_RESPONSE> ProcessBatch(Batch<T> batch)
     {
+        // Stored before it is handed over, so that a kill during the attempt still counts it.
         batch.Attempts++;
-        _store.SetObject(batch.ID, batch);
+        _store.SetObjectLater(batch.ID, batch, BatchCopy<T>.Of(batch));
         try
         {
             return await _process(batch);
