@@ -32,7 +32,7 @@ public abstract class TovalyticsEventsController : TovalyticsController, IDispos
         if (batch.Count == 0)
             return BATCH_RESPONSE.REMOVE;
 
-        var body = await BackgroundWork.Run(() => Body(Settle(batch)));
+        var body = await BackgroundWork.Run(() => PubSubBody.Of(Body(Settle(batch))));
         return (await Publish(body, Client)).ToBatchResponse();
     }
 
@@ -55,15 +55,18 @@ public abstract class TovalyticsEventsController : TovalyticsController, IDispos
     }
 
     /// <summary>Sends a copy to the staff's topic, on a staff member's device only. A failure is only logged.</summary>
-    public static async Task SendToTovrikersTopic(string json, PubSubClient client)
+    public static async Task SendToTovrikersTopic(PubSubBody body, PubSubClient client)
     {
         if (!IsTovrikUserStatic.IsTovrikUser)
             return;
-        if (await client.PushMessage(json, TovalyticsConfig.Instance.PublishTovrikEventsUrl) != PUB_SUB_RESPONSE.SUCCESS)
+        if (await client.PushMessage(body, TovalyticsConfig.Instance.PublishTovrikEventsUrl) != PUB_SUB_RESPONSE.SUCCESS)
             TovLog.Error("Failed to send event to tovriker topic");
     }
 
-    internal static Task<PUB_SUB_RESPONSE> Publish(string body, PubSubClient client)
+    internal static Task<PUB_SUB_RESPONSE> Publish(string body, PubSubClient client) => Publish(PubSubBody.Of(body), client);
+
+    /// <summary>The staff's copy goes out with the same bytes.</summary>
+    internal static Task<PUB_SUB_RESPONSE> Publish(PubSubBody body, PubSubClient client)
     {
         SendToTovrikersTopic(body, client).HandleBackgroundException();
         return client.PushMessage(body, TovalyticsConfig.Instance.PublishEventsUrl);
