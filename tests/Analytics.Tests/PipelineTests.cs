@@ -64,6 +64,30 @@ public sealed class PipelineTests : IDisposable
         Assert.Empty(Published("user_events_tovrikers"));
     }
 
+    /// <summary>Making the messages filters the events, and what a retry stores again is the batch as that left it.</summary>
+    [Fact]
+    public void A_batch_is_stored_before_each_attempt_as_the_last_attempt_left_it()
+    {
+        _game.Wait(6);
+        _game.Traffic.Answer("user_events:publish", "", 500);
+        Analytics.SendEvent("crumb", parameters: new() { ["custom_note"] = "for us only" });
+        var store = _game.Service<DataCacheLocal>();
+        var id = store.GetObject<List<string>>("BatchManager_batches_TovalyticsUserEventsBatches")![^1];
+        var stored = Enumerable.Range(1, 2).Select(attempt =>
+        {
+            _game.WaitUntil(() => store.GetStringFromFile(id).Contains($"\"attempts\":{attempt}", StringComparison.Ordinal));
+            return store.GetStringFromFile(id);
+        }).ToList();
+        _game.Traffic.Restore();
+        _game.Wait(6);
+
+        _game.ExpectError("[500]");
+        Assert.Contains("custom_note", stored[0]);
+        Assert.DoesNotContain("custom_note", stored[1]);
+        Assert.DoesNotContain(Events("crumb"), crumb => crumb.ContainsKey("custom_note"));
+        Assert.False(store.HasDataKey(id));
+    }
+
     [Fact]
     public void A_profile_that_was_being_retried_is_not_published_after_a_reset()
     {

@@ -36,6 +36,9 @@ public sealed class AnalyticsEvent() : IAnalyticsAttributes
         Attributes.AddIfAbsent(Keys.DATE, TovalyticsController.Now);
     }
 
+    /// <summary>One with lists of its own; the attributes themselves cannot change.</summary>
+    public AnalyticsEvent Copy() => new() { Parameters = [.. Parameters], Attributes = [.. Attributes] };
+
     [JsonPropertyName("_parameters")]
     public List<AnalyticsAttribute> Parameters { get; init; } = [];
 

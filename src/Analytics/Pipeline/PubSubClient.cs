@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Nestwick.Analytics;
 
 /// <summary>The outcome of one publish.</summary>
@@ -54,7 +56,12 @@ public sealed class PubSubClient : IDisposable
         return false;
     }
 
-    public async Task<PUB_SUB_RESPONSE> PushMessage(string jsonData, string uriEndpoint)
+    public Task<PUB_SUB_RESPONSE> PushMessage(string jsonData, string uriEndpoint) => PushMessage(jsonData, null, uriEndpoint);
+
+    /// <summary>A body whose bytes were made off the frame.</summary>
+    public Task<PUB_SUB_RESPONSE> PushMessage(PubSubBody body, string uriEndpoint) => PushMessage(body.Text, body.Utf8, uriEndpoint);
+
+    private async Task<PUB_SUB_RESPONSE> PushMessage(string jsonData, byte[]? utf8, string uriEndpoint)
     {
         if (!IsTokenValid() || !await _onlineChecker.IsOnline())
             return PUB_SUB_RESPONSE.GLOBAL_RETRYABLE_FAILURE;
@@ -62,7 +69,7 @@ public sealed class PubSubClient : IDisposable
         var token = _token;
         var headers = _http.GetRequestHeader();
         headers["Authorization"] = "Bearer " + token.AccessToken;
-        using var request = await _http.SendPostRequest(uriEndpoint, jsonData, headers);
+        using var request = await _http.SendPostJson(uriEndpoint, utf8 ?? Encoding.UTF8.GetBytes(jsonData), headers);
         var response = request.Response;
         if (response.IsSuccess)
             return PUB_SUB_RESPONSE.SUCCESS;
@@ -99,6 +106,12 @@ public sealed class PubSubClient : IDisposable
             return AsyncResult.FAILED_RETRYABLE;
         }
     }
+}
+
+/// <summary>A publish request's body, with the bytes that are sent of it, to be made on any thread.</summary>
+public sealed record PubSubBody(string Text, byte[] Utf8)
+{
+    public static PubSubBody Of(string text) => new(text, Encoding.UTF8.GetBytes(text));
 }
 
 /// <summary>What the outcome of a publish means to those who retry it.</summary>

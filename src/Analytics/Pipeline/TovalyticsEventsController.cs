@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Nestwick.Analytics;
 
 /// <summary>One stream of events, kept in the device store in batches until each has been published.</summary>
@@ -30,20 +32,41 @@ public abstract class TovalyticsEventsController : TovalyticsController, IDispos
         if (batch.Count == 0)
             return BATCH_RESPONSE.REMOVE;
 
-        var body = Body(batch.Items.Select(GenerateMessageAttributesFromList));
+        var body = await BackgroundWork.Run(() => PubSubBody.Of(Body(Settle(batch))));
         return (await Publish(body, Client)).ToBatchResponse();
     }
 
+    /// <summary>
+    /// The messages of the batch's events, on any thread. Making one filters and caps its event, and the batch keeps the events so
+    /// edited, as a retry stores them; but copies of the batch that are still being stored share the events, so each is edited as a copy
+    /// that replaces it.
+    /// </summary>
+    private static JsonObject[] Settle(Batch<AnalyticsEvent> batch)
+    {
+        var messages = new JsonObject[batch.Count];
+        for (var i = 0; i < messages.Length; i++)
+        {
+            var settled = batch.Items[i].Copy();
+            messages[i] = GenerateMessageAttributesFromList(settled);
+            batch.Replace(i, settled);
+        }
+
+        return messages;
+    }
+
     /// <summary>Sends a copy to the staff's topic, on a staff member's device only. A failure is only logged.</summary>
-    public static async Task SendToTovrikersTopic(string json, PubSubClient client)
+    public static async Task SendToTovrikersTopic(PubSubBody body, PubSubClient client)
     {
         if (!IsTovrikUserStatic.IsTovrikUser)
             return;
-        if (await client.PushMessage(json, TovalyticsConfig.Instance.PublishTovrikEventsUrl) != PUB_SUB_RESPONSE.SUCCESS)
+        if (await client.PushMessage(body, TovalyticsConfig.Instance.PublishTovrikEventsUrl) != PUB_SUB_RESPONSE.SUCCESS)
             TovLog.Error("Failed to send event to tovriker topic");
     }
 
-    internal static Task<PUB_SUB_RESPONSE> Publish(string body, PubSubClient client)
+    internal static Task<PUB_SUB_RESPONSE> Publish(string body, PubSubClient client) => Publish(PubSubBody.Of(body), client);
+
+    /// <summary>The staff's copy goes out with the same bytes.</summary>
+    internal static Task<PUB_SUB_RESPONSE> Publish(PubSubBody body, PubSubClient client)
     {
         SendToTovrikersTopic(body, client).HandleBackgroundException();
         return client.PushMessage(body, TovalyticsConfig.Instance.PublishEventsUrl);

@@ -10,4 +10,8 @@ public sealed class BasicApiClient : AbstractApiClient
 
     public new Task<ApiRequest> SendPostRequest(string uri, string? jsonBody, Dictionary<string, string>? headers = null) =>
         base.SendPostRequest(uri, jsonBody, headers);
+
+    /// <summary>As with a JSON text, but its UTF-8 bytes made beforehand, on any thread.</summary>
+    public Task<ApiRequest> SendPostJson(string uri, byte[] utf8Json, Dictionary<string, string>? headers = null) =>
+        SendPostRequest(uri, utf8Json, headers, "application/json");
 }

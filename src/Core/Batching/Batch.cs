@@ -27,6 +27,9 @@ public sealed class Batch<T>()
     {
     }
 
+    /// <summary>An empty one with room for so many entries, to be made a copy of another with <see cref="CopyFrom"/>.</summary>
+    internal Batch(int room) : this() => _items = new(room);
+
     /// <summary>Also the batch's key in the device store.</summary>
     [JsonInclude, JsonPropertyName("id")]
     public string ID { get; private set; } = NewId();
@@ -38,9 +41,26 @@ public sealed class Batch<T>()
     public IReadOnlyList<T> Items => _items;
     public int Count => _items.Count;
 
+    /// <summary>The entries that it holds without growing.</summary>
+    internal int Room => _items.Capacity;
+
     public void Add(T entry) => _items.Add(entry);
 
     public void Add(IEnumerable<T> entries) => _items.AddRange(entries);
+
+    /// <summary>
+    /// Puts another entry in the place of one. Stored copies of the batch share its entries, so an entry that would change is replaced
+    /// with a changed copy instead.
+    /// </summary>
+    public void Replace(int index, T entry) => _items[index] = entry;
+
+    /// <summary>Makes it a copy of the other, sharing its entries; while it has room, it allocates nothing.</summary>
+    internal void CopyFrom(Batch<T> other)
+    {
+        _items.Clear();
+        _items.AddRange(other._items);
+        (Attempts, ID) = (other.Attempts, other.ID);
+    }
 
     /// <summary>Makes it a new, empty batch.</summary>
     public void Clear() => (_items, Attempts, ID) = ([], 0, NewId());

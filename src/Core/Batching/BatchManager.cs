@@ -55,8 +55,9 @@ public sealed class BatchManager<T> : IDisposable
             Enlist(_open);
         }
 
+        // The whole batch is stored again with each entry, so its text is made off the frame.
         _open.Add(entry);
-        _store.SetObject(_open.ID, _open);
+        _store.SetObjectLater(_open.ID, _open, BatchCopy<T>.Of(_open));
         return _open.ID;
     }
 
@@ -114,8 +115,9 @@ public sealed class BatchManager<T> : IDisposable
 
     private async Task<BATCH_RESPONSE> ProcessBatch(Batch<T> batch)
     {
+        // Stored before it is handed over, so that a kill during the attempt still counts it.
         batch.Attempts++;
-        _store.SetObject(batch.ID, batch);
+        _store.SetObjectLater(batch.ID, batch, BatchCopy<T>.Of(batch));
         try
         {
             return await _process(batch);

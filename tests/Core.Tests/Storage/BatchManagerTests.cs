@@ -63,6 +63,31 @@ public sealed class BatchManagerTests : StoreTest
         Assert.Equal(["1 #1"], _handed);
     }
 
+    /// <summary>Each entry stores its whole open batch again, and analytics events come on ordinary frames.</summary>
+    [Fact]
+    public void Adding_to_an_open_batch_allocates_nothing_on_the_main_thread_once_one_has_been_added()
+    {
+        var manager = Manager();
+        List<long> allocated = [];
+        var id = "";
+        for (var entry = 1; entry <= 3; entry++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            id = manager.AddToBatch(entry);
+            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            Engine.Wait(1);
+        }
+
+        // The first opens the batch and fills the stock of copies made ahead.
+        Assert.Equal([0, 0], allocated[1..]);
+        Store.SetObject("whole", Store.GetObject<Batch<int>>(id));
+        Engine.Wait(1);
+        Relaunch(killed: true);
+        Assert.Equal(File.ReadAllText(PathOf("whole")), File.ReadAllText(PathOf(id)));
+        Engine.Await(Manager().Flush());
+        Assert.Equal(["1,2,3 #1"], _handed);
+    }
+
     [Fact]
     public void A_manager_disposed_during_a_flush_leaves_its_successor_alone()
     {
