@@ -15,11 +15,12 @@ public sealed class Journal
 
     private static readonly Lock Writing = new();
 
+    /// <summary>Background work, so that a test's clock stands still until the lines are on the disk.</summary>
     private static readonly ServingThread<int> WritingThread = new("Journal writer", static _ =>
     {
         Volatile.Write(ref _isRequested, 0);
         WriteWaiting();
-    });
+    }, isBackgroundWork: true);
 
     private static int _isRequested;
 
