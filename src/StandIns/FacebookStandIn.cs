@@ -20,11 +20,24 @@ public class FacebookStandIn : IFacebookSdk
     public void SetAutoLogAppEventsEnabled(bool isEnabled) => Accept($"auto-log {isEnabled}");
 
     public void LogAppEvent(string name, float? valueToSum, IReadOnlyDictionary<string, object> parameters) =>
-        Accept($"event {name} {Json.Write(valueToSum)} {Json.Write(parameters)}");
+        _journal.Write(Started(new AppEvent(name, valueToSum, parameters)));
 
     public void LogPurchase(float amount, string currency, IReadOnlyDictionary<string, object> parameters) =>
-        Accept($"purchase {Json.Write(amount)} {currency} {Json.Write(parameters)}");
+        _journal.Write(Started(new Purchase(amount, currency, parameters)));
 
-    private void Accept(string line) =>
-        _journal.Write(IsInitialized ? line : throw new InvalidOperationException("The Facebook SDK has not been initialised."));
+    private void Accept(string line) => _journal.Write(Started(line));
+
+    private T Started<T>(T line) => IsInitialized ? line : throw new InvalidOperationException("The Facebook SDK has not been initialised.");
+
+    private readonly record struct AppEvent(string Name, float? ValueToSum, IReadOnlyDictionary<string, object> Parameters)
+        : Journal.ILaterLine
+    {
+        public string Render() => $"event {Name} {Json.Write(ValueToSum)} {Json.Write(Parameters)}";
+    }
+
+    private readonly record struct Purchase(float Amount, string Currency, IReadOnlyDictionary<string, object> Parameters)
+        : Journal.ILaterLine
+    {
+        public string Render() => $"purchase {Json.Write(Amount)} {Currency} {Json.Write(Parameters)}";
+    }
 }

@@ -15,6 +15,11 @@ public sealed class FirebaseAnalyticsStandIn : IFirebaseAnalytics
     public void LogEvent(string name, IReadOnlyList<FirebaseParameter> parameters)
     {
         if (_isCollecting && _mayStore)
-            _journal.Write($"{name} {string.Join(' ', parameters.Select(each => $"{each.Name}={Json.Write(each.Value)}"))}");
+            _journal.Write(new Event(name, parameters));
+    }
+
+    private readonly record struct Event(string Name, IReadOnlyList<FirebaseParameter> Parameters) : Journal.ILaterLine
+    {
+        public string Render() => $"{Name} {string.Join(' ', Parameters.Select(each => $"{each.Name}={Json.Write(each.Value)}"))}";
     }
 }

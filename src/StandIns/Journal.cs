@@ -1,35 +1,149 @@
 namespace Nestwick.StandIns;
 
-/// <summary>The latest things that a stand-in accepted, one a line, in <c>stand-ins/{name}.log</c> under the data folder.</summary>
-public sealed class Journal(string name, int capacity = 500)
+/// <summary>
+/// The latest things that a stand-in accepted, one a line, in <c>stand-ins/{name}.log</c> under the data folder. One thread of the
+/// process renders and writes the lines of every journal in the order given, so that accepting one costs the frame no disk and, once
+/// the queues have grown, no garbage beyond the text given. What is given reaches the disk when the game closes, at the latest.
+/// </summary>
+public sealed class Journal
 {
-    private readonly string _path = Path.Combine(Application.DataFolder, "stand-ins", $"{name}.log");
+    /// <summary>
+    /// The journals' own queue rather than the thread's, so that <see cref="WriteWaiting"/> can empty it from any thread; the thread only
+    /// hears that there is something to write. Each line is a text, or the <see cref="Later{T}.RenderNext"/> of its form.
+    /// </summary>
+    private static readonly Queue<(Journal Journal, object Line)> Waiting = new();
+
+    private static readonly Lock Writing = new();
+
+    /// <summary>Background work, so that a test's clock stands still until the lines are on the disk.</summary>
+    private static readonly ServingThread<int> WritingThread = new("Journal writer", static _ =>
+    {
+        Volatile.Write(ref _isRequested, 0);
+        WriteWaiting();
+    }, isBackgroundWork: true);
+
+    private static int _isRequested;
+
+    private readonly string _path;
+    private readonly int _capacity;
     private int? _count;
 
-    /// <summary>Oldest first, those of earlier runs included.</summary>
-    public IReadOnlyList<string> Lines => File.Exists(_path) ? File.ReadAllLines(_path) : [];
+    static Journal() => StaticState.OnReset(WriteWaiting);
+
+    public Journal(string name, int capacity = 500)
+    {
+        (_path, _capacity) = (Path.Combine(Application.DataFolder, "stand-ins", $"{name}.log"), capacity);
+        Application.Flushing -= WriteWaiting;
+        Application.Flushing += WriteWaiting;
+    }
+
+    /// <summary>Oldest first, those of earlier runs included, and all that has been given so far.</summary>
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            WriteWaiting();
+            return ReadLines();
+        }
+    }
 
     /// <summary>A full journal drops its older half. One that cannot be written only warns: it is not worth the player's game.</summary>
-    public void Write(string line)
+    public void Write(string line) => Give(line);
+
+    /// <inheritdoc cref="Write(string)"/>
+    public void Write<T>(T line) where T : struct, ILaterLine
+    {
+        lock (Waiting)
+        {
+            Later<T>.Lines.Enqueue(line);
+            Waiting.Enqueue((this, Later<T>.RenderNext));
+        }
+        RequestWrite();
+    }
+
+    /// <summary>Writes all that waits, in order, before it returns. Any thread.</summary>
+    private static void WriteWaiting()
+    {
+        lock (Writing)
+        {
+            while (TryTake(out var next))
+                next.Journal.Append(next.Line);
+        }
+    }
+
+    private static bool TryTake(out (Journal Journal, object Line) next)
+    {
+        lock (Waiting)
+            return Waiting.TryDequeue(out next);
+    }
+
+    private static void RequestWrite()
+    {
+        if (Interlocked.Exchange(ref _isRequested, 1) == 0)
+            WritingThread.Give(0);
+    }
+
+    private void Give(string line)
+    {
+        lock (Waiting)
+            Waiting.Enqueue((this, line));
+        RequestWrite();
+    }
+
+    private IReadOnlyList<string> ReadLines() => File.Exists(_path) ? File.ReadAllLines(_path) : [];
+
+    private void Append(object line)
     {
         try
         {
+            var text = line as string ?? ((Func<string>)line)();
             if (_count is null)
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-                _count = Lines.Count;
+                _count = ReadLines().Count;
             }
-            if (_count >= capacity)
+            if (_count >= _capacity)
             {
-                File.WriteAllLines(_path, Lines.TakeLast(capacity / 2));
-                _count = capacity / 2;
+                File.WriteAllLines(_path, ReadLines().TakeLast(_capacity / 2));
+                _count = _capacity / 2;
             }
-            File.AppendAllLines(_path, [line.ReplaceLineEndings(" ")]);
+            File.AppendAllLines(_path, [text.ReplaceLineEndings(" ")]);
             _count++;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The journal {_path} cannot be written: {error.Message}");
         }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+        }
+    }
+
+    /// <summary>
+    /// A line as of the moment that it was given, which the writing thread renders, so that the frame that gives it does not. A value,
+    /// so that giving it allocates nothing.
+    /// </summary>
+    /// <remarks><see cref="Render"/> runs on another thread: what it reads must not change after the line is given.</remarks>
+    public interface ILaterLine
+    {
+        string Render();
+    }
+
+    /// <summary>
+    /// The lines of one form that wait, apart from the others so that none is boxed. Both queues change under one lock, so the n-th turn
+    /// of a form in <see cref="Waiting"/> takes its n-th line.
+    /// </summary>
+    private static class Later<T> where T : struct, ILaterLine
+    {
+        public static readonly Queue<T> Lines = new();
+
+        public static readonly Func<string> RenderNext = () =>
+        {
+            T next;
+            lock (Waiting)
+                next = Lines.Dequeue();
+            return next.Render();
+        };
     }
 }

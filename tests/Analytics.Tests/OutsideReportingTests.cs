@@ -27,6 +27,32 @@ public sealed class OutsideReportingTests
     }
 
     [Fact]
+    public void Forwarding_an_event_allocates_nothing_on_the_main_thread_once_some_have_gone()
+    {
+        using var game = TestGame.Start(configure: () =>
+        {
+            Settings.Configure<ServicesInitializerSettings>(settings =>
+                settings.RegisteredServices?.RemoveAll(name => name.StartsWith("Nestwick.Game.", StringComparison.Ordinal)));
+            Scenes.Register("2_MainScene", () => []);
+        });
+        var analytics = game.Service<AnalyticsService>();
+        List<long> allocated = [];
+        foreach (var name in new[] { "first", "second", "third" })
+        {
+            analytics.SendEvent(name, 2, new() { ["level"] = 3 });
+            // The bridges call the SDKs on the next frame.
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Step();
+            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.StartsWith("""event third 2 {"level":"3",""", Assert.Single(Reports.Journalled("facebook", "event third")));
+        Assert.Equal(["design third 2"], Reports.Journalled("game-analytics", "third"));
+        // The first ones grow the journals' queues and the executor's lists.
+        Assert.Equal(0, allocated[^1]);
+    }
+
+    [Fact]
     public void A_slow_firebase_check_does_not_hold_the_start_and_its_failure_keeps_the_sdk_untouched()
     {
         var check = new SlowCheck();

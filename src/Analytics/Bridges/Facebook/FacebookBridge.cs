@@ -97,10 +97,18 @@ public sealed class FacebookBridge : IServiceWithDependencies
             Sdk.ActivateApp();
     }
 
-    private void SendEvent(UserEvent item) => Forward(() => Sdk.LogAppEvent(item.Key, item.EventValue, GetParametersDictionary(item)));
+    // The parameters are copied as the event is raised, so that the frame that forwards it allocates nothing of its own.
+    private void SendEvent(UserEvent item)
+    {
+        var parameters = GetParametersDictionary(item);
+        Forward(() => Sdk.LogAppEvent(item.Key, item.EventValue, parameters));
+    }
 
-    private void SendConversionEvent(ConversionEvent item) =>
-        Forward(() => Sdk.LogAppEvent(item.EventName, item.EventValue, GetParametersDictionary(item)));
+    private void SendConversionEvent(ConversionEvent item)
+    {
+        var parameters = GetParametersDictionary(item);
+        Forward(() => Sdk.LogAppEvent(item.EventName, item.EventValue, parameters));
+    }
 
     private void SendAdRevenue(AdRevenueEvent item) => Forward(() => Sdk.LogAppEvent("custom_ad_impression", valueToSum: null, Known(
         ("ad_platform", item.MediationName), ("ad_source", item.NetworkName), ("ad_unit_name", item.AdUnitIdentifier),

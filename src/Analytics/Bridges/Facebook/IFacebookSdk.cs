@@ -14,7 +14,9 @@ public interface IFacebookSdk
 
     void SetAutoLogAppEventsEnabled(bool isEnabled);
 
+    /// <remarks>The SDK may read <paramref name="parameters"/> after it returns: they must not change.</remarks>
     void LogAppEvent(string name, float? valueToSum, IReadOnlyDictionary<string, object> parameters);
 
+    /// <inheritdoc cref="LogAppEvent" path="/remarks"/>
     void LogPurchase(float amount, string currency, IReadOnlyDictionary<string, object> parameters);
 }

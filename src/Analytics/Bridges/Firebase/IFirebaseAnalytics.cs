@@ -13,5 +13,6 @@ public interface IFirebaseAnalytics
 
     void SetConsent(IReadOnlyDictionary<FirebaseConsentType, bool> isGranted);
 
+    /// <remarks>The SDK may read <paramref name="parameters"/> after it returns: they must not change.</remarks>
     void LogEvent(string name, IReadOnlyList<FirebaseParameter> parameters);
 }
