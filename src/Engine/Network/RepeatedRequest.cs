@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Nestwick.Engine;
 
 /// <summary>
@@ -14,33 +12,14 @@ namespace Nestwick.Engine;
 /// </remarks>
 /// <param name="fail">Turns what <paramref name="make"/> or <paramref name="read"/> threw into a result.</param>
 public sealed class RepeatedRequest<T>(
-    Func<HttpRequest> make, Func<HttpResponse, T> read, Func<Exception, T> fail, Action<T> done) : IThreadPoolWorkItem
+    Func<HttpRequest> make, Func<HttpResponse, T> read, Func<Exception, T> fail, Action<T> done) : RepeatedJob
 {
-    private static readonly SendOrPostCallback Finish = static state => ((RepeatedRequest<T>)state!).End();
-
     private static readonly Action<Task<HttpResponse>, object?> Answered =
         static (answer, state) => ((RepeatedRequest<T>)state!).Read(answer);
 
-    private StrongBox<int> _pending = new();
-    private SynchronizationContext _mainThread = null!;
     private T? _result;
 
-    public bool IsRunning { get; private set; }
-
-    /// <summary>False, and nothing happens, while the last start has yet to end.</summary>
-    public bool TryStart()
-    {
-        if (IsRunning)
-            return false;
-
-        IsRunning = true;
-        (_pending, _mainThread) = (BackgroundWork.Counter, MainThread.Context);
-        Interlocked.Increment(ref _pending.Value);
-        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
-        return true;
-    }
-
-    void IThreadPoolWorkItem.Execute()
+    protected override void Run()
     {
         Task<HttpResponse> answer;
         try
@@ -50,18 +29,25 @@ public sealed class RepeatedRequest<T>(
         catch (Exception error)
         {
             _result = fail(error);
-            _mainThread.Post(Finish, this);
+            PostEnd();
             return;
         }
 
         // The real transport has counted itself by now, and counts until the reply has been read.
-        Interlocked.Decrement(ref _pending.Value);
+        CountAsPending(false);
         answer.ContinueWith(Answered, this, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    protected override void End()
+    {
+        var result = _result;
+        _result = default;
+        done(result!);
     }
 
     private void Read(Task<HttpResponse> answer)
     {
-        Interlocked.Increment(ref _pending.Value);
+        CountAsPending(true);
         try
         {
             _result = read(answer.GetAwaiter().GetResult());
@@ -70,14 +56,6 @@ public sealed class RepeatedRequest<T>(
         {
             _result = fail(error);
         }
-        _mainThread.Post(Finish, this);
-    }
-
-    private void End()
-    {
-        Interlocked.Decrement(ref _pending.Value);
-        var result = _result;
-        (_result, IsRunning) = (default, false);
-        done(result!);
+        PostEnd();
     }
 }

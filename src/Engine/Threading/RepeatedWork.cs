@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Nestwick.Engine;
 
 /// <summary>
@@ -8,31 +6,12 @@ namespace Nestwick.Engine;
 /// a frame in which it comes round stays free of garbage.
 /// </summary>
 /// <remarks>Main thread only, but for <paramref name="work"/>, which runs on a pool thread and must not wait on <see cref="Time"/>.</remarks>
-public sealed class RepeatedWork<T>(Func<T> work, Action<T> done) : IThreadPoolWorkItem
+public sealed class RepeatedWork<T>(Func<T> work, Action<T> done) : RepeatedJob
 {
-    private static readonly SendOrPostCallback Finish = static state => ((RepeatedWork<T>)state!).End();
-
-    private StrongBox<int> _pending = new();
-    private SynchronizationContext _mainThread = null!;
     private T? _result;
     private Exception? _fault;
 
-    public bool IsRunning { get; private set; }
-
-    /// <summary>False, and nothing happens, while the last start has yet to end.</summary>
-    public bool TryStart()
-    {
-        if (IsRunning)
-            return false;
-
-        IsRunning = true;
-        (_pending, _mainThread) = (BackgroundWork.Counter, MainThread.Context);
-        Interlocked.Increment(ref _pending.Value);
-        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
-        return true;
-    }
-
-    void IThreadPoolWorkItem.Execute()
+    protected override void Run()
     {
         try
         {
@@ -42,14 +21,13 @@ public sealed class RepeatedWork<T>(Func<T> work, Action<T> done) : IThreadPoolW
         {
             _fault = error;
         }
-        _mainThread.Post(Finish, this);
+        PostEnd();
     }
 
-    private void End()
+    protected override void End()
     {
-        Interlocked.Decrement(ref _pending.Value);
         var (result, fault) = (_result, _fault);
-        (_result, _fault, IsRunning) = (default, null, false);
+        (_result, _fault) = (default, null);
         if (fault is not null)
             Log.Exception(fault);
         else
