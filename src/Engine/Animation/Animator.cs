@@ -104,7 +104,7 @@ public sealed class Animator(AnimatorController controller) : Component
         Pose(0);
     }
 
-    protected override void OnDisable() => ShowPendingPose();
+    protected override void OnDisable() => ShowPose();
 
     /// <summary>
     /// Shows whatever was left for drawing, and from now on poses everything as it steps. A renderer calls it before it draws.
@@ -115,12 +115,9 @@ public sealed class Animator(AnimatorController controller) : Component
         foreach (var animator in Running)
         {
             if (animator.IsActiveAndEnabled)
-                animator.ShowPendingPose();
+                animator.ShowPose();
         }
     }
-
-    /// <summary>Shows at once what waits to be drawn, for code that reads where the animation has taken something.</summary>
-    public void ShowPose() => ShowPendingPose();
 
     internal static void StepAll()
     {
@@ -175,7 +172,7 @@ public sealed class Animator(AnimatorController controller) : Component
     private void Enter(Playhead playhead, AnimatorState state, float time, float blend = 0, Ease ease = Ease.Linear)
     {
         // A blend starts from what is shown.
-        ShowPendingPose();
+        ShowPose();
         if (_channels is not null)
         {
             foreach (var channel in playhead.State!.Channels)
@@ -214,7 +211,8 @@ public sealed class Animator(AnimatorController controller) : Component
         Show(_isSeenPosePending ? Part.ReadByCode : Part.All);
     }
 
-    private void ShowPendingPose()
+    /// <summary>Shows at once what waits to be drawn, for code that reads where the animation has taken something.</summary>
+    public void ShowPose()
     {
         if (_isSeenPosePending)
             Show(Part.SeenOnly);
@@ -273,7 +271,7 @@ public sealed class Animator(AnimatorController controller) : Component
     {
         // An event may read where the animation has taken something.
         if (playhead.IsEventDue)
-            ShowPendingPose();
+            ShowPose();
         while (IsActiveAndEnabled && playhead.TakeDueEvent() is { } raise)
             raise(Object);
     }
