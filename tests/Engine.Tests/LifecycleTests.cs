@@ -106,6 +106,46 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void An_alarm_rings_where_a_routine_started_with_it_would_and_is_set_again_or_called_off_without_allocating()
+    {
+        var host = _engine.Add(new Idle());
+        var alarm = new Alarm(host, () => _calls.Add($"alarm at {Time.Frame}"));
+        host.StartRoutine(Pause());
+        alarm.Set(1);
+        _engine.Wait(1.5);
+        Assert.Equal(_calls[0].Replace("routine", "alarm"), _calls[^1]);
+        Assert.Equal(2, _calls.Count);
+
+        alarm.Set(1);
+        _engine.Wait(0.5);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        alarm.Set(1);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        _engine.Wait(0.75);
+        Assert.Equal(2, _calls.Count);
+
+        before = GC.GetAllocatedBytesForCurrentThread();
+        alarm.Cancel();
+        alarm.Set(0.5);
+        alarm.Cancel();
+        allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        _engine.Wait(2);
+        Assert.Equal(2, _calls.Count);
+
+        host.StopAllRoutines();
+        alarm.Set(0.5);
+        _engine.Wait(1);
+        Assert.Equal(3, _calls.Count);
+
+        IEnumerator<Wait> Pause()
+        {
+            yield return Wait.Seconds(1);
+            _calls.Add($"routine at {Time.Frame}");
+        }
+    }
+
+    [Fact]
     public void Repeated_work_runs_once_at_a_time_off_the_main_thread_and_its_rounds_allocate_nothing_there()
     {
         var mainThread = Environment.CurrentManagedThreadId;

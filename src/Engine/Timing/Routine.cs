@@ -12,7 +12,12 @@ public sealed class Routine
     private int _waitingSinceFrame;
     private bool _isAdvancing;
 
+    /// <summary>Holds the place of a routine that moved to the back until the list is swept.</summary>
+    private static readonly Routine Vacated = new();
+
     static Routine() => StaticState.OnReset(Running.Clear);
+
+    private Routine() => (_stack, _owner, IsRunning) = (new(), null!, false);
 
     internal Routine(IEnumerator<Wait> steps, Component owner) => (_stack, _owner) = (new([steps]), owner);
 
@@ -35,6 +40,16 @@ public sealed class Routine
                 routine.Advance(checkWait: !atEndOfFrame);
         }
         Running.RemoveAll(static routine => !routine.IsRunning);
+    }
+
+    /// <summary>Takes the place in line of a routine started now, behind every one that runs already, without allocating.</summary>
+    internal void MoveToBack()
+    {
+        var place = Running.IndexOf(this);
+        if (place < 0)
+            return;
+        Running[place] = Vacated;
+        Running.Add(this);
     }
 
     internal void Start()

@@ -8,7 +8,7 @@ public sealed class InGameRewardedProposal : Component
 {
     private const float FirstDeactivationDelay = 0.4f;
 
-    private Sequence? _deactivation;
+    private Alarm? _hiding, _deactivation;
 
     public event Action? AfterDisp;
     public event Action? AfterHide;
@@ -36,16 +36,18 @@ public sealed class InGameRewardedProposal : Component
     public double EndRewardTime { get; private set; }
     public double EndCooldownTime { get; private set; }
 
-    /// <summary>None before the first showing.</summary>
-    public Sequence? HideAfterProposalDuration { get; private set; }
-
     /// <summary>None before the first reward, like <see cref="StartCooldownSequence"/>.</summary>
     public Sequence? StartRewardSequence { get; private set; }
 
     public Sequence? StartCooldownSequence { get; private set; }
 
     public bool IsConstantlyProposed => ProposalDuration <= 0;
+
     public bool IsInstantReward => RewardDuration <= 0;
+
+    // The executor's routines go on while the object is inactive. Made as the offer starts, so that a showing allocates nothing.
+    private Alarm Hiding => _hiding ??= new Alarm(ServicesManager.Instance.Require<MainThreadExecutor>(), Hide);
+    private Alarm Deactivation => _deactivation ??= new Alarm(ServicesManager.Instance.Require<MainThreadExecutor>(), Deactivate);
 
     public void Display()
     {
@@ -53,7 +55,7 @@ public sealed class InGameRewardedProposal : Component
         Object.Active = true;
         SetDisplayed(true);
         if (!IsConstantlyProposed)
-            HideAfterProposalDuration = Sequence.Run(Hide, ProposalDuration);
+            Hiding.Set(ProposalDuration);
         (StartDisplayTime, EndDisplayTime) = (Time.Now, Time.Now + ProposalDuration);
         AfterDisp?.Invoke();
     }
@@ -81,13 +83,15 @@ public sealed class InGameRewardedProposal : Component
 
     protected override void OnStart()
     {
+        _ = (Hiding, Deactivation);
         if (DisableObjectOnStart && !IsDisplayed)
             DeactivateAfter(FirstDeactivationDelay);
     }
 
     protected override void OnDestroy()
     {
-        CancelHiding();
+        _hiding?.Stop();
+        _deactivation?.Stop();
         StartRewardSequence?.StopNow();
         StartCooldownSequence?.StopNow();
     }
@@ -96,13 +100,14 @@ public sealed class InGameRewardedProposal : Component
 
     private void SetDisplayed(bool displayed) => Object.Require<Animator>().SetBool("Displayed", IsDisplayed = displayed);
 
-    private void DeactivateAfter(float seconds) => _deactivation = Sequence.Run(() => Object.Active = false, seconds);
+    private void DeactivateAfter(float seconds) => Deactivation.Set(seconds);
 
-    // A stopped sequence cannot run again until its wait is over, so every showing gets timers of its own.
+    private void Deactivate() => Object.Active = false;
+
     private void CancelHiding()
     {
-        HideAfterProposalDuration?.StopNow();
-        _deactivation?.StopNow();
+        _hiding?.Cancel();
+        _deactivation?.Cancel();
     }
 
     private void BeginReward()

@@ -6,7 +6,9 @@ public sealed class RewardedDisplayController : Component
     private const float StaticOfferDelay = 2;
 
     private readonly List<InGameRewardedProposal> _available = [];
-    private Routine? _nextAttempt;
+
+    /// <summary>Made as the rotation starts, so that an offer's coming and going allocates nothing.</summary>
+    private Alarm _nextAttempt = null!;
 
     public float TimeBetweenReward { get; init; } = 15;
 
@@ -20,6 +22,7 @@ public sealed class RewardedDisplayController : Component
     protected override void OnStart()
     {
         StartRoutine(DisplayStaticOffer());
+        _nextAttempt = new Alarm(this, AttemptDisplay);
         ScheduleAttempt();
         foreach (var offer in RewardedProposals)
         {
@@ -45,11 +48,7 @@ public sealed class RewardedDisplayController : Component
             _available.Add(offer);
     }
 
-    private void ScheduleAttempt()
-    {
-        _nextAttempt?.Stop();
-        _nextAttempt = StartRoutine(DisplayRandomOffer());
-    }
+    private void ScheduleAttempt() => _nextAttempt.Set(TimeBetweenReward);
 
     private IEnumerator<Wait> DisplayStaticOffer()
     {
@@ -57,14 +56,26 @@ public sealed class RewardedDisplayController : Component
         StaticRewardedButtonContainer.Display();
     }
 
-    private IEnumerator<Wait> DisplayRandomOffer()
+    private void AttemptDisplay()
     {
-        do
-            yield return Wait.Seconds(TimeBetweenReward);
-        while (_available.Count == 0 || !Ads.IsAdReady(AD_TYPE.REWARDED));
+        if (_available.Count == 0 || !Ads.IsAdReady(AD_TYPE.REWARDED))
+        {
+            ScheduleAttempt();
+            return;
+        }
 
         // An offer that expired during its own advert hides twice. If its successor is up by then, that one carries the rotation on.
-        if (!RewardedProposals.Any(offer => offer.IsDisplayed))
+        if (!IsAnyDisplayed())
             Rng.Pick(_available).Display();
+    }
+
+    private bool IsAnyDisplayed()
+    {
+        for (var i = 0; i < RewardedProposals.Count; i++)
+        {
+            if (RewardedProposals[i].IsDisplayed)
+                return true;
+        }
+        return false;
     }
 }
