@@ -134,6 +134,12 @@ public sealed class Canvas : Component
         }
     }
 
-    private void Enlist() =>
-        Live.Insert(Live.FindLastIndex(other => (other.Mode, other.SortOrder).CompareTo((Mode, SortOrder)) <= 0) + 1, this);
+    // Behind the canvases of the same order, found without a closure, so that a canvas that shows again allocates nothing.
+    private void Enlist()
+    {
+        var place = Live.Count;
+        while (place > 0 && (Live[place - 1].Mode, Live[place - 1].SortOrder).CompareTo((Mode, SortOrder)) > 0)
+            place--;
+        Live.Insert(place, this);
+    }
 }
