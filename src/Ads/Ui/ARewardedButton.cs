@@ -7,6 +7,7 @@ namespace Nestwick.Ads;
 public abstract class ARewardedButton : Component
 {
     private AdData? _adData;
+    private bool _followsRewarded, _followsInterstitial;
 
     /// <summary>A click has started an ad.</summary>
     public event Action? Clicked;
@@ -34,11 +35,27 @@ public abstract class ARewardedButton : Component
 
     public void ResetAdData() => _adData = null;
 
-    protected sealed override void OnWake() => OnCreated();
+    // Listening for the whole life, rather than from each enable, lets the button show itself without a handler to make or combine.
+    protected sealed override void OnWake()
+    {
+        AdsService.OnRewardedLoaded += OnRewardedLoaded;
+        AdsService.OnRewardedClosed += OnRewardedClosed;
+        AdsService.OnInterstitialLoaded += OnInterstitialLoaded;
+        AdsService.OnInterstitialClosed += OnInterstitialClosed;
+        OnCreated();
+    }
 
     protected sealed override void OnEnable() => OnEnabled();
 
     protected sealed override void OnDisable() => OnDisabled();
+
+    protected sealed override void OnDestroy()
+    {
+        AdsService.OnRewardedLoaded -= OnRewardedLoaded;
+        AdsService.OnRewardedClosed -= OnRewardedClosed;
+        AdsService.OnInterstitialLoaded -= OnInterstitialLoaded;
+        AdsService.OnInterstitialClosed -= OnInterstitialClosed;
+    }
 
     protected virtual void OnCreated() => RewardedButton.Clicked += OnButtonClick;
 
@@ -55,24 +72,11 @@ public abstract class ARewardedButton : Component
         UnSubscribeRewardedAdStateEvents();
     }
 
-    protected virtual void SubscribeRewardedAdStateEvents()
-    {
-        AdsService.OnRewardedLoaded += OnAdLoaded;
-        AdsService.OnRewardedClosed += OnAdClosed;
-        if (Ads is { Config.EnableFallingToInterstitial: true })
-        {
-            AdsService.OnInterstitialLoaded += OnAdLoaded;
-            AdsService.OnInterstitialClosed += OnAdClosed;
-        }
-    }
+    /// <summary>From now on, the button follows the adverts' loading and closing.</summary>
+    protected virtual void SubscribeRewardedAdStateEvents() =>
+        (_followsRewarded, _followsInterstitial) = (true, Ads is { Config.EnableFallingToInterstitial: true });
 
-    protected virtual void UnSubscribeRewardedAdStateEvents()
-    {
-        AdsService.OnRewardedLoaded -= OnAdLoaded;
-        AdsService.OnRewardedClosed -= OnAdClosed;
-        AdsService.OnInterstitialLoaded -= OnAdLoaded;
-        AdsService.OnInterstitialClosed -= OnAdClosed;
-    }
+    protected virtual void UnSubscribeRewardedAdStateEvents() => (_followsRewarded, _followsInterstitial) = (false, false);
 
     protected virtual bool GetRewardedButtonInteractability() => RewardedButton.Interactable;
 
@@ -122,7 +126,14 @@ public abstract class ARewardedButton : Component
         OnRewardedAdEnded(status);
     }
 
-    private void OnAdLoaded(AdResponse response) => SetRewardedButtonInteractability();
+    private void OnRewardedLoaded(AdResponse response) => Follow(_followsRewarded);
+    private void OnRewardedClosed(string location, AdResponse response) => Follow(_followsRewarded);
+    private void OnInterstitialLoaded(AdResponse response) => Follow(_followsInterstitial);
+    private void OnInterstitialClosed(string location, AdResponse response) => Follow(_followsInterstitial);
 
-    private void OnAdClosed(string location, AdResponse response) => SetRewardedButtonInteractability();
+    private void Follow(bool follows)
+    {
+        if (follows)
+            SetRewardedButtonInteractability();
+    }
 }

@@ -9,20 +9,29 @@ public sealed class VipRewardedButton : Component
 
     private AdsService Ads => field ??= ServicesManager.Instance.Require<AdsService>();
 
-    protected override void OnEnable()
+    // Listening for the whole life, rather than from each enable, lets the button show itself without a handler to make or combine.
+    protected override void OnWake()
     {
-        UpdateRewarded();
         AdsService.OnRewardedLoaded += OnRewardedLoaded;
         AdsService.OnRewardedClosed += OnRewardedClosed;
     }
 
-    protected override void OnDisable()
+    protected override void OnEnable() => UpdateRewarded();
+
+    protected override void OnDestroy()
     {
         AdsService.OnRewardedLoaded -= OnRewardedLoaded;
         AdsService.OnRewardedClosed -= OnRewardedClosed;
     }
 
-    private void OnRewardedLoaded(AdResponse response) => UpdateRewarded();
-    private void OnRewardedClosed(string location, AdResponse response) => UpdateRewarded();
+    private void OnRewardedLoaded(AdResponse response) => UpdateWhileEnabled();
+    private void OnRewardedClosed(string location, AdResponse response) => UpdateWhileEnabled();
+
+    private void UpdateWhileEnabled()
+    {
+        if (IsActiveAndEnabled)
+            UpdateRewarded();
+    }
+
     private void UpdateRewarded() => RewardedLooks.Show(Ads.IsAdReady(AD_TYPE.REWARDED), Button, RewardedButtonView, LoadingButtonView);
 }
