@@ -19,6 +19,7 @@ internal sealed class FrameRenderer
     private readonly UiPainter _ui;
     private readonly WorldRenderer _world;
     private readonly EdgeFilter? _edges;
+    private readonly OpaqueCover? _cover;
     private readonly Action<Portrait, SKBitmap> _drawPortrait;
     private RenderTarget? _scene;
     private RenderTarget? _picture;
@@ -34,7 +35,8 @@ internal sealed class FrameRenderer
         _pictures.PreloadIcons();
         _ui = new UiPainter(quads, _pictures, new GlyphCache(_textures));
         _world = new WorldRenderer(gl, _meshes, quads, _pictures, new HandedOver(gl));
-        _edges = gl.IsSoftware() ? new EdgeFilter(gl) : null;
+        if (gl.IsSoftware())
+            (_edges, _cover) = (new EdgeFilter(gl), new OpaqueCover(gl));
         _drawPortrait = DrawPortrait;
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         gl.DepthFunc(DepthFunction.Lequal);
@@ -107,7 +109,11 @@ internal sealed class FrameRenderer
 
         // The canvases over the scene are painted as it was drawn: the window's by Show, a picture's at once.
         _world.DetailSoon = _pictures.DrawsSoon = detailSoon;
+        if (_cover is not null)
+            _ui.FindCovered(_cover.Begin(frame.Width, frame.Height), frame.Width, frame.Height);
+        _world.Cover = _cover;
         DrawCameras(_scene);
+        _world.Cover = null;
         _world.DetailSoon = false;
     }
 
@@ -124,7 +130,7 @@ internal sealed class FrameRenderer
         }
         else
         {
-            _edges.Apply(_scene!, frame);
+            _edges.Apply(_scene!, frame, _cover!);
         }
 
         frame.Bind();

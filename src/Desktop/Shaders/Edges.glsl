@@ -1,8 +1,10 @@
 // Copies a texture, averaging each pixel of an edge with its neighbours along that edge, which turns its steps into a slope.
 #ifdef VERTEX
+layout(location = 0) in vec4 corners;
+
 void main()
 {
-    gl_Position = vec4(vec2(gl_VertexID & 1, gl_VertexID >> 1) * 4 - 1, 0, 1);
+    gl_Position = vec4(mix(corners.xy, corners.zw, vec2(gl_VertexID & 1, gl_VertexID >> 1)), 0, 1);
 }
 #else
 uniform sampler2D source;

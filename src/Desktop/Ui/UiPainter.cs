@@ -10,6 +10,8 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
         Matrix4x4.CreateScale(2 / Screen.Width, 2 / Screen.Height, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
 
     private readonly List<UiItem> _items = [];
+    private readonly List<UiItem> _screenItems = [];
+    private bool _isScreenCollected;
     private UiItem _item;
     private Matrix4x4 _toWorld;
 
@@ -26,24 +28,88 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
         quads.Flush();
     }
 
+    /// <summary>Paints the screen's canvases as they were laid out at <see cref="FindCovered"/>, if it was called since the last time.</summary>
     public void PaintScreenCanvases(int pixelsHigh)
     {
+        if (!_isScreenCollected)
+            CollectScreenCanvases();
+        _isScreenCollected = false;
         quads.Begin(ScreenToClip);
+        Paint(_screenItems, onScreen: true, pixelsHigh / Screen.Height);
+        quads.Flush();
+    }
+
+    /// <summary>Adds the whole pixels that the screen's canvases will paint opaque, as they are laid out now.</summary>
+    public void FindCovered(List<PixelRect> covered, int width, int height)
+    {
+        CollectScreenCanvases();
+        _isScreenCollected = true;
+        var toPixels = new Vector2(width / Screen.Width, height / Screen.Height);
+        foreach (var item in _screenItems)
+        {
+            if (OpaqueArea(item, height / Screen.Height) is not { } area)
+                continue;
+
+            // Pixels are painted whose centres are inside; one more all round spares the rounding.
+            var (min, max) = (area.Min * toPixels - new Vector2(0.5f), area.Max * toPixels - new Vector2(0.5f));
+            var rect = new PixelRect(
+                Math.Max((int)MathF.Ceiling(min.X) + 1, 0), Math.Max((int)MathF.Ceiling(min.Y) + 1, 0),
+                Math.Min((int)MathF.Ceiling(max.X) - 1, width), Math.Min((int)MathF.Ceiling(max.Y) - 1, height));
+            if (!rect.IsEmpty)
+                covered.Add(rect);
+        }
+    }
+
+    private void CollectScreenCanvases()
+    {
+        _screenItems.Clear();
         for (var i = 0; i < Canvas.All.Count; i++)
         {
             if (Canvas.All[i].Mode != CanvasMode.World)
-                Paint(Canvas.All[i], pixelsHigh / Screen.Height);
+                Canvas.All[i].Collect(_screenItems);
+        }
+    }
+
+    /// <summary>
+    /// Where an image is sure to hide what lies under it, in screen units: a plain or rounded fill without an edge of its own, neither
+    /// see-through nor turned. Of a rounded one, only the middle counts, which is inside all its corners.
+    /// </summary>
+    private static Rect? OpaqueArea(in UiItem item, float pixelsPerWorldUnit)
+    {
+        if (item.Alpha < 1 || item.Graphic is not Image { Alpha: >= 1, DrawnFill: >= 1 } image || image.BottomColor is { A: < 1 })
+            return null;
+
+        var toWorld = image.Object.WorldMatrix;
+        var scale = MathF.Max(toWorld.X.Length(), toWorld.Y.Length());
+        var bounds = image.DrawBounds;
+        if (toWorld is not { M12: 0, M13: 0, M21: 0, M23: 0 } || !(scale > 0) || bounds.Width <= 0 || bounds.Height <= 0)
+            return null;
+
+        if (image.Sprite is RoundedSprite { Stroke: 0, Blur: <= 1 } rounded)
+        {
+            var extent = CornerExtent(bounds, rounded, pixelsPerWorldUnit * RasterScale(scale));
+            bounds = Rect.Between(bounds.Min + new Vector2(extent), bounds.Max - new Vector2(extent));
+        }
+        else if (image.Sprite is not null)
+        {
+            return null;
         }
 
-        quads.Flush();
+        var (a, b) = (Vector3.Transform(new Vector3(bounds.Min, 0), toWorld).XY, Vector3.Transform(new Vector3(bounds.Max, 0), toWorld).XY);
+        var area = Rect.Between(Vector2.Min(a, b), Vector2.Max(a, b));
+        return item.Clip is { } clip ? area.Intersect(clip) : area;
     }
 
     private void Paint(Canvas canvas, float pixelsPerWorldUnit)
     {
-        var onScreen = canvas.Mode != CanvasMode.World;
         _items.Clear();
         canvas.Collect(_items);
-        foreach (var item in _items)
+        Paint(_items, onScreen: false, pixelsPerWorldUnit);
+    }
+
+    private void Paint(List<UiItem> items, bool onScreen, float pixelsPerWorldUnit)
+    {
+        foreach (var item in items)
         {
             if (item.Alpha <= 0)
                 continue;
@@ -85,7 +151,7 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
     {
         var half = MathF.Min(bounds.Width, bounds.Height) / 2;
         var radius = MathF.Min(MathF.Max(sprite.Radius, sprite.Blur), half);
-        var extent = MathF.Min(MathF.Max(radius, sprite.Stroke) + 1 / pixelsPerUnit, half);
+        var extent = CornerExtent(bounds, sprite, pixelsPerUnit);
         var side = Math.Min(PictureCache.RoundUp(extent * pixelsPerUnit, CornerStepsPerDoubling), PictureCache.LargestCorner);
         var density = side / extent;
         var corner = pictures.RoundedCorner(side, radius * density, sprite.Stroke * density, sprite.Blur * density);
@@ -103,6 +169,14 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
                     Rect.Between(new(uvs[x], uvs[y]), new(uvs[x + 1], uvs[y + 1])));
             }
         }
+    }
+
+    /// <summary>How far in from each side the corners of a rounded image reach.</summary>
+    private static float CornerExtent(Rect bounds, RoundedSprite sprite, float pixelsPerUnit)
+    {
+        var half = MathF.Min(bounds.Width, bounds.Height) / 2;
+        var radius = MathF.Min(MathF.Max(sprite.Radius, sprite.Blur), half);
+        return MathF.Min(MathF.Max(radius, sprite.Stroke) + 1 / pixelsPerUnit, half);
     }
 
     private void AddPiece(Image image, Rect whole, in Picture picture, Rect piece, Rect uv)

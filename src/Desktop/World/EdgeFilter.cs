@@ -4,19 +4,17 @@ namespace Nestwick.Desktop;
 internal sealed class EdgeFilter(GL gl)
 {
     private readonly ShaderProgram _program = new(gl, "Edges");
-    private readonly uint _noVertices = gl.GenVertexArray();
 
-    public void Apply(RenderTarget from, RenderTarget to)
+    /// <summary>Only the pixels that nothing covers are smoothed: the others keep what they held.</summary>
+    public void Apply(RenderTarget from, RenderTarget to, OpaqueCover cover)
     {
         to.Bind();
         gl.Disable(EnableCap.Blend);
         gl.Disable(EnableCap.CullFace);
-        gl.BindVertexArray(_noVertices);
         gl.BindTexture(TextureTarget.Texture2D, from.Texture);
         _program.Use();
         _program.Set("texel", Vector2.One / new Vector2(from.Width, from.Height));
         _program.Set("origin", new Vector2(to.X, to.Y));
-        using var timed = DriverTime.Measure();
-        gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+        cover.Draw(cover.Uncovered());
     }
 }

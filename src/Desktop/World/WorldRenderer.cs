@@ -34,6 +34,9 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
     /// </summary>
     public bool DrawsOnce { get; set; }
 
+    /// <summary>What the screen's canvases hide of the target, which need not be shaded; none for a picture of a camera alone.</summary>
+    public OpaqueCover? Cover { get; set; }
+
     /// <summary>Gives back the room that the levels cut for pictures made once took, on the graphics card and off it.</summary>
     public void ForgetDrawnOnce()
     {
@@ -57,6 +60,7 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
             gl.Fill(background);
         gl.ResetDepth();
         gl.Enable(EnableCap.DepthTest);
+        Cover?.HideWorld();
         gl.Enable(EnableCap.CullFace);
         gl.Disable(EnableCap.Blend);
         _shading.Begin(_view, lighting, shadows ? _shadows : null);
