@@ -31,25 +31,26 @@ public class CloudSaveTests
         Assert.Equal(42, game.Wallet.GetQuantity("currency.gems"));
     }
 
+    /// <summary>The last round backs up a key for the first time.</summary>
     [Fact]
     public void An_upload_allocates_nothing_on_the_main_thread_once_one_has_run()
     {
         using var game = ServicesOnly.Start();
         List<long> allocated = [];
-        foreach (var (balance, step) in new[] { ("1000", 1), ("2000", 2) })
+        foreach (var (balance, key, step) in new[] { ("1000", Tutorial, 1), ("2000", Tutorial, 2), ("3000", "MetaLaterStep", 3) })
         {
             game.Save.SetStringInFile(Balance, balance, saveOnline: true);
-            game.Save.SetInt(Tutorial, step, saveOnline: true);
+            game.Save.SetInt(key, step, saveOnline: true);
             var before = GC.GetAllocatedBytesForCurrentThread();
             game.Wait(16);
             allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
 
             Assert.Equal(balance, game.OnlineSave[Balance]);
-            Assert.Equal($"{step}", game.OnlineSave[Tutorial]);
+            Assert.Equal($"{step}", game.OnlineSave[key]);
         }
 
         // The first fills the stocks of copies made ahead and grows the lists.
-        Assert.Equal(0, allocated[^1]);
+        Assert.Equal([0, 0], allocated[1..]);
     }
 
     [Fact]

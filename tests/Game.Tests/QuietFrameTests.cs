@@ -24,6 +24,24 @@ public sealed class QuietFrameTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    /// <summary>A pickup is counted in its source's reward as it pops out, the first of its kind too.</summary>
+    [Fact]
+    public void A_reward_counts_kinds_new_to_it_without_allocating()
+    {
+        var unclaimed = _game.Service<PlayerProgressionService>().Unclaimed;
+        unclaimed.HoldItem(ANALYTICS_ITEM_SOURCE.COLLECT, GameResourcesSettings.CURRENCY_GEMS);
+        List<(string, long)> allocated = [];
+        foreach (var resource in GameResourcesSettings.Instance.Resources)
+        {
+            _game.Wait(1);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            unclaimed.HoldItem(ANALYTICS_ITEM_SOURCE.COLLECT, resource.ResourceId);
+            allocated.Add((resource.ResourceId, GC.GetAllocatedBytesForCurrentThread() - before));
+        }
+
+        Assert.All(allocated, item => Assert.Equal(0, item.Item2));
+    }
+
     /// <summary>The save keeps the amount itself, and its text is made when the file is written or read.</summary>
     [Fact]
     public void A_payment_allocates_nothing_and_the_file_then_holds_the_balance_in_decimal()

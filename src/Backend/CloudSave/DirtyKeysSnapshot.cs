@@ -25,4 +25,13 @@ internal sealed class DirtyKeysSnapshot : LaterObject<List<DirtyKey>>
             snapshot._entries.Add((entry.Key, entry.Type, entry.Deleted));
         return snapshot;
     }
+
+    /// <summary>Main thread. Keys that the online save holds, none of them deleted.</summary>
+    public static DirtyKeysSnapshot Of(List<(string Key, int Type)> backedUp)
+    {
+        var snapshot = Stock.Take(backedUp.Count);
+        foreach (var (key, type) in backedUp)
+            snapshot._entries.Add((key, type, false));
+        return snapshot;
+    }
 }

@@ -5,6 +5,9 @@ internal sealed class PendingKeys
 {
     private const string BackedUpKey = "OnlineDataCache.BackedUpKeys";
 
+    /// <summary>About the keys that a save of the whole game holds.</summary>
+    private const int BackedUpRoom = 256;
+
     private readonly DataCacheLocal _store;
     private readonly List<DirtyKey> _entries;
     private readonly HashSet<string> _changedSinceTaken = [];
@@ -12,8 +15,11 @@ internal sealed class PendingKeys
     /// <summary>Entries whose upload was confirmed, for keys that change again: a key queued anew allocates nothing.</summary>
     private readonly Stack<DirtyKey> _spare = [];
 
-    /// <summary>The keys that the online save holds from this device, in order; read from the store once.</summary>
-    private List<DirtyKey>? _backedUp;
+    /// <summary>
+    /// The keys that the online save holds from this device, in order; read from the store once. They are values in a list with room
+    /// made ahead, so that a key backed up for the first time allocates nothing.
+    /// </summary>
+    private List<(string Key, int Type)>? _backedUp;
 
     public PendingKeys(DataCacheLocal store)
     {
@@ -21,20 +27,24 @@ internal sealed class PendingKeys
 
         // A value lost or damaged since it was queued would replace its good online copy, so it leaves the queue.
         var stored = store.GetObject<List<DirtyKey?>>(DataCacheController.DIRTY_KEYS_CACHE_KEY) ?? [];
-        _entries = [.. stored.OfType<DirtyKey>().Where(entry => !string.IsNullOrEmpty(entry.Key) && (entry.Deleted || IsIntact(entry)))];
+        _entries =
+        [
+            .. stored.OfType<DirtyKey>()
+                .Where(entry => !string.IsNullOrEmpty(entry.Key) && (entry.Deleted || IsIntact(entry.Key, entry.Type))),
+        ];
     }
 
     public int Count => _entries.Count;
 
     /// <summary>The device has no sound value for a key that it once uploaded and never deleted.</summary>
-    public bool HasLostBackedUpKeys => BackedUp.Exists(entry => Find(entry.Key) is null && !IsIntact(entry));
+    public bool HasLostBackedUpKeys => BackedUp.Exists(entry => Find(entry.Key) is null && !IsIntact(entry.Key, entry.Type));
 
     /// <summary>The keys that the online save holds from this device.</summary>
-    private List<DirtyKey> BackedUp => _backedUp ??=
+    private List<(string Key, int Type)> BackedUp => _backedUp ??= WithRoom(
     [
         .. (_store.GetObject<List<DirtyKey>>(BackedUpKey) ?? []).DistinctBy(entry => entry.Key).Where(entry => !entry.Deleted)
-            .OrderBy(entry => entry.Key).Select(entry => new DirtyKey { Key = entry.Key, Type = entry.Type }),
-    ];
+            .OrderBy(entry => entry.Key).Select(entry => (entry.Key, entry.Type)),
+    ]);
 
     public DirtyKey? Find(string key)
     {
@@ -79,19 +89,18 @@ internal sealed class PendingKeys
     }
 
     /// <summary>The taken values have arrived; only the keys changed since go on waiting.</summary>
-    /// <remarks>The backed-up list has copies of its own, as the waiting entries are used again.</remarks>
     public void Confirm()
     {
         var backedUp = BackedUp;
         foreach (var entry in _entries)
         {
-            var index = backedUp.BinarySearch(entry, KeyOrder.Instance);
+            var index = backedUp.BinarySearch((entry.Key, entry.Type), KeyOrder.Instance);
             if (entry.Deleted && index >= 0)
                 backedUp.RemoveAt(index);
             else if (!entry.Deleted && index >= 0)
-                backedUp[index].Type = entry.Type;
+                backedUp[index] = (entry.Key, entry.Type);
             else if (!entry.Deleted)
-                backedUp.Insert(~index, new DirtyKey { Key = entry.Key, Type = entry.Type });
+                backedUp.Insert(~index, (entry.Key, entry.Type));
         }
         Store(BackedUpKey, backedUp);
 
@@ -111,13 +120,13 @@ internal sealed class PendingKeys
     /// <summary>Queues again whatever has been uploaded, for a backend that has lost it.</summary>
     public void AddBackedUpKeys()
     {
-        foreach (var entry in BackedUp.FindAll(IsIntact))
-            Add(entry.Key, entry.Type);
+        foreach (var (key, type) in BackedUp.FindAll(entry => IsIntact(entry.Key, entry.Type)))
+            Add(key, type);
     }
 
     public void Clear()
     {
-        _backedUp = [];
+        _backedUp = WithRoom([]);
         Store(BackedUpKey, _backedUp);
         _entries.Clear();
         Store();
@@ -130,10 +139,17 @@ internal sealed class PendingKeys
         _store.Protect(DataCacheController.DIRTY_KEYS_CACHE_KEY);
     }
 
-    private void Store(string key, List<DirtyKey> list)
+    private void Store(string key, List<(string Key, int Type)> backedUp)
     {
-        _store.SetObjectLater(key, DirtyKeysSnapshot.Of(list));
+        _store.SetObjectLater(key, DirtyKeysSnapshot.Of(backedUp));
         _store.Protect(key);
+    }
+
+    /// <summary>Twice the keys known, and at least those of a new save.</summary>
+    private static List<(string Key, int Type)> WithRoom(List<(string Key, int Type)> backedUp)
+    {
+        backedUp.EnsureCapacity(Math.Max(2 * backedUp.Count, BackedUpRoom));
+        return backedUp;
     }
 
     private UploadValue ValueLater(DirtyKey entry) => !_store.HasDataKey(entry.Key) ? default : entry.Type switch
@@ -146,26 +162,26 @@ internal sealed class PendingKeys
         _ => default,
     };
 
-    private string ValueOf(DirtyKey entry) => !_store.HasDataKey(entry.Key) ? "" : entry.Type switch
+    private string ValueOf(string key, int type) => !_store.HasDataKey(key) ? "" : type switch
     {
-        DirtyKey.PREFERENCE_INT => _store.Read(entry.Key, SaveValueKind.Int),
-        DirtyKey.PREFERENCE_FLOAT => _store.Read(entry.Key, SaveValueKind.Float),
+        DirtyKey.PREFERENCE_INT => _store.Read(key, SaveValueKind.Int),
+        DirtyKey.PREFERENCE_FLOAT => _store.Read(key, SaveValueKind.Float),
 
         // A long shares the code of the files, though it lives in the preferences.
         DirtyKey.FILE_STORAGE_STRING =>
-            _store.Read(entry.Key, _store.GetStoredKind(entry.Key) == StoredKind.String ? SaveValueKind.String : SaveValueKind.File),
+            _store.Read(key, _store.GetStoredKind(key) == StoredKind.String ? SaveValueKind.String : SaveValueKind.File),
         _ => null,
     } ?? "";
 
     /// <summary>The order of the backed-up list, which is that of a sort by key.</summary>
-    private sealed class KeyOrder : IComparer<DirtyKey>
+    private sealed class KeyOrder : IComparer<(string Key, int Type)>
     {
         public static readonly KeyOrder Instance = new();
 
-        public int Compare(DirtyKey? x, DirtyKey? y) => Comparer<string>.Default.Compare(x?.Key, y?.Key);
+        public int Compare((string Key, int Type) x, (string Key, int Type) y) => Comparer<string>.Default.Compare(x.Key, y.Key);
     }
 
-    private bool IsIntact(DirtyKey entry) =>
-        ValueOf(entry) is { Length: > 0 } value
-        && (DataCacheOnlineConfig.Instance.GetDeclaredKind(entry.Key) is not { } kind || SaveValues.Fits(kind, value));
+    private bool IsIntact(string key, int type) =>
+        ValueOf(key, type) is { Length: > 0 } value
+        && (DataCacheOnlineConfig.Instance.GetDeclaredKind(key) is not { } kind || SaveValues.Fits(kind, value));
 }

@@ -24,17 +24,31 @@ internal sealed class PictureCache
     private readonly Dictionary<Sprite, PictureKey> _lastStored = new(UsualSprites);
 
     /// <summary>
-    /// Room for the largest corner with its frame, made once: a panel that grows or shrinks wants a corner at each new radius, and
-    /// drawing one then allocates nothing.
+    /// Room for the largest corner or picture of the atlas with its frame, made once: a panel that grows or shrinks wants a corner at
+    /// each new radius, and drawing one then allocates nothing.
     /// </summary>
-    private readonly uint[] _corner = new uint[(LargestCorner + 4) * (LargestCorner + 4)];
+    private readonly uint[] _framed = new uint[FramedRoom * FramedRoom];
+
+    /// <summary>
+    /// A canvas over room for the largest vector picture of the atlas, made once: a picture shown for the first time is drawn on the
+    /// frame, as nothing stands in for it, and drawing it there then allocates nothing.
+    /// </summary>
+    private readonly uint[] _drawn = GC.AllocateArray<uint>(TextureStore.LargestInAtlas * TextureStore.LargestInAtlas, pinned: true);
+    private readonly SKBitmap _drawnBitmap = new();
+    private readonly SKCanvas _drawnCanvas;
 
     public PictureCache(TextureStore store)
     {
         _store = store;
         _svgs = new SvgLibrary();
         _rasteriser = new Rasteriser(_svgs);
+        _drawnBitmap.InstallPixels(
+            new SKImageInfo(TextureStore.LargestInAtlas, TextureStore.LargestInAtlas, SKColorType.Rgba8888, SKAlphaType.Premul),
+            Marshal.UnsafeAddrOfPinnedArrayElement(_drawn, 0), TextureStore.LargestInAtlas * sizeof(uint));
+        _drawnCanvas = new SKCanvas(_drawnBitmap);
     }
+
+    private static int FramedRoom => Math.Max(LargestCorner + 4, TextureStore.LargestInAtlas + 2);
 
     /// <summary>
     /// Whether a vector picture wanted at a size that it has not been drawn at is shown at the last size that it was, while the new one
@@ -69,9 +83,12 @@ internal sealed class PictureCache
 
         try
         {
-            return sprite is EncodedSprite encoded
-                ? _store.AddAlone(key, Decode(encoded), mipmaps: true)
-                : Store(key, Rasterise(_svgs, sprite, width, height));
+            return sprite switch
+            {
+                EncodedSprite encoded => _store.AddAlone(key, Decode(encoded), mipmaps: true),
+                SvgSprite vector when TextureStore.FitsAtlas(width, height) => DrawInAtlas(key, vector),
+                _ => Store(key, Rasterise(_svgs, sprite, width, height)),
+            };
         }
         catch (Exception error)
         {
@@ -110,7 +127,7 @@ internal sealed class PictureCache
             return found;
 
         var framedSide = side + 4;
-        var framed = _corner.AsSpan(0, framedSide * framedSide);
+        var framed = _framed.AsSpan(0, framedSide * framedSide);
         DrawFramedCorner(framed, side + 2, radius, stroke, blur);
         return _store.AddFramed(key, MemoryMarshal.AsBytes(framed), framedSide, framedSide);
     }
@@ -175,6 +192,41 @@ internal sealed class PictureCache
         if (key.Source is SvgSprite sprite)
             _lastStored[sprite] = key;
         return picture;
+    }
+
+    /// <summary>Draws and stores a vector picture that fits the atlas, allocating nothing.</summary>
+    private Picture DrawInAtlas(in PictureKey key, SvgSprite sprite)
+    {
+        var stored = _store.AddFramed(key, MemoryMarshal.AsBytes(DrawFramed(sprite, key.A, key.B)), key.A + 2, key.B + 2);
+        _lastStored[sprite] = key;
+        return stored;
+    }
+
+    /// <summary>
+    /// The picture as <see cref="Rasterise"/> draws it, drawn in the room made for it and framed as <see cref="TextureStore.Framed"/>
+    /// frames it. It is valid until the next is drawn.
+    /// </summary>
+    private ReadOnlySpan<uint> DrawFramed(SvgSprite sprite, int width, int height)
+    {
+        var picture = _svgs.Get(sprite.FilePath);
+        _drawnCanvas.Save();
+        _drawnCanvas.ClipRect(new SKRect(0, 0, width, height));
+        _drawnCanvas.Clear(SKColors.Transparent);
+        _drawnCanvas.Scale(width / picture.CullRect.Width, height / picture.CullRect.Height);
+        _drawnCanvas.DrawPicture(picture);
+        _drawnCanvas.Restore();
+
+        var (framedWidth, framedHeight) = (width + 2, height + 2);
+        var framed = _framed.AsSpan(0, framedWidth * framedHeight);
+        for (var row = 0; row < framedHeight; row++)
+        {
+            var from = _drawn.AsSpan(Math.Clamp(row - 1, 0, height - 1) * TextureStore.LargestInAtlas, width);
+            var to = framed.Slice(row * framedWidth, framedWidth);
+            from.CopyTo(to[1..]);
+            (to[0], to[^1]) = (from[0], from[^1]);
+        }
+
+        return framed;
     }
 
     /// <summary>Any thread.</summary>

@@ -17,9 +17,13 @@ internal sealed class SvgLibrary
             Get(path);
     });
 
-    public SKPicture Get(string path) =>
-        _files.GetOrAdd(Path.GetFullPath(path), file => new Lazy<SKPicture?>(() => Read(file))).Value
-        ?? throw new ContentException($"'{path}' holds no picture.");
+    /// <summary>A picture read before under the same full path is found without allocating.</summary>
+    public SKPicture Get(string path)
+    {
+        if (!_files.TryGetValue(path, out var read))
+            read = _files.GetOrAdd(Path.GetFullPath(path), static (file, library) => new(() => library.Read(file)), this);
+        return read.Value ?? throw new ContentException($"'{path}' holds no picture.");
+    }
 
     /// <summary>Keeps only the drawing commands: the parsed document is many times their size.</summary>
     private SKPicture? Read(string path)

@@ -12,7 +12,11 @@ internal readonly record struct PictureKey(object Source, int A = 0, int B = 0, 
 internal sealed class TextureStore(GL gl, QuadBatch quads)
 {
     private const int AtlasWidth = 2048, LowestAtlas = 1024, TallestAtlas = 2048, ShortLifeFrames = 10;
-    private const int LargestInAtlas = 400, ShelfStep = 8, FramesKept = 600, UsualPictures = 1024;
+
+    /// <summary>The longest side of a picture that goes into the atlas.</summary>
+    public const int LargestInAtlas = 400;
+
+    private const int ShelfStep = 8, FramesKept = 600, UsualPictures = 1024;
 
     private readonly Dictionary<PictureKey, Picture> _inAtlas = new(UsualPictures);
     private readonly List<Shelf> _shelves = [];
@@ -40,7 +44,10 @@ internal sealed class TextureStore(GL gl, QuadBatch quads)
     }
 
     /// <summary>Whether the bitmap goes into the atlas, once <see cref="Framed"/>. Any thread.</summary>
-    public static bool FitsAtlas(SKBitmap bitmap) => Math.Max(bitmap.Width, bitmap.Height) <= LargestInAtlas;
+    public static bool FitsAtlas(SKBitmap bitmap) => FitsAtlas(bitmap.Width, bitmap.Height);
+
+    /// <inheritdoc cref="FitsAtlas(SKBitmap)"/>
+    public static bool FitsAtlas(int width, int height) => Math.Max(width, height) <= LargestInAtlas;
 
     /// <summary>
     /// The bitmap with its edge pixels repeated all round, so that filtering never reaches a neighbour in the atlas. Disposes of the

@@ -3,9 +3,15 @@ namespace Nestwick.Desktop;
 /// <summary>The flat things in the world (sprites, particles, ribbons, shadow spots), held back until they can be sorted.</summary>
 internal sealed class WorldPictures(QuadBatch quads, PictureCache pictures)
 {
+    /// <summary>
+    /// Room for more than the busiest scenes draw, so that a frame which draws a few more than any before it allocates nothing: 200 ants
+    /// on the largest food, with the pickups and particles about them, draw more than 256 at times.
+    /// </summary>
+    private const int UsualFlats = 1024;
+
     private static readonly Color ShadowColor = new(0.16f, 0.12f, 0.2f);
 
-    private readonly List<Flat> _flats = [];
+    private readonly List<Flat> _flats = new(UsualFlats);
 
     public void AddPicture(in CameraView view, Sprite? sprite, Vector3 corner, Vector3 right, Vector3 up, Color color)
     {

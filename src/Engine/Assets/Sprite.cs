@@ -19,7 +19,7 @@ public sealed class SvgSprite(string address) : Sprite
 {
     private float _aspect;
 
-    public string FilePath => Assets.PathOf(address + ".svg");
+    public string FilePath { get; } = Assets.PathOf(address + ".svg");
     public override float Aspect => _aspect > 0 ? _aspect : _aspect = ReadAspect();
 
     public override string ToString() => address;

@@ -56,7 +56,7 @@ public sealed class UnclaimedRewards(DataCache save, PlayerProgressionService pr
         var index = rewards.Count - 1;
         while (index >= 0 && rewards[index].Source != source)
             index--;
-        var reward = index >= 0 ? rewards[index] : new() { Source = source };
+        var reward = index >= 0 ? rewards[index] : Reward.WithRoom(source);
         if (index >= 0)
             rewards.RemoveAt(index);
         rewards.Add(reward);
@@ -73,6 +73,10 @@ public sealed class UnclaimedRewards(DataCache save, PlayerProgressionService pr
         public ANALYTICS_ITEM_SOURCE Source { get; set; }
         public string Money { get; set; } = "0";
         public Dictionary<string, int> Quantities { get; set; } = [];
+
+        /// <summary>With room for every item that it can count, the gems and each building resource, so that none grows it.</summary>
+        public static Reward WithRoom(ANALYTICS_ITEM_SOURCE source = default) =>
+            new() { Source = source, Quantities = new(GameResourcesSettings.Instance.Resources.Count + 1) };
     }
 
     /// <summary>The rewards as they stand, for the writing thread, taken from a stock made ahead on a pool thread.</summary>
@@ -84,9 +88,7 @@ public sealed class UnclaimedRewards(DataCache save, PlayerProgressionService pr
 
         private RewardsSnapshot(int room)
         {
-            // Room for every item that a reward can count: the gems and each building resource.
-            var items = GameResourcesSettings.Instance.Resources.Count + 1;
-            _copies = [.. Enumerable.Range(0, room).Select(_ => new Reward { Quantities = new(items) })];
+            _copies = [.. Enumerable.Range(0, room).Select(_ => Reward.WithRoom())];
             Value = new(room);
         }
 

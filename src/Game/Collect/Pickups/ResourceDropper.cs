@@ -28,10 +28,13 @@ public sealed class ResourceDropper : Component
 
     protected override void OnWake()
     {
-        // The index of the resources is made on its first read, which would otherwise be the first resource to pop out.
-        _ = GameResourcesSettings.Instance.ResourcesMap;
         _gems = new(GemTemplate, Object, PickupsMadeAhead);
         _resources = new(ResourceTemplate, Object, PickupsMadeAhead);
+
+        // The index of the resources is made on its first read, and an icon on its first load: either would otherwise be made when
+        // the first resource of its kind pops out.
+        foreach (var resource in GameResourcesSettings.Instance.ResourcesMap.Values)
+            _ = resource.Icon.ValueOrNull;
     }
 
     public void DropResource(string resourceId, Vector3 position)
