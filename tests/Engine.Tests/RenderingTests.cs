@@ -42,6 +42,30 @@ public sealed class RenderingTests : IDisposable
         Assert.Equal([(58, 25)], Drawn());
     }
 
+    /// <summary>
+    /// A renderer lets go of a level's triangles once the graphics card has them: read again, they are cut again the same, and the
+    /// level does not change, so nothing uploads it again. A model of cubes, whose faces change as it is eaten, keeps them.
+    /// </summary>
+    [Fact]
+    public void A_level_whose_triangles_were_forgotten_reads_the_same_and_a_cube_model_keeps_its_own()
+    {
+        var level = new MeshBuilder().Sphere(Vector3.Zero, 1, Color.White).Build().SurfaceFor(200);
+        var (vertices, indices, version) = (level.Vertices.ToArray(), level.Indices.ToArray(), level.Version);
+        level.ForgetTriangles();
+        Assert.Equal(vertices, level.Vertices.ToArray());
+        Assert.Equal(indices, level.Indices.ToArray());
+        Assert.Equal(version, level.Version);
+
+        var model = _engine.Add(new CubeModel(1));
+        for (var i = 0; i < 27; i++)
+            model.AddPiece("Piece", [new Cube(i % 3, i / 3 % 3, i / 9, Color.White)]);
+        var recorder = new Recorder();
+        foreach (var renderer in Renderer.Shown)
+            renderer.Draw(recorder);
+        recorder.Surfaces.ForEach(surface => surface.ForgetTriangles());
+        Assert.Equal([(54, 27)], Drawn());
+    }
+
     /// <summary>A moved piece is drawn cube by cube; where two of its cubes touch, neither face shows, unless one can be seen through.</summary>
     [Fact]
     public void A_moved_piece_draws_only_the_faces_that_its_opaque_cubes_leave_open()

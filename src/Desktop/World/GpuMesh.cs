@@ -40,6 +40,9 @@ internal sealed unsafe class GpuMesh(GL gl) : IDisposable
         gl.Upload(BufferTargetARB.ArrayBuffer, _vertices, surface.Vertices);
         gl.Upload<int>(BufferTargetARB.ElementArrayBuffer, _indices, CollectionsMarshal.AsSpan(scratch));
         gl.SetLayout<Vertex>(0, [3, 3, 4, 2]);
+
+        // The graphics driver holds a copy of its own from here on.
+        surface.ForgetTriangles();
     }
 
     /// <summary>Takes another surface, which the next <see cref="Refresh"/> uploads.</summary>

@@ -1,6 +1,9 @@
 namespace Nestwick.Desktop;
 
-/// <summary>Keeps the surfaces that were drawn lately on the graphics card.</summary>
+/// <summary>
+/// Keeps the surfaces that were drawn lately on the graphics card. Once there, a level of a mesh forgets its own copy of the triangles,
+/// so one that is drawn again after it has left the card is cut again.
+/// </summary>
 internal sealed class MeshCache(GL gl)
 {
     /// <summary>

@@ -2,7 +2,7 @@ namespace Nestwick.Engine;
 
 /// <summary>
 /// The meshes with more than one level cut. A walker that passes by, a camera that sweeps in, a scene that is left: each leaves levels
-/// behind that are seldom drawn again, and the largest fight held some 11 MB of them, as much again on the graphics card.
+/// behind that are seldom drawn again, and the largest fight held some 11 MB of them on the graphics card.
 /// </summary>
 internal static class IdleLevels
 {

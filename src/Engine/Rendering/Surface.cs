@@ -12,8 +12,16 @@ public sealed class Surface
     private readonly List<Vertex> _vertices = [];
     private readonly List<int> _indices = [];
 
-    public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
-    public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
+    /// <summary>What a level of a mesh was cut from, to cut it again the same.</summary>
+    private readonly (Shape[] Shapes, float PixelsPerUnit)? _cutFrom;
+    private bool _isForgotten;
+
+    public Surface() { }
+
+    internal Surface(Shape[] shapes, float pixelsPerUnit) => _cutFrom = (shapes, pixelsPerUnit);
+
+    public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(Remembered()._vertices);
+    public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(Remembered()._indices);
 
     /// <summary>Whether the faces are those of cubes, whose edges are drawn.</summary>
     public bool IsCubes { get; init; }
@@ -26,6 +34,32 @@ public sealed class Surface
 
     /// <summary>Changes whenever the triangles are replaced.</summary>
     public int Version { get; private set; }
+
+    /// <summary>
+    /// Gives back the room that the triangles take, for a renderer that has copied them to the graphics card. A level of a mesh, which
+    /// never changes, cuts them again the same when they are next read; any other surface keeps them. Main thread, as is every later read.
+    /// </summary>
+    public void ForgetTriangles()
+    {
+        if (_cutFrom is null)
+            return;
+
+        _isForgotten = true;
+        _vertices.Clear();
+        _indices.Clear();
+        (_vertices.Capacity, _indices.Capacity) = (0, 0);
+    }
+
+    private Surface Remembered()
+    {
+        if (_isForgotten)
+        {
+            _isForgotten = false;
+            var (shapes, pixelsPerUnit) = _cutFrom!.Value;
+            Tessellator.CutInto(this, shapes, pixelsPerUnit);
+        }
+        return this;
+    }
 
     internal void Clear()
     {

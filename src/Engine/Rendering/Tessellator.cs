@@ -20,11 +20,17 @@ internal sealed class Tessellator
 
     public static Surface Cut(Shape[] shapes, float pixelsPerUnit)
     {
-        var surface = new Surface();
+        var surface = new Surface(shapes, pixelsPerUnit);
+        CutInto(surface, shapes, pixelsPerUnit);
+        return surface;
+    }
+
+    /// <summary>Fills an empty surface.</summary>
+    public static void CutInto(Surface surface, Shape[] shapes, float pixelsPerUnit)
+    {
         foreach (var shape in shapes)
             shape.Cut(new Tessellator(surface, shape, pixelsPerUnit));
         surface.Trim();
-        return surface;
     }
 
     /// <summary>The upper <paramref name="part"/> (0 to 1) of a ball of radius 1.</summary>
