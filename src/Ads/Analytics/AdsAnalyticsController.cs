@@ -5,6 +5,13 @@ public sealed class AdsAnalyticsController
 {
     public const string CACHE_KEY = "ADS_EVENTS_COUNT";
 
+    /// <summary>Every event's name, made once: an offer's impression is reported in the middle of the game.</summary>
+    private static readonly Dictionary<(STATUS, ACTION, AD_TYPE), string> FullNames =
+        (from status in Enum.GetValues<STATUS>()
+         from action in Enum.GetValues<ACTION>()
+         from format in Enum.GetValues<AD_TYPE>()
+         select (status, action, format)).Distinct().ToDictionary(key => key, key => $"{Stringify(key.status, key.action)} {Lower(key.format)}");
+
     private readonly AnalyticsService _analytics;
     private readonly DataCacheLocal _dataCache;
     private readonly Dictionary<AD_TYPE, int> _adCounts;
@@ -20,7 +27,7 @@ public sealed class AdsAnalyticsController
 
     public static string Stringify(STATUS status, ACTION action) => $"{Lower(status)} {Lower(action)}";
 
-    public static string GetFullEventName(AdData adData) => $"{Stringify(adData.Status, adData.Action)} {Lower(adData.AdType)}";
+    public static string GetFullEventName(AdData adData) => FullNames[(adData.Status, adData.Action, adData.AdType)];
 
     public void SendAdEvent(AdData adData) =>
         WithParameters(adData, parameters => _analytics.SendEvent(GetFullEventName(adData), adData.Value, parameters));
@@ -67,7 +74,7 @@ public sealed class AdsAnalyticsController
 
     public void Save() => _dataCache.SetDictionary(CACHE_KEY, _adCounts);
 
-    private static string Lower<T>(T member) where T : struct, Enum => member.ToString().ToLowerInvariant();
+    private static string Lower<T>(T member) where T : struct, Enum => EnumNames<T>.LowerOf(member);
 
     private void WithParameters(AdData adData, Action<Dictionary<string, object?>> send)
     {

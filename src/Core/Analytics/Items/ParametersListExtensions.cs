@@ -39,5 +39,14 @@ public static class ParametersListExtensions
 
     public static void RemoveNullValues(this List<AnalyticsAttribute> parameters) => parameters.RemoveAll(pair => pair.Value is null);
 
-    private static int IndexOfKey(this List<AnalyticsAttribute> parameters, string key) => parameters.FindIndex(pair => pair.Key == key);
+    /// <summary>A loop rather than a predicate, which would capture the key on every call: each parameter of an event comes through here.</summary>
+    private static int IndexOfKey(this List<AnalyticsAttribute> parameters, string key)
+    {
+        for (var i = 0; i < parameters.Count; i++)
+        {
+            if (parameters[i].Key == key)
+                return i;
+        }
+        return -1;
+    }
 }
