@@ -31,7 +31,7 @@ public sealed class AnalyticsEvent() : IAnalyticsAttributes
 
         Attributes = [.. item.Attributes];
         Attributes.AddParameter(Keys.EVENT_NAME, item.Key, MODE.KEEP_NEW);
-        TovalyticsController.AddSender(Attributes);
+        TovalyticsController.AddSender(Attributes, app);
         Attributes.AddParameter(Keys.ID, item.Id, MODE.KEEP_NEW);
         Attributes.AddIfAbsent(Keys.DATE, TovalyticsController.Now);
     }

@@ -5,11 +5,11 @@ namespace Nestwick.Analytics;
 /// threads, and only the outcome comes back to the main thread, so that starting it and ending it allocate nothing there. Without a
 /// valid token or a connection the body is still rendered, as the owner may keep what rendering it did, but not sent.
 /// </summary>
-/// <remarks>Main thread only, but for <paramref name="render"/> and <paramref name="url"/>, which run on a pool thread.</remarks>
+/// <remarks>Main thread only, but for <paramref name="render"/>, which runs on a pool thread and must not load settings.</remarks>
 /// <param name="done">Also hands over the body, unless rendering it failed.</param>
 [LogEmitter(nameof(TovalyticsProvider))]
 public sealed class PubSubPublish(
-    PubSubClient client, Func<PubSubBody> render, Func<string> url, Action<PUB_SUB_RESPONSE, PubSubBody?> done) : RepeatedJob
+    PubSubClient client, Func<PubSubBody> render, string url, Action<PUB_SUB_RESPONSE, PubSubBody?> done) : RepeatedJob
 {
     private const int Unauthorized = 401;
 
@@ -49,7 +49,7 @@ public sealed class PubSubPublish(
                 return;
             }
 
-            answer = Http.Send(new HttpRequest(HttpMethod.Post, url())
+            answer = Http.Send(new HttpRequest(HttpMethod.Post, url)
             {
                 Headers = new(StringComparer.OrdinalIgnoreCase)
                 {

@@ -59,9 +59,8 @@ public abstract class TovalyticsController(PubSubClient client)
         Json.Write(new JsonObject { ["messages"] = new JsonArray([.. messages]) });
 
     /// <summary>Adds the attributes that say which app sends the message.</summary>
-    internal static void AddSender(List<AnalyticsAttribute> attributes)
+    internal static void AddSender(List<AnalyticsAttribute> attributes, ApplicationIdSettings app)
     {
-        var app = ApplicationIdSettings.Instance;
         attributes.AddParameter(Keys.APP_SLUG, app.AppSlug, MODE.KEEP_EXISTING);
         attributes.AddParameter(Keys.APP_VERSION, app.Version, MODE.KEEP_EXISTING);
         attributes.AddParameter(Keys.APP_BUILD, app.BuildNumber, MODE.KEEP_EXISTING);

@@ -23,7 +23,7 @@ public abstract class TovalyticsEventsController : TovalyticsController, IDispos
         var config = TovalyticsConfig.Instance;
         var options = BatchOptions.WithSizeAndTimeLimit(config.BatchingIntervalInSec, ItemsLimitPerBatch, name, config.MaxBatchesToKeep);
         _batches = new(store, ProcessEventsBatch, options, nameof(TovalyticsProvider));
-        _publish = new(client, RenderPublishing, static () => TovalyticsConfig.Instance.PublishEventsUrl, OnPublished);
+        _publish = new(client, RenderPublishing, config.PublishEventsUrl, OnPublished);
     }
 
     /// <summary>The item goes out with the next flush.</summary>

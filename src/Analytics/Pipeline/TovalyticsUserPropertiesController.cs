@@ -40,7 +40,7 @@ public sealed class TovalyticsUserPropertiesController : TovalyticsController, I
             list.AddIfAbsent(Keys.INSTALL_VERSION, ApplicationIdSettings.Instance.Version);
         }
 
-        _publish = new(client, RenderPublishing, static () => TovalyticsConfig.Instance.PublishUserPropertiesUrl, OnPublished);
+        _publish = new(client, RenderPublishing, TovalyticsConfig.Instance.PublishUserPropertiesUrl, OnPublished);
         _onRetry = OnRetry;
         Application.FocusChanged += OnAppFocusChanged;
     }
@@ -72,7 +72,7 @@ public sealed class TovalyticsUserPropertiesController : TovalyticsController, I
     public void OnAppFocusChanged(bool focusIsOn) => TriggerFlusher();
 
     public string GenerateUserPropMessage() =>
-        Body(GenerateMessageAttributesFromList(new AnalyticsUserProperties(_properties, _attributes)));
+        Body(GenerateMessageAttributesFromList(new AnalyticsUserProperties(_properties, _attributes, ApplicationIdSettings.Instance)));
 
     /// <summary>Also ends the retries: they could overwrite its successor's profile with this older one.</summary>
     public void Dispose()
@@ -112,13 +112,14 @@ public sealed class TovalyticsUserPropertiesController : TovalyticsController, I
     private void Publish()
     {
         _isDirty = false;
-        _publishing = ProfileCopy.Of(_properties, _attributes);
+        _publishing = ProfileCopy.Of(_properties, _attributes, ApplicationIdSettings.Instance);
         _publish.Start();
     }
 
     /// <summary>On a pool thread.</summary>
     private PubSubBody RenderPublishing() =>
-        PubSubBody.Of(Body(GenerateMessageAttributesFromList(new AnalyticsUserProperties(_publishing!.Parameters, _publishing.Attributes))));
+        PubSubBody.Of(Body(GenerateMessageAttributesFromList(
+            new AnalyticsUserProperties(_publishing!.Parameters, _publishing.Attributes, _publishing.App))));
 
     private void OnPublished(PUB_SUB_RESPONSE response, PubSubBody? body)
     {
@@ -162,12 +163,16 @@ public sealed class TovalyticsUserPropertiesController : TovalyticsController, I
         public List<AnalyticsAttribute> Parameters { get; }
         public List<AnalyticsAttribute> Attributes { get; }
 
+        /// <summary>Read on the main thread, which loads settings.</summary>
+        public ApplicationIdSettings App { get; private set; } = null!;
+
         private int Room => Math.Min(Parameters.Capacity, Attributes.Capacity);
 
         /// <summary>Main thread. The pairs themselves never change, so the copy shares them.</summary>
-        public static ProfileCopy Of(List<AnalyticsAttribute> parameters, List<AnalyticsAttribute> attributes)
+        public static ProfileCopy Of(List<AnalyticsAttribute> parameters, List<AnalyticsAttribute> attributes, ApplicationIdSettings app)
         {
             var copy = Stock.Take(Math.Max(parameters.Count, attributes.Count));
+            copy.App = app;
             copy.Parameters.Clear();
             copy.Parameters.AddRange(parameters);
             copy.Attributes.Clear();
