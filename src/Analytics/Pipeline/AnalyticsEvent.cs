@@ -8,12 +8,17 @@ public sealed record DefaultIds(string UserId, string SessionId);
 /// <summary>An item of the analytics centre as it waits in a stored batch.</summary>
 public sealed class AnalyticsEvent() : IAnalyticsAttributes
 {
+    /// <summary>The parameters that an event gains here, at most.</summary>
+    private const int AddedParameters = 13;
+
     public AnalyticsEvent(UserEvent item, DefaultIds defaults) : this()
     {
         var app = ApplicationIdSettings.Instance;
         var reachability = Device.IsNetworkReachable ? "ReachableViaLocalAreaNetwork" : "NotReachable";
 
-        Parameters = [.. item.Parameters];
+        // With room for what is added below, so that the copy does not grow.
+        Parameters = new(item.Parameters.Count + AddedParameters);
+        Parameters.AddRange(item.Parameters);
         Parameters.AddParameter(Keys.EVENT_NAME, item.Key, MODE.KEEP_NEW);
         Parameters.AddParameter(Keys.EVENT_VALUE, item.EventValue, MODE.KEEP_NEW);
         Parameters.AddParameter(Keys.USER_ID, defaults.UserId, MODE.KEEP_EXISTING);

@@ -63,7 +63,7 @@ public sealed class FacebookBridge : IServiceWithDependencies
 
     private static Dictionary<string, object> GetParametersDictionary(UserEvent item)
     {
-        Dictionary<string, object> parameters = [];
+        var parameters = new Dictionary<string, object>(item.Parameters.Count);
         foreach (var (key, value) in item.Parameters)
         {
             if (!string.IsNullOrEmpty(key) && value is not null)
@@ -118,14 +118,18 @@ public sealed class FacebookBridge : IServiceWithDependencies
         ("location", item.Location), ("funnel_id", item.FunnelId), ("product_id", item.ProductId), ("order_id", item.OrderId),
         ("quantity", item.Quantity))));
 
+    /// <summary>Once the SDK has started, as it has for all but the first events, the call is queued at once, without a wait.</summary>
     private void Forward(Action call)
     {
-        PostWhenReady().HandleBackgroundException();
+        if (!_initTask.IsCompletedSuccessfully)
+            PostWhenReady(call).HandleBackgroundException();
+        else if (_initTask.GetAwaiter().GetResult())
+            _executor.ExecuteOnNextFrame(call);
+    }
 
-        async Task PostWhenReady()
-        {
-            if (await _initTask)
-                _executor.ExecuteOnNextFrame(call);
-        }
+    private async Task PostWhenReady(Action call)
+    {
+        if (await _initTask)
+            _executor.ExecuteOnNextFrame(call);
     }
 }

@@ -48,8 +48,15 @@ public sealed partial class FirebaseProvider : IServiceWithDependencies, IInitSe
 
     private static FirebaseParameter ValueOf(UserEvent item) => new("value", (double)item.EventValue);
 
-    private static FirebaseParameter[] ConvertIntoFirebaseParameters(UserEvent item) =>
-        [ValueOf(item), .. item.Parameters.Take(ParametersLimit - 1).Select(pair => new FirebaseParameter(pair.Key, pair.Value))];
+    /// <summary>The value, then as many of the parameters as fit, in one array of the size needed.</summary>
+    private static FirebaseParameter[] ConvertIntoFirebaseParameters(UserEvent item)
+    {
+        var parameters = new FirebaseParameter[1 + Math.Min(item.Parameters.Count, ParametersLimit - 1)];
+        parameters[0] = ValueOf(item);
+        for (var i = 1; i < parameters.Length; i++)
+            parameters[i] = new(item.Parameters[i - 1].Key, item.Parameters[i - 1].Value);
+        return parameters;
+    }
 
     private async Task InitializeFirebase()
     {
@@ -81,14 +88,19 @@ public sealed partial class FirebaseProvider : IServiceWithDependencies, IInitSe
         Forward("purchase", parameters);
     }
 
+    /// <summary>Once the SDK is ready, as it is for all but the first events, the event goes at once, without a wait to allocate.</summary>
     private void Forward(string name, IReadOnlyList<FirebaseParameter> parameters)
     {
-        LogWhenReady().HandleBackgroundException();
+        var ready = _initializer.WaitToBeReady();
+        if (!ready.IsCompletedSuccessfully)
+            LogWhenReady(ready, name, parameters).HandleBackgroundException();
+        else if (ready.GetAwaiter().GetResult())
+            Sdk.LogEvent(name, parameters);
+    }
 
-        async Task LogWhenReady()
-        {
-            if (await _initializer.WaitToBeReady())
-                Sdk.LogEvent(name, parameters);
-        }
+    private static async Task LogWhenReady(Task<bool> ready, string name, IReadOnlyList<FirebaseParameter> parameters)
+    {
+        if (await ready)
+            Sdk.LogEvent(name, parameters);
     }
 }
