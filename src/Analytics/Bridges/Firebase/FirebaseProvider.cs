@@ -48,15 +48,7 @@ public sealed partial class FirebaseProvider : IServiceWithDependencies, IInitSe
 
     private static FirebaseParameter ValueOf(UserEvent item) => new("value", (double)item.EventValue);
 
-    /// <summary>The value, then as many of the parameters as fit, in one array of the size needed.</summary>
-    private static FirebaseParameter[] ConvertIntoFirebaseParameters(UserEvent item)
-    {
-        var parameters = new FirebaseParameter[1 + Math.Min(item.Parameters.Count, ParametersLimit - 1)];
-        parameters[0] = ValueOf(item);
-        for (var i = 1; i < parameters.Length; i++)
-            parameters[i] = new(item.Parameters[i - 1].Key, item.Parameters[i - 1].Value);
-        return parameters;
-    }
+    private static EventParameters ConvertIntoFirebaseParameters(UserEvent item) => new(item);
 
     private async Task InitializeFirebase()
     {
@@ -102,5 +94,31 @@ public sealed partial class FirebaseProvider : IServiceWithDependencies, IInitSe
     {
         if (await ready)
             Sdk.LogEvent(name, parameters);
+    }
+
+    /// <summary>
+    /// The value, then as many of the parameters as fit: a view of the event rather than a copy, for the SDK may read it later and the
+    /// centre's event does not change once raised.
+    /// </summary>
+    private sealed class EventParameters(UserEvent item) : IReadOnlyList<FirebaseParameter>
+    {
+        public int Count => 1 + Math.Min(item.Parameters.Count, ParametersLimit - 1);
+
+        public FirebaseParameter this[int index]
+        {
+            get
+            {
+                ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)Count, nameof(index));
+                return index == 0 ? ValueOf(item) : new(item.Parameters[index - 1].Key, item.Parameters[index - 1].Value);
+            }
+        }
+
+        public IEnumerator<FirebaseParameter> GetEnumerator()
+        {
+            for (var i = 0; i < Count; i++)
+                yield return this[i];
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }
