@@ -18,13 +18,14 @@ public sealed class AnalyticsEvent() : IAnalyticsAttributes
     private readonly UserEvent? _item;
     private readonly DefaultIds? _defaults;
     private readonly ApplicationIdSettings? _app;
+    private readonly string? _systemSessionId;
     private readonly DateTime _sentAt;
     private readonly bool _isReachable, _isStaff;
     private List<AnalyticsAttribute>? _parameters, _attributes;
 
     public AnalyticsEvent(UserEvent item, DefaultIds defaults) : this()
     {
-        (_item, _defaults, _app) = (item, defaults, ApplicationIdSettings.Instance);
+        (_item, _defaults, _app, _systemSessionId) = (item, defaults, ApplicationIdSettings.Instance, AnalyticsService.SystemSessionId);
         (_sentAt, _isReachable, _isStaff) = (Time.UtcNow, Device.IsNetworkReachable, IsTovrikUserStatic.IsTovrikUser);
     }
 
@@ -64,7 +65,7 @@ public sealed class AnalyticsEvent() : IAnalyticsAttributes
         parameters.AddParameter(Keys.SESSION_NUMBER, 0, MODE.KEEP_EXISTING);
         parameters.AddParameter(Keys.APP_VERSION, app.Version, MODE.KEEP_EXISTING);
         parameters.AddParameter(Keys.APP_BUILD, app.BuildNumber, MODE.KEEP_EXISTING);
-        parameters.AddParameter(EventParametersKeys.SYSTEM_SESSION_ID, AnalyticsService.SystemSessionId, MODE.KEEP_EXISTING);
+        parameters.AddParameter(EventParametersKeys.SYSTEM_SESSION_ID, _systemSessionId, MODE.KEEP_EXISTING);
         parameters.AddParameter(Keys.PLATFORM, TovalyticsController.GetPlatform(), MODE.KEEP_NEW);
         parameters.AddParameter(Keys.INTERNET_STATUS, _isReachable ? "ReachableViaLocalAreaNetwork" : "NotReachable", MODE.KEEP_NEW);
         if (!parameters.ContainsParameter(Keys.DATE))
