@@ -125,4 +125,23 @@ public class RewardedAdTests
         Assert.Equal([expected], story.Outcomes);
         Assert.Empty(AdStory.SdkJournal);
     }
+
+    [Fact]
+    public void An_impression_goes_up_as_text_and_its_own_parameters_win_over_the_context()
+    {
+        using var story = new AdStory();
+        story.Game.WaitUntilLoaded();
+        Dictionary<string, object?> context = new() { ["ad_type"] = "mine", ["error"] = "context's", ["crumbs"] = 12.5f };
+        story.Ads.SendRewardedButtonImpression("shop", rewardedButtonInteractable: false, "one-funnel", context);
+        story.Game.Wait(6);
+
+        var impression = story.Game.Server.Messages.Read("user_events")
+            .Select(message => Json.Read<Dictionary<string, string>>(message.Data)!)
+            .Single(item => item.GetValueOrDefault("funnel_id") == "one-funnel");
+        string[] keys = ["name", "rewarded_button_interactable", "ad_type", "duration", "nb_spams", "index", "response_time", "location", "crumbs"];
+        Assert.Equal(
+            ["rewarded_button_impression_display_rewarded", "False", "rewarded", "-1", "0", "0", "0", "shop", "12.5"],
+            keys.Select(key => impression.GetValueOrDefault(key)));
+        Assert.False(impression.ContainsKey("error"), "an absent error keeps the context's out");
+    }
 }

@@ -11,6 +11,7 @@ public sealed class OutsideReportingTests
         analytics.SendConversionEvent("token", "7 days!");
         analytics.SendAdEvent("ad", "mediator", 0, "USD", "network", "unit", "");
         analytics.SendIapEvent("", null, null, "gems", "shop", 0.99, 1, "EUR", 0.5f, 0, false);
+        analytics.SendEvent("twice", 1, new() { ["crumb size"] = 1, ["crumb_size"] = 2 });
         game.Wait(0.5);
 
         Assert.EndsWith("p23=\"23\"", Assert.Single(Reports.Journalled("firebase-analytics", "wide value=2 ")));
@@ -24,6 +25,11 @@ public sealed class OutsideReportingTests
         Assert.Equal(
             ["""purchase 0.5 EUR {"location":"shop","product_id":"gems","quantity":1}"""], Reports.Journalled("facebook", "purchase "));
         Assert.Equal(["business EUR 99 IAP gems shop"], Reports.Journalled("game-analytics", "business"));
+        // Keys that are one once normalised: Facebook keeps the first, Firebase takes both.
+        var twice = Assert.Single(Reports.Journalled("facebook", "event twice "));
+        Assert.Contains("\"crumb_size\":\"1\",", twice);
+        Assert.DoesNotContain("\"crumb_size\":\"2\"", twice);
+        Assert.Contains("twice value=1 crumb_size=\"1\" crumb_size=\"2\" ", Assert.Single(Reports.Journalled("firebase-analytics", "twice ")));
     }
 
     [Fact]

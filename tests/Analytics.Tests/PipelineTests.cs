@@ -104,6 +104,18 @@ public sealed class PipelineTests : IDisposable
     }
 
     [Fact]
+    public void A_profile_changed_during_its_publish_is_published_again_as_changed()
+    {
+        _game.Wait(6);
+        Analytics.SetUserProperty("favourite", "cheese");
+        Analytics.SetUserProperty("favourite", "bread");
+        _game.Wait(1);
+
+        var favourites = Published("user_properties").Select(profile => profile.GetValueOrDefault("favourite")).OfType<string>();
+        Assert.Equal(["cheese", "bread"], favourites);
+    }
+
+    [Fact]
     public void An_error_while_fetching_a_token_does_not_end_the_fetching()
     {
         var certificate = Path.Combine(_game.DataFolder, "no-key.p12");

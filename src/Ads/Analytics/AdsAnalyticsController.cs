@@ -1,9 +1,18 @@
+using System.Globalization;
+
 namespace Nestwick.Ads;
 
 /// <summary>Reports each step of the ad funnels and their revenue, and counts the successful displays of each format.</summary>
 public sealed class AdsAnalyticsController
 {
     public const string CACHE_KEY = "ADS_EVENTS_COUNT";
+
+    /// <summary>Every event's name, made once: an offer's impression is reported in the middle of the game.</summary>
+    private static readonly Dictionary<(STATUS, ACTION, AD_TYPE), string> FullNames =
+        (from status in Enum.GetValues<STATUS>()
+         from action in Enum.GetValues<ACTION>()
+         from format in Enum.GetValues<AD_TYPE>()
+         select (status, action, format)).Distinct().ToDictionary(key => key, key => $"{Stringify(key.status, key.action)} {Lower(key.format)}");
 
     private readonly AnalyticsService _analytics;
     private readonly DataCacheLocal _dataCache;
@@ -20,17 +29,23 @@ public sealed class AdsAnalyticsController
 
     public static string Stringify(STATUS status, ACTION action) => $"{Lower(status)} {Lower(action)}";
 
-    public static string GetFullEventName(AdData adData) => $"{Stringify(adData.Status, adData.Action)} {Lower(adData.AdType)}";
+    public static string GetFullEventName(AdData adData) => FullNames[(adData.Status, adData.Action, adData.AdType)];
 
-    public void SendAdEvent(AdData adData) =>
-        WithParameters(adData, parameters => _analytics.SendEvent(GetFullEventName(adData), adData.Value, parameters));
+    public void SendAdEvent(AdData adData)
+    {
+        var parameters = ParametersOf(adData);
+        _analytics.SendFormattedEvent(GetFullEventName(adData), adData.Value, parameters);
+        AnalyticsService.ParamListPool.ReturnOne(parameters);
+    }
 
     public void SendPaidEvent(AdData adData)
     {
         SendAdEvent(adData);
-        WithParameters(adData, parameters => _analytics.SendAdEvent(
+        var parameters = ParametersOf(adData);
+        _analytics.SendFormattedAdEvent(
             "ad_paid", adData.MediationName ?? "", adData.Revenue, adData.Currency ?? "", adData.NetworkName, adData.AdUnitIdentifier,
-            adData.Placement, parameters));
+            adData.Placement, parameters);
+        AnalyticsService.ParamListPool.ReturnOne(parameters);
     }
 
     public void SuccessDisplayAd(AdData adData)
@@ -67,35 +82,47 @@ public sealed class AdsAnalyticsController
 
     public void Save() => _dataCache.SetDictionary(CACHE_KEY, _adCounts);
 
-    private static string Lower<T>(T member) where T : struct, Enum => member.ToString().ToLowerInvariant();
+    private static string Lower<T>(T member) where T : struct, Enum => EnumNames<T>.LowerOf(member);
 
-    private void WithParameters(AdData adData, Action<Dictionary<string, object?>> send)
+    /// <summary>
+    /// The parameters as text, in the order and with the values that a dictionary of them would give, but without boxing: a
+    /// rewarded button's impression is reported in the middle of the game. A key of the context that is already there is left out.
+    /// The list is the pool's: give it back once sent.
+    /// </summary>
+    private List<AnalyticsAttribute> ParametersOf(AdData adData)
     {
-        var parameters = AnalyticsService.ParamDictPool.GetOne();
+        var parameters = AnalyticsService.ParamListPool.GetOne();
         if (adData.AdType == AD_TYPE.INTERSTITIAL)
         {
-            parameters["coming_from_rewarded"] = adData.ComingFromRewarded;
-            parameters["force_should_display"] = adData.ForceShouldDisplay;
+            parameters.Add(new("coming_from_rewarded", Text(adData.ComingFromRewarded)));
+            parameters.Add(new("force_should_display", Text(adData.ForceShouldDisplay)));
         }
         if (adData.Status == STATUS.REWARDED_BUTTON_IMPRESSION)
-            parameters["rewarded_button_interactable"] = adData.RewardedButtonInteractable;
+            parameters.Add(new("rewarded_button_interactable", Text(adData.RewardedButtonInteractable)));
 
-        parameters["ad_event_status"] = Lower(adData.Status);
-        parameters["ad_event_action"] = Lower(adData.Action);
-        parameters["ad_type"] = Lower(adData.AdType);
-        parameters["duration"] = SecondsInFunnel(adData);
-        parameters["funnel_id"] = adData.FunnelId;
-        parameters["nb_spams"] = adData.NumberOfSpams;
-        parameters["index"] = adData.Index;
-        parameters["response time"] = adData.Time * 1000;
-        parameters["error"] = adData.Error;
+        parameters.Add(new("ad_event_status", Lower(adData.Status)));
+        parameters.Add(new("ad_event_action", Lower(adData.Action)));
+        parameters.Add(new("ad_type", Lower(adData.AdType)));
+        parameters.Add(new("duration", Text(SecondsInFunnel(adData))));
+        parameters.Add(new("funnel_id", adData.FunnelId));
+        parameters.Add(new("nb_spams", Text(adData.NumberOfSpams)));
+        parameters.Add(new("index", Text(adData.Index)));
+        parameters.Add(new("response time", Text(adData.Time * 1000)));
+        parameters.Add(new("error", adData.Error));
         if (adData.Location.Length > 0)
-            parameters["location"] = adData.Location;
-        parameters.Add(adData.Context);
+            parameters.Add(new("location", adData.Location));
+        foreach (var (key, value) in adData.Context)
+        {
+            if (!parameters.ContainsParameter(key))
+                parameters.Add(new(key, value.ToStringInvariantCulture()));
+        }
 
-        send(parameters);
-        AnalyticsService.ParamDictPool.ReturnOne(parameters);
+        return parameters;
     }
+
+    private static string Text(bool value) => value ? bool.TrueString : bool.FalseString;
+
+    private static string Text<T>(T value) where T : struct, IFormattable => value.ToString(null, CultureInfo.InvariantCulture);
 
     /// <summary>-1 before the funnel's first step.</summary>
     private float SecondsInFunnel(AdData adData)

@@ -3,7 +3,9 @@ namespace Nestwick.Analytics;
 /// <summary>A copy of the player's profile with the facts of the device added, ready to become a message.</summary>
 public sealed class AnalyticsUserProperties : IAnalyticsAttributes
 {
-    public AnalyticsUserProperties(IEnumerable<AnalyticsAttribute> parameters, IEnumerable<AnalyticsAttribute> attributes)
+    /// <param name="app">Taken rather than read, so that a profile can be made off the main thread.</param>
+    public AnalyticsUserProperties(
+        IEnumerable<AnalyticsAttribute> parameters, IEnumerable<AnalyticsAttribute> attributes, ApplicationIdSettings app)
     {
         var installer = TovalyticsController.GetInstallerName();
         var installMode = InGameEditor.IsAvailable ? "DeveloperBuild" : installer.Length > 0 ? "Store" : "Unknown";
@@ -15,13 +17,13 @@ public sealed class AnalyticsUserProperties : IAnalyticsAttributes
         Parameters.AddParameter(Keys.OS_VERSION, Device.OperatingSystem, MODE.KEEP_NEW);
         Parameters.AddParameter(Keys.INSTALL_MODE, installMode, MODE.KEEP_NEW);
         Parameters.AddParameter(Keys.INSTALLER_NAME, installer, MODE.KEEP_NEW);
-        Parameters.AddParameter(Keys.CURRENT_VERSION, ApplicationIdSettings.Instance.Version, MODE.KEEP_NEW);
+        Parameters.AddParameter(Keys.CURRENT_VERSION, app.Version, MODE.KEEP_NEW);
         Parameters.AddParameter(Keys.USER_ID, Device.Id, MODE.KEEP_EXISTING);
         Parameters.AddParameter(Keys.APP_SLUG, ApplicationIdStatic.AppSlug, MODE.KEEP_EXISTING);
         Parameters.AddIfAbsent(Keys.INSTALL_DATE, TovalyticsController.Now);
 
         Attributes = [.. attributes];
-        TovalyticsController.AddSender(Attributes);
+        TovalyticsController.AddSender(Attributes, app);
         Attributes.AddIfAbsent(Keys.INSTALL_DATE, TovalyticsController.Now);
     }
 

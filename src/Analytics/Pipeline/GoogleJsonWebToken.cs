@@ -8,9 +8,10 @@ namespace Nestwick.Analytics;
 /// <summary>An access token and its end, in seconds since 1970. The default value stands for no token.</summary>
 public readonly record struct TokenMetaData(string? AccessToken, long TokenExpiration)
 {
-    public bool IsEmpty => string.IsNullOrEmpty(AccessToken);
+    /// <summary>A token is replaced this long before it expires.</summary>
+    public const int RefreshSeconds = 60;
 
-    public bool NeedsRefresh(long tsSecondsUtc) => IsEmpty || TokenExpiration - tsSecondsUtc < 60;
+    public bool IsEmpty => string.IsNullOrEmpty(AccessToken);
 }
 
 /// <summary>Exchanges a web token, signed with the service account's key, for an access token (RFC 7523).</summary>

@@ -29,6 +29,13 @@ public sealed class PubSubClient : IDisposable
     private readonly OnlineCheckerService _onlineChecker;
     private readonly ExponentialBackOffAsync _tokenLoop;
     private TokenMetaData _token;
+
+    /// <summary>
+    /// When the token is due to be replaced, on the engine's real clock, counted from its arrival: asking a clock of the services for its
+    /// date may store that date, which each publish would then pay for.
+    /// </summary>
+    private double _refreshAt;
+
     private bool _isDisposed;
 
     public PubSubClient(ADateService dateService, OnlineCheckerService onlineChecker, int fetchTokenMaximumRetries)
@@ -48,12 +55,36 @@ public sealed class PubSubClient : IDisposable
     /// <summary>Without a valid token it starts a retrieval, unless one is under way or has given up.</summary>
     public bool IsTokenValid()
     {
-        if (!_token.NeedsRefresh(Now))
+        if (!_token.IsEmpty && Time.Real < _refreshAt)
             return true;
 
         if (_tokenLoop.HasSucceeded)
             FetchToken().HandleBackgroundException();
         return false;
+    }
+
+    /// <summary>
+    /// Begins the publish with the token to send it with, or with none when nothing can be sent now, as <see cref="PushMessage(PubSubBody,
+    /// string)"/> would find. Only a connection that has not been checked yet makes this wait.
+    /// </summary>
+    internal void Start(PubSubPublish publish)
+    {
+        if (!IsTokenValid())
+            publish.Begin(null);
+        else if (_onlineChecker.TryGetCurrentStatus(out var status))
+            publish.Begin(status == OnlineStatus.ONLINE ? _token : null);
+        else
+            BeginOnceChecked(publish).HandleBackgroundException();
+    }
+
+    /// <summary>The backend refused a publish sent with this token: unless it has been replaced already, another is fetched.</summary>
+    internal void Refuse(TokenMetaData token)
+    {
+        if (token != _token)
+            return;
+
+        _token = default;
+        FetchToken().HandleBackgroundException();
     }
 
     public Task<PUB_SUB_RESPONSE> PushMessage(string jsonData, string uriEndpoint) => PushMessage(jsonData, null, uriEndpoint);
@@ -75,11 +106,8 @@ public sealed class PubSubClient : IDisposable
             return PUB_SUB_RESPONSE.SUCCESS;
 
         TovLog.Error($"Failed to send message to Pub/Sub. [{response.Result}][{response.StatusCode}] {response.Error} // {jsonData}");
-        if (response.StatusCode == Unauthorized && token == _token)
-        {
-            _token = default;
-            FetchToken().HandleBackgroundException();
-        }
+        if (response.StatusCode == Unauthorized)
+            Refuse(token);
 
         return PUB_SUB_RESPONSE.LOCAL_RETRYABLE_FAILURE;
     }
@@ -91,12 +119,15 @@ public sealed class PubSubClient : IDisposable
         _tokenLoop.Reset();
     }
 
+    private async Task BeginOnceChecked(PubSubPublish publish) => publish.Begin(await _onlineChecker.IsOnline() ? _token : null);
+
     private async Task<AsyncResult> RetrieveToken()
     {
         try
         {
             await _deviceClock.UpdateRealTime();
             _token = await GoogleJsonWebToken.GetAccessToken(Now, _onlineChecker);
+            _refreshAt = Time.Real + (_token.TokenExpiration - Now - TokenMetaData.RefreshSeconds);
             return _token.IsEmpty ? AsyncResult.FAILED_RETRYABLE : AsyncResult.SUCCEEDED;
         }
         catch (Exception error)

@@ -18,7 +18,7 @@ public abstract class TovalyticsController(PubSubClient client)
 {
     private const int MaxAttributes = 97, MaxAttributeLength = 800;
 
-    internal static string Now => Time.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.ffff", CultureInfo.InvariantCulture);
+    internal static string Now => Stamp(Time.UtcNow);
 
     protected PubSubClient Client => client;
 
@@ -58,15 +58,22 @@ public abstract class TovalyticsController(PubSubClient client)
     internal static string Body(params IEnumerable<JsonObject> messages) =>
         Json.Write(new JsonObject { ["messages"] = new JsonArray([.. messages]) });
 
+    /// <summary>A date as the wire spells it.</summary>
+    internal static string Stamp(DateTime date) => date.ToString("yyyy-MM-dd'T'HH:mm:ss.ffff", CultureInfo.InvariantCulture);
+
     /// <summary>Adds the attributes that say which app sends the message.</summary>
-    internal static void AddSender(List<AnalyticsAttribute> attributes)
+    internal static void AddSender(List<AnalyticsAttribute> attributes, ApplicationIdSettings app) =>
+        AddSender(attributes, app, IsTovrikUserStatic.IsTovrikUser);
+
+    /// <inheritdoc cref="AddSender(List{AnalyticsAttribute}, ApplicationIdSettings)"/>
+    /// <param name="isStaff">Whether this is a staff member's device, as it was when the item was sent.</param>
+    internal static void AddSender(List<AnalyticsAttribute> attributes, ApplicationIdSettings app, bool isStaff)
     {
-        var app = ApplicationIdSettings.Instance;
         attributes.AddParameter(Keys.APP_SLUG, app.AppSlug, MODE.KEEP_EXISTING);
         attributes.AddParameter(Keys.APP_VERSION, app.Version, MODE.KEEP_EXISTING);
         attributes.AddParameter(Keys.APP_BUILD, app.BuildNumber, MODE.KEEP_EXISTING);
         attributes.AddParameter(Keys.PLATFORM, GetPlatform(), MODE.KEEP_NEW);
-        attributes.AddParameter(EventParametersKeys.IS_TOVRIKER, IsTovrikUserStatic.IsTovrikUser, MODE.KEEP_NEW);
+        attributes.AddParameter(EventParametersKeys.IS_TOVRIKER, isStaff, MODE.KEEP_NEW);
         attributes.AddParameter(Keys.TOOLBELT_VERSION, ToolbeltCoreVersion.Version, MODE.KEEP_NEW);
     }
 

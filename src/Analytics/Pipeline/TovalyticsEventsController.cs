@@ -10,6 +10,11 @@ public abstract class TovalyticsEventsController : TovalyticsController, IDispos
 
     private readonly BatchManager<AnalyticsEvent> _batches;
     private readonly DefaultIds _defaults;
+    private readonly PubSubPublish _publish;
+    private readonly ReusableAnswer<BATCH_RESPONSE> _published = new();
+
+    /// <summary>The batch that the publish renders, on a pool thread.</summary>
+    private Batch<AnalyticsEvent>? _publishing;
 
     /// <param name="name">Names the stream in the device store.</param>
     protected TovalyticsEventsController(string name, DataCacheLocal store, PubSubClient client, DefaultIds defaults) : base(client)
@@ -18,6 +23,7 @@ public abstract class TovalyticsEventsController : TovalyticsController, IDispos
         var config = TovalyticsConfig.Instance;
         var options = BatchOptions.WithSizeAndTimeLimit(config.BatchingIntervalInSec, ItemsLimitPerBatch, name, config.MaxBatchesToKeep);
         _batches = new(store, ProcessEventsBatch, options, nameof(TovalyticsProvider));
+        _publish = new(client, RenderPublishing, config.PublishEventsUrl, OnPublished);
     }
 
     /// <summary>The item goes out with the next flush.</summary>
@@ -27,13 +33,27 @@ public abstract class TovalyticsEventsController : TovalyticsController, IDispos
 
     public void Dispose() => _batches.Dispose();
 
-    public async Task<BATCH_RESPONSE> ProcessEventsBatch(Batch<AnalyticsEvent> batch)
+    /// <summary>Answers on the main thread, after a publish whose start and end allocate nothing there.</summary>
+    public ValueTask<BATCH_RESPONSE> ProcessEventsBatch(Batch<AnalyticsEvent> batch)
     {
         if (batch.Count == 0)
-            return BATCH_RESPONSE.REMOVE;
+            return new(BATCH_RESPONSE.REMOVE);
 
-        var body = await BackgroundWork.Run(() => PubSubBody.Of(Body(Settle(batch))));
-        return (await Publish(body, Client)).ToBatchResponse();
+        _publishing = batch;
+        var published = _published.Wait();
+        _publish.Start();
+        return published;
+    }
+
+    private PubSubBody RenderPublishing() => PubSubBody.Of(Body(Settle(_publishing!)));
+
+    /// <summary>The staff's copy goes out with the same bytes.</summary>
+    private void OnPublished(PUB_SUB_RESPONSE response, PubSubBody? body)
+    {
+        _publishing = null;
+        if (body is not null)
+            SendToTovrikersTopic(body, Client).HandleBackgroundException();
+        _published.Set(response.ToBatchResponse());
     }
 
     /// <summary>

@@ -1,16 +1,30 @@
 namespace Nestwick.Analytics;
 
-/// <summary>Keeps every user property ever reported on this device, and publishes them all once a run and after every change.</summary>
+/// <summary>
+/// Keeps every user property ever reported on this device, and publishes them all once a run and after every change, and again every
+/// 5 seconds while that fails and may succeed. A publish takes the profile into a copy made ahead, and renders and sends it off the
+/// frame, so that it allocates nothing on the main thread.
+/// </summary>
 public sealed class TovalyticsUserPropertiesController : TovalyticsController, IDisposable
 {
     private const string PropertiesKey = "Tovalytics.UserProperties", AttributesKey = PropertiesKey + ".Attributes";
     private const string LegacyKey = "GoogleTovalyticsUserProps";
+    private const double RetrySeconds = 5;
 
     private readonly DataCacheLocal _store;
-    private readonly ExponentialBackOffAsync _flusher;
     private readonly List<AnalyticsAttribute> _properties, _attributes;
+    private readonly PubSubPublish _publish;
+    private readonly Action _onRetry;
+    private ProfileCopy? _publishing;
     private bool _isDirty = true;
     private bool _isDisposed;
+
+    /// <summary>A change came while a publish was under way: its copy is older, so another follows it.</summary>
+    private bool _isPublishDue;
+
+    /// <summary>Retry timers set and not yet run: only the last of them retries, and only while no change has published since.</summary>
+    private int _retriesSet;
+    private bool _isRetryDue;
 
     public TovalyticsUserPropertiesController(DataCacheLocal store, PubSubClient client) : base(client)
     {
@@ -26,9 +40,8 @@ public sealed class TovalyticsUserPropertiesController : TovalyticsController, I
             list.AddIfAbsent(Keys.INSTALL_VERSION, ApplicationIdSettings.Instance.Version);
         }
 
-        _flusher = new(
-            (_, _) => Flush(), initialTimeToWaitMs: 5000, maximumTimeToWaitMs: 5000, multiplier: 1, asyncTimeoutMs: 4000,
-            nameof(TovalyticsProvider));
+        _publish = new(client, RenderPublishing, TovalyticsConfig.Instance.PublishUserPropertiesUrl, OnPublished);
+        _onRetry = OnRetry;
         Application.FocusChanged += OnAppFocusChanged;
     }
 
@@ -46,20 +59,25 @@ public sealed class TovalyticsUserPropertiesController : TovalyticsController, I
 
     public void TriggerFlusher()
     {
-        if (_isDirty && !_isDisposed)
-            _flusher.Start().HandleBackgroundException();
+        if (!_isDirty || _isDisposed)
+            return;
+
+        _isRetryDue = false;
+        if (_publish.IsRunning)
+            _isPublishDue = true;
+        else
+            Publish();
     }
 
     public void OnAppFocusChanged(bool focusIsOn) => TriggerFlusher();
 
     public string GenerateUserPropMessage() =>
-        Body(GenerateMessageAttributesFromList(new AnalyticsUserProperties(_properties, _attributes)));
+        Body(GenerateMessageAttributesFromList(new AnalyticsUserProperties(_properties, _attributes, ApplicationIdSettings.Instance)));
 
     /// <summary>Also ends the retries: they could overwrite its successor's profile with this older one.</summary>
     public void Dispose()
     {
         _isDisposed = true;
-        _flusher.Reset();
         Application.FocusChanged -= OnAppFocusChanged;
     }
 
@@ -91,11 +109,75 @@ public sealed class TovalyticsUserPropertiesController : TovalyticsController, I
         }
     }
 
-    private async Task<AsyncResult> Flush()
+    private void Publish()
     {
         _isDirty = false;
-        var response = await Client.PushMessage(GenerateUserPropMessage(), TovalyticsConfig.Instance.PublishUserPropertiesUrl);
+        _publishing = ProfileCopy.Of(_properties, _attributes, ApplicationIdSettings.Instance);
+        _publish.Start();
+    }
+
+    /// <summary>On a pool thread.</summary>
+    private PubSubBody RenderPublishing() =>
+        PubSubBody.Of(Body(GenerateMessageAttributesFromList(
+            new AnalyticsUserProperties(_publishing!.Parameters, _publishing.Attributes, _publishing.App))));
+
+    private void OnPublished(PUB_SUB_RESPONSE response, PubSubBody? body)
+    {
+        _publishing = null;
         _isDirty |= response != PUB_SUB_RESPONSE.SUCCESS;
-        return response.ToAsyncResult();
+        if (_isDisposed)
+            return;
+
+        if (_isPublishDue)
+        {
+            _isPublishDue = false;
+            TriggerFlusher();
+        }
+        else if (response.ToAsyncResult() == AsyncResult.FAILED_RETRYABLE)
+        {
+            _isRetryDue = true;
+            _retriesSet++;
+            Time.AfterReal(RetrySeconds, _onRetry);
+        }
+    }
+
+    private void OnRetry()
+    {
+        if (--_retriesSet > 0 || !_isRetryDue || _isDisposed)
+            return;
+
+        _isRetryDue = false;
+        if (_publish.IsRunning)
+            _isPublishDue = true;
+        else
+            Publish();
+    }
+
+    /// <summary>The profile as it was when a publish began, for its body to be rendered off the frame.</summary>
+    private sealed class ProfileCopy
+    {
+        private static readonly MadeAhead<ProfileCopy> Stock = new(room => new ProfileCopy(room), copy => copy.Room, room: 32);
+
+        private ProfileCopy(int room) => (Parameters, Attributes) = (new(room), new(room));
+
+        public List<AnalyticsAttribute> Parameters { get; }
+        public List<AnalyticsAttribute> Attributes { get; }
+
+        /// <summary>Read on the main thread, which loads settings.</summary>
+        public ApplicationIdSettings App { get; private set; } = null!;
+
+        private int Room => Math.Min(Parameters.Capacity, Attributes.Capacity);
+
+        /// <summary>Main thread. The pairs themselves never change, so the copy shares them.</summary>
+        public static ProfileCopy Of(List<AnalyticsAttribute> parameters, List<AnalyticsAttribute> attributes, ApplicationIdSettings app)
+        {
+            var copy = Stock.Take(Math.Max(parameters.Count, attributes.Count));
+            copy.App = app;
+            copy.Parameters.Clear();
+            copy.Parameters.AddRange(parameters);
+            copy.Attributes.Clear();
+            copy.Attributes.AddRange(attributes);
+            return copy;
+        }
     }
 }

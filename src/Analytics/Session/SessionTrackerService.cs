@@ -21,6 +21,9 @@ public sealed class SessionTrackerService : IServiceWithDependencies
     /// <summary>Off once the records in memory may be older than the save, which they must then not overwrite.</summary>
     private bool _mayStore;
 
+    /// <summary>The install date as every event carries it, made again only when the date changes.</summary>
+    private (long Ticks, string Text) _installDate = (0, "");
+
     /// <summary>Setting it stores it.</summary>
     public PlayerActivity PlayerActivity { get; set => Store(PlayerActivity.Key, field = value); } = new();
 
@@ -174,8 +177,16 @@ public sealed class SessionTrackerService : IServiceWithDependencies
         item.Parameters.AddParameter("total_play_time", (int)PlayerActivity.TotalPlaytime, MODE.KEEP_NEW);
         item.Parameters.AddParameter("session_id", SessionId, MODE.KEEP_NEW);
         item.Parameters.AddParameter("session_number", SessionNumber, MODE.KEEP_NEW);
-        item.Parameters.AddParameter("install_date", Sortable(GetInstallDateUtc()) + "Z", MODE.KEEP_NEW);
+        item.Parameters.AddParameter("install_date", InstallDateText(), MODE.KEEP_NEW);
         item.Parameters.AddParameter("install_version", PlayerStaticData.InstallVersion, MODE.KEEP_NEW);
+    }
+
+    private string InstallDateText()
+    {
+        var ticks = PlayerStaticData.InstallDateTicks;
+        if (_installDate.Text.Length == 0 || _installDate.Ticks != ticks)
+            _installDate = (ticks, Sortable(GetInstallDateUtc()) + "Z");
+        return _installDate.Text;
     }
 
     private void SetUserPropertyContext(AnalyticsObject properties) =>

@@ -78,11 +78,12 @@ public sealed class AnalyticsService : IServiceWithDependencies, IInitSensitiveS
         _controllers = null;
     }
 
-    public void SendEvent(string eventName, float value = DEFAULT_VALUE, Dictionary<string, object?>? parameters = null)
-    {
-        var item = UserEvent.GetOne(eventName, value, parameters);
-        Send(controllers => controllers.UserEvents.Send(item));
-    }
+    public void SendEvent(string eventName, float value = DEFAULT_VALUE, Dictionary<string, object?>? parameters = null) =>
+        Send(UserEvent.GetOne(eventName, value, parameters), SendUserEvent);
+
+    /// <summary>With parameters already as text, which are copied before this returns.</summary>
+    public void SendFormattedEvent(string eventName, float value, List<AnalyticsAttribute> parameters) =>
+        Send(UserEvent.GetFormatted(eventName, value, parameters), SendUserEvent);
 
     public void SendIapEvent(
         string transactionId, string? orderId, string? funnelId, string productId, string? location, double unitPrice, int quantity,
@@ -91,26 +92,29 @@ public sealed class AnalyticsService : IServiceWithDependencies, IInitSensitiveS
         var item = IapRevenueEvent.GetOne(
             transactionId, orderId, funnelId, productId, location, unitPrice, quantity, currency,
             revenue, iapLtv, stsAdjustRevenue, parameters);
-        Send(controllers => controllers.Purchases.Send(item));
+        Send(item, static (controllers, item) => controllers.Purchases.Send(item));
     }
 
     public void SendAdEvent(
         string eventName, string mediationName, double revenue, string currency, string? networkName, string? adUnitIdentifier,
-        string? placement, Dictionary<string, object?>? parameters = null)
-    {
-        var item = AdRevenueEvent.GetOne(eventName, mediationName, revenue, currency, networkName, adUnitIdentifier, placement, parameters);
-        Send(controllers => controllers.Adverts.Send(item));
-    }
+        string? placement, Dictionary<string, object?>? parameters = null) =>
+        Send(AdRevenueEvent.GetOne(eventName, mediationName, revenue, currency, networkName, adUnitIdentifier, placement, parameters), SendAdRevenue);
+
+    /// <summary>With parameters already as text, which are copied before this returns.</summary>
+    public void SendFormattedAdEvent(
+        string eventName, string mediationName, double revenue, string currency, string? networkName, string? adUnitIdentifier,
+        string? placement, List<AnalyticsAttribute> parameters) =>
+        Send(AdRevenueEvent.GetFormatted(eventName, mediationName, revenue, currency, networkName, adUnitIdentifier, placement, parameters), SendAdRevenue);
 
     public void SendConversionEvent(string adjustEventToken, string eventName, Dictionary<string, object?>? parameters = null)
     {
         var item = ConversionEvent.GetOne(adjustEventToken, eventName, parameters);
-        Send(controllers => controllers.Conversions.Send(item));
+        Send(item, static (controllers, item) => controllers.Conversions.Send(item));
     }
 
     /// <summary>A null value changes nothing.</summary>
     public void SetUserProperty(string propertyName, object? propertyValue) =>
-        Send(controllers => controllers.Properties.SetUserProperty(propertyName, propertyValue));
+        Send((propertyName, propertyValue), static (controllers, change) => controllers.Properties.SetUserProperty(change.propertyName, change.propertyValue));
 
     /// <summary>The setter runs on every event just before it is raised. It takes the place of one with the same key.</summary>
     public void AddEventContextSetter(string setterKey, Action<AnalyticsObject>? contextSetter) =>
@@ -151,13 +155,20 @@ public sealed class AnalyticsService : IServiceWithDependencies, IInitSensitiveS
     internal void Raise(ConversionEvent item) => OnConversionEvent?.Invoke(item);
     internal void Raise(UserProperties properties) => OnUserProperty?.Invoke(properties);
 
-    private void Send(Action<Controllers> send)
+    private static void SendUserEvent(Controllers controllers, UserEvent item) => controllers.UserEvents.Send(item);
+
+    private static void SendAdRevenue(Controllers controllers, AdRevenueEvent item) => controllers.Adverts.Send(item);
+
+    /// <summary>A static sender, so that a send while the centre runs makes no closure.</summary>
+    private void Send<T>(T item, Action<Controllers, T> send)
     {
         if (_controllers is null)
-            _sentWhileStopped.Enqueue(send);
+            SendLater(item, send);
         else
-            send(_controllers);
+            send(_controllers, item);
     }
+
+    private void SendLater<T>(T item, Action<Controllers, T> send) => _sentWhileStopped.Enqueue(controllers => send(controllers, item));
 
     private void OnFocusChanged(bool focusIsOn)
     {

@@ -7,12 +7,12 @@ namespace Nestwick.Core;
 public sealed class BatchManager<T> : IDisposable
 {
     private readonly DataCacheLocal _store;
-    private readonly Func<Batch<T>, Task<BATCH_RESPONSE>> _process;
+    private readonly Func<Batch<T>, ValueTask<BATCH_RESPONSE>> _process;
     private readonly BatchOptions _options;
     private readonly string? _logEmitterName;
     private readonly string _idsKey;
     private readonly List<string> _batchIds;
-    private readonly Action _onTimer;
+    private readonly Action _onTimer, _onAnswered;
     private Batch<T>? _open;
 
     /// <summary>Timers set and not yet run. Each is due no sooner than those set before it, so the last of them runs last.</summary>
@@ -21,12 +21,23 @@ public sealed class BatchManager<T> : IDisposable
     private bool _isFlushing;
     private bool _isDisposed;
 
+    /// <summary>The flush walks the list backwards from here; batches opened meanwhile are appended, so the indices stay right.</summary>
+    private int _walked;
+
+    private ValueTask<BATCH_RESPONSE> _answer;
+    private TaskCompletionSource? _flushEnded;
+
+    /// <param name="processBatchFunction">
+    /// Answers on the main thread. A flush of batches allocates nothing there when the answers do not, as those of a
+    /// <see cref="ReusableAnswer{T}"/> or completed ones.
+    /// </param>
     public BatchManager(
-        DataCacheLocal dataCache, Func<Batch<T>, Task<BATCH_RESPONSE>> processBatchFunction, BatchOptions options, string? logEmitterName)
+        DataCacheLocal dataCache, Func<Batch<T>, ValueTask<BATCH_RESPONSE>> processBatchFunction, BatchOptions options,
+        string? logEmitterName)
     {
         _process = processBatchFunction ?? throw new ArgumentException("No processBatchFunction has been provided");
         (_store, _options, _logEmitterName) = (dataCache, options, logEmitterName);
-        _onTimer = OnTimer;
+        (_onTimer, _onAnswered) = (OnTimer, OnAnswered);
         _idsKey = "BatchManager_batches_" + options.DataCacheSuffix;
         _batchIds = [.. _store.GetObject<List<string>>(_idsKey, [])];
         AdoptEarlierList("OnProcessBatches" + options.DataCacheSuffix);
@@ -35,6 +46,12 @@ public sealed class BatchManager<T> : IDisposable
         Application.FocusChanged += OnFocusChange;
         ServicesManagerEvents.OnServicesInitialized += FlushInBackground;
         ServicesManagerEvents.OnServicesInitializationFailed += FlushInBackground;
+    }
+
+    public BatchManager(
+        DataCacheLocal dataCache, Func<Batch<T>, Task<BATCH_RESPONSE>> processBatchFunction, BatchOptions options, string? logEmitterName)
+        : this(dataCache, Answering(processBatchFunction), options, logEmitterName)
+    {
     }
 
     /// <summary>The id of the batch that took the entry; empty when it was discarded for lack of room.</summary>
@@ -61,27 +78,17 @@ public sealed class BatchManager<T> : IDisposable
         return _open.ID;
     }
 
-    /// <summary>Hands the stored batches to the owner, newest first. Does nothing while another flush is running.</summary>
-    public async Task Flush()
+    /// <summary>
+    /// Hands the stored batches to the owner, newest first, one at a time. Does nothing while another flush is running. The task ends
+    /// with the flush.
+    /// </summary>
+    public Task Flush()
     {
-        if (_isFlushing || _isDisposed)
-            return;
+        if (!TryBeginFlush())
+            return Task.CompletedTask;
 
-        _isTimerOn = false;
-        _isFlushing = true;
-        _open = null;
-        try
-        {
-            await FlushQueue();
-        }
-        catch (Exception error)
-        {
-            TovLog.Exception(_logEmitterName, error);
-        }
-
-        _isFlushing = false;
-        if (!_isDisposed && _options.TimeFrameInSeconds > 0)
-            SetTimer();
+        Walk();
+        return _isFlushing ? (_flushEnded = new()).Task : Task.CompletedTask;
     }
 
     /// <summary>From here on it stores nothing, even for a flush in progress: its batches belong to its successor.</summary>
@@ -94,38 +101,130 @@ public sealed class BatchManager<T> : IDisposable
         ServicesManagerEvents.OnServicesInitializationFailed -= FlushInBackground;
     }
 
-    private async Task FlushQueue()
-    {
-        // Batches opened meanwhile are appended, so walking backwards keeps the indices right.
-        for (var index = _batchIds.Count - 1; index >= 0; index--)
-        {
-            var id = _batchIds[index];
-            var response = _store.GetObject<Batch<T>>(id) is { Count: > 0 } batch ? await ProcessBatch(batch) : BATCH_RESPONSE.REMOVE;
-            if (_isDisposed || response == BATCH_RESPONSE.STOP_PROCESSING_QUEUE)
-                return;
+    private static Func<Batch<T>, ValueTask<BATCH_RESPONSE>> Answering(Func<Batch<T>, Task<BATCH_RESPONSE>> process) =>
+        process is null ? null! : batch => new(process(batch));
 
-            if (response == BATCH_RESPONSE.REMOVE)
-            {
-                _batchIds.RemoveAt(index);
-                _store.DeleteKey(id);
-                StoreIds();
-            }
-        }
+    private bool TryBeginFlush()
+    {
+        if (_isFlushing || _isDisposed)
+            return false;
+
+        (_isTimerOn, _isFlushing, _open, _walked) = (false, true, null, _batchIds.Count);
+        return true;
     }
 
-    private async Task<BATCH_RESPONSE> ProcessBatch(Batch<T> batch)
+    /// <summary>
+    /// Hands over the next batches until one is answered later, as <see cref="OnAnswered"/> then goes on; a flush that is not waiting
+    /// for an answer ends here.
+    /// </summary>
+    private void Walk()
+    {
+        try
+        {
+            while (!_isDisposed && --_walked >= 0)
+            {
+                var id = _batchIds[_walked];
+                if (_store.GetObject<Batch<T>>(id) is not { Count: > 0 } batch)
+                {
+                    Remove(_walked, id);
+                    continue;
+                }
+
+                var answer = Hand(batch);
+                if (!answer.IsCompleted)
+                {
+                    _answer = answer;
+                    answer.GetAwaiter().UnsafeOnCompleted(_onAnswered);
+                    return;
+                }
+                if (!Take(ResponseOf(answer)))
+                    break;
+            }
+        }
+        catch (Exception error)
+        {
+            TovLog.Exception(_logEmitterName, error);
+        }
+
+        EndFlush();
+    }
+
+    private void OnAnswered()
+    {
+        var answer = _answer;
+        _answer = default;
+        bool goesOn;
+        try
+        {
+            goesOn = Take(ResponseOf(answer));
+        }
+        catch (Exception error)
+        {
+            TovLog.Exception(_logEmitterName, error);
+            goesOn = false;
+        }
+
+        if (goesOn)
+            Walk();
+        else
+            EndFlush();
+    }
+
+    private ValueTask<BATCH_RESPONSE> Hand(Batch<T> batch)
     {
         // Stored before it is handed over, so that a kill during the attempt still counts it.
         batch.Attempts++;
         _store.SetObjectLater(batch.ID, batch, BatchCopy<T>.Of(batch));
         try
         {
-            return await _process(batch);
+            return _process(batch);
+        }
+        catch (Exception error)
+        {
+            TovLog.Exception(_logEmitterName, error);
+            return new(BATCH_RESPONSE.RETRY);
+        }
+    }
+
+    private BATCH_RESPONSE ResponseOf(ValueTask<BATCH_RESPONSE> answer)
+    {
+        try
+        {
+            return answer.GetAwaiter().GetResult();
         }
         catch (Exception error)
         {
             TovLog.Exception(_logEmitterName, error);
             return BATCH_RESPONSE.RETRY;
+        }
+    }
+
+    /// <summary>Acts on the answer for the batch at <see cref="_walked"/>, and says whether the flush goes on.</summary>
+    private bool Take(BATCH_RESPONSE response)
+    {
+        if (_isDisposed || response == BATCH_RESPONSE.STOP_PROCESSING_QUEUE)
+            return false;
+        if (response == BATCH_RESPONSE.REMOVE)
+            Remove(_walked, _batchIds[_walked]);
+        return true;
+    }
+
+    private void Remove(int index, string id)
+    {
+        _batchIds.RemoveAt(index);
+        _store.DeleteKey(id);
+        StoreIds();
+    }
+
+    private void EndFlush()
+    {
+        _isFlushing = false;
+        if (!_isDisposed && _options.TimeFrameInSeconds > 0)
+            SetTimer();
+        if (_flushEnded is { } ended)
+        {
+            _flushEnded = null;
+            ended.SetResult();
         }
     }
 
@@ -144,8 +243,8 @@ public sealed class BatchManager<T> : IDisposable
             return;
         if (!Application.IsFocused)
             SetTimer();
-        else if (Flush() is { IsCompletedSuccessfully: false } flush)
-            flush.HandleBackgroundException();
+        else if (TryBeginFlush())
+            Walk();
     }
 
     private void FlushInBackground() => Flush().HandleBackgroundException();

@@ -88,6 +88,37 @@ public sealed class BatchManagerTests : StoreTest
         Assert.Equal(["1,2,3 #1"], _handed);
     }
 
+    /// <summary>An analytics stream's timer hands its batch over on one quiet frame, and its publish answers on a later one.</summary>
+    [Fact]
+    public void A_timed_flush_answered_on_a_later_frame_allocates_nothing_on_the_main_thread()
+    {
+        var answer = new ReusableAnswer<BATCH_RESPONSE>();
+        var handed = 0;
+        var manager = new BatchManager<int>(Store, _ =>
+        {
+            handed++;
+            return answer.Wait();
+        }, BatchOptions.WithSizeAndTimeLimit(5, 60, "s"), "Test");
+        ServicesManagerEvents.InvokeOnServicesInitialized();
+        List<long> allocated = [];
+        for (var round = 0; round < 3; round++)
+        {
+            manager.AddToBatch(handed);
+            Engine.Wait(1);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Engine.WaitUntil(() => answer.IsWaiting);
+            Engine.Wait(1);
+            answer.Set(BATCH_RESPONSE.REMOVE);
+            Engine.Wait(1);
+            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        // Each entry opens a batch, and the first flush takes what is made once.
+        Assert.Equal(3, handed);
+        Assert.Equal([0, 0], allocated[1..]);
+        Assert.Empty(Store.GetObject<List<string>>("BatchManager_batches_s")!);
+    }
+
     [Fact]
     public void A_manager_disposed_during_a_flush_leaves_its_successor_alone()
     {

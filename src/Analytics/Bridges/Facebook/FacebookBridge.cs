@@ -61,17 +61,6 @@ public sealed class FacebookBridge : IServiceWithDependencies
         return await completion.Task;
     }
 
-    private static Dictionary<string, object> GetParametersDictionary(UserEvent item)
-    {
-        Dictionary<string, object> parameters = [];
-        foreach (var (key, value) in item.Parameters)
-        {
-            if (!string.IsNullOrEmpty(key) && value is not null)
-                parameters.TryAdd(key, value);
-        }
-        return parameters;
-    }
-
     /// <summary>Leaves out empty texts and numbers that are not above zero.</summary>
     private static Dictionary<string, object> Known(params (string Key, object? Value)[] entries) =>
         entries.Where(entry => entry.Value is string { Length: > 0 } or double and > 0 or int and > 0)
@@ -97,16 +86,16 @@ public sealed class FacebookBridge : IServiceWithDependencies
             Sdk.ActivateApp();
     }
 
-    // The parameters are copied as the event is raised, so that the frame that forwards it allocates nothing of its own.
+    // The view of the parameters is made as the event is raised, so that the frame that forwards it allocates nothing of its own.
     private void SendEvent(UserEvent item)
     {
-        var parameters = GetParametersDictionary(item);
+        var parameters = new EventParameters(item.Parameters);
         Forward(() => Sdk.LogAppEvent(item.Key, item.EventValue, parameters));
     }
 
     private void SendConversionEvent(ConversionEvent item)
     {
-        var parameters = GetParametersDictionary(item);
+        var parameters = new EventParameters(item.Parameters);
         Forward(() => Sdk.LogAppEvent(item.EventName, item.EventValue, parameters));
     }
 
@@ -118,14 +107,18 @@ public sealed class FacebookBridge : IServiceWithDependencies
         ("location", item.Location), ("funnel_id", item.FunnelId), ("product_id", item.ProductId), ("order_id", item.OrderId),
         ("quantity", item.Quantity))));
 
+    /// <summary>Once the SDK has started, as it has for all but the first events, the call is queued at once, without a wait.</summary>
     private void Forward(Action call)
     {
-        PostWhenReady().HandleBackgroundException();
+        if (!_initTask.IsCompletedSuccessfully)
+            PostWhenReady(call).HandleBackgroundException();
+        else if (_initTask.GetAwaiter().GetResult())
+            _executor.ExecuteOnNextFrame(call);
+    }
 
-        async Task PostWhenReady()
-        {
-            if (await _initTask)
-                _executor.ExecuteOnNextFrame(call);
-        }
+    private async Task PostWhenReady(Action call)
+    {
+        if (await _initTask)
+            _executor.ExecuteOnNextFrame(call);
     }
 }

@@ -48,8 +48,7 @@ public sealed partial class FirebaseProvider : IServiceWithDependencies, IInitSe
 
     private static FirebaseParameter ValueOf(UserEvent item) => new("value", (double)item.EventValue);
 
-    private static FirebaseParameter[] ConvertIntoFirebaseParameters(UserEvent item) =>
-        [ValueOf(item), .. item.Parameters.Take(ParametersLimit - 1).Select(pair => new FirebaseParameter(pair.Key, pair.Value))];
+    private static EventParameters ConvertIntoFirebaseParameters(UserEvent item) => new(item);
 
     private async Task InitializeFirebase()
     {
@@ -81,14 +80,45 @@ public sealed partial class FirebaseProvider : IServiceWithDependencies, IInitSe
         Forward("purchase", parameters);
     }
 
+    /// <summary>Once the SDK is ready, as it is for all but the first events, the event goes at once, without a wait to allocate.</summary>
     private void Forward(string name, IReadOnlyList<FirebaseParameter> parameters)
     {
-        LogWhenReady().HandleBackgroundException();
+        var ready = _initializer.WaitToBeReady();
+        if (!ready.IsCompletedSuccessfully)
+            LogWhenReady(ready, name, parameters).HandleBackgroundException();
+        else if (ready.GetAwaiter().GetResult())
+            Sdk.LogEvent(name, parameters);
+    }
 
-        async Task LogWhenReady()
+    private static async Task LogWhenReady(Task<bool> ready, string name, IReadOnlyList<FirebaseParameter> parameters)
+    {
+        if (await ready)
+            Sdk.LogEvent(name, parameters);
+    }
+
+    /// <summary>
+    /// The value, then as many of the parameters as fit: a view of the event rather than a copy, for the SDK may read it later and the
+    /// centre's event does not change once raised.
+    /// </summary>
+    private sealed class EventParameters(UserEvent item) : IReadOnlyList<FirebaseParameter>
+    {
+        public int Count => 1 + Math.Min(item.Parameters.Count, ParametersLimit - 1);
+
+        public FirebaseParameter this[int index]
         {
-            if (await _initializer.WaitToBeReady())
-                Sdk.LogEvent(name, parameters);
+            get
+            {
+                ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)Count, nameof(index));
+                return index == 0 ? ValueOf(item) : new(item.Parameters[index - 1].Key, item.Parameters[index - 1].Value);
+            }
         }
+
+        public IEnumerator<FirebaseParameter> GetEnumerator()
+        {
+            for (var i = 0; i < Count; i++)
+                yield return this[i];
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }

@@ -27,10 +27,27 @@ public sealed class AdRevenueEvent : UserEvent
         string eventName, string mediationName, double revenue, string currency, string? networkName, string? adUnitIdentifier,
         string? placement, Dictionary<string, object?>? parameters)
     {
+        var item = Describing(mediationName, revenue, currency, networkName, adUnitIdentifier, placement);
+        item.Initialize(eventName, (float)revenue, parameters);
+        return item;
+    }
+
+    /// <param name="parameters">Already as text.</param>
+    public static AdRevenueEvent GetFormatted(
+        string eventName, string mediationName, double revenue, string currency, string? networkName, string? adUnitIdentifier,
+        string? placement, List<AnalyticsAttribute> parameters)
+    {
+        var item = Describing(mediationName, revenue, currency, networkName, adUnitIdentifier, placement);
+        item.InitializeFormatted(eventName, (float)revenue, parameters);
+        return item;
+    }
+
+    private static AdRevenueEvent Describing(
+        string mediationName, double revenue, string currency, string? networkName, string? adUnitIdentifier, string? placement)
+    {
         var item = ItemPool<AdRevenueEvent>.Shared.GetOne();
         (item.MediationName, item.Revenue, item.Currency) = (mediationName, revenue, currency);
         (item.NetworkName, item.AdUnitIdentifier, item.Placement) = (networkName, adUnitIdentifier, placement);
-        item.Initialize(eventName, (float)revenue, parameters);
         return item;
     }
 

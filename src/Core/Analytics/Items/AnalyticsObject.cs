@@ -7,6 +7,8 @@ public abstract class AnalyticsObject
 {
     private const string OccurrenceKeyPrefix = "event_occurence_";
 
+    private static readonly Dictionary<string, string> OccurrenceKeys = [];
+
     /// <summary>The event's name.</summary>
     [JsonInclude, JsonPropertyName("_key")]
     public string Key { get; private set; } = "";
@@ -65,17 +67,51 @@ public abstract class AnalyticsObject
     /// <summary>Stamps a new item. Occurrences are counted under the name as the caller spelt it.</summary>
     public void Initialize(string eventName, Dictionary<string, object?>? parameters, bool incrementEventOccurence)
     {
+        Start(eventName);
+        if (parameters is not null)
+        {
+            foreach (var (key, value) in parameters)
+                Parameters.Add(new(key, value.ToStringInvariantCulture()));
+        }
+        Stamp(incrementEventOccurence);
+    }
+
+    /// <inheritdoc cref="Initialize(string, Dictionary{string, object?}?, bool)"/>
+    /// <param name="parameters">Already as text, so that a caller on the frame boxes nothing; they are copied.</param>
+    public void InitializeFormatted(string eventName, List<AnalyticsAttribute> parameters, bool incrementEventOccurence)
+    {
+        Start(eventName);
+        Parameters.AddRange(parameters);
+        Stamp(incrementEventOccurence);
+    }
+
+    private void Start(string eventName)
+    {
         Key = eventName;
         RealTimeSinceStartup = (float)Time.Real;
         Parameters = AnalyticsService.ParamListPool.GetOne();
-        foreach (var (key, value) in parameters ?? [])
-            Parameters.Add(new(key, value.ToStringInvariantCulture()));
+    }
+
+    private void Stamp(bool incrementEventOccurence)
+    {
         Id = $"{HashCode.Combine(RealTimeSinceStartup, Parameters) & int.MaxValue}_{Guid.NewGuid():N}";
         if (!incrementEventOccurence)
             return;
 
-        var occurrence = Preferences.GetInt(OccurrenceKeyPrefix + eventName) + 1;
-        Preferences.SetInt(OccurrenceKeyPrefix + eventName, occurrence);
+        var occurrenceKey = OccurrenceKeyOf(Key);
+        var occurrence = Preferences.GetInt(occurrenceKey) + 1;
+        Preferences.SetInt(occurrenceKey, occurrence);
         Parameters.AddParameter(EventParametersKeys.EVENT_OCC, occurrence, MODE.KEEP_NEW);
+    }
+
+    /// <summary>Made once a name: the same few events are sent all game long.</summary>
+    private static string OccurrenceKeyOf(string eventName)
+    {
+        lock (OccurrenceKeys)
+        {
+            if (!OccurrenceKeys.TryGetValue(eventName, out var key))
+                OccurrenceKeys.Add(eventName, key = OccurrenceKeyPrefix + eventName);
+            return key;
+        }
     }
 }

@@ -16,10 +16,31 @@ public class UserEvent : AnalyticsObject
         return item;
     }
 
+    /// <inheritdoc cref="GetOne(string, float, Dictionary{string, object?}?)"/>
+    /// <param name="parameters">Already as text.</param>
+    public static UserEvent GetFormatted(string eventName, float eventValue, List<AnalyticsAttribute> parameters)
+    {
+        var item = ItemPool<UserEvent>.Shared.GetOne();
+        item.InitializeFormatted(eventName, eventValue, parameters);
+        return item;
+    }
+
     /// <summary>Stamps and counts a new event, and adds what is known of this launch.</summary>
     public void Initialize(string eventName, float eventValue, Dictionary<string, object?>? parameters)
     {
         Initialize(eventName, parameters, incrementEventOccurence: true);
+        AddLaunch(eventValue);
+    }
+
+    /// <inheritdoc cref="Initialize(string, float, Dictionary{string, object?}?)"/>
+    public void InitializeFormatted(string eventName, float eventValue, List<AnalyticsAttribute> parameters)
+    {
+        InitializeFormatted(eventName, parameters, incrementEventOccurence: true);
+        AddLaunch(eventValue);
+    }
+
+    private void AddLaunch(float eventValue)
+    {
         EventValue = eventValue;
         Parameters.AddParameter(EventParametersKeys.SYSTEM_SESSION_ID, AnalyticsService.SystemSessionId, MODE.KEEP_NEW);
         Parameters.AddParameter(EventParametersKeys.IS_FRESH_INSTALL, AnalyticsService.IsFreshInstall, MODE.KEEP_NEW);

@@ -7,6 +7,7 @@ internal abstract class AEventsController<T> : IDisposable where T : UserEvent
     private readonly string _key;
     private readonly List<T> _items;
     private bool _hasChanged;
+    private bool _isStoredEmpty;
 
     protected AEventsController(AnalyticsService analytics, DataCacheLocal store, string key)
     {
@@ -49,8 +50,12 @@ internal abstract class AEventsController<T> : IDisposable where T : UserEvent
 
     private void Store()
     {
-        if (_hasChanged)
+        // An item that came and went in one pass leaves an empty list that is stored already.
+        if (_hasChanged && !(_isStoredEmpty && _items.Count == 0))
+        {
             _store.SetObject<List<T>>(_key, [.. _items]);
+            _isStoredEmpty = _items.Count == 0;
+        }
         _hasChanged = false;
     }
 }
