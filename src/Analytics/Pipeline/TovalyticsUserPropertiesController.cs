@@ -62,11 +62,7 @@ public sealed class TovalyticsUserPropertiesController : TovalyticsController, I
         if (!_isDirty || _isDisposed)
             return;
 
-        _isRetryDue = false;
-        if (_publish.IsRunning)
-            _isPublishDue = true;
-        else
-            Publish();
+        PublishOrQueue();
     }
 
     public void OnAppFocusChanged(bool focusIsOn) => TriggerFlusher();
@@ -146,6 +142,12 @@ public sealed class TovalyticsUserPropertiesController : TovalyticsController, I
         if (--_retriesSet > 0 || !_isRetryDue || _isDisposed)
             return;
 
+        PublishOrQueue();
+    }
+
+    /// <summary>Publishes now, or once the publish under way has ended, in place of any retry still due.</summary>
+    private void PublishOrQueue()
+    {
         _isRetryDue = false;
         if (_publish.IsRunning)
             _isPublishDue = true;
