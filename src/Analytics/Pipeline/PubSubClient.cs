@@ -21,7 +21,8 @@ public enum PUB_SUB_RESPONSE
 [LogEmitter(nameof(TovalyticsProvider))]
 public sealed class PubSubClient : IDisposable
 {
-    private const int Unauthorized = 401;
+    /// <summary>The backend's answer to a publish sent with a token that it no longer takes.</summary>
+    internal const int Unauthorized = 401;
 
     private readonly BasicApiClient _http = new();
     private readonly DummyDateTimeService _deviceClock = new();
@@ -105,12 +106,16 @@ public sealed class PubSubClient : IDisposable
         if (response.IsSuccess)
             return PUB_SUB_RESPONSE.SUCCESS;
 
-        TovLog.Error($"Failed to send message to Pub/Sub. [{response.Result}][{response.StatusCode}] {response.Error} // {jsonData}");
+        TovLog.Error(FailureLine(response, jsonData));
         if (response.StatusCode == Unauthorized)
             Refuse(token);
 
         return PUB_SUB_RESPONSE.LOCAL_RETRYABLE_FAILURE;
     }
+
+    /// <summary>What is logged of a publish that the backend did not take.</summary>
+    internal static string FailureLine(HttpResponse response, string body) =>
+        $"Failed to send message to Pub/Sub. [{response.Result}][{response.StatusCode}] {response.Error} // {body}";
 
     /// <summary>Ends the token retrieval for good.</summary>
     public void Dispose()

@@ -11,8 +11,6 @@ namespace Nestwick.Analytics;
 public sealed class PubSubPublish(
     PubSubClient client, Func<PubSubBody> render, string url, Action<PUB_SUB_RESPONSE, PubSubBody?> done) : RepeatedJob
 {
-    private const int Unauthorized = 401;
-
     private static readonly Action<Task<HttpResponse>, object?> Answered =
         static (answer, state) => ((PubSubPublish)state!).Read(answer);
 
@@ -101,8 +99,8 @@ public sealed class PubSubPublish(
             else
             {
                 _response = PUB_SUB_RESPONSE.LOCAL_RETRYABLE_FAILURE;
-                _wasRefused = response.StatusCode == Unauthorized;
-                _errorLine = $"Failed to send message to Pub/Sub. [{response.Result}][{response.StatusCode}] {response.Error} // {_body!.Text}";
+                _wasRefused = response.StatusCode == PubSubClient.Unauthorized;
+                _errorLine = PubSubClient.FailureLine(response, _body!.Text);
             }
         }
         catch (Exception error)
