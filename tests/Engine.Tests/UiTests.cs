@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Nestwick.Engine.Tests;
 
 public sealed class UiTests : IDisposable
@@ -97,10 +99,41 @@ public sealed class UiTests : IDisposable
         Assert.Null(label.LinkAt(Screen.Size / 2 + glyphs[0].Box.Center));
     }
 
+    /// <summary>A number shown often is given as characters, which the label copies into room of its own.</summary>
+    [Fact]
+    public void A_label_shows_characters_as_it_would_their_string_and_changing_them_allocates_nothing()
+    {
+        var (given, set) = (new Label { FontSize = 50 }, new Label { FontSize = 50 });
+        Show(Box("Given", 300, 80).With(given));
+        Show(Box("Set", 300, 80).With(set));
+        foreach (var text in (string[])["1.2k", "<b>99</b> <color=#ff0000>x</color>", "12.5M", ""])
+        {
+            given.SetText(text.AsSpan());
+            set.Text = text;
+            _engine.Step();
+            Assert.Equal(set.Glyphs.ToArray(), given.Glyphs.ToArray());
+            Assert.Equal(text, given.Text);
+        }
+
+        given.SetText("1000");
+        _engine.Step();
+        Span<char> digits = stackalloc char[8];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var amount = 1001; amount < 1010; amount++)
+        {
+            amount.TryFormat(digits, out var length, provider: CultureInfo.InvariantCulture);
+            given.SetText(digits[..length]);
+            _engine.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("1009", string.Concat(given.Glyphs.ToArray().Select(glyph => (char)glyph.CodePoint)));
+    }
+
     public static TheoryData<string> Changes =>
     [
-        "the price grows", "the text wraps anew", "the font grows", "a hidden child is shown", "a child is hidden", "a child is removed",
-        "a child is added", "a child moves first", "the frame is resized", "the padding grows", "the icon takes the spare room", "a label stops fitting",
+        "the price grows", "the price grows as characters", "the text wraps anew", "the font grows", "a hidden child is shown",
+        "a child is hidden", "a child is removed", "a child is added", "a child moves first", "the frame is resized", "the padding grows",
+        "the icon takes the spare room", "a label stops fitting",
     ];
 
     /// <summary>Quiet frames arrange nothing, so a change after them must still show, fully arranged, in the next frame drawn.</summary>
@@ -152,6 +185,7 @@ public sealed class UiTests : IDisposable
         switch (change)
         {
             case "the price grows": panel.Price.Text = "12,345"; break;
+            case "the price grows as characters": panel.Price.SetText("12,345"); break;
             case "the text wraps anew": panel.Text.Text += " And faster ants carry it sooner."; break;
             case "the font grows": panel.Title.FontSize = 70; break;
             case "a hidden child is shown": card.Find("Hidden")!.Active = true; break;

@@ -42,6 +42,31 @@ public sealed class QuietFrameTests : IDisposable
         Assert.All(allocated, item => Assert.Equal(0, item.Item2));
     }
 
+    /// <summary>
+    /// Passive income changes the balance shown every few seconds: the label copies the new text into room of its own, and the counter's
+    /// pulse compares it there. The quietest of three frames counts, since the game's own timers may fall in one.
+    /// </summary>
+    [Fact]
+    public void A_payment_that_changes_the_balance_shown_allocates_nothing_in_its_frame()
+    {
+        var progression = _game.Service<PlayerProgressionService>();
+        var balance = Scenes.Find<SoftCurrencyBalanceDisplayer>()!.Object.Require<Label>();
+        void Pay(BigInteger amount) => progression.EarnSoftCurrency(amount, ANALYTICS_ITEM_SOURCE.PASSIVE_INCOME);
+        Pay(5_000_000 - _game.Balance);
+        _game.Step();
+
+        var fewest = long.MaxValue;
+        for (var payment = 0; payment < 3; payment++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Pay(100_000);
+            _game.Step();
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal((0L, "5.3m"), (fewest, balance.Text));
+    }
+
     /// <summary>The save keeps the amount itself, and its text is made when the file is written or read.</summary>
     [Fact]
     public void A_payment_allocates_nothing_and_the_file_then_holds_the_balance_in_decimal()

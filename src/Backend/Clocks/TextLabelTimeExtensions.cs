@@ -1,8 +1,10 @@
 namespace Nestwick.Backend;
 
-/// <summary>Countdowns on labels. Refreshing one allocates nothing until its text really changes.</summary>
+/// <summary>Countdowns on labels. Refreshing one makes no string.</summary>
 public static class TextLabelTimeExtensions
 {
+    private const int MostOnTheStack = 256;
+
     private static char[] _characters = [];
 
     extension(Label label)
@@ -36,9 +38,11 @@ public static class TextLabelTimeExtensions
         public void SetLabelText(ReadOnlySpan<char> timePrefix)
         {
             var time = _characters.AsSpan(0, Array.IndexOf(_characters, '\0') is >= 0 and var end ? end : _characters.Length);
-            var shown = label.Text.AsSpan();
-            if (!shown.StartsWith(timePrefix) || !shown[timePrefix.Length..].SequenceEqual(time))
-                label.Text = string.Concat(timePrefix, time);
+            var length = timePrefix.Length + time.Length;
+            Span<char> text = length <= MostOnTheStack ? stackalloc char[length] : new char[length];
+            timePrefix.CopyTo(text);
+            time.CopyTo(text[timePrefix.Length..]);
+            label.SetText(text);
         }
     }
 

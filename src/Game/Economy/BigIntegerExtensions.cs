@@ -16,7 +16,7 @@ public static class BigIntegerExtensions
         return new string(text[..WriteShort(digits, amount < 1000, nbOfDigits, text)]);
     }
 
-    /// <summary>Gives the label the <see cref="ShortString"/> of an amount, allocating only when the text it shows changes.</summary>
+    /// <summary>Gives the label the <see cref="ShortString"/> of an amount, without making a string of it.</summary>
     public static void ShowShort(this Label label, BigInteger amount)
     {
         Span<char> digits = stackalloc char[MostDigitsOnTheStack];
@@ -27,9 +27,7 @@ public static class BigIntegerExtensions
         }
 
         Span<char> text = stackalloc char[ShortLength(length)];
-        var shown = text[..WriteShort(digits[..length], amount < 1000, nbOfDigits: 1, text)];
-        if (!shown.SequenceEqual(label.Text))
-            label.Text = new string(shown);
+        label.SetText(text[..WriteShort(digits[..length], amount < 1000, nbOfDigits: 1, text)]);
     }
 
     private const int MostDigitsOnTheStack = 256;

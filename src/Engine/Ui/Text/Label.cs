@@ -4,13 +4,37 @@ namespace Nestwick.Engine;
 public sealed class Label : Graphic, ISizesItself
 {
     private const float ShrinkStep = 0.94f, SmallestShare = 0.4f;
+    private const int MinimumRoom = 16;
 
     private readonly TextLayout _layout = new();
     private bool _isParsed, _isPlaced;
     private Rect _placedIn;
     private (float MaxWidth, Vector2 Size)? _measured;
 
-    public string Text { get; set => Change(ref field, value ?? ""); } = "";
+    /// <summary>The text's string, unless the label shows characters of its own; see <see cref="SetText"/>.</summary>
+    private string? _text = "";
+
+    /// <summary>Room for the characters that <see cref="SetText"/> copied.</summary>
+    private char[] _characters = [];
+    private int _length;
+
+    /// <summary>After <see cref="SetText"/>, the first read makes the string of the characters shown.</summary>
+    public string Text
+    {
+        get => _text ??= new string(_characters, 0, _length);
+        set
+        {
+            value ??= "";
+            if (TextSpan.SequenceEqual(value))
+                return;
+            _text = value;
+            Changed();
+        }
+    }
+
+    /// <summary>The text shown, without making a string of it.</summary>
+    public ReadOnlySpan<char> TextSpan => _text is { } text ? text : _characters.AsSpan(0, _length);
+
     public Font Font { get; set => Change(ref field, value); } = Font.Bold;
     public float FontSize { get; set => Change(ref field, value); } = 44;
 
@@ -74,6 +98,21 @@ public sealed class Label : Graphic, ISizesItself
 
     private float MaxWidth => Wrap && !FitWidth ? Rect.Size.X : float.PositiveInfinity;
 
+    /// <summary>
+    /// Shows a copy of the characters, so that a number that changes often need not become a string each time: the same text changes
+    /// nothing, and another allocates only when it is longer than any this label has held.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (TextSpan.SequenceEqual(text))
+            return;
+        if (_characters.Length < text.Length)
+            _characters = new char[Math.Max(text.Length, MinimumRoom)];
+        text.CopyTo(_characters);
+        (_text, _length) = (null, text.Length);
+        Changed();
+    }
+
     /// <summary>The id of the link under a screen point, if any.</summary>
     public string? LinkAt(Vector2 screenPoint)
     {
@@ -117,7 +156,7 @@ public sealed class Label : Graphic, ISizesItself
     private void Parse()
     {
         if (!_isParsed)
-            _layout.SetText(Text, Font, ReadsTags);
+            _layout.SetText(TextSpan, Font, ReadsTags);
         _isParsed = true;
     }
 
@@ -126,6 +165,11 @@ public sealed class Label : Graphic, ISizesItself
         if (EqualityComparer<T>.Default.Equals(member, value))
             return;
         member = value;
+        Changed();
+    }
+
+    private void Changed()
+    {
         (_isParsed, _isPlaced, _measured) = (false, false, null);
         if (Object is not null)
             Remeasure();

@@ -12,21 +12,21 @@ internal static class RichText
     public const float SpriteEms = 1.1f;
 
     /// <summary>Sizes and advances come out in ems of the label's font size.</summary>
-    public static void Parse(string text, Font font, bool readTags, List<Glyph> glyphs)
+    public static void Parse(ReadOnlySpan<char> text, Font font, bool readTags, List<Glyph> glyphs)
     {
         glyphs.Clear();
         var style = new Glyph { Font = font, Size = 1 };
         for (var i = 0; i < text.Length;)
         {
             style.TextIndex = i;
-            if (readTags && text[i] == '<' && text.IndexOf('>', i) is > 0 and var end
-                && Apply(text.AsSpan(i + 1, end - i - 1), font, ref style, glyphs))
+            if (readTags && text[i] == '<' && text[i..].IndexOf('>') is > 0 and var closing
+                && Apply(text.Slice(i + 1, closing - 1), font, ref style, glyphs))
             {
-                i = end + 1;
+                i += closing + 1;
                 continue;
             }
 
-            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var length);
+            Rune.DecodeFromUtf16(text[i..], out var rune, out var length);
             i += length;
             if (rune.Value == '\t')
                 glyphs.Add(style with { CodePoint = ' ', Advance = style.Size });

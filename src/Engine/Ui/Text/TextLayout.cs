@@ -17,7 +17,7 @@ internal sealed class TextLayout
 
     public float LineSpacing { get; set; } = 1;
 
-    public void SetText(string text, Font font, bool readTags) => RichText.Parse(text, font, readTags, _source);
+    public void SetText(ReadOnlySpan<char> text, Font font, bool readTags) => RichText.Parse(text, font, readTags, _source);
 
     public Vector2 Measure(float fontSize, float maxWidth)
     {
