@@ -171,7 +171,8 @@ public sealed partial class FileStorage
     /// <summary>Keys can come from the server, so none may name anything but a plain file of the folder.</summary>
     private static string NameOf(string key)
     {
-        var name = ILLEGAL_CHARACTERS.Replace(key, "_");
+        // Replacing keeps what it needs behind a weak reference, which every collection clears; asking first allocates nothing.
+        var name = ILLEGAL_CHARACTERS.IsMatch(key) ? ILLEGAL_CHARACTERS.Replace(key, "_") : key;
         if (Encoding.UTF8.GetByteCount(name) > MaxNameBytes)
             return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(name)));
         return ReservedName.IsMatch(name) || WorkFile.IsMatch(name) ? name + "_" : name;

@@ -55,6 +55,18 @@ public sealed class DataCacheLocalTests : StoreTest
         Assert.Equal([true, false], [Store.DeleteKey("o"), Store.DeleteKey("o")]);
     }
 
+    /// <summary>A collection clears what the runtime keeps behind weak references: naming a key's file must not need any of it.</summary>
+    [Fact]
+    public void A_file_written_right_after_a_collection_costs_the_frame_nothing()
+    {
+        Store.SetBigIntegerInFile("balance", 1);
+        Engine.Wait(3);
+        GC.Collect();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Store.SetBigIntegerInFile("balance", 2);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void Steady_writes_reach_the_disk_without_a_pause_and_survive_a_kill()
     {
