@@ -31,6 +31,9 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
     private readonly Dictionary<string, object?> _cache =
         new(Math.Clamp(Preferences.GetInt(CACHE_AVERAGE_COUNT, DefaultCapacity), 0, MaxInitialCapacity));
 
+    /// <summary>The cache's entry for a number that the preferences keep, so that the count that sizes the cache includes it.</summary>
+    private static readonly object NumberInPreferences = new();
+
     private List<string> _keys = [];
     private bool _keysChanged;
 
@@ -74,6 +77,8 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
     /// <summary>A stored text that is not an integer reads as the default.</summary>
     public long GetLong(string key, long defaultValue = 0)
     {
+        if (Preferences.TryGetNumberText(key, out var number))
+            return number;
         if (_cache.GetValueOrDefault(key) is long cached)
             return cached;
         if (!long.TryParse(GetString(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var stored))
@@ -114,14 +119,21 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
     /// <summary>The text that <see cref="GetStringFromFile"/> would answer, to be rendered on any thread, so that taking it allocates nothing.</summary>
     public StoredText GetStringFromFileLater(string key) => Files.GetLater(key);
 
-    /// <summary>A key not yet read or written in this run always counts as changed.</summary>
+    /// <summary>
+    /// Stored as the number's invariant text, which is made only when the preferences are written: a change allocates nothing. A key not
+    /// yet read or written in this run always counts as changed.
+    /// </summary>
     public bool SetLong(string key, long value)
     {
-        if (_cache.GetValueOrDefault(key) is long cached && cached == value)
+        var isStored = Preferences.TryGetNumberText(key, out var stored)
+            ? stored == value
+            : _cache.GetValueOrDefault(key) is long cached && cached == value;
+        if (isStored)
             return false;
 
-        SetString(key, value.ToString(CultureInfo.InvariantCulture));
-        _cache[key] = value;
+        Preferences.SetNumberText(key, value);
+        NoteWrite(key);
+        _cache[key] = NumberInPreferences;
         return true;
     }
 
@@ -198,7 +210,7 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
         || type.IsAssignableTo(typeof(ISerializable)) || type.IsEngineObject() || type.IsEngineSerialized();
 
     /// <remarks>The preferences are asked first: a key that is one needs no look for its file on the disk.</remarks>
-    public bool HasDataKey(string key) => Preferences.Get(key) is not null || Files.HasKey(key);
+    public bool HasDataKey(string key) => Preferences.HasKey(key) || Files.HasKey(key);
 
     /// <summary>Null for an absent key. A file wins over a preference of the same name.</summary>
     public StoredKind? GetStoredKind(string key) => Files.HasKey(key) ? StoredKind.File : Preferences.Get(key) switch

@@ -55,6 +55,41 @@ public sealed class DataCacheLocalTests : StoreTest
         Assert.Equal([true, false], [Store.DeleteKey("o"), Store.DeleteKey("o")]);
     }
 
+    /// <summary>
+    /// The online clock stores its date every second. The preferences keep the number in the place of its text, and the writing thread
+    /// makes the text: the file is the one that storing the text would give.
+    /// </summary>
+    [Fact]
+    public void A_number_set_every_second_costs_the_frames_nothing_and_is_written_as_its_text()
+    {
+        const long Date = 134_112_000_000_000_000;
+        var preferences = Path.Combine(Engine.DataFolder, "preferences.json");
+        Store.SetString("before", "a");
+        Store.SetLong("date", Date);
+        Store.SetString("after", "b");
+        Engine.Wait(3);
+        var allocated = 0L;
+        for (var second = 1; second <= 10; second++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Store.SetLong("date", Date + second);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Engine.Wait(1);
+        }
+        Engine.Wait(3);
+        var written = File.ReadAllText(preferences);
+        Store.SetString("date", "");
+        Store.SetString("date", $"{Date + 10}");
+        Engine.Wait(3);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(File.ReadAllText(preferences), written);
+        Assert.Contains($"\"date\":\"{Date + 10}\"", written);
+        Assert.Equal([true, false], [Store.SetLong("date", Date + 11), Store.SetLong("date", Date + 11)]);
+        Relaunch();
+        Assert.Equal((Date + 11, $"{Date + 11}"), (Store.GetLong("date"), Store.GetString("date")));
+    }
+
     /// <summary>A collection clears what the runtime keeps behind weak references: naming a key's file must not need any of it.</summary>
     [Fact]
     public void A_file_written_right_after_a_collection_costs_the_frame_nothing()
