@@ -67,6 +67,29 @@ public sealed class QuietFrameTests : IDisposable
         Assert.Equal((0L, "5.3m"), (fewest, balance.Text));
     }
 
+    /// <summary>
+    /// A returning player's first pickups of a run come out of stock made ahead, and count in a reward made ahead since the start paid
+    /// the last run's.
+    /// </summary>
+    [Fact]
+    public void The_first_gem_and_resource_of_a_run_pop_out_without_allocating()
+    {
+        _game.WaitFor(CollectState.COLLECTING);
+        ResourceDropper.Instance!.DropResource(GameResourcesSettings.CURRENCY_GEMS, CollectGround.Hole + new Vector3(0, 1, 8));
+        _game.Relaunch().WaitFor(CollectState.COLLECTING).Collect.Pause();
+        var dropper = ResourceDropper.Instance!;
+        List<(string, long)> allocated = [];
+        foreach (var item in (string[])[GameResourcesSettings.CURRENCY_GEMS, GameResourcesSettings.Instance.Resources[0].ResourceId])
+        {
+            _game.Wait(1);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            dropper.DropResource(item, CollectGround.Hole + new Vector3(0, 1, 8));
+            allocated.Add((item, GC.GetAllocatedBytesForCurrentThread() - before));
+        }
+
+        Assert.All(allocated, item => Assert.Equal(0, item.Item2));
+    }
+
     /// <summary>The save keeps the amount itself, and its text is made when the file is written or read.</summary>
     [Fact]
     public void A_payment_allocates_nothing_and_the_file_then_holds_the_balance_in_decimal()

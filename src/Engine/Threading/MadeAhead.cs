@@ -26,9 +26,15 @@ public sealed class MadeAhead<T>(Func<int, T> make, Func<T, int> roomOf, int roo
                 taken = _made.Pop();
         }
 
+        MakeAhead();
+        return taken ?? make(count * 2);
+    }
+
+    /// <summary>Refills the stock on a pool thread, unless that is under way. Called early, it lets the first take find one too.</summary>
+    public void MakeAhead()
+    {
         if (Interlocked.Exchange(ref _isRefilling, 1) == 0)
             ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
-        return taken ?? make(count * 2);
     }
 
     void IThreadPoolWorkItem.Execute()

@@ -6,11 +6,25 @@ namespace Nestwick.Game;
 /// Rewards that have been won and wait for a tap, or for an animation to end. The win is in the save already, so they are too: one that
 /// its run never paid is paid at the next start. Each source has one at most.
 /// </summary>
-public sealed class UnclaimedRewards(DataCache save, PlayerProgressionService progression)
+public sealed class UnclaimedRewards
 {
     private const string Key = "unclaimed_rewards";
 
-    private List<Reward> Stored => save.GetObject<List<Reward>>(Key) ?? [];
+    private readonly DataCache _save;
+    private readonly PlayerProgressionService _progression;
+
+    // Made ahead, and again while storing, for the next source to start counting and for a list never stored: the pickup that starts
+    // a reward makes neither.
+    private Reward? _spareReward = Reward.WithRoom();
+    private List<Reward>? _spareList = new(1);
+
+    public UnclaimedRewards(DataCache save, PlayerProgressionService progression)
+    {
+        (_save, _progression) = (save, progression);
+        RewardsSnapshot.MakeAhead();
+    }
+
+    private List<Reward> Stored => _save.GetObject<List<Reward>>(Key) ?? [];
 
     public void Hold(ANALYTICS_ITEM_SOURCE source, BigInteger money, IReadOnlyDictionary<Resource, int>? resources = null)
     {
@@ -31,7 +45,7 @@ public sealed class UnclaimedRewards(DataCache save, PlayerProgressionService pr
     {
         foreach (var reward in Stored)
         {
-            progression.EarnSoftCurrency(BigInteger.Parse(reward.Money, CultureInfo.InvariantCulture), reward.Source);
+            _progression.EarnSoftCurrency(BigInteger.Parse(reward.Money, CultureInfo.InvariantCulture), reward.Source);
             foreach (var (itemId, quantity) in reward.Quantities.Where(line => line.Value > 0))
                 Pay(itemId, quantity, reward.Source);
             Release(reward.Source);
@@ -41,9 +55,9 @@ public sealed class UnclaimedRewards(DataCache save, PlayerProgressionService pr
     private void Pay(string itemId, int quantity, ANALYTICS_ITEM_SOURCE source)
     {
         if (GameResourcesSettings.Instance.ResourcesMap.TryGetValue(itemId, out var resource))
-            progression.EarnBuildingResource(resource, quantity, source);
+            _progression.EarnBuildingResource(resource, quantity, source);
         else
-            progression.EarnResource(itemId, quantity, source);
+            _progression.EarnResource(itemId, quantity, source);
     }
 
     /// <summary>
@@ -52,21 +66,41 @@ public sealed class UnclaimedRewards(DataCache save, PlayerProgressionService pr
     /// </summary>
     private void Count(ANALYTICS_ITEM_SOURCE source, string itemId, int change)
     {
-        var rewards = Stored;
+        var rewards = _save.GetObject<List<Reward>>(Key) ?? TakeSpareList();
         var index = rewards.Count - 1;
         while (index >= 0 && rewards[index].Source != source)
             index--;
-        var reward = index >= 0 ? rewards[index] : Reward.WithRoom(source);
+        var reward = index >= 0 ? rewards[index] : TakeSpareReward(source);
         if (index >= 0)
             rewards.RemoveAt(index);
         rewards.Add(reward);
         reward.Quantities[itemId] = Math.Max(reward.Quantities.GetValueOrDefault(itemId) + change, 0);
-        save.SetObjectLater(Key, rewards, RewardsSnapshot.Of(rewards));
+        _save.SetObjectLater(Key, rewards, RewardsSnapshot.Of(rewards));
     }
 
     private List<Reward> Others(ANALYTICS_ITEM_SOURCE source) => Stored.FindAll(reward => reward.Source != source);
 
-    private void Store(List<Reward> rewards) => save.SetObject(Key, rewards);
+    private Reward TakeSpareReward(ANALYTICS_ITEM_SOURCE source)
+    {
+        var reward = _spareReward ?? Reward.WithRoom();
+        (_spareReward, reward.Source) = (null, source);
+        return reward;
+    }
+
+    private List<Reward> TakeSpareList()
+    {
+        var rewards = _spareList ?? new(1);
+        _spareList = null;
+        return rewards;
+    }
+
+    /// <summary>With room in the list for one more source's reward.</summary>
+    private void Store(List<Reward> rewards)
+    {
+        rewards.EnsureCapacity(rewards.Count + 1);
+        (_spareReward, _spareList) = (_spareReward ?? Reward.WithRoom(), _spareList ?? new(1));
+        _save.SetObject(Key, rewards);
+    }
 
     private sealed class Reward
     {
@@ -93,6 +127,9 @@ public sealed class UnclaimedRewards(DataCache save, PlayerProgressionService pr
         }
 
         protected override List<Reward> Value { get; }
+
+        /// <summary>Before the first pickup of a run, which would otherwise find the stock empty.</summary>
+        public static void MakeAhead() => Stock.MakeAhead();
 
         /// <summary>Main thread.</summary>
         public static RewardsSnapshot Of(List<Reward> rewards)
