@@ -69,25 +69,28 @@ public sealed class QuietFrameTests : IDisposable
 
     /// <summary>
     /// A returning player's first pickups of a run come out of stock made ahead, and count in a reward made ahead since the start paid
-    /// the last run's.
+    /// the last run's. As many as the stock holds may lie about at once, each with a collider that taps find.
     /// </summary>
     [Fact]
-    public void The_first_gem_and_resource_of_a_run_pop_out_without_allocating()
+    public void The_first_pickups_of_a_run_pop_out_without_allocating_however_many_lie_about()
     {
         _game.WaitFor(CollectState.COLLECTING);
         ResourceDropper.Instance!.DropResource(GameResourcesSettings.CURRENCY_GEMS, CollectGround.Hole + new Vector3(0, 1, 8));
         _game.Relaunch().WaitFor(CollectState.COLLECTING).Collect.Pause();
         var dropper = ResourceDropper.Instance!;
-        List<(string, long)> allocated = [];
-        foreach (var item in (string[])[GameResourcesSettings.CURRENCY_GEMS, GameResourcesSettings.Instance.Resources[0].ResourceId])
+        List<(string, int, long)> allocated = [];
+        for (var drop = 0; drop < dropper.PickupsMadeAhead; drop++)
         {
-            _game.Wait(1);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            dropper.DropResource(item, CollectGround.Hole + new Vector3(0, 1, 8));
-            allocated.Add((item, GC.GetAllocatedBytesForCurrentThread() - before));
+            foreach (var item in (string[])[GameResourcesSettings.CURRENCY_GEMS, GameResourcesSettings.Instance.Resources[0].ResourceId])
+            {
+                _game.Wait(1);
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                dropper.DropResource(item, CollectGround.Hole + new Vector3(drop, 1, 8));
+                allocated.Add((item, drop, GC.GetAllocatedBytesForCurrentThread() - before));
+            }
         }
 
-        Assert.All(allocated, item => Assert.Equal(0, item.Item2));
+        Assert.All(allocated, item => Assert.Equal(0, item.Item3));
     }
 
     /// <summary>The save keeps the amount itself, and its text is made when the file is written or read.</summary>

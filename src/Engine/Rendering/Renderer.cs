@@ -5,7 +5,13 @@ namespace Nestwick.Engine;
 /// <summary>A component that shows something in the world while it is enabled. Overrides of its callbacks must call the base.</summary>
 public abstract class Renderer : Component
 {
-    private static readonly List<Renderer> Registry = [];
+    /// <summary>
+    /// With room for several times the busiest scene's (about 300 with a crowd of 200 ants), so that a pickup or a fighter shown in play
+    /// does not grow it.
+    /// </summary>
+    private static readonly List<Renderer> Registry = new(MostAtOnce);
+
+    private const int MostAtOnce = 1024;
 
     private int _slot = -1;
 
