@@ -85,7 +85,7 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
 
     public bool SetInt(string key, int value)
     {
-        if (Preferences.Get(key) is int stored && stored == value)
+        if (Preferences.TryGetInt(key, out var stored) && stored == value)
             return false;
 
         Preferences.SetInt(key, value);
@@ -97,7 +97,7 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
 
     public bool SetFloat(string key, float value)
     {
-        if (Preferences.Get(key) is float stored && stored.Equals(value))
+        if (Preferences.TryGetFloat(key, out var stored) && stored.Equals(value))
             return false;
 
         Preferences.SetFloat(key, value);
@@ -198,7 +198,7 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
         || type.IsAssignableTo(typeof(ISerializable)) || type.IsEngineObject() || type.IsEngineSerialized();
 
     /// <remarks>The preferences are asked first: a key that is one needs no look for its file on the disk.</remarks>
-    public bool HasDataKey(string key) => Preferences.Get(key) is not null || Files.HasKey(key);
+    public bool HasDataKey(string key) => Preferences.HasKey(key) || Files.HasKey(key);
 
     /// <summary>Null for an absent key. A file wins over a preference of the same name.</summary>
     public StoredKind? GetStoredKind(string key) => Files.HasKey(key) ? StoredKind.File : Preferences.Get(key) switch

@@ -20,22 +20,39 @@ public static class Preferences
         }
     }
 
-    public static bool HasKey(string key) => Get(key) is not null;
-
-    /// <summary>The value as an int, float or string; none for an absent key.</summary>
-    public static object? Get(string key)
+    public static bool HasKey(string key)
     {
         lock (_store.Values)
-            return _store.Values.GetValueOrDefault(key);
+            return _store.Values.ContainsKey(key);
     }
 
-    public static int GetInt(string key, int fallback = 0) => Get(key) is int value ? value : fallback;
-    public static float GetFloat(string key, float fallback = 0) => Get(key) is float value ? value : fallback;
-    public static string GetString(string key, string fallback = "") => Get(key) as string ?? fallback;
+    /// <summary>The value as an int, float or string; none for an absent key.</summary>
+    public static object? Get(string key) => Find(key)?.Boxed;
 
-    public static void SetInt(string key, int value) => _store.Set(key, value);
-    public static void SetFloat(string key, float value) => _store.Set(key, value);
-    public static void SetString(string key, string value) => _store.Set(key, value);
+    public static int GetInt(string key, int fallback = 0) => TryGetInt(key, out var value) ? value : fallback;
+    public static float GetFloat(string key, float fallback = 0) => TryGetFloat(key, out var value) ? value : fallback;
+    public static string GetString(string key, string fallback = "") =>
+        Find(key) is { Type: TypeCode.String } entry ? entry.Text! : fallback;
+
+    /// <summary>False for an absent key and for one of another type.</summary>
+    public static bool TryGetInt(string key, out int value)
+    {
+        var entry = Find(key);
+        value = entry is { Type: TypeCode.Int32 } ? entry.Value.Int : 0;
+        return entry is { Type: TypeCode.Int32 };
+    }
+
+    /// <inheritdoc cref="TryGetInt"/>
+    public static bool TryGetFloat(string key, out float value)
+    {
+        var entry = Find(key);
+        value = entry is { Type: TypeCode.Single } ? entry.Value.Float : 0;
+        return entry is { Type: TypeCode.Single };
+    }
+
+    public static void SetInt(string key, int value) => _store.Set(key, Entry.Of(value));
+    public static void SetFloat(string key, float value) => _store.Set(key, Entry.Of(value));
+    public static void SetString(string key, string value) => _store.Set(key, value is null ? null : Entry.Of(value));
     public static void DeleteKey(string key) => _store.Set(key, null);
 
     public static void DeleteAll()
@@ -65,10 +82,32 @@ public static class Preferences
         };
     }
 
+    private static Entry? Find(string key)
+    {
+        lock (_store.Values)
+            return _store.Values.TryGetValue(key, out var entry) ? entry : null;
+    }
+
     private sealed record Contents(Dictionary<string, int>? Ints, Dictionary<string, float>? Floats, Dictionary<string, string>? Strings);
+
+    /// <summary>
+    /// A value of one of the three types, held without a box, since counters change on the frame. Two are equal as their boxes would be:
+    /// of the same type and equal, floats by <see cref="float.Equals(float)"/>.
+    /// </summary>
+    private readonly record struct Entry(TypeCode Type, int Int, float Float, string? Text)
+    {
+        public object Boxed => Type switch { TypeCode.Int32 => Int, TypeCode.Single => Float, _ => Text! };
+
+        public static Entry Of(int value) => new(TypeCode.Int32, value, 0, null);
+        public static Entry Of(float value) => new(TypeCode.Single, 0, value, null);
+        public static Entry Of(string value) => new(TypeCode.String, 0, 0, value);
+    }
 
     private sealed class Store
     {
+        /// <summary>Made once, so that the first change after a write schedules the next without a closure.</summary>
+        private readonly Action _writeIfChanged;
+
         private bool _hasChanges, _isWriteScheduled;
 
         /// <summary>What the next flush will take: made by the first change after a flush, so that the flush allocates nothing.</summary>
@@ -77,7 +116,9 @@ public static class Preferences
         /// <summary>What the last flush took, as long as it is the values as they stand.</summary>
         private Snapshot? _taken;
 
-        public Dictionary<string, object> Values { get; } = [];
+        public Store() => _writeIfChanged = WriteIfChanged;
+
+        public Dictionary<string, Entry> Values { get; } = [];
 
         public bool TryRead(string path)
         {
@@ -86,25 +127,26 @@ public static class Preferences
             {
                 return false;
             }
-            Load(ints);
-            Load(floats);
-            Load(strings);
+            Load(ints, Entry.Of);
+            Load(floats, Entry.Of);
+            Load(strings, Entry.Of);
             return true;
         }
 
-        public void Set(string key, object? value)
+        /// <summary>None deletes the key.</summary>
+        public void Set(string key, Entry? value)
         {
             lock (Values)
             {
-                if (Equals(Values.GetValueOrDefault(key), value))
+                if (Values.TryGetValue(key, out var stored) ? value == stored : value is null)
                     return;
                 _taken?.Freeze();
                 _taken = null;
                 _next ??= new Snapshot(this);
-                if (value is null)
-                    Values.Remove(key);
+                if (value is { } entry)
+                    Values[key] = entry;
                 else
-                    Values[key] = value;
+                    Values.Remove(key);
                 ScheduleWrite();
             }
         }
@@ -128,22 +170,28 @@ public static class Preferences
             if (_isWriteScheduled)
                 return;
             _isWriteScheduled = true;
-            Time.AfterReal(WriteDelaySeconds, () =>
-            {
-                lock (Values)
-                    _isWriteScheduled = false;
-                if (_hasChanges)
-                    Save();
-            });
+            Time.AfterReal(WriteDelaySeconds, _writeIfChanged);
         }
 
-        private static Dictionary<string, T> All<T>(Dictionary<string, object> values) =>
-            values.Where(pair => pair.Value is T).ToDictionary(pair => pair.Key, pair => (T)pair.Value);
+        private void WriteIfChanged()
+        {
+            lock (Values)
+                _isWriteScheduled = false;
+            if (_hasChanges)
+                Save();
+        }
 
-        private void Load<T>(Dictionary<string, T> values) where T : notnull
+        private static Dictionary<string, T> All<T>(Dictionary<string, Entry> values, TypeCode type, Func<Entry, T> read) =>
+            values.Where(pair => pair.Value.Type == type).ToDictionary(pair => pair.Key, pair => read(pair.Value));
+
+        /// <summary>A text written as null reads as absent, as it always has.</summary>
+        private void Load<T>(Dictionary<string, T> values, Func<T, Entry> entryOf) where T : notnull
         {
             foreach (var (key, value) in values)
-                Values[key] = value;
+            {
+                if (value is not null)
+                    Values[key] = entryOf(value);
+            }
         }
 
         /// <summary>
@@ -152,7 +200,7 @@ public static class Preferences
         /// </summary>
         private sealed class Snapshot(Store store) : SaveQueue.LaterText
         {
-            private Dictionary<string, object>? _values;
+            private Dictionary<string, Entry>? _values;
             private string? _text;
 
             /// <summary>Under the store's lock, before it changes.</summary>
@@ -167,7 +215,9 @@ public static class Preferences
                 lock (store.Values)
                 {
                     var values = _values ?? store.Values;
-                    return _text ??= Json.Write(new Contents(All<int>(values), All<float>(values), All<string>(values)));
+                    return _text ??= Json.Write(new Contents(
+                        All(values, TypeCode.Int32, entry => entry.Int), All(values, TypeCode.Single, entry => entry.Float),
+                        All(values, TypeCode.String, entry => entry.Text!)));
                 }
             }
         }
