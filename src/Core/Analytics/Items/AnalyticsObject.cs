@@ -7,6 +7,9 @@ public abstract class AnalyticsObject
 {
     private const string OccurrenceKeyPrefix = "event_occurence_";
 
+    /// <summary>The few pairs that providers add beside the parameters.</summary>
+    private const int AttributesRoom = 4;
+
     private static readonly Dictionary<string, string> OccurrenceKeys = [];
 
     /// <summary>The event's name.</summary>
@@ -85,11 +88,15 @@ public abstract class AnalyticsObject
         Stamp(incrementEventOccurence);
     }
 
+    /// <summary>Gives a new item room for so many parameters and a few attributes before it is stamped.</summary>
+    private protected void MakeRoom(int parameters) => (Parameters, Attributes) = (new(parameters), new(AttributesRoom));
+
     private void Start(string eventName)
     {
         Key = eventName;
         RealTimeSinceStartup = (float)Time.Real;
-        Parameters = AnalyticsService.ParamListPool.GetOne();
+        if (Parameters is not { Count: 0, Capacity: > 0 })
+            Parameters = AnalyticsService.ParamListPool.GetOne();
     }
 
     private void Stamp(bool incrementEventOccurence)
