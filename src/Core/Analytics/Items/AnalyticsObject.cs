@@ -88,8 +88,20 @@ public abstract class AnalyticsObject
         Stamp(incrementEventOccurence);
     }
 
-    /// <summary>Gives a new item room for so many parameters and a few attributes before it is stamped.</summary>
-    private protected void MakeRoom(int parameters) => (Parameters, Attributes) = (new(parameters), new(AttributesRoom));
+    /// <summary>The id of an item made ahead, for its stamp to take.</summary>
+    private string? _madeId;
+
+    /// <summary>
+    /// Gives a new item room for so many parameters and a few attributes, and its id, before it is stamped: on a pool thread, so that
+    /// the stamp makes no text. The first part of an id only spreads the ids; as the time of the send that a stamp hashes with the
+    /// list is not known yet, the id's own random part takes its place.
+    /// </summary>
+    private protected void MakeRoom(int parameters)
+    {
+        (Parameters, Attributes) = (new(parameters), new(AttributesRoom));
+        var unique = Guid.NewGuid();
+        _madeId = $"{HashCode.Combine(unique, Parameters) & int.MaxValue}_{unique:N}";
+    }
 
     private void Start(string eventName)
     {
@@ -101,7 +113,8 @@ public abstract class AnalyticsObject
 
     private void Stamp(bool incrementEventOccurence)
     {
-        Id = $"{HashCode.Combine(RealTimeSinceStartup, Parameters) & int.MaxValue}_{Guid.NewGuid():N}";
+        Id = _madeId ?? $"{HashCode.Combine(RealTimeSinceStartup, Parameters) & int.MaxValue}_{Guid.NewGuid():N}";
+        _madeId = null;
         if (!incrementEventOccurence)
             return;
 
