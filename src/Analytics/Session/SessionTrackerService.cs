@@ -27,6 +27,8 @@ public sealed class SessionTrackerService : IServiceWithDependencies
     /// <summary>What was last stored of <see cref="PlayerActivity"/>, so that storing the same again writes nothing.</summary>
     private StoredActivity? _storedActivity;
 
+    private readonly LastText _sessionNumber = new();
+
     /// <summary>Setting it stores it.</summary>
     public PlayerActivity PlayerActivity { get; set => StoreActivity(field = value); } = new();
 
@@ -210,7 +212,7 @@ public sealed class SessionTrackerService : IServiceWithDependencies
         item.Parameters.AddParameter("session_play_time", GetSessionPlayTime(), MODE.KEEP_NEW);
         item.Parameters.AddParameter("total_play_time", (int)PlayerActivity.TotalPlaytime, MODE.KEEP_NEW);
         item.Parameters.AddParameter("session_id", SessionId, MODE.KEEP_NEW);
-        item.Parameters.AddParameter("session_number", SessionNumber, MODE.KEEP_NEW);
+        item.Parameters.AddParameter("session_number", _sessionNumber.Of(SessionNumber), MODE.KEEP_NEW);
         item.Parameters.AddParameter("install_date", InstallDateText(), MODE.KEEP_NEW);
         item.Parameters.AddParameter("install_version", PlayerStaticData.InstallVersion, MODE.KEEP_NEW);
     }
