@@ -10,12 +10,16 @@ public sealed class UnclaimedRewards(DataCache save, PlayerProgressionService pr
 {
     private const string Key = "unclaimed_rewards";
 
+    private static readonly int SourceCount = Enum.GetValues<ANALYTICS_ITEM_SOURCE>().Length;
+
     private List<Reward> Stored => save.GetObject<List<Reward>>(Key) ?? [];
 
     public void Hold(ANALYTICS_ITEM_SOURCE source, BigInteger money, IReadOnlyDictionary<Resource, int>? resources = null)
     {
         var quantities = resources?.ToDictionary(line => line.Key.ResourceId, line => line.Value) ?? [];
-        Store([.. Others(source), new() { Source = source, Money = money.ToString(CultureInfo.InvariantCulture), Quantities = quantities }]);
+        var rewards = Others(source);
+        rewards.Add(new() { Source = source, Money = money.ToString(CultureInfo.InvariantCulture), Quantities = quantities });
+        Store(rewards);
     }
 
     /// <summary>Adds one unit to the source's reward.</summary>
@@ -56,7 +60,7 @@ public sealed class UnclaimedRewards(DataCache save, PlayerProgressionService pr
         var index = rewards.Count - 1;
         while (index >= 0 && rewards[index].Source != source)
             index--;
-        var reward = index >= 0 ? rewards[index] : Reward.WithRoom(source);
+        var reward = index >= 0 ? rewards[index] : Reward.Fresh(source);
         if (index >= 0)
             rewards.RemoveAt(index);
         rewards.Add(reward);
@@ -64,7 +68,17 @@ public sealed class UnclaimedRewards(DataCache save, PlayerProgressionService pr
         save.SetObjectLater(Key, rewards, RewardsSnapshot.Of(rewards));
     }
 
-    private List<Reward> Others(ANALYTICS_ITEM_SOURCE source) => Stored.FindAll(reward => reward.Source != source);
+    /// <summary>In a list with room for a reward of every source, so that a pickup's count never grows it.</summary>
+    private List<Reward> Others(ANALYTICS_ITEM_SOURCE source)
+    {
+        List<Reward> others = new(SourceCount);
+        foreach (var reward in Stored)
+        {
+            if (reward.Source != source)
+                others.Add(reward);
+        }
+        return others;
+    }
 
     private void Store(List<Reward> rewards) => save.SetObject(Key, rewards);
 
@@ -74,9 +88,26 @@ public sealed class UnclaimedRewards(DataCache save, PlayerProgressionService pr
         public string Money { get; set; } = "0";
         public Dictionary<string, int> Quantities { get; set; } = [];
 
+        /// <summary>
+        /// New ones, made on a pool thread, for a source's first pickup, which pops out in the middle of the game: after its reward
+        /// has been paid, for instance. Each is made with room for so many items, and one with less room than asked is not taken.
+        /// </summary>
+        private static readonly MadeAhead<Reward> Stock =
+            new(room => new() { Quantities = new(room), _room = room }, reward => reward._room, room: 16);
+
+        private int _room;
+
         /// <summary>With room for every item that it can count, the gems and each building resource, so that none grows it.</summary>
         public static Reward WithRoom(ANALYTICS_ITEM_SOURCE source = default) =>
             new() { Source = source, Quantities = new(GameResourcesSettings.Instance.Resources.Count + 1) };
+
+        /// <summary>As <see cref="WithRoom"/>, taken from a stock made ahead. Main thread.</summary>
+        public static Reward Fresh(ANALYTICS_ITEM_SOURCE source)
+        {
+            var reward = Stock.Take(GameResourcesSettings.Instance.Resources.Count + 1);
+            reward.Source = source;
+            return reward;
+        }
     }
 
     /// <summary>The rewards as they stand, for the writing thread, taken from a stock made ahead on a pool thread.</summary>
