@@ -61,6 +61,24 @@ public sealed class SessionTests : IDisposable
         Assert.Equal(4, Tracker.SessionNumber);
     }
 
+    /// <summary>Every event stores the play time, and its file is written from a copy, off the frame.</summary>
+    [Fact]
+    public void The_play_time_that_an_event_stores_outlives_a_kill_and_a_reinstall()
+    {
+        _game.Skip(100);
+        _game.Service<AnalyticsService>().SendEvent("mid_game");
+        _game.Wait(3);
+        _game.Relaunch(killed: true);
+        Assert.InRange(Tracker.GetTotalPlayTime(), 100, 110);
+
+        // Only the event's store knows of this play: the session's start stored the total before it.
+        _game.Skip(100);
+        _game.Service<AnalyticsService>().SendEvent("mid_game");
+        _game.Wait(35);
+        _game.Reinstall(killed: true);
+        Assert.InRange(Tracker.GetTotalPlayTime(), 200, 250);
+    }
+
     [Fact]
     public void An_update_is_recorded_once_and_an_odd_version_does_no_harm()
     {

@@ -216,6 +216,24 @@ public sealed class LifecycleTests : IDisposable
         Assert.True(Vector3.Distance(new Vector3(30, 40, 50), child.Parent!.EulerAngles) < 1e-2f);
     }
 
+    /// <summary>A delivery destroys a dozen pieces of food at once.</summary>
+    [Fact]
+    public void A_tree_is_destroyed_from_the_top_down_and_without_allocating_once_warm()
+    {
+        Scenes.Keep(new SceneObject("Root", Spy("a"), new SceneObject("b", Spy("c"), Spy("d")), Spy("e")).With(new Recorder(_calls, 0)))
+            .DestroyNow();
+        Assert.Equal("Root wake, a wake, c wake, d wake, e wake, Root enable, a enable, c enable, d enable, e enable, "
+            + "Root disable, a disable, c disable, d disable, e disable, Root destroy, a destroy, c destroy, d destroy, e destroy", Calls());
+
+        SceneObject Piece() => Scenes.Keep(new SceneObject("Piece", new SceneObject("Look").With(new Idle())).With(new Idle()));
+        var (first, second) = (Piece(), Piece());
+        first.DestroyNow();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        second.DestroyNow();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(second.Exists() || second.Children[0].Exists());
+    }
+
     private SceneObject Spy(string name, int order = 0) => new SceneObject(name).With(new Recorder(_calls, order));
 
     private string Calls()

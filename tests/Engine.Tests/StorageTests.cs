@@ -26,6 +26,34 @@ public sealed class StorageTests : IDisposable
         Assert.Equal((0.1f, "7", -1), (Preferences.GetFloat("volume"), Preferences.GetString("name"), Preferences.GetInt("name", -1)));
     }
 
+    /// <summary>The values are held by their types, without a box, and the file comes out as it always has.</summary>
+    [Fact]
+    public void A_stored_file_is_written_back_alike_and_a_counter_changes_without_allocating()
+    {
+        const string Stored = "{\"Ints\":{\"gems\":2,\"shift\":1},\"Floats\":{\"volume\":0.5},\"Strings\":{\"name\":\"7\"}}";
+        File.WriteAllText(PreferencesFile, Stored);
+        _engine.RestartEngine(killed: true);
+
+        Preferences.SetInt("gems", 3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Preferences.SetInt("gems", 4);
+        Preferences.SetInt("gems", 2);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        _engine.Wait(3);
+        Assert.Equal(Stored, File.ReadAllText(PreferencesFile));
+
+        // A value of another type, however alike, is a change: the key moves to its new type.
+        Preferences.SetFloat("shift", 1);
+        Preferences.SetInt("volume", 0);
+        Preferences.DeleteKey("name");
+        _engine.Wait(3);
+        Assert.Equal("{\"Ints\":{\"gems\":2,\"volume\":0},\"Floats\":{\"shift\":1},\"Strings\":{}}", File.ReadAllText(PreferencesFile));
+        Assert.Equal(
+            (0, 1f, 0, "none"),
+            (Preferences.GetInt("shift"), Preferences.GetFloat("shift"), Preferences.GetInt("volume", -1),
+                Preferences.GetString("name", "none")));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"Ints\":{\"gems\":1")]

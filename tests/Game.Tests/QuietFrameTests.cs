@@ -24,7 +24,7 @@ public sealed class QuietFrameTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    /// <summary>A pickup is counted in its source's reward as it pops out, the first of its kind too.</summary>
+    /// <summary>A pickup is counted in its source's reward as it pops out, the first of its kind too, and after a payment.</summary>
     [Fact]
     public void A_reward_counts_kinds_new_to_it_without_allocating()
     {
@@ -40,6 +40,13 @@ public sealed class QuietFrameTests : IDisposable
         }
 
         Assert.All(allocated, item => Assert.Equal(0, item.Item2));
+
+        // Paid, the source's reward goes; the next pickup starts a new one.
+        unclaimed.Release(ANALYTICS_ITEM_SOURCE.COLLECT);
+        _game.Wait(1);
+        var beforeNew = GC.GetAllocatedBytesForCurrentThread();
+        unclaimed.HoldItem(ANALYTICS_ITEM_SOURCE.COLLECT, GameResourcesSettings.CURRENCY_GEMS);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - beforeNew);
     }
 
     /// <summary>

@@ -111,6 +111,8 @@ public sealed class AdsAnalyticsController
         parameters.Add(new("error", adData.Error));
         if (adData.Location.Length > 0)
             parameters.Add(new("location", adData.Location));
+        if (!adData.HasContext)
+            return parameters;
         foreach (var (key, value) in adData.Context)
         {
             if (!parameters.ContainsParameter(key))

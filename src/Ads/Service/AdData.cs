@@ -3,6 +3,8 @@ namespace Nestwick.Ads;
 /// <summary>Follows one display request, or one load attempt, and feeds each of its analytics events.</summary>
 public sealed class AdData
 {
+    private Dictionary<string, object?>? _context;
+
     public AdData() { }
 
     /// <param name="funnelId">A new one is made when this is empty.</param>
@@ -13,12 +15,15 @@ public sealed class AdData
     {
         (Location, AdType, Action, ForceShouldDisplay) = (location ?? "", adType, action, forceShouldDisplay);
         FunnelId = string.IsNullOrEmpty(funnelId) ? NewFunnelId() : funnelId;
-        if (context is not null)
+        if (context is { Count: > 0 })
             Context.Add(context);
     }
 
-    /// <summary>Only grows: a key keeps the first value that it was given.</summary>
-    public Dictionary<string, object?> Context { get; } = [];
+    /// <summary>Only grows: a key keeps the first value that it was given. Made when first asked for.</summary>
+    public Dictionary<string, object?> Context => _context ??= [];
+
+    /// <summary>Whether <see cref="Context"/> holds anything, without making it: most impressions carry none.</summary>
+    public bool HasContext => _context is { Count: > 0 };
 
     public string FunnelId { get; init; } = "";
     public string Location { get; init; } = "";

@@ -6,6 +6,9 @@ namespace Nestwick.Ads;
 /// </summary>
 public abstract class ARewardedButton : Component
 {
+    /// <summary>One for every button: an offer reports its impression in the middle of the game.</summary>
+    private static readonly IReadOnlyDictionary<string, object?> NoContext = new Dictionary<string, object?>();
+
     private AdData? _adData;
     private bool _followsRewarded, _followsInterstitial;
 
@@ -99,8 +102,8 @@ public abstract class ARewardedButton : Component
     /// <summary>Runs for every outcome, even on a button hidden meanwhile. Pay on <see cref="AD_STATUS.SUCCESS_REWARD"/> only.</summary>
     protected virtual void OnRewardedAdEnded(AD_STATUS status) { }
 
-    /// <summary>Added to the analytics of the impression and its ad.</summary>
-    protected virtual Dictionary<string, object?> GetContext() => [];
+    /// <summary>Added to the analytics of the impression and its ad, which copy it.</summary>
+    protected virtual IReadOnlyDictionary<string, object?> GetContext() => NoContext;
 
     private async Task ShowAd(AdsService ads)
     {

@@ -9,7 +9,8 @@ public sealed class ShopRewardedButton : ARewardedButton
 
     protected override void OnEnabled() { }
 
-    protected override Dictionary<string, object?> GetContext() => new() { ["custom-key"] = "custom-value" };
+    protected override IReadOnlyDictionary<string, object?> GetContext() =>
+        new Dictionary<string, object?> { ["custom-key"] = "custom-value" };
 
     protected override void OnRewardedAdStarted() => Log.Info(nameof(OnRewardedAdStarted));
 

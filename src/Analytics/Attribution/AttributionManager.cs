@@ -17,6 +17,7 @@ public sealed class AttributionManager : IServiceWithDependencies, IInitSensitiv
     private AnalyticsService? _analytics;
     private DataCacheLocal? _store;
     private int _conversionValue = -1;
+    private readonly LastText _conversionValueText = new();
 
     public Type[] GetDependencyClasses() =>
         [typeof(AnalyticsService), typeof(DataCacheLocal), typeof(RemoteSettingsService), typeof(SessionTrackerService)];
@@ -29,7 +30,8 @@ public sealed class AttributionManager : IServiceWithDependencies, IInitSensitiv
         var config = ConversionValueControllerRouter.GetConfig(services.Require<RemoteSettingsService>());
         _conversionValue = _store.GetInt(CONVERSION_VALUE_CACHE_KEY, -1);
         _analytics.AddEventContextSetter(
-            nameof(AttributionManager), item => item.Parameters.AddParameter("conversion_value", _conversionValue, MODE.KEEP_NEW));
+            nameof(AttributionManager),
+            item => item.Parameters.AddParameter("conversion_value", _conversionValueText.Of(_conversionValue), MODE.KEEP_NEW));
 
         _platform = Facilities.Find<IStoreAttribution>() is { } appStore ? new iOSAttribution(appStore) : new DisabledAttribution();
         if (_platform.IsAffected && services.Require<SessionTrackerService>().GetMillisecondsTimeSinceInstall() <= WindowMilliseconds)

@@ -24,8 +24,13 @@ public sealed class SessionTrackerService : IServiceWithDependencies
     /// <summary>The install date as every event carries it, made again only when the date changes.</summary>
     private (long Ticks, string Text) _installDate = (0, "");
 
+    /// <summary>What was last stored of <see cref="PlayerActivity"/>, so that storing the same again writes nothing.</summary>
+    private StoredActivity? _storedActivity;
+
+    private readonly LastText _sessionNumber = new();
+
     /// <summary>Setting it stores it.</summary>
-    public PlayerActivity PlayerActivity { get; set => Store(PlayerActivity.Key, field = value); } = new();
+    public PlayerActivity PlayerActivity { get; set => StoreActivity(field = value); } = new();
 
     public PlayerStaticData PlayerStaticData { get; private set; } = new();
     public int SessionNumber => PlayerActivity.NbSessions;
@@ -128,7 +133,7 @@ public sealed class SessionTrackerService : IServiceWithDependencies
         SessionStartDate = _clock.UtcNow;
         _totalAtSessionStart = PlayerActivity.TotalPlaytime;
         PlayerActivity.NbSessions++;
-        Store(PlayerActivity.Key, PlayerActivity);
+        StoreActivity(PlayerActivity);
         _analytics.SetUserProperty("nb_sessions", SessionNumber);
         _analytics.SetUserProperty("last_session_date", Sortable(SessionStartDate) + "Z");
     }
@@ -146,7 +151,7 @@ public sealed class SessionTrackerService : IServiceWithDependencies
     {
         var sessionTime = Math.Max(0, Playtime - _playtimeAtSessionStart);
         PlayerActivity.TotalPlaytime = _totalAtSessionStart + sessionTime;
-        Store(PlayerActivity.Key, PlayerActivity);
+        StoreActivityLater();
         return sessionTime;
     }
 
@@ -154,6 +159,37 @@ public sealed class SessionTrackerService : IServiceWithDependencies
     {
         if (_mayStore)
             _save?.SetObject(key, record, saveOnline: true);
+    }
+
+    private void StoreActivity(PlayerActivity activity)
+    {
+        Store(PlayerActivity.Key, activity);
+        _storedActivity = _mayStore ? StoredActivity.Of(activity) : null;
+    }
+
+    /// <summary>
+    /// As <see cref="StoreActivity"/>, but the text is made on the writing thread: every analytics event comes here, on the frame. A
+    /// change is known by its values rather than by its text, which would be the same only for the same values.
+    /// </summary>
+    private void StoreActivityLater()
+    {
+        var state = StoredActivity.Of(PlayerActivity);
+        if (!_mayStore || _save is null || state == _storedActivity)
+            return;
+        _save.SetObjectLater(PlayerActivity.Key, PlayerActivity, PlayerActivitySnapshot.Of(PlayerActivity), saveOnline: true);
+        _storedActivity = state;
+    }
+
+    /// <summary>
+    /// The values that the stored text is made of. The play time is compared by its bits, as its text would be: 0 and -0 are equal
+    /// numbers but different texts. The versions, which only older saves fill, are compared as the same list of the same length.
+    /// </summary>
+    private readonly record struct StoredActivity(
+        long InstallDateTicks, int PlaytimeBits, int NbSessions, List<FullVersion> Versions, int VersionCount)
+    {
+        public static StoredActivity Of(PlayerActivity activity) => new(
+            activity.InstallDateTicks, BitConverter.SingleToInt32Bits(activity.TotalPlaytime), activity.NbSessions,
+            activity.VersionsHistory, activity.VersionsHistory.Count);
     }
 
     private void StopStoring() => _mayStore = false;
@@ -176,7 +212,7 @@ public sealed class SessionTrackerService : IServiceWithDependencies
         item.Parameters.AddParameter("session_play_time", GetSessionPlayTime(), MODE.KEEP_NEW);
         item.Parameters.AddParameter("total_play_time", (int)PlayerActivity.TotalPlaytime, MODE.KEEP_NEW);
         item.Parameters.AddParameter("session_id", SessionId, MODE.KEEP_NEW);
-        item.Parameters.AddParameter("session_number", SessionNumber, MODE.KEEP_NEW);
+        item.Parameters.AddParameter("session_number", _sessionNumber.Of(SessionNumber), MODE.KEEP_NEW);
         item.Parameters.AddParameter("install_date", InstallDateText(), MODE.KEEP_NEW);
         item.Parameters.AddParameter("install_version", PlayerStaticData.InstallVersion, MODE.KEEP_NEW);
     }

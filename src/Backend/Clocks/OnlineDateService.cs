@@ -208,6 +208,7 @@ public sealed class OnlineDateService : ADateService, IServiceWithDependencies, 
         var date = FormatForAnalytics(GetUtcDateAtSecondsSinceStartup(item.RealTimeSinceStartup));
         item.Parameters.AddParameter(ANALYTICS_ATTRIBUTE_ONLINE_DATE, date, MODE.KEEP_NEW);
         item.Attributes.AddParameter(ANALYTICS_ATTRIBUTE_ONLINE_DATE, date, MODE.KEEP_NEW);
-        item.Parameters.AddParameter(ANALYTICS_ATTRIBUTE_ONLINE_DATE_SOURCE, OnlineDateSource.ToString(), MODE.KEEP_NEW);
+        var source = EnumNames<ONLINE_DATE_SOURCE>.Of(OnlineDateSource);
+        item.Parameters.AddParameter(ANALYTICS_ATTRIBUTE_ONLINE_DATE_SOURCE, source, MODE.KEEP_NEW);
     }
 }

@@ -122,10 +122,10 @@ public sealed partial class DataCache : IServiceWithDependencies, IServiceTimeou
         KeepFile(key, _store.SetObject(key, value, wrapInCacheObject) && saveOnline, saveNow);
 
     /// <inheritdoc cref="DataCacheLocal.SetObjectLater{T}(string, T, LaterObject{T})"/>
-    public void SetObjectLater<T>(string key, T value, LaterObject<T> copy)
+    public void SetObjectLater<T>(string key, T value, LaterObject<T> copy, bool saveOnline = false)
     {
         _store.SetObjectLater(key, value, copy);
-        KeepFile(key, mustUpload: false, saveNow: false);
+        KeepFile(key, mustUpload: saveOnline, saveNow: false);
     }
 
     public void DeleteKey(string key, bool skipOnlineDeletion = false, bool saveNow = false) =>

@@ -24,7 +24,8 @@ internal static class GeoLocationAnalytics
         analytics.AddEventContextSetter(nameof(GeoLocationService), item =>
         {
             item.Parameters.AddParameter(ANALYTICS_ATTRIBUTE_COUNTRY_CODE, controller.Location.CountryCode, MODE.KEEP_NEW);
-            item.Parameters.AddParameter(ANALYTICS_ATTRIBUTE_COUNTRY_SOURCE, controller.LocationSource.ToString(), MODE.KEEP_NEW);
+            var source = EnumNames<GeoLocationDataSource>.Of(controller.LocationSource);
+            item.Parameters.AddParameter(ANALYTICS_ATTRIBUTE_COUNTRY_SOURCE, source, MODE.KEEP_NEW);
             item.Attributes.AddParameter(ANALYTICS_ATTRIBUTE_COUNTRY_CODE, controller.Location.CountryCode, MODE.KEEP_NEW);
         });
         analytics.AddUserPropertyContextSetter(nameof(GeoLocationService), item =>

@@ -26,7 +26,7 @@ public sealed class PickedConfig
 
     static PickedConfig() => StaticState.OnReset(() => _current = null);
 
-    public string ConfigTypeString => configType.ToString();
+    public string ConfigTypeString => EnumNames<CONFIG_TYPE>.Of(configType);
     public string ConfigId => configType == CONFIG_TYPE.BASELINE ? baselineId : $"{abTestId}/{abGroupId}";
 
     public static PickedConfig? Get(DataCacheLocal store) => _current ??= store.GetObject<PickedConfig>(CacheKey);

@@ -27,7 +27,7 @@ public sealed class Batch<T>()
     {
     }
 
-    /// <summary>An empty one with room for so many entries, to be made a copy of another with <see cref="CopyFrom"/>.</summary>
+    /// <summary>A new, empty one with room for so many entries, which may be made a copy of another with <see cref="CopyFrom"/>.</summary>
     internal Batch(int room) : this() => _items = new(room);
 
     /// <summary>Also the batch's key in the device store.</summary>

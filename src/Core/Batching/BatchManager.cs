@@ -6,6 +6,14 @@ namespace Nestwick.Core;
 /// </summary>
 public sealed class BatchManager<T> : IDisposable
 {
+    /// <summary>The room of a batch made ahead for a stream without a limit; it grows past that as before.</summary>
+    private const int UnlimitedRoom = 16;
+
+    /// <summary>
+    /// New batches, made on a pool thread with their ids and room for their entries, so that the entry that opens one, in the middle
+    /// of the game, allocates neither the batch nor its list there.
+    /// </summary>
+    private static readonly MadeAhead<Batch<T>> NewBatches = new(room => new Batch<T>(room), batch => batch.Room, room: UnlimitedRoom);
     private readonly DataCacheLocal _store;
     private readonly Func<Batch<T>, ValueTask<BATCH_RESPONSE>> _process;
     private readonly BatchOptions _options;
@@ -68,7 +76,7 @@ public sealed class BatchManager<T> : IDisposable
                 return "";
             }
 
-            _open = new();
+            _open = NewBatches.Take(_options.ItemsLimitPerBatch > 0 ? _options.ItemsLimitPerBatch + 1 : UnlimitedRoom);
             Enlist(_open);
         }
 

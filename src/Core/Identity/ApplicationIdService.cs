@@ -18,6 +18,11 @@ public sealed class ApplicationIdService : IServiceWithDependencies
 
     private static ApplicationIdSettings Identity => ApplicationIdSettings.Instance;
 
+    private readonly LastText _buildNumber = new();
+
+    /// <summary>The entity id that events carry, made again only when the slugs that make it change.</summary>
+    private (string OrgSlug, string AppSlug, string Id)? _entityId;
+
     public Type[] GetDependencyClasses() => [typeof(AnalyticsService)];
 
     public Task<ServiceInitializationResponse> AsyncInit()
@@ -29,14 +34,22 @@ public sealed class ApplicationIdService : IServiceWithDependencies
         analytics.AddEventContextSetter(nameof(ApplicationIdService), item =>
         {
             item.Parameters.AddParameter(ANALYTICS_ATTRIBUTE_APP_SLUG, AppSlug, MODE.KEEP_NEW);
-            item.Parameters.AddParameter(ANALYTICS_ATTRIBUTE_ENTITY_ID, EntityId, MODE.KEEP_NEW);
+            item.Parameters.AddParameter(ANALYTICS_ATTRIBUTE_ENTITY_ID, EntityIdText(), MODE.KEEP_NEW);
             item.Parameters.AddParameter(ANALYTICS_ATTRIBUTE_APP_VERSION, Version, MODE.KEEP_NEW);
-            item.Parameters.AddParameter(ANALYTICS_ATTRIBUTE_APP_BUILD, BuildNumber, MODE.KEEP_NEW);
+            item.Parameters.AddParameter(ANALYTICS_ATTRIBUTE_APP_BUILD, _buildNumber.Of(BuildNumber), MODE.KEEP_NEW);
         });
         return Task.FromResult(ServiceInitializationResponse.Success);
     }
 
     public void ResetService()
     {
+    }
+
+    private string EntityIdText()
+    {
+        var (org, app) = (OrgSlug, AppSlug);
+        if (_entityId is not { } known || known.OrgSlug != org || known.AppSlug != app)
+            _entityId = known = (org, app, EntityId);
+        return known.Id;
     }
 }

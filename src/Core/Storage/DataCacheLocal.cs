@@ -90,7 +90,7 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
 
     public bool SetInt(string key, int value)
     {
-        if (Preferences.Get(key) is int stored && stored == value)
+        if (Preferences.TryGetInt(key, out var stored) && stored == value)
             return false;
 
         Preferences.SetInt(key, value);
@@ -102,7 +102,7 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
 
     public bool SetFloat(string key, float value)
     {
-        if (Preferences.Get(key) is float stored && stored.Equals(value))
+        if (Preferences.TryGetFloat(key, out var stored) && stored.Equals(value))
             return false;
 
         Preferences.SetFloat(key, value);

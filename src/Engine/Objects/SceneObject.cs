@@ -8,6 +8,7 @@ public sealed partial class SceneObject
 {
     private static readonly List<SceneObject> Doomed = [];
     private static readonly Stack<List<Component>> SpareLists = [];
+    private static readonly Stack<List<SceneObject>> SpareTrees = [];
 
     private readonly List<SceneObject> _children = [];
     private readonly List<Component> _components = [];
@@ -140,18 +141,41 @@ public sealed partial class SceneObject
     {
         if (_isDying)
             return;
-        var tree = Descendants(includeInactive: true).ToList();
-        foreach (var item in tree)
-            item._isDying = true;
-        Refresh();
-        foreach (var component in tree.SelectMany(item => item._components).ToList())
-            component.Die();
-        foreach (var item in tree)
-            item.IsDestroyed = true;
-        Attach(null, null);
+
+        // Lists used again, since a destruction may destroy others within it: a delivery destroys a dozen pieces of food.
+        var (tree, components) = (SpareTrees.TryPop(out var spareTree) ? spareTree : [], SpareLists.TryPop(out var spare) ? spare : []);
+        try
+        {
+            AddTree(tree);
+            foreach (var item in tree)
+                item._isDying = true;
+            Refresh();
+            foreach (var item in tree)
+                components.AddRange(item._components);
+            foreach (var component in components)
+                component.Die();
+            foreach (var item in tree)
+                item.IsDestroyed = true;
+            Attach(null, null);
+        }
+        finally
+        {
+            tree.Clear();
+            components.Clear();
+            SpareTrees.Push(tree);
+            SpareLists.Push(components);
+        }
     }
 
     public override string ToString() => Name;
+
+    /// <summary>This object and everything below it, active or not, in the order of <see cref="Descendants"/>.</summary>
+    private void AddTree(List<SceneObject> tree)
+    {
+        tree.Add(this);
+        foreach (var child in _children)
+            child.AddTree(tree);
+    }
 
     internal static void DestroyDoomed()
     {

@@ -29,36 +29,45 @@ public static class Preferences
     }
 
     /// <summary>The value as an int, float or string; none for an absent key.</summary>
-    public static object? Get(string key)
+    public static object? Get(string key) => Find(key)?.Boxed;
+
+    public static int GetInt(string key, int fallback = 0) => TryGetInt(key, out var value) ? value : fallback;
+    public static float GetFloat(string key, float fallback = 0) => TryGetFloat(key, out var value) ? value : fallback;
+    public static string GetString(string key, string fallback = "") => Find(key)?.AsText ?? fallback;
+
+    /// <summary>False for an absent key and for one of another type.</summary>
+    public static bool TryGetInt(string key, out int value)
     {
-        lock (_store.Values)
-            return Store.Plain(_store.Values.GetValueOrDefault(key));
+        var entry = Find(key);
+        value = entry is { Type: TypeCode.Int32 } ? (int)entry.Value.Number : 0;
+        return entry is { Type: TypeCode.Int32 };
     }
 
     /// <summary>The number that <see cref="SetNumberText"/> stored under the key, read without making its text.</summary>
     public static bool TryGetNumberText(string key, out long value)
     {
-        lock (_store.Values)
-        {
-            var number = _store.Values.GetValueOrDefault(key) as NumberText;
-            value = number?.Value ?? 0;
-            return number is not null;
-        }
+        var entry = Find(key);
+        value = entry is { Type: TypeCode.Int64 } ? entry.Value.Number : 0;
+        return entry is { Type: TypeCode.Int64 };
     }
 
-    public static int GetInt(string key, int fallback = 0) => Get(key) is int value ? value : fallback;
-    public static float GetFloat(string key, float fallback = 0) => Get(key) is float value ? value : fallback;
-    public static string GetString(string key, string fallback = "") => Get(key) as string ?? fallback;
+    /// <inheritdoc cref="TryGetInt"/>
+    public static bool TryGetFloat(string key, out float value)
+    {
+        var entry = Find(key);
+        value = entry is { Type: TypeCode.Single } ? entry.Value.Float : 0;
+        return entry is { Type: TypeCode.Single };
+    }
 
-    public static void SetInt(string key, int value) => _store.Set(key, value);
-    public static void SetFloat(string key, float value) => _store.Set(key, value);
-    public static void SetString(string key, string value) => _store.Set(key, value);
+    public static void SetInt(string key, int value) => _store.Set(key, Entry.Of(value));
+    public static void SetFloat(string key, float value) => _store.Set(key, Entry.Of(value));
+    public static void SetString(string key, string value) => _store.Set(key, value is null ? null : Entry.Of(value));
 
     /// <summary>
     /// Stores the number's invariant decimal text, as <see cref="SetString"/> would, but makes the text only when it is read or written:
     /// a number that changes every second costs the frame nothing.
     /// </summary>
-    public static void SetNumberText(string key, long value) => _store.SetNumber(key, value);
+    public static void SetNumberText(string key, long value) => _store.Set(key, Entry.OfNumberText(value));
     public static void DeleteKey(string key) => _store.Set(key, null);
 
     public static void DeleteAll()
@@ -88,22 +97,58 @@ public static class Preferences
         };
     }
 
-    /// <summary>A number kept for its text, in the place of the key among the texts. Changed only under the store's lock.</summary>
-    private sealed class NumberText(long value)
+    private static Entry? Find(string key)
     {
-        public long Value { get; set; } = value;
-
-        public override string ToString() => Value.ToString(CultureInfo.InvariantCulture);
+        lock (_store.Values)
+            return _store.Values.TryGetValue(key, out var entry) ? entry : null;
     }
 
     private sealed record Contents(Dictionary<string, int>? Ints, Dictionary<string, float>? Floats, Dictionary<string, string>? Strings);
 
+    /// <summary>
+    /// A value of one of the three types, held without a box, since counters change on the frame; a text may be kept as the number
+    /// whose text it is (<see cref="TypeCode.Int64"/>), and is made when it is read or written.
+    /// </summary>
+    private readonly record struct Entry(TypeCode Type, long Number, float Float, string? Text)
+    {
+        public object Boxed => Type switch { TypeCode.Int32 => (int)Number, TypeCode.Single => Float, _ => AsText! };
+
+        /// <summary>None for a number.</summary>
+        public string? AsText => Type switch
+        {
+            TypeCode.String => Text,
+            TypeCode.Int64 => Number.ToString(CultureInfo.InvariantCulture),
+            _ => null,
+        };
+
+        public static Entry Of(int value) => new(TypeCode.Int32, value, 0, null);
+        public static Entry Of(float value) => new(TypeCode.Single, 0, value, null);
+        public static Entry Of(string value) => new(TypeCode.String, 0, 0, value);
+        public static Entry OfNumberText(long value) => new(TypeCode.Int64, value, 0, null);
+
+        /// <summary>As their boxes would be equal: of the same type and equal, floats by <see cref="float.Equals(float)"/>, and texts by text.</summary>
+        public bool Means(in Entry other) => (Type, other.Type) switch
+        {
+            (TypeCode.String, TypeCode.Int64) => IsTextOf(Text!, other.Number),
+            (TypeCode.Int64, TypeCode.String) => IsTextOf(other.Text!, Number),
+            _ => this == other,
+        };
+
+        private static bool IsTextOf(string text, long value)
+        {
+            Span<char> digits = stackalloc char[20];
+            return value.TryFormat(digits, out var length, provider: CultureInfo.InvariantCulture) && digits[..length].SequenceEqual(text);
+        }
+    }
+
     private sealed class Store
     {
+        /// <summary>Made once, so that the first change after a write schedules the next without a closure.</summary>
+        private readonly Action _writeIfChanged;
+
         /// <summary>Made ahead, so that a change after a flush allocates nothing. Each refers to the values, so any has room for them.</summary>
         private readonly MadeAhead<Snapshot> _snapshots;
 
-        private readonly Action _writeWhenDue;
         private bool _hasChanges, _isWriteScheduled;
 
         /// <summary>What the next flush will take: made by the first change after a flush, so that the flush allocates nothing.</summary>
@@ -114,21 +159,12 @@ public static class Preferences
 
         public Store()
         {
+            _writeIfChanged = WriteIfChanged;
             _snapshots = new(_ => new Snapshot(this), _ => int.MaxValue, room: 1);
             _snapshots.MakeAhead();
-            _writeWhenDue = () =>
-            {
-                lock (Values)
-                    _isWriteScheduled = false;
-                if (_hasChanges)
-                    Save();
-            };
         }
 
-        public Dictionary<string, object> Values { get; } = [];
-
-        /// <summary>A value as it is read: a number kept for its text is that text.</summary>
-        public static object? Plain(object? value) => value is NumberText number ? number.ToString() : value;
+        public Dictionary<string, Entry> Values { get; } = [];
 
         public bool TryRead(string path)
         {
@@ -137,48 +173,30 @@ public static class Preferences
             {
                 return false;
             }
-            Load(ints);
-            Load(floats);
-            Load(strings);
+            Load(ints, Entry.Of);
+            Load(floats, Entry.Of);
+            Load(strings, Entry.Of);
             return true;
         }
 
-        public void Set(string key, object? value)
+        /// <summary>None deletes the key. A number for the text already stored changes nothing, but is kept from now on.</summary>
+        public void Set(string key, Entry? value)
         {
             lock (Values)
             {
-                if (Equals(Plain(Values.GetValueOrDefault(key)), value))
-                    return;
-                BeforeChange();
-                if (value is null)
-                    Values.Remove(key);
-                else
-                    Values[key] = value;
-                ScheduleWrite();
-            }
-        }
-
-        /// <summary>The key keeps its place among the values, as it would for a text.</summary>
-        public void SetNumber(string key, long value)
-        {
-            lock (Values)
-            {
-                var kept = Values.GetValueOrDefault(key) as NumberText;
-                if (kept?.Value == value)
-                    return;
-
-                // The same text is no change, but the number is kept from now on.
-                if (kept is null && Values.GetValueOrDefault(key) is string text && IsTextOf(text, value))
+                if (Values.TryGetValue(key, out var stored) ? value is { } entering && entering.Means(stored) : value is null)
                 {
-                    Values[key] = new NumberText(value);
+                    if (value is { Type: TypeCode.Int64 } number)
+                        Values[key] = number;
                     return;
                 }
-
-                BeforeChange();
-                if (kept is not null)
-                    kept.Value = value;
+                _taken?.Freeze();
+                _taken = null;
+                _next ??= _snapshots.Take(1);
+                if (value is { } entry)
+                    Values[key] = entry;
                 else
-                    Values[key] = new NumberText(value);
+                    Values.Remove(key);
                 ScheduleWrite();
             }
         }
@@ -202,30 +220,28 @@ public static class Preferences
             if (_isWriteScheduled)
                 return;
             _isWriteScheduled = true;
-            Time.AfterReal(WriteDelaySeconds, _writeWhenDue);
+            Time.AfterReal(WriteDelaySeconds, _writeIfChanged);
         }
 
-        private static bool IsTextOf(string text, long value)
+        private void WriteIfChanged()
         {
-            Span<char> digits = stackalloc char[20];
-            return value.TryFormat(digits, out var length, provider: CultureInfo.InvariantCulture) && digits[..length].SequenceEqual(text);
+            lock (Values)
+                _isWriteScheduled = false;
+            if (_hasChanges)
+                Save();
         }
 
-        private void BeforeChange()
-        {
-            _taken?.Freeze();
-            _taken = null;
-            _next ??= _snapshots.Take(1);
-        }
+        private static Dictionary<string, T> All<T>(Dictionary<string, Entry> values, Func<Entry, bool> isOf, Func<Entry, T> read) =>
+            values.Where(pair => isOf(pair.Value)).ToDictionary(pair => pair.Key, pair => read(pair.Value));
 
-        private static Dictionary<string, T> All<T>(Dictionary<string, object> values) =>
-            values.Select(pair => (pair.Key, Value: Plain(pair.Value))).Where(pair => pair.Value is T)
-                .ToDictionary(pair => pair.Key, pair => (T)pair.Value!);
-
-        private void Load<T>(Dictionary<string, T> values) where T : notnull
+        /// <summary>A text written as null reads as absent, as it always has.</summary>
+        private void Load<T>(Dictionary<string, T> values, Func<T, Entry> entryOf) where T : notnull
         {
             foreach (var (key, value) in values)
-                Values[key] = value;
+            {
+                if (value is not null)
+                    Values[key] = entryOf(value);
+            }
         }
 
         /// <summary>
@@ -234,20 +250,14 @@ public static class Preferences
         /// </summary>
         private sealed class Snapshot(Store store) : SaveQueue.LaterText
         {
-            private Dictionary<string, object>? _values;
+            private Dictionary<string, Entry>? _values;
             private string? _text;
 
             /// <summary>Under the store's lock, before it changes.</summary>
             public void Freeze()
             {
-                if (_text is not null || _values is not null)
-                    return;
-                _values = new(store.Values);
-                foreach (var (key, value) in store.Values)
-                {
-                    if (value is NumberText number)
-                        _values[key] = number.ToString();
-                }
+                if (_text is null)
+                    _values ??= new(store.Values);
             }
 
             public override string Render()
@@ -255,7 +265,10 @@ public static class Preferences
                 lock (store.Values)
                 {
                     var values = _values ?? store.Values;
-                    return _text ??= Json.Write(new Contents(All<int>(values), All<float>(values), All<string>(values)));
+                    return _text ??= Json.Write(new Contents(
+                        All(values, entry => entry.Type == TypeCode.Int32, entry => (int)entry.Number),
+                        All(values, entry => entry.Type == TypeCode.Single, entry => entry.Float),
+                        All(values, entry => entry.AsText is not null, entry => entry.AsText!)));
                 }
             }
         }

@@ -107,8 +107,19 @@ public sealed partial class CollectService : IServiceWithDependencies
         return (inEarlierSubBiomes + _ascends.GetLastSubBiomeCompletedStages(colony) + offset) % accessible;
     }
 
-    public string GetCurrentFoodStageSceneName(int offset = 0) =>
-        _ascends.GetCurrentAscend().SubBiomes.SelectMany(subBiome => subBiome.Stages).ElementAt(GetCurrentStageId(offset)).SceneName;
+    /// <remarks>By index rather than by a query, which would make enumerators for every analytics event.</remarks>
+    public string GetCurrentFoodStageSceneName(int offset = 0)
+    {
+        var (subBiomes, index) = (_ascends.GetCurrentAscend().SubBiomes, GetCurrentStageId(offset));
+        for (var i = 0; i < subBiomes.Count; i++)
+        {
+            var stages = subBiomes[i].Stages;
+            if (index >= 0 && index < stages.Count)
+                return stages[index].SceneName;
+            index -= stages.Count;
+        }
+        throw new ArgumentOutOfRangeException(nameof(offset), "There is no such stage in the colony.");
+    }
 
     public string GetNextFoodStage() => GetCurrentFoodStageSceneName(1);
 

@@ -7,6 +7,9 @@ public abstract class AnalyticsObject
 {
     private const string OccurrenceKeyPrefix = "event_occurence_";
 
+    /// <summary>The few pairs that providers add beside the parameters.</summary>
+    private const int AttributesRoom = 4;
+
     private static readonly Dictionary<string, string> OccurrenceKeys = [];
 
     /// <summary>The event's name.</summary>
@@ -85,16 +88,34 @@ public abstract class AnalyticsObject
         Stamp(incrementEventOccurence);
     }
 
+    /// <summary>The id of an item made ahead, for its stamp to take.</summary>
+    private string? _madeId;
+
+    /// <summary>
+    /// Gives a new item room for so many parameters and a few attributes, and its id, before it is stamped: on a pool thread, so that
+    /// the stamp makes no text. Such an item was made when its room was, so its id hashes the real time of that moment with its list.
+    /// </summary>
+    private protected void MakeRoom(int parameters)
+    {
+        (Parameters, Attributes) = (new(parameters), new(AttributesRoom));
+        _madeId = NewId((float)Time.Real, Parameters);
+    }
+
+    private static string NewId(float realTime, List<AnalyticsAttribute> parameters) =>
+        $"{HashCode.Combine(realTime, parameters) & int.MaxValue}_{Guid.NewGuid():N}";
+
     private void Start(string eventName)
     {
         Key = eventName;
         RealTimeSinceStartup = (float)Time.Real;
-        Parameters = AnalyticsService.ParamListPool.GetOne();
+        if (Parameters is not { Count: 0, Capacity: > 0 })
+            Parameters = AnalyticsService.ParamListPool.GetOne();
     }
 
     private void Stamp(bool incrementEventOccurence)
     {
-        Id = $"{HashCode.Combine(RealTimeSinceStartup, Parameters) & int.MaxValue}_{Guid.NewGuid():N}";
+        Id = _madeId ?? NewId(RealTimeSinceStartup, Parameters);
+        _madeId = null;
         if (!incrementEventOccurence)
             return;
 

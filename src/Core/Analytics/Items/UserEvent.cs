@@ -5,13 +5,29 @@ namespace Nestwick.Core;
 /// <summary>Something the player or the app did, with a value.</summary>
 public class UserEvent : AnalyticsObject
 {
+    /// <summary>
+    /// What the services' context adds to an event, roughly, beyond its own parameters: a take asks for this much more, and the stock
+    /// makes room for twice what is asked.
+    /// </summary>
+    private const int ContextRoom = 20;
+
+    /// <summary>
+    /// New events, made on a pool thread with room for their parameters, so that an event sent on a frame allocates neither itself nor
+    /// its lists there. None is ever recycled: a subscriber may keep what it receives.
+    /// </summary>
+    private static readonly MadeAhead<UserEvent> Stock = new(room => new UserEvent(room), item => item.Parameters.Capacity);
+
+    public UserEvent() { }
+
+    private UserEvent(int room) => MakeRoom(room);
+
     [JsonInclude, JsonPropertyName("_eventValue")]
     public float EventValue { get; private set; }
 
     /// <summary>The dictionary is read before this returns, so the caller may reuse it.</summary>
     public static UserEvent GetOne(string eventName, float eventValue, Dictionary<string, object?>? parameters)
     {
-        var item = ItemPool<UserEvent>.Shared.GetOne();
+        var item = Stock.Take((parameters?.Count ?? 0) + ContextRoom);
         item.Initialize(eventName, eventValue, parameters);
         return item;
     }
@@ -20,7 +36,7 @@ public class UserEvent : AnalyticsObject
     /// <param name="parameters">Already as text.</param>
     public static UserEvent GetFormatted(string eventName, float eventValue, List<AnalyticsAttribute> parameters)
     {
-        var item = ItemPool<UserEvent>.Shared.GetOne();
+        var item = Stock.Take(parameters.Count + ContextRoom);
         item.InitializeFormatted(eventName, eventValue, parameters);
         return item;
     }

@@ -5,6 +5,7 @@ internal abstract class AEventsController<T> : IDisposable where T : UserEvent
 {
     private readonly DataCacheLocal _store;
     private readonly string _key;
+    private readonly Action<object> _deliver;
     private readonly List<T> _items;
     private bool _hasChanged;
     private bool _isStoredEmpty;
@@ -12,6 +13,7 @@ internal abstract class AEventsController<T> : IDisposable where T : UserEvent
     protected AEventsController(AnalyticsService analytics, DataCacheLocal store, string key)
     {
         (Analytics, _store, _key) = (analytics, store, key);
+        _deliver = item => Deliver((T)item);
 
         // A damaged entry must not fail the centre, and with it every start of the game.
         _items = [.. store.GetObject<List<T>>(key, []).Where(item => item is { Id: not null, Parameters: not null })];
@@ -36,17 +38,19 @@ internal abstract class AEventsController<T> : IDisposable where T : UserEvent
             _hasChanged = true;
         }
 
-        Analytics.Gate.Pass(() =>
-        {
-            Analytics.Complete(item);
-            TriggerEvent(item);
-            _hasChanged |= _items.Remove(item);
-        });
+        Analytics.Gate.Pass(_deliver, item);
     }
 
     public void Dispose() => Analytics.Gate.Settled -= Store;
 
     protected abstract void TriggerEvent(T item);
+
+    private void Deliver(T item)
+    {
+        Analytics.Complete(item);
+        TriggerEvent(item);
+        _hasChanged |= _items.Remove(item);
+    }
 
     private void Store()
     {

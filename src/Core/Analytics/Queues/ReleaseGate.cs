@@ -6,10 +6,12 @@ namespace Nestwick.Core;
 /// </summary>
 internal sealed class ReleaseGate
 {
+    private static readonly Action<object> RunAction = static deliver => ((Action)deliver)();
+
     private readonly List<Task> _locks = [];
-    private readonly Queue<Action> _ready = new();
-    private readonly Queue<Action> _awaitingFocus = new();
-    private readonly List<(Action Deliver, Task[] Locks)> _awaitingLocks = [];
+    private readonly Queue<Delivery> _ready = new();
+    private readonly Queue<Delivery> _awaitingFocus = new();
+    private readonly List<(Delivery Deliver, Task[] Locks)> _awaitingLocks = [];
     private FOCUS_STATE _focus;
     private bool _haveServicesStarted;
     private bool _isDelivering;
@@ -18,9 +20,13 @@ internal sealed class ReleaseGate
     public event Action? Settled;
 
     /// <summary>With the gate open, the delivery runs before this returns; if another is running, right after that one.</summary>
-    public void Pass(Action deliver)
+    public void Pass(Action deliver) => Pass(RunAction, deliver);
+
+    /// <inheritdoc cref="Pass(Action)"/>
+    /// <remarks>A delivery made once and handed its item, so that passing an item makes no closure: every event comes through here.</remarks>
+    public void Pass(Action<object> deliver, object item)
     {
-        _ready.Enqueue(deliver);
+        _ready.Enqueue(new(deliver, item));
         Advance();
     }
 
@@ -63,7 +69,7 @@ internal sealed class ReleaseGate
         ReleaseUnlocked();
     }
 
-    private static bool IsUnlocked((Action Deliver, Task[] Locks) held) => held.Locks.All(task => task.IsCompleted);
+    private static bool IsUnlocked((Delivery Deliver, Task[] Locks) held) => held.Locks.All(task => task.IsCompleted);
 
     private void ReleaseUnlocked()
     {
@@ -84,10 +90,15 @@ internal sealed class ReleaseGate
             if (_focus == FOCUS_STATE.OFF)
                 _awaitingFocus.Enqueue(deliver);
             else
-                deliver.Raise();
+                deliver.Run();
         }
 
         _isDelivering = false;
         Settled?.Invoke();
+    }
+
+    private readonly record struct Delivery(Action<object> Deliver, object Item)
+    {
+        public void Run() => Deliver.Raise(Item);
     }
 }
