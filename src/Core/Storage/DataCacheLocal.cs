@@ -78,7 +78,10 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
     public long GetLong(string key, long defaultValue = 0)
     {
         if (Preferences.TryGetNumberText(key, out var number))
+        {
+            _cache[key] = NumberInPreferences;
             return number;
+        }
         if (_cache.GetValueOrDefault(key) is long cached)
             return cached;
         if (!long.TryParse(GetString(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var stored))
@@ -125,9 +128,11 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
     /// </summary>
     public bool SetLong(string key, long value)
     {
-        var isStored = Preferences.TryGetNumberText(key, out var stored)
-            ? stored == value
-            : _cache.GetValueOrDefault(key) is long cached && cached == value;
+        // The memory cache decides, as for any long: after a reset the preferences still hold the number, but it is new to this run.
+        var cached = _cache.GetValueOrDefault(key);
+        var isStored = cached == NumberInPreferences
+            ? Preferences.TryGetNumberText(key, out var stored) && stored == value
+            : cached is long known && known == value;
         if (isStored)
             return false;
 

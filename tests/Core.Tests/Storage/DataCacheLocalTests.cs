@@ -174,6 +174,19 @@ public sealed class DataCacheLocalTests : StoreTest
         Assert.Contains("during", Store.GetSavedKeys());
     }
 
+    /// <summary>A reset empties the memory cache, so a long is new to the store again until it is read or written.</summary>
+    [Fact]
+    public void A_long_counts_as_changed_after_a_reset_until_it_is_read_or_written()
+    {
+        Store.SetLong("read", 5);
+        Store.SetLong("written", 6);
+        Store.ResetService();
+        Engine.Await(Store.AsyncInit());
+
+        Assert.Equal(5, Store.GetLong("read"));
+        Assert.Equal([false, true, false], [Store.SetLong("read", 5), Store.SetLong("written", 6), Store.SetLong("written", 6)]);
+    }
+
     [Fact]
     public void Nothing_comes_back_after_a_wipe()
     {
