@@ -49,6 +49,28 @@ public sealed class QuietFrameTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - beforeNew);
     }
 
+    /// <summary>The assets are the main thread's: the copies made ahead on a pool thread must not load the settings they are sized by.</summary>
+    [Fact]
+    public void The_rewards_made_ahead_leave_the_settings_to_the_main_thread()
+    {
+        var unclaimed = _game.Service<PlayerProgressionService>().Unclaimed;
+        var (settings, mainThread, loadsElsewhere) = (GameResourcesSettings.Instance, Environment.CurrentManagedThreadId, 0);
+        Assets.Register("Nestwick/GameResources", () =>
+        {
+            if (Environment.CurrentManagedThreadId != mainThread)
+                Interlocked.Increment(ref loadsElsewhere);
+            return settings;
+        });
+
+        for (var pickup = 0; pickup < 3; pickup++)
+        {
+            unclaimed.HoldItem(ANALYTICS_ITEM_SOURCE.COLLECT, GameResourcesSettings.CURRENCY_GEMS);
+            Thread.Sleep(100);
+        }
+
+        Assert.Equal(0, Volatile.Read(ref loadsElsewhere));
+    }
+
     /// <summary>
     /// Passive income changes the balance shown every few seconds: the label copies the new text into room of its own, and the counter's
     /// pulse compares it there. The quietest of three frames counts, since the game's own timers may fall in one.

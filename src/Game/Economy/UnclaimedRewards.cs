@@ -108,9 +108,22 @@ public sealed class UnclaimedRewards
         public string Money { get; set; } = "0";
         public Dictionary<string, int> Quantities { get; set; } = [];
 
-        /// <summary>With room for every item that it can count, the gems and each building resource, so that none grows it.</summary>
-        public static Reward WithRoom(ANALYTICS_ITEM_SOURCE source = default) =>
-            new() { Source = source, Quantities = new(GameResourcesSettings.Instance.Resources.Count + 1) };
+        /// <summary>The items that a reward can count, as the main thread last read them from the settings.</summary>
+        private static int _itemRoom;
+
+        /// <summary>
+        /// With room for every item that it can count, the gems and each building resource, so that none grows it. Main thread: the
+        /// settings are assets, which only the main thread may load or look up.
+        /// </summary>
+        public static Reward WithRoom(ANALYTICS_ITEM_SOURCE source = default)
+        {
+            Volatile.Write(ref _itemRoom, GameResourcesSettings.Instance.Resources.Count + 1);
+            return WithKnownRoom(source);
+        }
+
+        /// <summary>As <see cref="WithRoom"/>, with the room last read there: any thread.</summary>
+        public static Reward WithKnownRoom(ANALYTICS_ITEM_SOURCE source = default) =>
+            new() { Source = source, Quantities = new(Volatile.Read(ref _itemRoom)) };
     }
 
     /// <summary>The rewards as they stand, for the writing thread, taken from a stock made ahead on a pool thread.</summary>
@@ -122,7 +135,7 @@ public sealed class UnclaimedRewards
 
         private RewardsSnapshot(int room)
         {
-            _copies = [.. Enumerable.Range(0, room).Select(_ => Reward.WithRoom())];
+            _copies = [.. Enumerable.Range(0, room).Select(_ => Reward.WithKnownRoom())];
             Value = new(room);
         }
 
