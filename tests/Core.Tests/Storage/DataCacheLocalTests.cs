@@ -67,6 +67,9 @@ public sealed class DataCacheLocalTests : StoreTest
         Store.SetString("before", "a");
         Store.SetLong("date", Date);
         Store.SetString("after", "b");
+
+        // The first comparison of two stored values makes the runtime's comparers, once for the process.
+        Store.SetString("after", "b");
         Engine.Wait(3);
         var allocated = 0L;
         for (var second = 1; second <= 10; second++)
