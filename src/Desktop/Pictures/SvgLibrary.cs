@@ -1,16 +1,16 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Nestwick.Desktop;
 
-/// <summary>Reads each vector picture once.</summary>
+/// <summary>Reads each vector picture once, from its recording made ahead where that is as new as the SVG.</summary>
 internal sealed class SvgLibrary
 {
     private readonly ConcurrentDictionary<string, Lazy<SKPicture?>> _files = [];
     private readonly Lock _parsing = new();
 
-    /// <summary>Reads a folder in the background, because the first picture alone takes a quarter of a second.</summary>
+    /// <summary>Reads a folder in the background, because the first SVG parsed alone takes a quarter of a second.</summary>
     public void Preload(string folder) => Task.Run(() =>
     {
         foreach (var path in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories))
@@ -25,18 +25,22 @@ internal sealed class SvgLibrary
         return read.Value ?? throw new ContentException($"'{path}' holds no picture.");
     }
 
-    /// <summary>Keeps only the drawing commands: the parsed document is many times their size.</summary>
-    private SKPicture? Read(string path)
+    private SKPicture? Read(string path) => ReadMade(path) ?? Parse(path);
+
+    /// <summary>None if there is no recording, or the SVG was changed after it was made, or this Skia cannot read it.</summary>
+    private static SKPicture? ReadMade(string path)
+    {
+        var made = new FileInfo(Path.ChangeExtension(path, SvgRecording.MadeExtension));
+        if (!made.Exists || made.LastWriteTimeUtc < File.GetLastWriteTimeUtc(path))
+            return null;
+        return SKPicture.Deserialize(File.ReadAllBytes(made.FullName));
+    }
+
+    /// <summary>Apart, so that the SVG libraries are loaded and compiled only if a picture has no recording to read.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private SKPicture? Parse(string path)
     {
         lock (_parsing)
-        {
-            using var svg = SKSvg.CreateFromFile(path);
-            if (svg.Picture is not { } picture)
-                return null;
-
-            using var recorder = new SKPictureRecorder();
-            picture.Playback(recorder.BeginRecording(picture.CullRect));
-            return recorder.EndRecording();
-        }
+            return SvgRecording.Record(path);
     }
 }
