@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Nestwick.Desktop;
 
 /// <summary>
@@ -13,33 +11,38 @@ internal sealed unsafe class GpuMesh(GL gl) : IDisposable
     private uint _layout, _vertices, _indices;
     private Surface _surface = EmptySurface;
     private int _version = -1;
+    private bool _shortIndices;
 
     public Surface Surface => _surface;
     public int OpaqueIndices { get; private set; }
     public int AllIndices { get; private set; }
     public long LastUsedFrame { get; set; }
 
-    /// <summary>Uploads the surface if it has changed; <paramref name="scratch"/> spares an allocation.</summary>
-    public void Refresh(List<int> scratch)
+    /// <summary>Uploads the surface if it has changed, converted piece by piece in <paramref name="room"/>.</summary>
+    public void Refresh(UploadRoom room)
     {
         var surface = _surface;
         if (_version == surface.Version)
             return;
 
         _version = surface.Version;
-        scratch.Clear();
-        CollectTriangles(scratch, opaque: true);
-        OpaqueIndices = scratch.Count;
-        AllIndices = surface.Indices.Length;
-        if (OpaqueIndices < AllIndices)
-            CollectTriangles(scratch, opaque: false);
-
         if (_layout == 0)
+        {
             (_layout, _vertices, _indices) = (gl.GenVertexArray(), gl.GenBuffer(), gl.GenBuffer());
-        gl.BindVertexArray(_layout);
-        gl.Upload(BufferTargetARB.ArrayBuffer, _vertices, surface.Vertices);
-        gl.Upload<int>(BufferTargetARB.ElementArrayBuffer, _indices, CollectionsMarshal.AsSpan(scratch));
-        gl.SetLayout<Vertex>(0, [3, 3, 4, 2]);
+            gl.BindVertexArray(_layout);
+            gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices);
+            CardVertex.Describe(gl);
+        }
+        else
+        {
+            gl.BindVertexArray(_layout);
+        }
+        UploadVertices(room.Vertices);
+
+        // Indices of half the size do for all but the largest levels.
+        AllIndices = surface.Indices.Length;
+        _shortIndices = surface.Vertices.Length <= ushort.MaxValue;
+        OpaqueIndices = _shortIndices ? UploadIndices(room.ShortIndices) : UploadIndices(room.Indices);
 
         // The graphics driver holds a copy of its own from here on.
         surface.ForgetTriangles();
@@ -55,7 +58,9 @@ internal sealed unsafe class GpuMesh(GL gl) : IDisposable
         if (_layout == 0)
             return;
 
-        gl.Upload<Vertex>(BufferTargetARB.ArrayBuffer, _vertices, []);
+        // The index buffer is bound to the vertex array that is bound.
+        gl.BindVertexArray(_layout);
+        gl.Upload<CardVertex>(BufferTargetARB.ArrayBuffer, _vertices, []);
         gl.Upload<int>(BufferTargetARB.ElementArrayBuffer, _indices, []);
         (OpaqueIndices, AllIndices) = (0, 0);
     }
@@ -65,9 +70,10 @@ internal sealed unsafe class GpuMesh(GL gl) : IDisposable
     {
         gl.BindVertexArray(_layout);
         gl.SetLayout<MeshInstance>(4, [4, 4, 4, 4, 4, 2], firstInstance, perInstance: true);
-        var (count, offset) = ((uint)(endIndex - firstIndex), firstIndex * sizeof(int));
+        var (type, size) = _shortIndices ? (DrawElementsType.UnsignedShort, sizeof(ushort)) : (DrawElementsType.UnsignedInt, sizeof(int));
+        var count = (uint)(endIndex - firstIndex);
         DrawnTriangles.Add(count / 3 * instances);
-        gl.DrawElementsInstanced(PrimitiveType.Triangles, count, DrawElementsType.UnsignedInt, (void*)offset, (uint)instances);
+        gl.DrawElementsInstanced(PrimitiveType.Triangles, count, type, (void*)(firstIndex * size), (uint)instances);
     }
 
     public void Dispose()
@@ -80,14 +86,55 @@ internal sealed unsafe class GpuMesh(GL gl) : IDisposable
         gl.DeleteBuffer(_indices);
     }
 
-    private void CollectTriangles(List<int> into, bool opaque)
+    private void UploadVertices(Span<CardVertex> room)
     {
         var vertices = _surface.Vertices;
-        var indices = _surface.Indices;
-        for (var i = 0; i < indices.Length; i += 3)
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices);
+        gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(vertices.Length * sizeof(CardVertex)), null, BufferUsageARB.StaticDraw);
+        for (var start = 0; start < vertices.Length; start += room.Length)
         {
-            if (vertices[indices[i]].Color.W + vertices[indices[i + 1]].Color.W + vertices[indices[i + 2]].Color.W > 2.999f == opaque)
-                into.AddRange(indices.Slice(i, 3));
+            var part = vertices[start..Math.Min(start + room.Length, vertices.Length)];
+            for (var i = 0; i < part.Length; i++)
+                room[i] = new CardVertex(part[i]);
+            gl.BufferSubData(BufferTargetARB.ArrayBuffer, start * sizeof(CardVertex), (ReadOnlySpan<CardVertex>)room[..part.Length]);
+        }
+    }
+
+    /// <summary>Uploads the opaque triangles and then the translucent ones, and answers the count of the opaque ones' indices.</summary>
+    private int UploadIndices<T>(T[] room)
+        where T : unmanaged, IBinaryInteger<T>
+    {
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _indices);
+        gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)(AllIndices * sizeof(T)), null, BufferUsageARB.StaticDraw);
+        var (written, held) = (0, 0);
+        Collect(opaque: true);
+        var opaque = written + held;
+        if (opaque < AllIndices)
+            Collect(opaque: false);
+        Flush();
+        return opaque;
+
+        void Collect(bool opaque)
+        {
+            var vertices = _surface.Vertices;
+            var indices = _surface.Indices;
+            for (var i = 0; i < indices.Length; i += 3)
+            {
+                var (a, b, c) = (indices[i], indices[i + 1], indices[i + 2]);
+                if (vertices[a].Color.W + vertices[b].Color.W + vertices[c].Color.W > 2.999f != opaque)
+                    continue;
+
+                if (held + 3 > room.Length)
+                    Flush();
+                (room[held], room[held + 1], room[held + 2]) = (T.CreateTruncating(a), T.CreateTruncating(b), T.CreateTruncating(c));
+                held += 3;
+            }
+        }
+
+        void Flush()
+        {
+            gl.BufferSubData(BufferTargetARB.ElementArrayBuffer, written * sizeof(T), room.AsSpan(0, held));
+            (written, held) = (written + held, 0);
         }
     }
 }

@@ -14,7 +14,7 @@ internal sealed class MeshCache(GL gl)
 
     private readonly Dictionary<Surface, GpuMesh> _meshes = new(UsualMeshes);
     private readonly Stack<GpuMesh> _spare = new(Enumerable.Range(0, UsualMeshes).Select(_ => new GpuMesh(gl)));
-    private readonly List<int> _scratch = [];
+    private readonly UploadRoom _room = new();
     private long _frame;
 
     public GpuMesh Get(Surface surface)
@@ -25,7 +25,7 @@ internal sealed class MeshCache(GL gl)
             mesh.Show(surface);
             _meshes[surface] = mesh;
         }
-        mesh.Refresh(_scratch);
+        mesh.Refresh(_room);
         mesh.LastUsedFrame = _frame;
         return mesh;
     }
