@@ -31,6 +31,28 @@ public class AdsServiceTests
     }
 
     [Fact]
+    public void A_buttons_impression_makes_on_its_frame_only_the_texts_of_its_dates()
+    {
+        // Each event's three dates, of 24 characters, are texts made from the moment it was sent.
+        const int DateTexts = 3 * 72;
+        using var game = TestGame.Start();
+        var ads = game.Service<AdsService>();
+        game.Wait(20);
+        List<long> allocated = [];
+        for (var round = 0; round < 7; round++)
+        {
+            game.Wait(3);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            ads.SendRewardedButtonImpression("Shop", rewardedButtonInteractable: true);
+            game.Step();
+            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        // A pool or a table of the store may grow on one of them.
+        Assert.True(allocated.Order().ElementAt(allocated.Count / 2) <= DateTexts, string.Join(", ", allocated));
+    }
+
+    [Fact]
     public void Interstitials_keep_their_intervals_unless_forced()
     {
         using var story = new AdStory();

@@ -19,6 +19,9 @@ public sealed class AdsAnalyticsController
     private readonly Dictionary<AD_TYPE, int> _adCounts;
     private readonly Dictionary<(ACTION, string FunnelId), double> _startTimes = [];
 
+    // The same few values come again and again, most of all a button's impression: -1 and 0.
+    private readonly LastText<float> _duration = new(), _responseTime = new();
+
     public AdsAnalyticsController(AnalyticsService analytics, DataCacheLocal dataCache)
     {
         (_analytics, _dataCache) = (analytics, dataCache);
@@ -103,11 +106,11 @@ public sealed class AdsAnalyticsController
         parameters.Add(new("ad_event_status", Lower(adData.Status)));
         parameters.Add(new("ad_event_action", Lower(adData.Action)));
         parameters.Add(new("ad_type", Lower(adData.AdType)));
-        parameters.Add(new("duration", Text(SecondsInFunnel(adData))));
+        parameters.Add(new("duration", _duration.Of(SecondsInFunnel(adData))));
         parameters.Add(new("funnel_id", adData.FunnelId));
         parameters.Add(new("nb_spams", Text(adData.NumberOfSpams)));
         parameters.Add(new("index", Text(adData.Index)));
-        parameters.Add(new("response time", Text(adData.Time * 1000)));
+        parameters.Add(new("response time", _responseTime.Of(adData.Time * 1000)));
         parameters.Add(new("error", adData.Error));
         if (adData.Location.Length > 0)
             parameters.Add(new("location", adData.Location));

@@ -3,7 +3,15 @@ namespace Nestwick.Ads;
 /// <summary>Follows one display request, or one load attempt, and feeds each of its analytics events.</summary>
 public sealed class AdData
 {
+    /// <summary>
+    /// Records for rewarded buttons' impressions, made on a pool thread with their funnel ids, so that an offer that reports one in the
+    /// middle of the game allocates neither there. None is used twice: the button and its advert hold the record.
+    /// </summary>
+    private static readonly MadeAhead<AdData> Impressions = new(static () => new AdData { FunnelId = NewFunnelId() });
+
     private Dictionary<string, object?>? _context;
+    private string _funnelId = "", _location = "";
+    private bool _rewardedButtonInteractable;
 
     public AdData() { }
 
@@ -25,8 +33,8 @@ public sealed class AdData
     /// <summary>Whether <see cref="Context"/> holds anything, without making it: most impressions carry none.</summary>
     public bool HasContext => _context is { Count: > 0 };
 
-    public string FunnelId { get; init; } = "";
-    public string Location { get; init; } = "";
+    public string FunnelId { get => _funnelId; init => _funnelId = value; }
+    public string Location { get => _location; init => _location = value; }
     public AD_TYPE AdType { get; set; }
     public ACTION Action { get; set; }
 
@@ -53,7 +61,7 @@ public sealed class AdData
     public bool ComingFromRewarded { get; set; }
 
     public bool ForceShouldDisplay { get; set; }
-    public bool RewardedButtonInteractable { get; init; }
+    public bool RewardedButtonInteractable { get => _rewardedButtonInteractable; init => _rewardedButtonInteractable = value; }
 
     public double Revenue { get; private set; }
     public string? Currency { get; private set; }
@@ -61,6 +69,23 @@ public sealed class AdData
     public string? AdUnitIdentifier { get; private set; }
     public string? NetworkName { get; private set; }
     public string? MediationName { get; private set; }
+
+    /// <summary>A rewarded button's impression, at the start of a display's funnel.</summary>
+    /// <param name="funnelId">The record's own, made ahead, is kept when this is empty.</param>
+    /// <param name="context">Copied, so that the caller's dictionary is never changed.</param>
+    public static AdData ForImpression(
+        string location, bool rewardedButtonInteractable, string? funnelId, IReadOnlyDictionary<string, object?>? context)
+    {
+        var adData = Impressions.Take();
+        (adData._location, adData.AdType, adData.Action, adData.Status) =
+            (location ?? "", AD_TYPE.REWARDED, ACTION.DISPLAY, STATUS.REWARDED_BUTTON_IMPRESSION);
+        adData._rewardedButtonInteractable = rewardedButtonInteractable;
+        if (!string.IsNullOrEmpty(funnelId))
+            adData._funnelId = funnelId;
+        if (context is { Count: > 0 })
+            adData.Context.Add(context);
+        return adData;
+    }
 
     /// <summary>Takes over the revenue and its origin.</summary>
     public void MigrateFromAdResponse(AdResponse paid)

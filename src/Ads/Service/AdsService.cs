@@ -100,11 +100,7 @@ public sealed partial class AdsService : IServiceWithDependencies, IServiceTimeo
         string location, bool rewardedButtonInteractable, string funnelId = "",
         IReadOnlyDictionary<string, object?>? analyticsContext = null)
     {
-        var adData = new AdData(location, AD_TYPE.REWARDED, ACTION.DISPLAY, funnelId, analyticsContext, forceShouldDisplay: false)
-        {
-            Status = STATUS.REWARDED_BUTTON_IMPRESSION,
-            RewardedButtonInteractable = rewardedButtonInteractable,
-        };
+        var adData = AdData.ForImpression(location, rewardedButtonInteractable, funnelId, analyticsContext);
         _analyticsController?.SendAdEvent(adData);
         return adData;
     }

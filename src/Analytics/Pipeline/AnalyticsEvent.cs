@@ -15,18 +15,27 @@ public sealed class AnalyticsEvent() : IAnalyticsAttributes
     /// <summary>The parameters that an event gains here, at most.</summary>
     private const int AddedParameters = 13;
 
-    private readonly UserEvent? _item;
-    private readonly DefaultIds? _defaults;
-    private readonly ApplicationIdSettings? _app;
-    private readonly string? _systemSessionId;
-    private readonly DateTime _sentAt;
-    private readonly bool _isReachable, _isStaff;
+    /// <summary>
+    /// Blank ones made on a pool thread, so that an event sent on a frame allocates no entry there. None is used twice: a stored batch,
+    /// and the copies of it still being written, hold their entries.
+    /// </summary>
+    private static readonly MadeAhead<AnalyticsEvent> Stock = new(static () => new AnalyticsEvent());
+
+    private UserEvent? _item;
+    private DefaultIds? _defaults;
+    private ApplicationIdSettings? _app;
+    private string? _systemSessionId;
+    private DateTime _sentAt;
+    private bool _isReachable, _isStaff;
     private List<AnalyticsAttribute>? _parameters, _attributes;
 
-    public AnalyticsEvent(UserEvent item, DefaultIds defaults) : this()
+    public static AnalyticsEvent Of(UserEvent item, DefaultIds defaults)
     {
-        (_item, _defaults, _app, _systemSessionId) = (item, defaults, ApplicationIdSettings.Instance, AnalyticsService.SystemSessionId);
-        (_sentAt, _isReachable, _isStaff) = (Time.UtcNow, Device.IsNetworkReachable, IsTovrikUserStatic.IsTovrikUser);
+        var entry = Stock.Take();
+        (entry._item, entry._defaults, entry._app) = (item, defaults, ApplicationIdSettings.Instance);
+        (entry._systemSessionId, entry._sentAt) = (AnalyticsService.SystemSessionId, Time.UtcNow);
+        (entry._isReachable, entry._isStaff) = (Device.IsNetworkReachable, IsTovrikUserStatic.IsTovrikUser);
+        return entry;
     }
 
     [JsonPropertyName("_parameters")]

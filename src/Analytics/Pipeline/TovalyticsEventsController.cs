@@ -27,7 +27,7 @@ public abstract class TovalyticsEventsController : TovalyticsController, IDispos
     }
 
     /// <summary>The item goes out with the next flush.</summary>
-    public void SendEvent(UserEvent item) => _batches.AddToBatch(new(item, _defaults));
+    public void SendEvent(UserEvent item) => _batches.AddToBatch(AnalyticsEvent.Of(item, _defaults));
 
     public Task SendPendingEvents() => _batches.Flush();
 

@@ -24,10 +24,17 @@ public sealed class SessionTrackerService : IServiceWithDependencies
     /// <summary>The install date as every event carries it, made again only when the date changes.</summary>
     private (long Ticks, string Text) _installDate = (0, "");
 
+    /// <summary>
+    /// The install version as every event carries it, with the versions that it was found in, which only grow: finding the oldest
+    /// parses every one of them.
+    /// </summary>
+    private (List<FullVersion>? Versions, int Count, string Text) _installVersion;
+
     /// <summary>What was last stored of <see cref="PlayerActivity"/>, so that storing the same again writes nothing.</summary>
     private StoredActivity? _storedActivity;
 
     private readonly LastText _sessionNumber = new();
+    private readonly CountingText _sessionPlayTime = new(), _totalPlayTime = new();
 
     /// <summary>Setting it stores it.</summary>
     public PlayerActivity PlayerActivity { get; set => StoreActivity(field = value); } = new();
@@ -209,12 +216,20 @@ public sealed class SessionTrackerService : IServiceWithDependencies
 
     private void SetEventContext(AnalyticsObject item)
     {
-        item.Parameters.AddParameter("session_play_time", GetSessionPlayTime(), MODE.KEEP_NEW);
-        item.Parameters.AddParameter("total_play_time", (int)PlayerActivity.TotalPlaytime, MODE.KEEP_NEW);
+        item.Parameters.AddParameter("session_play_time", _sessionPlayTime.Of(GetSessionPlayTime()), MODE.KEEP_NEW);
+        item.Parameters.AddParameter("total_play_time", _totalPlayTime.Of((int)PlayerActivity.TotalPlaytime), MODE.KEEP_NEW);
         item.Parameters.AddParameter("session_id", SessionId, MODE.KEEP_NEW);
         item.Parameters.AddParameter("session_number", _sessionNumber.Of(SessionNumber), MODE.KEEP_NEW);
         item.Parameters.AddParameter("install_date", InstallDateText(), MODE.KEEP_NEW);
-        item.Parameters.AddParameter("install_version", PlayerStaticData.InstallVersion, MODE.KEEP_NEW);
+        item.Parameters.AddParameter("install_version", InstallVersionText(), MODE.KEEP_NEW);
+    }
+
+    private string InstallVersionText()
+    {
+        var versions = PlayerStaticData.VersionHistory;
+        if (!ReferenceEquals(_installVersion.Versions, versions) || _installVersion.Count != versions.Count)
+            _installVersion = (versions, versions.Count, PlayerStaticData.InstallVersion);
+        return _installVersion.Text;
     }
 
     private string InstallDateText()

@@ -30,6 +30,17 @@ public sealed class Batch<T>()
     /// <summary>A new, empty one with room for so many entries, which may be made a copy of another with <see cref="CopyFrom"/>.</summary>
     internal Batch(int room) : this() => _items = new(room);
 
+    /// <summary>
+    /// A new, empty one with room for so many entries and the file of its key, for a stock made on a pool thread: the entry that opens
+    /// a batch comes in the middle of the game.
+    /// </summary>
+    internal static Batch<T> MadeAhead(int room)
+    {
+        var batch = new Batch<T>(room);
+        batch.File = FileStorage.FileOfKey(batch.ID);
+        return batch;
+    }
+
     /// <summary>Also the batch's key in the device store.</summary>
     [JsonInclude, JsonPropertyName("id")]
     public string ID { get; private set; } = NewId();
@@ -40,6 +51,9 @@ public sealed class Batch<T>()
 
     public IReadOnlyList<T> Items => _items;
     public int Count => _items.Count;
+
+    /// <summary>The file of its key in the device store, when it was made ahead.</summary>
+    internal string? File { get; private set; }
 
     /// <summary>The entries that it holds without growing.</summary>
     internal int Room => _items.Capacity;

@@ -10,10 +10,10 @@ public sealed class BatchManager<T> : IDisposable
     private const int UnlimitedRoom = 16;
 
     /// <summary>
-    /// New batches, made on a pool thread with their ids and room for their entries, so that the entry that opens one, in the middle
-    /// of the game, allocates neither the batch nor its list there.
+    /// New batches, made on a pool thread with their ids, their files and room for their entries, so that the entry that opens one, in
+    /// the middle of the game, allocates neither the batch, its list nor its file's name there.
     /// </summary>
-    private static readonly MadeAhead<Batch<T>> NewBatches = new(room => new Batch<T>(room), batch => batch.Room, room: UnlimitedRoom);
+    private static readonly MadeAhead<Batch<T>> NewBatches = new(Batch<T>.MadeAhead, batch => batch.Room, room: UnlimitedRoom);
     private readonly DataCacheLocal _store;
     private readonly Func<Batch<T>, ValueTask<BATCH_RESPONSE>> _process;
     private readonly BatchOptions _options;
@@ -77,6 +77,8 @@ public sealed class BatchManager<T> : IDisposable
             }
 
             _open = NewBatches.Take(_options.ItemsLimitPerBatch > 0 ? _options.ItemsLimitPerBatch + 1 : UnlimitedRoom);
+            if (_open.File is { } file)
+                DataCacheLocal.Expect(_open.ID, file);
             Enlist(_open);
         }
 

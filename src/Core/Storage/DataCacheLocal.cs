@@ -189,6 +189,9 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
         _cache[key] = value;
     }
 
+    /// <inheritdoc cref="FileStorage.Expect"/>
+    internal static void Expect(string key, string file) => Files.Expect(key, file);
+
     public bool SetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue> value) where TKey : notnull =>
         SetJson(key, value, DictionaryCache<TKey, TValue>.Of(value));
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -43,6 +44,10 @@ public sealed partial class FileStorage
 
     [GeneratedRegex(@"[/\\:*?""<>|\x00-\x1f]")]
     private static partial Regex ILLEGAL_CHARACTERS { get; }
+
+    /// <summary>The characters of <see cref="ILLEGAL_CHARACTERS"/>.</summary>
+    private static readonly SearchValues<char> IllegalCharacters =
+        SearchValues.Create([.. "/\\:*?\"<>|", .. Enumerable.Range(0, 0x20).Select(code => (char)code)]);
 
     [GeneratedRegex(@"^([. ]*|con|prn|aux|nul|com\d|lpt\d)$", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex ReservedName { get; }
@@ -171,12 +176,23 @@ public sealed partial class FileStorage
     /// <summary>Keys can come from the server, so none may name anything but a plain file of the folder.</summary>
     private static string NameOf(string key)
     {
-        // Replacing keeps what it needs behind a weak reference, which every collection clears; asking first allocates nothing.
-        var name = ILLEGAL_CHARACTERS.IsMatch(key) ? ILLEGAL_CHARACTERS.Replace(key, "_") : key;
+        // A pattern keeps one runner, and makes another whenever a second thread is using it, and a batch's name is made ahead on a pool
+        // thread: so a usual name is checked without a pattern. Replacing keeps what it needs behind a weak reference, which every
+        // collection clears.
+        var name = key.AsSpan().ContainsAny(IllegalCharacters) ? ILLEGAL_CHARACTERS.Replace(key, "_") : key;
         if (Encoding.UTF8.GetByteCount(name) > MaxNameBytes)
             return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(name)));
-        return ReservedName.IsMatch(name) || WorkFile.IsMatch(name) ? name + "_" : name;
+        return MayBeReserved(name) && ReservedName.IsMatch(name) || name.Contains('.') && WorkFile.IsMatch(name) ? name + "_" : name;
     }
+
+    /// <summary>The file that a key is stored in, as <see cref="Expect"/> takes it. On any thread.</summary>
+    internal static string FileOfKey(string key) => $"{FolderName}/{NameOf(key)}";
+
+    /// <summary>Takes a new key's file made ahead, from <see cref="FileOfKey"/>, so that storing the key first makes no text for it.</summary>
+    internal void Expect(string key, string file) => _files.TryAdd(NameOf(key), file);
+
+    /// <summary>Whether <see cref="ReservedName"/> could match: a whole name of dots and spaces, or one of three or four characters.</summary>
+    private static bool MayBeReserved(string name) => name.Length is 3 or 4 || !name.AsSpan().ContainsAnyExcept('.', ' ');
 
     private string FileOf(string name)
     {

@@ -1,23 +1,18 @@
 namespace Nestwick.Core;
 
-/// <summary>Callbacks posted from any thread and run in passes on the main thread: one-shot ones first, then persistent ones.</summary>
+/// <summary>
+/// Callbacks posted from any thread and run in passes on the main thread: one-shot ones first, then persistent ones. A callback may come
+/// with a state that it is handed, so that a caller posting for every event can pass a static callback and its item, and make no closure.
+/// </summary>
 public abstract class CallbackQueue<TAction> where TAction : Delegate
 {
     private readonly Lock _lock = new();
-    private readonly List<TAction> _oneShot = [];
-    private readonly List<TAction> _persistent = [];
-    private readonly List<TAction> _pass = [];
+    private readonly List<Entry> _oneShot = [];
+    private readonly List<Entry> _persistent = [];
+    private readonly List<Entry> _pass = [];
     private volatile bool _isDirty;
 
-    public void AddAction(TAction action, bool isPersistent = false)
-    {
-        ArgumentNullException.ThrowIfNull(action);
-        lock (_lock)
-        {
-            (isPersistent ? _persistent : _oneShot).Add(action);
-            _isDirty = true;
-        }
-    }
+    public void AddAction(TAction action, bool isPersistent = false) => Add(action, state: null, isPersistent);
 
     public void Reset()
     {
@@ -27,6 +22,16 @@ public abstract class CallbackQueue<TAction> where TAction : Delegate
             _persistent.Clear();
             _pass.Clear();
             _isDirty = false;
+        }
+    }
+
+    private protected void Add(Delegate action, object? state, bool isPersistent)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        lock (_lock)
+        {
+            (isPersistent ? _persistent : _oneShot).Add(new(action, state));
+            _isDirty = true;
         }
     }
 
@@ -49,7 +54,11 @@ public abstract class CallbackQueue<TAction> where TAction : Delegate
         {
             try
             {
-                invoke(_pass[i], value);
+                var (action, state) = _pass[i];
+                if (action is Action<object?> withState)
+                    withState(state);
+                else
+                    invoke((TAction)action, value);
             }
             catch (Exception error)
             {
@@ -59,11 +68,16 @@ public abstract class CallbackQueue<TAction> where TAction : Delegate
 
         _pass.Clear();
     }
+
+    private readonly record struct Entry(Delegate Action, object? State);
 }
 
 /// <summary>A queue of callbacks without arguments.</summary>
 public sealed class ActionsExecutor : CallbackQueue<Action>
 {
+    /// <summary>The callback is handed the state when it runs.</summary>
+    public void AddAction(Action<object?> action, object? state) => Add(action, state, isPersistent: false);
+
     public void Process() => Process(default(ValueTuple), static (action, _) => action());
 }
 

@@ -10,6 +10,9 @@ public sealed class MainThreadExecutor : Component, IService
 
     public void ExecuteOnNextFrame(Action action) => _frame.AddAction(action);
 
+    /// <summary>In order with the other callbacks of the next frame; a static callback and its state make no closure.</summary>
+    public void ExecuteOnNextFrame(Action<object?> action, object? state) => _frame.AddAction(action, state);
+
     public void ExecuteAfterFrameUpdate(Action action) => _afterFrame.AddAction(action);
 
     public void ExecuteOnNextPhysicsStep(Action action) => _physicsStep.AddAction(action);

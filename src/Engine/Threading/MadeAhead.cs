@@ -15,6 +15,12 @@ public sealed class MadeAhead<T>(Func<int, T> make, Func<T, int> roomOf, int roo
     private readonly Stack<T> _made = new(Stock);
     private int _room = room, _isRefilling;
 
+    /// <summary>For objects without a list, each taken once: <see cref="Take()"/> never finds one too small.</summary>
+    public MadeAhead(Func<T> make) : this(_ => make(), static _ => 0, room: 0) { }
+
+    /// <summary>One made ahead if the stock has one, and the stock refilled.</summary>
+    public T Take() => Take(0);
+
     /// <summary>One with room for <paramref name="count"/> entries, made ahead if the stock has one, and the stock refilled.</summary>
     public T Take(int count)
     {

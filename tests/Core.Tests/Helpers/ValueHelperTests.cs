@@ -1,3 +1,4 @@
+using System.Globalization;
 using Nestwick.Core.Extensions;
 
 namespace Nestwick.Core.Tests;
@@ -17,6 +18,22 @@ public sealed class ValueHelperTests
     [InlineData("999,5", 1, "1.0k")]
     public void Big_numbers_are_parsed_and_shortened(string text, int decimals, string expected) =>
         Assert.Equal(expected, text.ParseBigInt().ShortString(decimals));
+
+    [Fact]
+    public void Texts_kept_for_numbers_are_those_of_the_numbers()
+    {
+        var last = new LastText<float>();
+        Assert.Equal(["0", "-0", "0", "-1.5"], new[] { 0f, -0f, 0f, -1.5f }.Select(last.Of));
+
+        // Asked before the texts ahead are made, after, beyond them, and at the end of the numbers.
+        var counting = new CountingText();
+        Assert.Equal("7", counting.Of(7));
+        Assert.True(SpinWait.SpinUntil(() => ReferenceEquals(counting.Of(8), counting.Of(8)), TimeSpan.FromSeconds(10)));
+        int[] values = [8, 9, 7 + 255, 7 + 256, 6, 100_000, int.MaxValue - 1, int.MaxValue, 0];
+        Assert.Equal(values.Select(value => value.ToString(CultureInfo.InvariantCulture)), values.Select(counting.Of));
+        Assert.True(SpinWait.SpinUntil(() => ReferenceEquals(counting.Of(int.MaxValue), counting.Of(int.MaxValue)), TimeSpan.FromSeconds(10)));
+        Assert.Equal("2147483647", counting.Of(int.MaxValue));
+    }
 
     [Fact]
     public void Every_curve_runs_between_its_ends()

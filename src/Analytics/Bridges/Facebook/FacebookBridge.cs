@@ -11,6 +11,14 @@ public sealed class FacebookBridge : IServiceWithDependencies
     private Task<bool> _initTask = Task.FromResult(false);
     private bool _isReady;
 
+    private static readonly Action<object?> RunCall = static call => ((Action)call!)();
+
+    private static readonly Action<object?> LogAppEvent = static state =>
+    {
+        var parameters = (EventParameters)state!;
+        Sdk.LogAppEvent(parameters.EventName, parameters.ValueToSum, parameters);
+    };
+
     private static IFacebookSdk Sdk => Facilities.Get<IFacebookSdk>();
 
     public Type[] GetDependencyClasses() => [typeof(AnalyticsService), typeof(ConsentStorage), typeof(MainThreadExecutor)];
@@ -86,18 +94,12 @@ public sealed class FacebookBridge : IServiceWithDependencies
             Sdk.ActivateApp();
     }
 
-    // The view of the parameters is made as the event is raised, so that the frame that forwards it allocates nothing of its own.
-    private void SendEvent(UserEvent item)
-    {
-        var parameters = new EventParameters(item.Parameters);
-        Forward(() => Sdk.LogAppEvent(item.Key, item.EventValue, parameters));
-    }
+    // The view of the parameters is taken as the event is raised, so that the frame that forwards it allocates nothing of its own; it is
+    // the call's state, so that the event makes no closure either.
+    private void SendEvent(UserEvent item) => Forward(LogAppEvent, EventParameters.Of(item.Key, item.EventValue, item.Parameters));
 
-    private void SendConversionEvent(ConversionEvent item)
-    {
-        var parameters = new EventParameters(item.Parameters);
-        Forward(() => Sdk.LogAppEvent(item.EventName, item.EventValue, parameters));
-    }
+    private void SendConversionEvent(ConversionEvent item) =>
+        Forward(LogAppEvent, EventParameters.Of(item.EventName, item.EventValue, item.Parameters));
 
     private void SendAdRevenue(AdRevenueEvent item) => Forward(() => Sdk.LogAppEvent("custom_ad_impression", valueToSum: null, Known(
         ("ad_platform", item.MediationName), ("ad_source", item.NetworkName), ("ad_unit_name", item.AdUnitIdentifier),
@@ -107,18 +109,20 @@ public sealed class FacebookBridge : IServiceWithDependencies
         ("location", item.Location), ("funnel_id", item.FunnelId), ("product_id", item.ProductId), ("order_id", item.OrderId),
         ("quantity", item.Quantity))));
 
+    private void Forward(Action call) => Forward(RunCall, call);
+
     /// <summary>Once the SDK has started, as it has for all but the first events, the call is queued at once, without a wait.</summary>
-    private void Forward(Action call)
+    private void Forward(Action<object?> call, object state)
     {
         if (!_initTask.IsCompletedSuccessfully)
-            PostWhenReady(call).HandleBackgroundException();
+            PostWhenReady(call, state).HandleBackgroundException();
         else if (_initTask.GetAwaiter().GetResult())
-            _executor.ExecuteOnNextFrame(call);
+            _executor.ExecuteOnNextFrame(call, state);
     }
 
-    private async Task PostWhenReady(Action call)
+    private async Task PostWhenReady(Action<object?> call, object state)
     {
         if (await _initTask)
-            _executor.ExecuteOnNextFrame(call);
+            _executor.ExecuteOnNextFrame(call, state);
     }
 }

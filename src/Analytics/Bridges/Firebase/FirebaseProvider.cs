@@ -62,7 +62,7 @@ public sealed partial class FirebaseProvider : IServiceWithDependencies, IInitSe
 
     private static FirebaseParameter ValueOf(UserEvent item) => new("value", (double)item.EventValue);
 
-    private static EventParameters ConvertIntoFirebaseParameters(UserEvent item) => new(item);
+    private static EventParameters ConvertIntoFirebaseParameters(UserEvent item) => EventParameters.Of(item);
 
     private async Task InitializeFirebase()
     {
@@ -114,17 +114,31 @@ public sealed partial class FirebaseProvider : IServiceWithDependencies, IInitSe
     /// The value, then as many of the parameters as fit: a view of the event rather than a copy, for the SDK may read it later and the
     /// centre's event does not change once raised.
     /// </summary>
-    private sealed class EventParameters(UserEvent item) : IReadOnlyList<FirebaseParameter>
+    private sealed class EventParameters : IReadOnlyList<FirebaseParameter>
     {
-        public int Count => 1 + Math.Min(item.Parameters.Count, ParametersLimit - 1);
+        /// <summary>One is taken for every event, in the middle of the game, and never used again: the SDK may keep it.</summary>
+        private static readonly MadeAhead<EventParameters> Stock = new(static () => new EventParameters());
+
+        private UserEvent _item = null!;
+
+        private EventParameters() { }
+
+        public int Count => 1 + Math.Min(_item.Parameters.Count, ParametersLimit - 1);
 
         public FirebaseParameter this[int index]
         {
             get
             {
                 ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)index, (uint)Count, nameof(index));
-                return index == 0 ? ValueOf(item) : new(item.Parameters[index - 1].Key, item.Parameters[index - 1].Value);
+                return index == 0 ? ValueOf(_item) : new(_item.Parameters[index - 1].Key, _item.Parameters[index - 1].Value);
             }
+        }
+
+        public static EventParameters Of(UserEvent item)
+        {
+            var view = Stock.Take();
+            view._item = item;
+            return view;
         }
 
         public IEnumerator<FirebaseParameter> GetEnumerator()

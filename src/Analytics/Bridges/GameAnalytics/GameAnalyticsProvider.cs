@@ -40,7 +40,7 @@ public sealed class GameAnalyticsProvider : IServiceWithDependencies
         if (string.IsNullOrEmpty(item.Key))
             Log.Exception(new ArgumentException("UserEvent key is null or empty."));
         else
-            _wrapper.NewDesignEvent(item.Key, item.EventValue);
+            _wrapper.NewDesignEvent(item);
     }
 
     private void SendIapRevenue(IapRevenueEvent item) =>

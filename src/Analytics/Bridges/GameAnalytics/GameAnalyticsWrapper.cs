@@ -7,14 +7,21 @@ public sealed class GameAnalyticsWrapper(MainThreadExecutor executor)
 
     static GameAnalyticsWrapper() => StaticState.OnReset(() => _isInitialized = false);
 
+    /// <summary>Made once: every event is posted with it, in the middle of the game.</summary>
+    private static readonly Action<object?> SendDesignEvent = static state =>
+    {
+        var item = (UserEvent)state!;
+        Sdk.NewDesignEvent(item.Key, item.EventValue);
+    };
+
     private static IGameAnalyticsSdk Sdk => Facilities.Get<IGameAnalyticsSdk>();
 
     public void Initialize() => executor.ExecuteOnNextFrame(InitializeOnMainThread);
 
     public void SetEnabledEventSubmission(bool enabled) => executor.ExecuteOnNextFrame(() => Sdk.SetEnabledEventSubmission(enabled));
 
-    public void NewDesignEvent(string eventKey, float eventValue) =>
-        executor.ExecuteOnNextFrame(() => Sdk.NewDesignEvent(eventKey, eventValue));
+    /// <summary>With the event's name and value, read when the call runs: the centre's event does not change once raised.</summary>
+    public void NewDesignEvent(UserEvent item) => executor.ExecuteOnNextFrame(SendDesignEvent, item);
 
     public void NewBusinessEvent(string currency, int amount, string itemType, string itemId, string? cartType) =>
         executor.ExecuteOnNextFrame(() => Sdk.NewBusinessEvent(currency, amount, itemType, itemId, cartType));
