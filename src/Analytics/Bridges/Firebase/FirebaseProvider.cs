@@ -7,11 +7,8 @@ public sealed partial class FirebaseProvider : IServiceWithDependencies, IInitSe
 {
     public const int ParametersLimit = 25;
 
-    /// <summary>Names may come from data, so only so many are remembered.</summary>
-    private const int MostCleanNames = 256;
-
     /// <summary>Each name as the SDK takes it, made once: the same few events are sent all game long, in the middle of it.</summary>
-    private static readonly Dictionary<string, string> CleanNames = [];
+    private static readonly RememberedTexts CleanNames = new(CleanEventNameOnce, most: 256);
 
     private AnalyticsService? _analytics;
     private FirebaseInitializerService _initializer = null!;
@@ -46,18 +43,12 @@ public sealed partial class FirebaseProvider : IServiceWithDependencies, IInitSe
         _analytics?.OnConversionEvent -= SendConversionEvent;
     }
 
-    private static string CleanEventName(string name)
+    private static string CleanEventName(string name) => CleanNames.Of(name);
+
+    private static string CleanEventNameOnce(string name)
     {
-        lock (CleanNames)
-        {
-            if (CleanNames.TryGetValue(name, out var known))
-                return known;
-            var clean = NonWordRegexp.Replace(name, "_");
-            clean = StartWithNumberRegexp.IsMatch(clean) ? $"event_{clean}" : clean;
-            if (CleanNames.Count < MostCleanNames)
-                CleanNames.Add(name, clean);
-            return clean;
-        }
+        var clean = NonWordRegexp.Replace(name, "_");
+        return StartWithNumberRegexp.IsMatch(clean) ? $"event_{clean}" : clean;
     }
 
     private static FirebaseParameter ValueOf(UserEvent item) => new("value", (double)item.EventValue);

@@ -10,7 +10,8 @@ public abstract class AnalyticsObject
     /// <summary>The few pairs that providers add beside the parameters.</summary>
     private const int AttributesRoom = 4;
 
-    private static readonly Dictionary<string, string> OccurrenceKeys = [];
+    /// <summary>Made once a name: the same few events are sent all game long.</summary>
+    private static readonly RememberedTexts OccurrenceKeys = new(static eventName => OccurrenceKeyPrefix + eventName);
 
     /// <summary>The event's name.</summary>
     [JsonInclude, JsonPropertyName("_key")]
@@ -119,20 +120,9 @@ public abstract class AnalyticsObject
         if (!incrementEventOccurence)
             return;
 
-        var occurrenceKey = OccurrenceKeyOf(Key);
+        var occurrenceKey = OccurrenceKeys.Of(Key);
         var occurrence = Preferences.GetInt(occurrenceKey) + 1;
         Preferences.SetInt(occurrenceKey, occurrence);
         Parameters.AddParameter(EventParametersKeys.EVENT_OCC, occurrence, MODE.KEEP_NEW);
-    }
-
-    /// <summary>Made once a name: the same few events are sent all game long.</summary>
-    private static string OccurrenceKeyOf(string eventName)
-    {
-        lock (OccurrenceKeys)
-        {
-            if (!OccurrenceKeys.TryGetValue(eventName, out var key))
-                OccurrenceKeys.Add(eventName, key = OccurrenceKeyPrefix + eventName);
-            return key;
-        }
     }
 }

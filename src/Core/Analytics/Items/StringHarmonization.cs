@@ -5,16 +5,13 @@ namespace Nestwick.Core;
 /// <summary>The spelling of names on the wire.</summary>
 public static class StringHarmonization
 {
-    /// <summary>Names may come from data, so only so many of those that change are remembered.</summary>
-    private const int MostRemembered = 256;
-
     private static readonly SearchValues<char> Harmonized = SearchValues.Create("abcdefghijklmnopqrstuvwxyz_0123456789");
 
     /// <summary>
     /// Names that change, with their new spelling, made once: the same few keys, such as "response time", come with every event of
     /// their kind.
     /// </summary>
-    private static readonly Dictionary<string, string> Remembered = [];
+    private static readonly RememberedTexts Respelled = new(static text => text.Replace(' ', '_').ToLowerInvariant(), most: 256);
 
     /// <summary>Lower case, with an underscore for each space. Nothing else is touched: "NewGame" is "newgame".</summary>
     public static string ToLowerSnakeCase(this string? text) => text.ToLowerSnakeCase(out _);
@@ -24,19 +21,6 @@ public static class StringHarmonization
     {
         text ??= "";
         hasChanged = text.AsSpan().ContainsAnyExcept(Harmonized);
-        return hasChanged ? Harmonize(text) : text;
-    }
-
-    private static string Harmonize(string text)
-    {
-        lock (Remembered)
-        {
-            if (Remembered.TryGetValue(text, out var known))
-                return known;
-            var harmonized = text.Replace(' ', '_').ToLowerInvariant();
-            if (Remembered.Count < MostRemembered)
-                Remembered.Add(text, harmonized);
-            return harmonized;
-        }
+        return hasChanged ? Respelled.Of(text) : text;
     }
 }
