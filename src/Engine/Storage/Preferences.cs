@@ -38,25 +38,25 @@ public static class Preferences
     /// <summary>False for an absent key and for one of another type.</summary>
     public static bool TryGetInt(string key, out int value)
     {
-        var entry = Find(key);
-        value = entry is { Type: TypeCode.Int32 } ? (int)entry.Value.Number : 0;
-        return entry is { Type: TypeCode.Int32 };
+        var isInt = TryFind(key, TypeCode.Int32, out var entry);
+        value = (int)entry.Number;
+        return isInt;
     }
 
     /// <summary>The number that <see cref="SetNumberText"/> stored under the key, read without making its text.</summary>
     public static bool TryGetNumberText(string key, out long value)
     {
-        var entry = Find(key);
-        value = entry is { Type: TypeCode.Int64 } ? entry.Value.Number : 0;
-        return entry is { Type: TypeCode.Int64 };
+        var isNumber = TryFind(key, TypeCode.Int64, out var entry);
+        value = entry.Number;
+        return isNumber;
     }
 
     /// <inheritdoc cref="TryGetInt"/>
     public static bool TryGetFloat(string key, out float value)
     {
-        var entry = Find(key);
-        value = entry is { Type: TypeCode.Single } ? entry.Value.Float : 0;
-        return entry is { Type: TypeCode.Single };
+        var isFloat = TryFind(key, TypeCode.Single, out var entry);
+        value = entry.Float;
+        return isFloat;
     }
 
     public static void SetInt(string key, int value) => _store.Set(key, Entry.Of(value));
@@ -101,6 +101,13 @@ public static class Preferences
     {
         lock (_store.Values)
             return _store.Values.TryGetValue(key, out var entry) ? entry : null;
+    }
+
+    /// <summary>The entry under the key if it is of the type; otherwise an empty one, whose values are all zero.</summary>
+    private static bool TryFind(string key, TypeCode type, out Entry entry)
+    {
+        entry = Find(key) is { } found && found.Type == type ? found : default;
+        return entry.Type == type;
     }
 
     private sealed record Contents(Dictionary<string, int>? Ints, Dictionary<string, float>? Floats, Dictionary<string, string>? Strings);
