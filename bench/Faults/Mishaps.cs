@@ -69,7 +69,7 @@ internal sealed class Mishaps(Scorecard card) : IDisposable
         if (!CanMount())
         {
             Scorecard.Heading(Heading);
-            Scorecard.Remark("NOT STAGED: it takes Linux's unshare and the right to mount a tmpfs in a user namespace.");
+            card.Never("Cases that could not be staged", ["it takes Linux's unshare and the right to mount a tmpfs in a user namespace"]);
             return;
         }
 

@@ -5,10 +5,9 @@ public sealed class DevToolsBuildTests
     [Fact]
     public void The_developer_build_opens_its_editor_and_keeps_its_data_apart()
     {
-        var builds = Path.Combine(AppContext.BaseDirectory, "../../../devtools/bin/App");
-        Assert.SkipUnless(Directory.Exists(builds), "./test makes this build.");
+        var build = VirtualDesktop.DevToolsBuild();
         using var desktop = new VirtualDesktop();
-        var game = desktop.StartGame(Directory.GetDirectories(builds).Single());
+        var game = desktop.StartGame(build);
 
         // The first line of the log comes from a service, and those start after the editor.
         VirtualDesktop.WaitUntil(() => game.Lines.Any(line => line.StartsWith("Info:", StringComparison.Ordinal)), () => game.Output);

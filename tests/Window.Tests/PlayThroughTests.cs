@@ -7,11 +7,14 @@ public sealed class PlayThroughTests
 {
     private static readonly (int X, int Y) AcceptAll = (270, 640), WorkersPrice = (94, 915);
 
-    [Fact]
-    public void A_new_player_consents_buys_an_upgrade_and_finds_it_at_the_next_start()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_player_consents_buys_an_upgrade_and_finds_it_at_the_next_start(bool devTools)
     {
+        var build = devTools ? VirtualDesktop.DevToolsBuild() : "";
         using var desktop = new VirtualDesktop();
-        var store = Path.Combine(desktop.Folder, "Nestwick", "DataCacheLocal");
+        var store = Path.Combine(desktop.Folder, devTools ? "Nestwick DevTools" : "Nestwick", "DataCacheLocal");
         var inventory = Path.Combine(store, "PlayerInventory.Inventory");
         var consent = Path.Combine(store, "consent_key_cache");
 
@@ -26,7 +29,7 @@ public sealed class PlayThroughTests
 
         void PlayUntil(int lostBelow, int workersAbove, params (int X, int Y)[] targets)
         {
-            var game = desktop.StartGame();
+            var game = desktop.StartGame(build);
             desktop.Resize(540, 960);
             VirtualDesktop.WaitUntil(() =>
             {

@@ -6,6 +6,15 @@ namespace Nestwick.Window.Tests;
 internal sealed class VirtualDesktop(bool windowManager = false, string screen = "1200x2000x24", bool openGl = true)
     : VirtualDisplay(windowManager, IfPossible(screen), openGl)
 {
+    /// <summary>The build with the developer tools, which ./test makes and names. Without that name the test is skipped.</summary>
+    public static string DevToolsBuild()
+    {
+        var folder = Environment.GetEnvironmentVariable("NESTWICK_DEVTOOLS_BUILD");
+        Assert.SkipWhen(string.IsNullOrEmpty(folder), "./test makes this build.");
+        Assert.True(File.Exists(Path.Combine(folder!, "Nestwick.App.dll")), $"There is no game in {folder}.");
+        return folder!;
+    }
+
     /// <summary>Starts the build in a folder, or else the one beside the tests.</summary>
     public ChildProcess StartGame(string folder = "") => StartOurs(Path.Combine(folder, "Nestwick.App"));
 
