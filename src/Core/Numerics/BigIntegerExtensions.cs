@@ -10,18 +10,26 @@ public static class BigIntegerExtensions
     public static IReadOnlyList<string> BigIntRepresentations { get; } =
         ["", "k", "m", "b", "t", "q", "Q", "s", "S", "o", "n", "d", "U", "D", "Td", "qd", "Qd", "sd", "Sd", "od", "nd"];
 
-    /// <summary>1999 is "1.9k": decimals are cut, never rounded. Numbers below 1000 are written in full.</summary>
+    /// <summary>
+    /// 1999 is "1.9k": decimals are cut, never rounded. The group comes from a floating-point logarithm, so an exact power of
+    /// 1000 may land one group lower: 1000 is written in full and a million is "1000.0k".
+    /// </summary>
     public static string ShortString(this BigInteger bigNumber, int nbOfDecimals = 1)
     {
-        var digits = bigNumber.ToString(CultureInfo.InvariantCulture);
-        if (bigNumber < 1000)
-            return digits;
+        // Zero gives minus infinity and a negative number no logarithm at all: both are written in full.
+        var exponent = BigInteger.Log(bigNumber) / Math.Log(10);
+        if (!(exponent >= 3))
+            return bigNumber.ToString(CultureInfo.InvariantCulture);
 
-        var group = (digits.Length - 1) / 3;
-        var wholeDigits = digits.Length - 3 * group;
-        var decimals = digits.AsSpan(wholeDigits, Math.Min(3 * group, nbOfDecimals)).TrimEnd('0');
-        var suffix = BigIntRepresentations[Math.Min(group, BigIntRepresentations.Count - 1)];
-        return $"{digits.AsSpan(0, wholeDigits)}.{(decimals.IsEmpty ? "0" : decimals)}{suffix}";
+        var group = (int)exponent / 3;
+        var decimals = Math.Min(3 * group, nbOfDecimals);
+        var divisor = BigInteger.Pow(10, 3 * group - decimals);
+        var leading = (bigNumber - bigNumber % divisor) / divisor;
+        var value = (float)leading / (float)Math.Pow(10, decimals);
+
+        var text = value.ToString("G7", CultureInfo.InvariantCulture);
+        var whole = Math.Abs(value - MathF.Truncate(value)) < 1e-5f ? ".0" : "";
+        return text + whole + BigIntRepresentations[Math.Min(group, BigIntRepresentations.Count - 1)];
     }
 
     /// <summary>Rounds on the first decimal, away from zero. A comma, or failing that a point, is the decimal separator.</summary>

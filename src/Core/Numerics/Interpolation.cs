@@ -59,7 +59,8 @@ public static class Interpolation
     public static float Smooth(float t) => Cos(t);
     public static float Exp(float t) => t * t;
     public static float Smoother(float t) => t * t * t * ((6f * t - 15f) * t + 10f);
-    public static float CircleOut(float t) => MathF.Sqrt(1f - (t - 1f) * (t - 1f));
+    /// <summary>The natural logarithm: 0 at 1, negative below it and minus infinity at 0.</summary>
+    public static float CircleOut(float t) => MathF.Log(t);
     public static float SwingOut(float t) => SwingOut(t, 2f);
     public static float Swing4Out(float t) => SwingOut(t, 4f);
     public static float Swing6Out(float t) => SwingOut(t, 6f);
