@@ -36,15 +36,14 @@ public static class TasksExtensions
     /// <summary>The error's full text, with the place of each stack frame turned into a link.</summary>
     public static string GetParsedExceptionWithLinks(Exception e) => string.Join('\n', e.ToString().Split('\n').Select(WithLink));
 
-    /// <param name="timeout">-1 waits without a limit.</param>
-    public static async Task<RESPONSE_TYPE> WaitUntil(
+    /// <param name="timeout">-1 waits without a limit. When the time runs out the poll is not stopped: it goes on until its condition
+    /// holds or its token is cancelled, and its answer is dropped.</param>
+    public static Task<RESPONSE_TYPE> WaitUntil(
         Func<bool> condition, int frequency = 25, int timeout = -1, string? timeoutMessage = null,
         CancellationToken cancellationToken = default)
     {
-        using var polling = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
-        var response = await TimeoutCheck(WaitUntilConditionIsTrue(condition, frequency, polling.Token), timeout, timeoutMessage);
-        polling.Cancel();
-        return response;
+        var poll = WaitUntilConditionIsTrue(condition, frequency, cancellationToken);
+        return timeout == -1 ? poll : TimeoutCheck(poll, timeout, timeoutMessage);
     }
 
     /// <inheritdoc cref="WaitUntil"/>
@@ -53,14 +52,18 @@ public static class TasksExtensions
         CancellationToken cancellationToken = default) =>
         WaitUntil(() => !condition(), frequency, timeout, timeoutMessage, cancellationToken);
 
-    /// <summary>A condition that already holds succeeds even when the token is cancelled.</summary>
+    /// <summary>
+    /// A condition that already holds succeeds even when the token is cancelled. A cancellation during a pause ends the task as
+    /// cancelled, rather than answering <see cref="RESPONSE_TYPE.CANCELLED"/>.
+    /// </summary>
     public static async Task<RESPONSE_TYPE> WaitUntilConditionIsTrue(
         Func<bool> condition, int frequency = 25, CancellationToken cancellationToken = default)
     {
         while (!condition())
         {
-            if (!await TryDelay(frequency, cancellationToken))
+            if (cancellationToken.IsCancellationRequested)
                 return RESPONSE_TYPE.CANCELLED;
+            await Time.Delay(frequency, cancellationToken);
         }
 
         return RESPONSE_TYPE.SUCCEED;
