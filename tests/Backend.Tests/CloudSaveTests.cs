@@ -106,6 +106,27 @@ public class CloudSaveTests
         Assert.Equal(1, game.Wallet.GetQuantity("progression.ascend_0"));
     }
 
+    /// <summary>A key deleted on the device, by either store, is gone on purpose: the next start without the backend is no first one.</summary>
+    [Fact]
+    public void A_key_deleted_after_its_upload_is_not_taken_for_lost_progression()
+    {
+        using var game = ServicesOnly.Start();
+        game.Save.SetInt("kept online", 1, saveOnline: true);
+        game.Save.SetInt("deleted here", 2, saveOnline: true);
+        game.Save.SetStringInFile(Balance, "40", saveOnline: true);
+        game.Await(game.Save.SaveAndUpload());
+        game.Save.DeleteKey("kept online", skipOnlineDeletion: true);
+        game.Service<DataCacheLocal>().DeleteKey("deleted here");
+
+        game.Quit().TakeBackendDown();
+        game.Launch().WaitUntilLoaded();
+
+        Assert.False(game.Save.WasAbleToFetchData);
+        Assert.Equal("40", game.Save.GetStringFromFile(Balance));
+        Assert.False(game.Save.HasDataKey("kept online") || game.Save.HasDataKey("deleted here"));
+        Assert.Equal("1", game.OnlineSave["kept online"]);
+    }
+
     [Fact]
     public void A_burst_goes_out_once_with_each_keys_newest_value_and_kind()
     {

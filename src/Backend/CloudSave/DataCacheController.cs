@@ -25,6 +25,7 @@ public sealed class DataCacheController : IDisposable
     {
         (_store, _onlineChecker, _login, _apiClient) = (store, onlineChecker, login, apiClient);
         _pending = new PendingKeys(store);
+        _store.KeyDeleted += _pending.Forget;
         var config = DataCacheOnlineConfig.Instance;
         _uploads = new DebouncedProcessor(PerformSave, config.DebounceWindowMs, config.DebounceMaxDelayMs);
         _upload = new RepeatedRequest<UploadOutcome>(MakeUpload, ReadUpload, error => new(null, error.Message), EndUpload);
@@ -111,6 +112,7 @@ public sealed class DataCacheController : IDisposable
     public void Dispose()
     {
         _isDisposed = true;
+        _store.KeyDeleted -= _pending.Forget;
         _uploads.Dispose();
     }
 

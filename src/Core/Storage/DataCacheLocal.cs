@@ -42,6 +42,9 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
     /// <summary>Everything was wiped: whoever still holds the old data in memory must not store it again.</summary>
     public event Action? Cleared;
 
+    /// <summary>A key was deleted on purpose, by this store or its static calls.</summary>
+    public event Action<string>? KeyDeleted;
+
     private static FileStorage Files => FileStorage.Shared;
 
     public Task<ServiceInitializationResponse> AsyncInit()
