@@ -128,6 +128,17 @@ public class CloudSaveTests
     }
 
     [Fact]
+    public void A_stored_empty_text_reads_as_itself_and_only_a_missing_key_as_the_default()
+    {
+        using var game = ServicesOnly.Start();
+        game.Save.SetStringInFile("note", "written");
+        game.Save.SetStringInFile("note", "");
+
+        Assert.Equal(("", "none", null), (game.Save.GetStringFromFile("note", "none"), game.Save.GetStringFromFile("absent", "none"),
+            game.Save.GetStringFromFile("absent")));
+    }
+
+    [Fact]
     public void A_burst_goes_out_once_with_each_keys_newest_value_and_kind()
     {
         using var game = ServicesOnly.Start();

@@ -103,4 +103,31 @@ public sealed class TaskHelperTests : IDisposable
         _ = processor.ProcessNow();
         Assert.Equal(2, runs.Count);
     }
+
+    [Fact]
+    public void A_trigger_ends_quietly_when_superseded_or_cancelled_and_carries_the_failure_of_the_run_it_caused()
+    {
+        var fails = true;
+        var processor = new DebouncedProcessor(() => fails ? Task.FromException(new IOException()) : Task.CompletedTask, 100, 1000);
+
+        var superseded = processor.Trigger();
+        var caused = processor.Trigger();
+        Assert.True(superseded.IsCompletedSuccessfully);
+        Assert.False(caused.IsCompleted);
+        _engine.Wait(0.2);
+        Assert.Throws<IOException>(() => _engine.Await(caused));
+        _engine.ExpectError("I/O error occurred.");
+
+        var cancelled = processor.Trigger();
+        processor.Cancel();
+        Assert.True(cancelled.IsCompletedSuccessfully);
+        var joined = processor.Trigger();
+        _ = processor.ProcessNow();
+        Assert.True(joined.IsCompletedSuccessfully);
+
+        fails = false;
+        var succeeded = processor.Trigger();
+        _engine.Wait(0.2);
+        Assert.True(succeeded.IsCompletedSuccessfully);
+    }
 }
