@@ -51,6 +51,17 @@ public sealed class TaskHelperTests : IDisposable
     }
 
     [Fact]
+    public void An_unknown_answer_of_a_first_attempt_reaches_the_caller_at_once_and_a_later_or_asynchronous_one_ends_the_run()
+    {
+        var unknown = (AsyncResult)7;
+        Assert.Throws<ArgumentOutOfRangeException>(() => { _ = new ExponentialBackOff((_, _) => unknown, 10, 10, 1, null).Start(); });
+
+        var later = new ExponentialBackOff((_, index) => index == 0 ? AsyncResult.FAILED_RETRYABLE : unknown, 10, 10, 1, null).Start();
+        var asynchronous = new ExponentialBackOffAsync((_, _) => Task.FromResult(unknown), 10, 10, 1, -1, null).Start();
+        Assert.All([later, asynchronous], run => Assert.Throws<ArgumentOutOfRangeException>(() => _engine.Await(run)));
+    }
+
+    [Fact]
     public void A_hanging_attempt_is_retried_and_a_superseded_run_does_not_claim_success()
     {
         var loop = new ExponentialBackOffAsync(
