@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Nestwick.Backend.Tests;
 
 public class ClockTests
@@ -31,6 +32,21 @@ public class ClockTests
         game.Traffic.Restore();
         game.WaitUntil(() => online.HasOnlineTime);
         Assert.Equal(game.Clock.UtcNow, online.UtcNow, Tolerance);
+    }
+
+    /// <summary>Dates read as the player's calendar writes them, the day strings as well as the European form.</summary>
+    [Fact]
+    public void Dates_are_written_in_the_current_culture()
+    {
+        using var engine = new TestEngine();
+        engine.Clock.UtcNow = new DateTime(2025, 3, 4, 12, 0, 0, DateTimeKind.Utc);
+        var clock = new LocalDateService();
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("th-TH");
+        var texts = (clock.GetTodayUtcStringFormat(), clock.FormatDateEuropeUtc(0));
+        CultureInfo.CurrentCulture = culture;
+
+        Assert.Equal(("2568_03_04", "01/01/2513"), texts);
     }
 
     [Fact]

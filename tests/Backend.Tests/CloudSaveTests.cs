@@ -106,6 +106,38 @@ public class CloudSaveTests
         Assert.Equal(1, game.Wallet.GetQuantity("progression.ascend_0"));
     }
 
+    /// <summary>A key deleted on the device, by either store, is gone on purpose: the next start without the backend is no first one.</summary>
+    [Fact]
+    public void A_key_deleted_after_its_upload_is_not_taken_for_lost_progression()
+    {
+        using var game = ServicesOnly.Start();
+        game.Save.SetInt("kept online", 1, saveOnline: true);
+        game.Save.SetInt("deleted here", 2, saveOnline: true);
+        game.Save.SetStringInFile(Balance, "40", saveOnline: true);
+        game.Await(game.Save.SaveAndUpload());
+        game.Save.DeleteKey("kept online", skipOnlineDeletion: true);
+        game.Service<DataCacheLocal>().DeleteKey("deleted here");
+
+        game.Quit().TakeBackendDown();
+        game.Launch().WaitUntilLoaded();
+
+        Assert.False(game.Save.WasAbleToFetchData);
+        Assert.Equal("40", game.Save.GetStringFromFile(Balance));
+        Assert.False(game.Save.HasDataKey("kept online") || game.Save.HasDataKey("deleted here"));
+        Assert.Equal("1", game.OnlineSave["kept online"]);
+    }
+
+    [Fact]
+    public void A_stored_empty_text_reads_as_itself_and_only_a_missing_key_as_the_default()
+    {
+        using var game = ServicesOnly.Start();
+        game.Save.SetStringInFile("note", "written");
+        game.Save.SetStringInFile("note", "");
+
+        Assert.Equal(("", "none", null), (game.Save.GetStringFromFile("note", "none"), game.Save.GetStringFromFile("absent", "none"),
+            game.Save.GetStringFromFile("absent")));
+    }
+
     [Fact]
     public void A_burst_goes_out_once_with_each_keys_newest_value_and_kind()
     {
@@ -195,6 +227,22 @@ public class CloudSaveTests
         Assert.Equal((expected, $"{expected}"), (game.Save.GetInt("number"), game.Save.GetStringFromFile("text")));
     }
 
+    /// <summary>The device's own writes replace a file whole, so a sound number is the player's, however the online one begins.</summary>
+    [Theory]
+    [InlineData(5, "50")]
+    [InlineData(12, "1200")]
+    [InlineData(3, "2")]
+    public void Under_client_authority_a_sound_local_balance_stands_against_any_online_one(int local, string online)
+    {
+        using var game = ServicesOnly.Start();
+        game.Save.SetBigIntegerInFile(Balance, local);
+        game.Server.Saves.Write(game.Account, new SaveItem(Balance, online));
+
+        game.Relaunch();
+
+        Assert.Equal($"{local}", game.Save.GetStringFromFile(Balance));
+    }
+
     [Theory]
     [InlineData("empty")]
     [InlineData("cut")]
@@ -209,6 +257,9 @@ public class CloudSaveTests
 
         foreach (var file in Directory.GetFiles(game.FileOf("")).Append(Path.Combine(game.DataFolder, "preferences.json")))
         {
+            // Half a number is still a number, which only the spare can tell from the player's own.
+            if (damage == "cut" && file == game.FileOf(Balance))
+                continue;
             var text = File.ReadAllText(file);
             File.WriteAllText(file, damage switch { "empty" => "", "cut" => text[..(text.Length / 2)], _ => "\0junk}" });
         }

@@ -67,18 +67,18 @@ public abstract class TovApiV2Client : AbstractApiClient
         AuthenticationType authType, string url, string? jsonBody, Entries? headers = null, bool debug = false) =>
         SendJsonRequest<T>(HttpMethod.Patch, authType, url, jsonBody, headers, debug);
 
-    private async Task<T?> SendQueryRequest<T>(
+    public async Task<T?> SendQueryRequest<T>(
         HttpMethod method, AuthenticationType authType, string url, Entries? body, Entries? headers, bool debug) =>
         await SendRequest<T>(CreateWebRequest(method, authType, body is null ? url : $"{url}?{UrlEncoding.Query(body)}"), headers, debug);
 
-    private async Task<T?> SendBodyRequest<T>(
+    public async Task<T?> SendBodyRequest<T>(
         HttpMethod method, AuthenticationType authType, string url, Entries? body, Entries? headers, bool debug)
     {
         var request = CreateWebRequest(method, authType, url);
         return await SendRequest<T>(body is null ? request : WithForm(request, body), headers, debug);
     }
 
-    private async Task<T?> SendJsonRequest<T>(
+    public async Task<T?> SendJsonRequest<T>(
         HttpMethod method, AuthenticationType authType, string url, string? jsonBody, Entries? headers, bool debug)
     {
         var request = CreateWebRequest(method, authType, url);
@@ -141,6 +141,10 @@ public abstract class TovApiV2Client : AbstractApiClient
 
     private static string Label(HttpRequest message, HttpResponse response) =>
         $"{LogPrefix}[{response.Result}][{message.Method}][{message.Url}]";
+
+    /// <summary>Sends a prepared request with this method, address and headers, and reads its reply as the typed calls do.</summary>
+    public Task<T?> SendRequest<T>(HttpRequest request, HttpMethod method, string url, Entries? headers = null, bool debug = false) =>
+        SendRequest<T>(request with { Method = method, Url = new Uri(url, UriKind.Absolute).OriginalString }, headers, debug);
 
     private async Task<T?> SendRequest<T>(HttpRequest message, Entries? headers, bool debug)
     {

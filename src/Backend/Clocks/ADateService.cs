@@ -59,8 +59,8 @@ public abstract class ADateService
     /// <summary>Seconds since a <see cref="TimestampSeconds"/>; 0 for one in the future.</summary>
     public int GetSecondsSince(long lastTimestamp) => (int)Math.Clamp(TimestampSeconds - lastTimestamp, 0, int.MaxValue);
 
-    public string GetTodayStringFormat() => Now.ToString(DayFormat, CultureInfo.InvariantCulture);
-    public string GetTodayUtcStringFormat() => UtcNow.ToString(DayFormat, CultureInfo.InvariantCulture);
+    public string GetTodayStringFormat() => Now.ToString(DayFormat, CultureInfo.CurrentCulture);
+    public string GetTodayUtcStringFormat() => UtcNow.ToString(DayFormat, CultureInfo.CurrentCulture);
     public string FormatDateEurope(long timestampSeconds) => FormatDateEurope(Epoch.AddSeconds(timestampSeconds));
     public string FormatDateEuropeUtc(long timestampSeconds) => FormatDateEurope(EpochUtc.AddSeconds(timestampSeconds));
     public string FormatDateEurope(DateTime dateTime) => dateTime.ToString(TimeServiceHelper.DATETIME_FORMAT, CultureInfo.CurrentCulture);

@@ -83,8 +83,7 @@ public sealed partial class DataCache : IServiceWithDependencies, IServiceTimeou
     public bool GetBool(string key, bool defaultValue = false) => _store.GetBool(key, defaultValue);
 
     [return: NotNullIfNotNull(nameof(defaultValue))]
-    public string? GetStringFromFile(string key, string? defaultValue = null) =>
-        _store.GetStringFromFile(key) is { Length: > 0 } text ? text : defaultValue;
+    public string? GetStringFromFile(string key, string? defaultValue = null) => _store.GetStringFromFile(key, defaultValue);
 
     [return: NotNullIfNotNull(nameof(defaultValue))]
     public Dictionary<K, V>? GetDictionary<K, V>(string key, Dictionary<K, V>? defaultValue = null) where K : notnull =>
@@ -168,7 +167,7 @@ public sealed partial class DataCache : IServiceWithDependencies, IServiceTimeou
     private void QueueIf(bool mustUpload, string key, int type, bool saveNow)
     {
         if (mustUpload && !OfflineMode)
-            _controller?.SetDirty(key, type, saveNow);
+            _controller?.SetDirty(key, type, saveNow).HandleBackgroundException();
     }
 
     private bool HasLocalDataKeys() => HasDataKey(LegacyProgressionMarker) || HasDataKey(DataCacheController.DIRTY_KEYS_CACHE_KEY);

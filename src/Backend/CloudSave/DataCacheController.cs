@@ -25,6 +25,7 @@ public sealed class DataCacheController : IDisposable
     {
         (_store, _onlineChecker, _login, _apiClient) = (store, onlineChecker, login, apiClient);
         _pending = new PendingKeys(store);
+        _store.KeyDeleted += _pending.Forget;
         var config = DataCacheOnlineConfig.Instance;
         _uploads = new DebouncedProcessor(PerformSave, config.DebounceWindowMs, config.DebounceMaxDelayMs);
         _upload = new RepeatedRequest<UploadOutcome>(MakeUpload, ReadUpload, error => new(null, error.Message), EndUpload);
@@ -36,15 +37,22 @@ public sealed class DataCacheController : IDisposable
     /// <inheritdoc cref="PendingKeys.HasLostBackedUpKeys"/>
     public bool HasLostBackedUpKeys => _pending.HasLostBackedUpKeys;
 
-    /// <summary>Queues a key just written or deleted. One that is waiting already neither hastens nor delays the upload.</summary>
-    public void SetDirty(string key, int type, bool saveNow = false)
+    /// <summary>
+    /// Queues a key just written or deleted. One that is waiting already neither hastens nor delays the upload. The upload it starts is
+    /// fire-and-forget; the task ends with the run under way, if any, and carries its failure.
+    /// </summary>
+    public Task SetDirty(string key, int type, bool saveNow = false)
     {
-        if (!_pending.Add(key, type))
-            return;
-        if (saveNow)
-            SaveNow().HandleBackgroundException();
-        else
-            _uploads.Trigger();
+        if (_pending.Add(key, type))
+        {
+            if (saveNow)
+                SaveNow().HandleBackgroundException();
+            else
+                _ = _uploads.Trigger();
+        }
+
+        // A key changed while an upload is under way stays queued for the next one (see PendingKeys.Confirm).
+        return _uploads.WaitForActionEnd();
     }
 
     /// <summary>Uploads what is waiting. A request in flight cannot carry the newest values, so another follows it.</summary>
@@ -59,7 +67,7 @@ public sealed class DataCacheController : IDisposable
     public void ResumeUploads()
     {
         if (_pending.Count > 0 && !_isDisposed)
-            _uploads.Trigger();
+            _ = _uploads.Trigger();
     }
 
     /// <summary>Merges the online save into the device store; false when it could not be read.</summary>
@@ -111,6 +119,7 @@ public sealed class DataCacheController : IDisposable
     public void Dispose()
     {
         _isDisposed = true;
+        _store.KeyDeleted -= _pending.Forget;
         _uploads.Dispose();
     }
 

@@ -117,6 +117,17 @@ internal sealed class PendingKeys
         Store();
     }
 
+    /// <summary>A key deleted on purpose is no longer one that the device could have lost.</summary>
+    public void Forget(string key)
+    {
+        var backedUp = BackedUp;
+        var index = backedUp.FindIndex(entry => entry.Key == key);
+        if (index < 0)
+            return;
+        backedUp.RemoveAt(index);
+        Store(BackedUpKey, backedUp);
+    }
+
     /// <summary>Queues again whatever has been uploaded, for a backend that has lost it.</summary>
     public void AddBackedUpKeys()
     {

@@ -29,12 +29,8 @@ internal sealed class SaveMerger(DataCacheLocal store, PendingKeys pending)
         var local = store.HasDataKey(key) ? store.Read(key, kind) ?? "" : "";
 
         // A deletion that has not been uploaded yet is a local change like any other.
-        if (waiting is not { Deleted: true })
-        {
-            var isCutShort = waiting is null && kind == SaveValueKind.BigInteger && remote.StartsWith(local, StringComparison.Ordinal);
-            if (local.Length == 0 || !SaveValues.Fits(kind, local) || isCutShort)
-                return true;
-        }
+        if (waiting is not { Deleted: true } && (local.Length == 0 || !SaveValues.Fits(kind, local)))
+            return true;
 
         return Config.GameKeyComparers.Find(entry => entry.Key == key) switch
         {

@@ -37,7 +37,7 @@ public sealed class PlayerInventoryOptimizedController : APlayerInventoryControl
         DataCache.SetObject(INVENTORY_OPTIMIZED_CACHE_KEY, PlayerInventory, wrapInCacheObject: false);
         if (flushLocal)
             DataCache.Save();
-        _uploads.Trigger();
+        _ = _uploads.Trigger();
     }
 
     public override void UploadNow() => SaveAndUpload().HandleBackgroundException();

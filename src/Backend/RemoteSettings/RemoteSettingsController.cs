@@ -71,7 +71,13 @@ public sealed partial class RemoteSettingsController(
             FallbackUrl = $"{appUrl}/{Config.SegmentationFileNameDev}",
             IsReadable = text => SegmentationFile.Parse(text) is not null,
         };
-        if (SegmentationFile.Parse((await _segmentationGetter.GetData("SEGMENTATION_FILE", _issues))?.data) is not { } segmentation)
+        var segmentationFile = await _segmentationGetter.GetData("SEGMENTATION_FILE", _issues);
+        if (segmentationFile is { data.Length: 0 })
+        {
+            _issues.Add("EMPTY_SEGMENTATION_FILE");
+            return;
+        }
+        if (SegmentationFile.Parse(segmentationFile?.data) is not { } segmentation)
         {
             _issues.Add("MISSING_SEGMENTATION_FILE");
             return;

@@ -79,13 +79,13 @@ public sealed class ServiceWrapper(Type type, IService instance)
 
     private static async Task TimeoutTask(int seconds, ServiceInitStats stats)
     {
-        for (double left = seconds; left > 0 && stats.Status == ServiceStatus.IN_PROGRESS;)
+        // Each focused step counts as its nominal length, however long it took: a slow or sleeping machine is not held against the
+        // service, and the time-out never comes before the limit.
+        for (var elapsed = 0L; elapsed < seconds * 1000L && stats.Status == ServiceStatus.IN_PROGRESS;)
         {
-            // A step ends with a frame, so it is measured; a stalled or sleeping machine is not held against the service.
-            var stepStart = Time.Real;
             await Time.Delay(DelayStepForTimeoutTaskMs);
             if (Application.IsFocused && !stats.IsPopupOpen)
-                left -= Math.Min(Time.Real - stepStart, Time.MaxDelta);
+                elapsed += DelayStepForTimeoutTaskMs;
         }
     }
 

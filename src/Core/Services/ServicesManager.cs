@@ -81,14 +81,15 @@ public sealed class ServicesManager
         WaitForService(typeof(T), cancellationToken);
 
     /// <summary>
-    /// Completes when the service's initialisation ends, or with NOT_STARTED when a run ends that had to skip it.
-    /// The token never shortens the wait: it only cancels the answer of a wait that was needed.
+    /// Completes when the service's initialisation ends, or with NOT_STARTED when a run ends that had to skip it; a wait begun after
+    /// such a run waits for the service's next attempt. The token never shortens the wait: it only cancels the answer of a wait that
+    /// was needed.
     /// </summary>
     public async Task<ServiceStatus> WaitForService(Type type, CancellationToken cancellationToken = default)
     {
         if (Find(type) is not { } wrapper)
             return ServiceStatus.UNKNOWN;
-        if (wrapper.Status is ServiceStatus.SUCCESS or ServiceStatus.FAILURE || Status > ServicesLocatorStatus.INITIALIZING)
+        if (wrapper.Status is ServiceStatus.SUCCESS or ServiceStatus.FAILURE)
             return wrapper.Status;
 
         var response = await wrapper.GetInitTaskCompletionSource();

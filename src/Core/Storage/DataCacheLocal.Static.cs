@@ -51,5 +51,6 @@ public sealed partial class DataCacheLocal
         _running?._cache.Remove(key);
         Preferences.DeleteKey(key);
         Files.DeleteKey(key);
+        _running?.KeyDeleted?.Invoke(key);
     }
 }

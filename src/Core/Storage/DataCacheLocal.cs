@@ -42,6 +42,9 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
     /// <summary>Everything was wiped: whoever still holds the old data in memory must not store it again.</summary>
     public event Action? Cleared;
 
+    /// <summary>A key was deleted on purpose, by this store or its static calls.</summary>
+    public event Action<string>? KeyDeleted;
+
     private static FileStorage Files => FileStorage.Shared;
 
     public Task<ServiceInitializationResponse> AsyncInit()
@@ -72,7 +75,9 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
     public bool GetBool(string key, bool defaultValue = false) => GetInt(key, defaultValue ? 1 : 0) != 0;
     public float GetFloat(string key, float defaultValue = 0) => Preferences.GetFloat(key, defaultValue);
     public string GetString(string key, string defaultValue = "") => Preferences.GetString(key, defaultValue);
-    public string GetStringFromFile(string key, string defaultValue = "") => Files.GetString(key) ?? defaultValue;
+    /// <summary>The stored text, an empty one included; the default only for a key without a file.</summary>
+    [return: NotNullIfNotNull(nameof(defaultValue))]
+    public string? GetStringFromFile(string key, string? defaultValue = "") => Files.GetString(key) ?? defaultValue;
 
     /// <summary>A stored text that is not an integer reads as the default.</summary>
     public long GetLong(string key, long defaultValue = 0)

@@ -23,7 +23,7 @@ public class ExponentialBackOff
     public ExponentialBackOff(
         Func<string, int, AsyncResult> actionToRepeat, int initialTimeToWaitMs, int maximumTimeToWaitMs, float multiplier,
         string? logEmitterId, int maximumRepetition = int.MaxValue)
-        : this((id, index) => Task.FromResult(actionToRepeat(id, index)),
+        : this((id, index) => Task.FromResult(Known(actionToRepeat(id, index))),
             initialTimeToWaitMs, maximumTimeToWaitMs, multiplier, logEmitterId, maximumRepetition)
     {
     }
@@ -55,7 +55,10 @@ public class ExponentialBackOff
     public bool HasFailed { get; private set; }
     public bool IsPending => !HasSucceeded && !HasFailed;
 
-    /// <summary>Starts a run and answers whether it succeeded. A run still going is superseded and answers false.</summary>
+    /// <summary>
+    /// Starts a run and answers whether it succeeded. A run still going is superseded and answers false, even when a reset has left the
+    /// loop marked as succeeded: it did not succeed.
+    /// </summary>
     public Task<bool> Start()
     {
         Reset();
@@ -72,8 +75,15 @@ public class ExponentialBackOff
         _loopId = Guid.NewGuid().ToString("N");
     }
 
-    /// <summary>The next attempt and all that follows from it.</summary>
+    /// <summary>
+    /// The next attempt and all that follows from it. A synchronous action's error or unknown answer in this attempt reaches the caller
+    /// at once; later, and for an asynchronous action, it ends the task.
+    /// </summary>
     protected virtual Task<bool> RunAction() => Run(_loopId, _attempt(_loopId, RepetitionIndex));
+
+    private static AsyncResult Known(AsyncResult result) => Enum.IsDefined(result)
+        ? result
+        : throw new ArgumentOutOfRangeException(nameof(result), result, "The action answered an unknown result.");
 
     private async Task<bool> Run(string loopId, Task<AsyncResult> attempt)
     {
@@ -82,8 +92,7 @@ public class ExponentialBackOff
             var result = await attempt;
             if (loopId != _loopId)
                 return false;
-            if (!Enum.IsDefined(result))
-                throw new ArgumentOutOfRangeException(nameof(attempt), result, "The action answered an unknown result.");
+            Known(result);
 
             if (result != AsyncResult.FAILED_RETRYABLE || (++RepetitionIndex >= _maximumRepetition && _maximumRepetition != -1))
             {

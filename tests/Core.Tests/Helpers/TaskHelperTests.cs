@@ -55,6 +55,17 @@ public sealed class TaskHelperTests : IDisposable
     }
 
     [Fact]
+    public void An_unknown_answer_of_a_first_attempt_reaches_the_caller_at_once_and_a_later_or_asynchronous_one_ends_the_run()
+    {
+        var unknown = (AsyncResult)7;
+        Assert.Throws<ArgumentOutOfRangeException>(() => { _ = new ExponentialBackOff((_, _) => unknown, 10, 10, 1, null).Start(); });
+
+        var later = new ExponentialBackOff((_, index) => index == 0 ? AsyncResult.FAILED_RETRYABLE : unknown, 10, 10, 1, null).Start();
+        var asynchronous = new ExponentialBackOffAsync((_, _) => Task.FromResult(unknown), 10, 10, 1, -1, null).Start();
+        Assert.All([later, asynchronous], run => Assert.Throws<ArgumentOutOfRangeException>(() => _engine.Await(run)));
+    }
+
+    [Fact]
     public void A_hanging_attempt_is_retried_and_a_superseded_run_does_not_claim_success()
     {
         var loop = new ExponentialBackOffAsync(
@@ -106,5 +117,32 @@ public sealed class TaskHelperTests : IDisposable
 
         _ = processor.ProcessNow();
         Assert.Equal(2, runs.Count);
+    }
+
+    [Fact]
+    public void A_trigger_ends_quietly_when_superseded_or_cancelled_and_carries_the_failure_of_the_run_it_caused()
+    {
+        var fails = true;
+        var processor = new DebouncedProcessor(() => fails ? Task.FromException(new IOException()) : Task.CompletedTask, 100, 1000);
+
+        var superseded = processor.Trigger();
+        var caused = processor.Trigger();
+        Assert.True(superseded.IsCompletedSuccessfully);
+        Assert.False(caused.IsCompleted);
+        _engine.Wait(0.2);
+        Assert.Throws<IOException>(() => _engine.Await(caused));
+        _engine.ExpectError("I/O error occurred.");
+
+        var cancelled = processor.Trigger();
+        processor.Cancel();
+        Assert.True(cancelled.IsCompletedSuccessfully);
+        var joined = processor.Trigger();
+        _ = processor.ProcessNow();
+        Assert.True(joined.IsCompletedSuccessfully);
+
+        fails = false;
+        var succeeded = processor.Trigger();
+        _engine.Wait(0.2);
+        Assert.True(succeeded.IsCompletedSuccessfully);
     }
 }

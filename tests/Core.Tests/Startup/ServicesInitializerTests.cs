@@ -67,6 +67,20 @@ public sealed class ServicesInitializerTests : IDisposable
         Assert.Equal(ServicesLocatorStatus.INITIALIZED, _engine.Await(run));
     }
 
+    /// <summary>Every step of the count ends with a frame; on a machine that draws four frames a second each still counts 100 ms.</summary>
+    [Fact]
+    public void The_time_limit_counts_steps_of_a_tenth_of_a_second_however_long_they_take()
+    {
+        Settings.Configure<ServicesInitializerSettings>(settings => settings.ServiceInitTimeout = 2);
+        _engine.FrameSeconds = 0.25;
+        var hanging = Add<Plain<int>>().Hangs();
+
+        Assert.Equal(ServicesLocatorStatus.FAILED, _engine.Await(_initializer.InitializeServices()));
+        Assert.Equal(5, StatsOf(hanging).Duration, tolerance: 0.3);
+        _engine.ExpectError("Init timed out");
+        _engine.ExpectError("Failed to Init");
+    }
+
     [Fact]
     public void The_time_limit_counts_neither_a_popup_nor_time_out_of_focus()
     {
@@ -101,7 +115,9 @@ public sealed class ServicesInitializerTests : IDisposable
 
         Assert.Equal(ServicesLocatorStatus.FAILED, _engine.Await(_initializer.InitializeServices()));
         Assert.Equal(NOT_STARTED, _engine.Await(waiter));
-        Assert.Equal(NOT_STARTED, _engine.Await(Manager.WaitForService<Plain<byte>>()));
+        var nextAttempt = Manager.WaitForService<Plain<byte>>();
+        _engine.Wait(1);
+        Assert.False(nextAttempt.IsCompleted);
         Assert.Null(Manager.GetService<Plain<long>>());
         Assert.Equal(
             $"\nFailed services : \n{broken.GetType()} : No fuel\n\nPending services : \n{skipped.GetType()}\n",
@@ -111,6 +127,7 @@ public sealed class ServicesInitializerTests : IDisposable
         _initializer.ResetServices(null, RESET_MODE.ALSO_FAILED, forceNewSession: true);
         Assert.Equal(ServicesLocatorStatus.INITIALIZED, _engine.Await(_initializer.InitializeServices()));
         Assert.Equal((1, 2, 1), (sound.Starts, broken.Starts, skipped.Starts));
+        Assert.Equal(ServiceStatus.SUCCESS, _engine.Await(nextAttempt));
         _engine.ExpectError("No fuel");
         _engine.ExpectError("because it depends on it");
         _engine.ExpectError("it's not initialized yet!");
