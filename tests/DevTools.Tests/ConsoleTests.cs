@@ -138,6 +138,26 @@ public sealed class ConsoleTests : IDisposable
         Assert.Contains(LogSystem.Instance!.Store.Entries, entry => entry.Description.Contains(line));
     }
 
+    [Fact]
+    public void A_row_and_a_toast_show_the_whole_short_description_and_toast_lines_are_made_as_many_as_are_on_screen()
+    {
+        _game.AllowErrors("toast");
+        var message = string.Concat(Enumerable.Range(0, 40).Select(number => $"toast {number} "));
+        Log.Error(message);
+        _game.Wait(1.1);
+        Assert.EndsWith(message, _game.TextOf("LogRow/Description"));
+        Assert.Equal(message, _game.TextOf("Toast"));
+
+        foreach (var number in Enumerable.Range(0, 8))
+            Log.Error($"toast {number}");
+        _game.Wait(1.1);
+        Assert.Equal(9, _game.FindAll("Toast").Count());
+        _game.Wait(2.5);
+        Log.Error("toast again");
+        _game.Wait(1.1);
+        Assert.Equal((9, 1), (Scenes.AllObjects(includeInactive: true).Count(item => item.Name == "Toast"), _game.FindAll("Toast").Count()));
+    }
+
     /// <summary>The backend has no such channel, so a share to it falls back to the backup channel.</summary>
     private void ChooseTheAppChannel() =>
         _game.Tap("ShareButton").Tap("ShareTarget/Header").Tap($"#app_{_game.Service<ApplicationIdService>().AppSlug}");
@@ -147,4 +167,31 @@ public sealed class ConsoleTests : IDisposable
         _game.Tap(button).WaitUntil(() => _game.IsShown("ShareResult"));
         return _game.TextOf("ShareResult/Card/Message");
     }
+}
+
+public sealed class LogTextTests
+{
+    [Theory]
+    [InlineData("", "m", "m")]
+    [InlineData("at A\n", "m\nat A", "m\nat A\n")]
+    [InlineData("at A\nat B", "m\nat A\nat B", "m\nat A\nat B")]
+    [InlineData("at A", "m\nat A", "m\nat A")]
+    [InlineData("at a frame whose name is long enough\nat the frame below it\n", "m\nat a frame whose name is long enough\nat the frame below it", "m")]
+    public void A_stack_trace_is_kept_but_for_its_last_line_break(string trace, string description, string shortDescription)
+    {
+        var entry = ConsoleEntry.Capture(new LogEntry(LogType.Error, "m", trace, null));
+        Assert.Equal((description, shortDescription), (entry.Description, entry.ShortDescription));
+    }
+
+    [Theory]
+    [InlineData(0, new[] { 0 })]
+    [InlineData(39_500, new[] { 39_500 })]
+    [InlineData(39_501, new[] { 39_500, 1 })]
+    [InlineData(79_000, new[] { 39_500, 39_500 })]
+    public void A_shared_text_goes_in_pieces_of_39_500(int length, int[] pieces) =>
+        Assert.Equal(pieces, LogShare.ListSeparation(new string('a', length)).Select(piece => piece.Length));
+
+    [Fact]
+    public void A_piece_never_splits_a_character() =>
+        Assert.Equal([39_499, 2], LogShare.ListSeparation(new string('a', 39_499) + "🐜").Select(piece => piece.Length));
 }

@@ -102,7 +102,13 @@ public sealed class EditorTests
         Assert.True(specimen.Flag);
         Assert.Empty(game.FindAll("Cells/Title"));
         Assert.Equal("error not:n:warning(false)", game.TextOf("CommandLine"));
-        Assert.False(InGameEditorSettings.Instance.NotificationSettings.Warning.EnabledOnDevice);
+
+        // The stored switch reads off, but the toasts follow the settings until it is saved again.
+        var warnings = InGameEditorSettings.Instance.NotificationSettings.Warning;
+        var switches = Scenes.Find<NotificationCommands>()!;
+        Assert.Equal((false, true), (switches.warningEnabled, warnings.EnabledOnDevice));
+        switches.Save();
+        Assert.False(warnings.EnabledOnDevice);
     }
 
     [Fact]
@@ -176,19 +182,81 @@ public sealed class EditorTests
     }
 
     [Fact]
-    public void An_editor_that_stays_open_over_a_restart_lists_the_new_instances()
+    public void An_editor_that_stays_open_over_a_restart_lists_the_new_instances_and_keeps_what_was_open_and_typed()
     {
         using var game = ToolsGame.Start();
         Open(game);
-        var before = Scenes.Find<Game.CheatCodes>();
+        var before = Scenes.Find<Game.CheatCodes>()!;
+        var tree = InGameEditor.EditorCanvas!.Tree;
+        tree.SetGroupVisibility(nameof(Game.CheatCodes), true);
+        tree.SetInstanceVisibility(before, true);
+        game.Step();
+        game.Tap("hardCurrencyAmountToAdd/Member/Value/Input").Retype("77");
+
+        // Loading a stage beside the others rebuilds nothing.
+        var row = game.Find("hardCurrencyAmountToAdd");
+        Scenes.Register("Beside", () => [new SceneObject("Beside")]);
+        game.Await(Scenes.Load("Beside", additive: true));
+        Assert.Equal((true, "77"), (row.Exists(), TextField.Focused?.Text));
 
         ScenesCommands.RestartGame();
         game.WaitUntil(() => !before.Exists());
         game.WaitUntil(() => Scenes.Find<Game.CheatCodes>() is not null);
+        game.Step();
 
-        var listed = InGameEditor.EditorCanvas!.Tree.Members.Select(member => member.Instance).OfType<Component>().ToList();
-        Assert.Contains(Scenes.Find<Game.CheatCodes>(), listed);
+        var listed = tree.Members.Select(member => member.Instance).OfType<Component>().ToList();
+        var after = Scenes.Find<Game.CheatCodes>()!;
+        Assert.Contains(after, listed);
         Assert.All(listed, component => Assert.True(component.Exists()));
+        Assert.True(game.IsShown("hardCurrencyAmountToAdd/Member/Value/Input"));
+        Assert.Equal("77", TextField.Focused?.Text);
+
+        // Once the game takes input again, the edit goes to the new instance.
+        game.WaitUntilLoaded().Press(Key.Return);
+        Assert.Equal(77, after.hardCurrencyAmountToAdd);
+    }
+
+    [Fact]
+    public void The_static_row_of_a_class_with_several_instances_comes_where_its_member_does()
+    {
+        using var game = ToolsGame.Start();
+        Open(game);
+        var instances = new[] { "A", "B", "C" }.Select(name => game.Add(new SceneObject(name)).Add(new Crowd())).ToList<object>();
+        var tree = InGameEditor.EditorCanvas!.Tree;
+        tree.Fill([new InputCommand("Crowd", new ExposedClass(typeof(Crowd)).Members, instances)]);
+
+        var rows = game.Find("Crowd").Require<Foldout>().Content.Children.Select(row => row.Name);
+        Assert.Equal(["A", "B", "C", "STATIC"], rows);
+        Assert.Equal(3 + 1 + 3, tree.Members.Count);
+    }
+
+    [Fact]
+    public void A_rebuild_keeps_the_completion_going_and_a_name_typed_in_full_is_the_one_launched()
+    {
+        using var game = ToolsGame.Start();
+        var specimen = Open(game);
+        var line = InGameEditorUI.Instance!.CommandLine.Field;
+        game.Type($"{Line}ad").Press(Key.Tab);
+        Assert.Equal($"{Line}AddMany(0,\"\")", line.Text);
+
+        InGameEditorUI.Instance.CreateUI();
+        game.Press(Key.Tab);
+        Assert.Equal($"{Line}Add()", line.Text);
+
+        // A name that others contain would otherwise launch the first of them.
+        game.Retype($"{Line}Add").Press(Key.Return);
+        Assert.Equal(["one"], specimen.Calls);
+    }
+
+    [Fact]
+    public void An_instance_is_named_by_its_object_or_its_address()
+    {
+        Assets.Register("tools/specimen-settings", () => new Specimen.Options());
+        var options = Assets.Load<Specimen.Options>("tools/specimen-settings");
+        Assert.Equal(
+            ["STATIC", "Named", "tools/specimen-settings", "NO_NAME"],
+            new object?[] { null, new SceneObject("Named").Add(new Specimen()), options, new Specimen.Options() }
+                .Select(ExposedMember.GetInstanceName));
     }
 
     private static Specimen Open(TestGame game)
@@ -196,6 +264,14 @@ public sealed class EditorTests
         var specimen = game.Add(new Specimen());
         game.Tap("OpenEditorButton").Tap("ParametersButton");
         return specimen;
+    }
+
+    /// <summary>A static member after one of each instance.</summary>
+    private sealed class Crowd : Component
+    {
+        [ExposeField] public int Own = 1;
+        [ExposeField] public static int Shared = 2;
+        [ExposeField] public int Last = 3;
     }
 
     private class Ordered

@@ -21,4 +21,7 @@ public sealed class Specimen : Component
     [ExposeMethod] public void AddMany(int count, string note) => Calls.Add($"many {count} [{note}]");
     [ExposeMethod] public void Add() => Calls.Add("one");
     [ExposeMethod(AutoCloseEditor = true)] public void Leave() => Calls.Add("left");
+
+    /// <summary>A settings asset of no exposed class.</summary>
+    public sealed class Options;
 }

@@ -16,11 +16,15 @@ public sealed class AutoCompleter
     /// <summary>What a launch would set or invoke; none until all three names are chosen.</summary>
     public ExposedMember? Member { get; private set; }
 
-    /// <summary>Forgets every choice too, since its instance may be gone.</summary>
+    /// <summary>
+    /// Keeps the choices, so that completion goes on where it was, but for a chosen member whose instance is not in the new list:
+    /// it is forgotten, rather than set on a component that a restart has destroyed.
+    /// </summary>
     public void InitCommands(IReadOnlyList<InputCommand> commands)
     {
         _commands = commands;
-        ClearCommands("");
+        if (Member is { } chosen && !commands.Any(command => command.Instances.SelectMany(command.MembersOf).Contains(chosen)))
+            Member = null;
     }
 
     /// <summary>Forgets each choice that the line no longer spells out.</summary>

@@ -37,7 +37,6 @@ public sealed class CommandLine : Component
     public void SetupCommands(IReadOnlyList<InputCommand> commands)
     {
         _completer.InitCommands(commands);
-        _typed = Field.Text;
         History.LoadCommands();
     }
 

@@ -11,7 +11,8 @@ internal sealed class LogRow(Image background, Image icon, Label description, La
     {
         var root = DevUi.Panel("LogRow", DevTheme.Panel,
             DevUi.Icon("info").Pin(Anchor.Left, DevTheme.Margin).Out(out Image icon),
-            DevUi.Text("Description", size: DevTheme.SmallFontSize).Fill(new Padding(92, 8, 120, 8)).Out(out Label description),
+            DevUi.Text("Description", size: DevTheme.SmallFontSize).Fill(new Padding(92, 8, 120, 8)).With(new UiMask())
+                .Out(out Label description),
             DevUi.Text("Index", size: DevTheme.SmallFontSize, color: DevTheme.Muted).Wide(90).Pin(Anchor.Right, -DevTheme.Margin)
                 .Align(Anchor.Right).Out(out Label index)).With(new Button(), out var button);
         (description.Wrap, description.ShrinkToFit) = (true, false);
@@ -34,6 +35,6 @@ internal sealed class LogRow(Image background, Image icon, Label description, La
         _entry = entry;
         background.Color = StripeAt(position);
         UpdateLogType(icon, entry.Severity);
-        (description.Text, index.Text) = ($"{entry.Time} {entry.Excerpt}", $"{entry.Index}");
+        (description.Text, index.Text) = ($"{entry.Time} {entry.ShortDescription}", $"{entry.Index}");
     }
 }

@@ -8,6 +8,9 @@ public sealed class CellTree : Component
     private readonly Dictionary<string, CellGroup> _groups = [];
     private readonly List<Foldout> _revealed = [];
 
+    /// <summary>What a refill in the middle of a restart could not put back yet.</summary>
+    private Kept? _kept;
+
     public required ScrollView Scroll { get; init; }
     public required CellFactory Cells { get; init; }
 
@@ -20,6 +23,8 @@ public sealed class CellTree : Component
 
     /// <summary>
     /// Replaces all rows; the new ones are collapsed. A class without a live instance shows nothing, not even static members.
+    /// A group's instance rows come in the order in which its members first name them: a static member's row, at its first
+    /// instance, stands where that member comes.
     /// </summary>
     public void Fill(IEnumerable<InputCommand> commands)
     {
@@ -29,7 +34,11 @@ public sealed class CellTree : Component
         _revealed.Clear();
         Members.Clear();
 
-        foreach (var member in commands.SelectMany(command => command.Instances.SelectMany(command.MembersOf)))
+        var members = from command in commands
+                      from representation in command.ExposedRepresentations
+                      from instance in representation.IsStatic ? command.Instances.Take(1) : command.Instances
+                      select new ExposedMember(representation, representation.IsStatic ? null : instance);
+        foreach (var member in members)
         {
             if (!Members.Contains(member) && Cells.CreateGenericCellFor(member, isInFavoriteView: false) is { } cell)
             {
@@ -39,6 +48,42 @@ public sealed class CellTree : Component
         }
         if (_groups.Count == 0)
             GetOrCreateGroup("NOTHING TO DISPLAY").Row.Arrow.Active = false;
+    }
+
+    /// <summary>
+    /// Like <see cref="Fill"/>, for instances that have been replaced: the rows open before are open again, found by their names,
+    /// and a text being edited goes on being edited, as typed, in the cell of the same member. While <paramref name="goesOn"/>,
+    /// what has no row yet is remembered for the next refill, as the instances of a restart come back one load after another.
+    /// </summary>
+    public void Refill(IEnumerable<InputCommand> commands, bool goesOn)
+    {
+        var kept = _kept ?? new Kept([], [], null);
+        var rows = Rows().Select(pair => pair.Key).ToHashSet();
+        kept.Open.RemoveWhere(rows.Contains);
+        kept.Open.UnionWith(RowKeys(row => row.IsOpen));
+        kept.Revealed.RemoveWhere(rows.Contains);
+        kept.Revealed.UnionWith(RowKeys(_revealed.Contains));
+        if (TextField.Focused is { } field && field.Object.GetInParents<InGameEditorCell>() is { } edited
+            && edited.Object.IsAtOrBelow(Scroll.Content.Object))
+        {
+            kept.Edit = (CellKey(edited.Member), edited.Object.GetAllInChildren<TextField>().IndexOf(field), field);
+        }
+
+        Fill(commands);
+        foreach (var (key, row) in Rows())
+        {
+            row.IsOpen = kept.Open.Contains(key);
+            if (kept.Revealed.Contains(key))
+                _revealed.Add(row);
+        }
+        if (kept.Edit is var (cellKey, index, typed) && Scroll.Content.Object.GetAllInChildren<InGameEditorCell>()
+            .Find(cell => CellKey(cell.Member) == cellKey)?.Object.GetAllInChildren<TextField>() is { } fields
+            && index < fields.Count)
+        {
+            fields[index].ContinueFrom(typed);
+            kept.Edit = null;
+        }
+        _kept = goesOn ? kept : null;
     }
 
     /// <summary>Opens a group and the row of the member, or else of the instance, and scrolls the group to the top.</summary>
@@ -124,6 +169,26 @@ public sealed class CellTree : Component
         var row = AddRow(group.Row.Content, ExposedMember.GetInstanceName(member.Instance), groupName, background, indent: 25);
         group.Instances.Add(new CellGroupInstance(member.Instance, row));
         return row;
+    }
+
+    private static (string Group, string? Instance, string? Member) CellKey(ExposedMember member) =>
+        (member.Representation.GroupName, ExposedMember.GetInstanceName(member.Instance), member.Representation.Name);
+
+    /// <summary>Every group row and every instance row, each with its names.</summary>
+    private IEnumerable<((string Group, string? Instance) Key, Foldout Row)> Rows() =>
+        _groups.SelectMany(group => group.Value.Instances
+            .Select(row => ((group.Key, (string?)ExposedMember.GetInstanceName(row.Instance)), row.Row))
+            .Prepend(((group.Key, null), group.Value.Row)));
+
+    private HashSet<(string Group, string? Instance)> RowKeys(Predicate<Foldout> wanted) =>
+        [.. Rows().Where(pair => wanted(pair.Row)).Select(pair => pair.Key)];
+
+    private sealed class Kept(HashSet<(string Group, string? Instance)> open, HashSet<(string Group, string? Instance)> revealed,
+        ((string Group, string? Instance, string? Member) Cell, int Index, TextField Field)? edit)
+    {
+        public HashSet<(string Group, string? Instance)> Open { get; } = open;
+        public HashSet<(string Group, string? Instance)> Revealed { get; } = revealed;
+        public ((string Group, string? Instance, string? Member) Cell, int Index, TextField Field)? Edit { get; set; } = edit;
     }
 
     private sealed record CellGroup(Foldout Row, List<CellGroupInstance> Instances);

@@ -6,6 +6,8 @@ public sealed class InGameEditorUI : Component
 {
     private const string PaneKey = "displayConsoleByDefault";
 
+    private bool _isRestarting;
+
     static InGameEditorUI() => StaticState.OnReset(() => Instance = null);
 
     /// <summary>None unless the developer tools are switched on.</summary>
@@ -88,11 +90,23 @@ public sealed class InGameEditorUI : Component
 
     protected override void OnDisable() => Scenes.SceneLoaded -= FollowScene;
 
-    /// <summary>A restart with the editor open would leave its cells bound to destroyed components.</summary>
-    private void FollowScene(Scene _)
+    /// <summary>
+    /// A restart with the editor open would leave its cells bound to destroyed components, so the window is filled again at each
+    /// load of a restart: from the load that replaces every scene to that of the game's entry scene. Any other load, such as a
+    /// stage's, leaves the window alone.
+    /// </summary>
+    private void FollowScene(Scene scene)
     {
-        if (IsShown)
-            CreateUI();
+        var replacesAll = Scenes.Loaded is [_, var only] && only == scene;
+        if (!replacesAll && !_isRestarting)
+            return;
+        _isRestarting = scene.Name != GameLoadingConfig.Instance.EntrySceneName;
+        if (!IsShown)
+            return;
+        var commands = InputCommand.FindAll();
+        Tree.Refill(commands, goesOn: _isRestarting);
+        Favorites.Fill(Tree.Members);
+        CommandLine.SetupCommands(commands);
     }
 
     /// <summary>A character that has no key of its own in the engine counts when it is typed.</summary>

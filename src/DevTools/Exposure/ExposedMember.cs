@@ -11,11 +11,12 @@ public sealed record ExposedMember(ParentExposedRepresentation Representation, o
         _ => Instance.GetType().GetSimpleName(),
     };
 
+    /// <summary>A settings asset goes by its address.</summary>
     public static string GetInstanceName(object? instance) => instance switch
     {
         null => "STATIC",
         Component component => component.Object.Name,
-        _ => instance.GetType().GetSimpleName(),
+        _ => Assets.AddressOf(instance) ?? "NO_NAME",
     };
 
     public object?[] Get() => Representation.Get(Instance);

@@ -9,7 +9,7 @@ public sealed class LogShare(ChatClient chat, LogReport report, string target, b
 {
     public const string BackupChannel = "#share-logs", LogPrefix = "InGameEditor: Sharing Logs: ";
 
-    private const int LongestMessage = 40_000, PieceLength = 39_500;
+    private const int PieceLength = 39_500;
     private const string NoUserList = "No response from users list", NoResponse = ChatReply.NoResponse;
     private const string RequestFailed = "Error when sending request to slack channel";
 
@@ -56,7 +56,11 @@ public sealed class LogShare(ChatClient chat, LogReport report, string target, b
         await Upload(isCustom ? _address : await FindChannelID());
     });
 
-    private static List<string> ListSeparation(string text) => text.Length > LongestMessage ? [.. text.InPiecesOf(PieceLength)] : [text];
+    /// <summary>
+    /// The text in consecutive messages of at most 39,500 characters; a shorter one, even an empty one, is a message of its own.
+    /// A piece ends a character early rather than split a surrogate pair.
+    /// </summary>
+    public static List<string> ListSeparation(string text) => text.Length > PieceLength ? [.. text.InPiecesOf(PieceLength)] : [text];
 
     private static ShareException Failure(string logLine, string error)
     {

@@ -1,6 +1,9 @@
 namespace Nestwick.DevTools;
 
-/// <summary>The switches that say which log types flash on this device. They take effect, and are kept, at <see cref="Save"/>.</summary>
+/// <summary>
+/// The switches that say which log types flash on this device. They take effect, and are kept, at <see cref="Save"/> only:
+/// until then the toasts follow the editor's settings, whatever an earlier run stored.
+/// </summary>
 [ExposeClass]
 public sealed class NotificationCommands : Component
 {
@@ -36,12 +39,7 @@ public sealed class NotificationCommands : Component
     private static NotificationsViewSettings SettingsOf(LogType type) =>
         InGameEditorSettings.Instance.NotificationSettings.GetSettings(type)!;
 
-    /// <summary>Also puts the stored choice into effect.</summary>
-    private static bool Load(LogType type)
-    {
-        var settings = SettingsOf(type);
-        return settings.EnabledOnDevice = Preferences.GetInt(KeyOf(type), settings.EnabledOnDevice ? 1 : 0) == 1;
-    }
+    private static bool Load(LogType type) => Preferences.GetInt(KeyOf(type), SettingsOf(type).EnabledOnDevice ? 1 : 0) == 1;
 
     private static void Store(LogType type, bool isOn)
     {

@@ -3,10 +3,8 @@ namespace Nestwick.DevTools;
 /// <summary>Flashes captured entries on the screen: a rising line, and a fading vignette in the same colour.</summary>
 public sealed class NotificationView : Component
 {
-    /// <summary>In a flood, the newest toasts take the lines of the oldest.</summary>
-    private const int MostLines = 6;
-
-    private readonly List<NotificationText> _lines = [];
+    /// <summary>The idle lines. A line is never destroyed, so there are as many as were ever on screen at once.</summary>
+    private readonly Stack<NotificationText> _pool = [];
     private float _vignetteSeconds;
 
     public required Image Vignette { get; init; }
@@ -42,10 +40,8 @@ public sealed class NotificationView : Component
 
     private NotificationText GetNotificationText()
     {
-        var line = _lines.Find(idle => !idle.Object.Active)
-            ?? (_lines.Count < MostLines ? NotificationText.Template.Instantiate(TextContainer) : _lines[0]);
-        _lines.Remove(line);
-        _lines.Add(line);
+        if (!_pool.TryPop(out var line))
+            (line = NotificationText.Template.Instantiate(TextContainer)).Hidden = _pool.Push;
         line.Object.MoveToLastSibling();
         return line;
     }

@@ -32,6 +32,9 @@ public static class Assets
 
     public static IEnumerable<object> Loaded => Cache.Values;
 
+    /// <summary>The address that a loaded asset was loaded from; none for anything else. It walks every loaded asset.</summary>
+    public static string? AddressOf(object asset) => Cache.FirstOrDefault(pair => pair.Value == asset).Key;
+
     /// <summary><paramref name="create"/> runs on first use. A later registration replaces an earlier one, or a file.</summary>
     public static void Register(string address, Func<object> create)
     {

@@ -87,11 +87,12 @@ public sealed class PlaybackTests : IDisposable
     }
 
     [Fact]
-    public void A_covered_target_fails_in_time_names_its_cover_and_is_reported()
+    public void A_covered_target_fails_in_time_names_its_cover_and_is_reported_even_when_optional()
     {
         _game.Add(DevUi.Canvas("Cover", 0, DevUi.Panel("Sheet", Color.Black).Fill()));
         var (start, step) = (Time.Real, Time.FixedStep);
-        var test = Test("Covered", TapOn("shop_open", optional: true), TapOn("shop_open"), new WaitForSecondsCommand(60));
+        var test = Test("Covered", TapOn("Nowhere/Button", optional: true), TapOn("shop_open", optional: true),
+            new WaitForSecondsCommand(60));
 
         var result = _game.Play(test, speed: 2, report: true);
 
@@ -118,26 +119,40 @@ public sealed class PlaybackTests : IDisposable
     }
 
     [Fact]
-    public void Waits_tell_an_inactive_object_from_a_destroyed_one()
+    public void Waits_for_an_object_to_go_look_once_a_frame_among_active_objects()
     {
         var item = _game.Add(new SceneObject("Root", new SceneObject("Item").Inactive())).Children[0];
 
         Assert.True(Passes(new WaitForSceneObjectCommand { Condition = WaitForSceneObjectCommand.ECompleteCondition.WhenInstantiated }));
         Assert.False(Passes(new WaitForSceneObjectCommand()));
         Assert.True(Passes(new WaitUntilObjectNotPresentCommand()));
-        var destroyed = new WaitUntilObjectNotPresentCommand
-        {
-            Condition = WaitUntilObjectNotPresentCommand.ECompleteCondition.WhenDestroyed,
-        };
-        Assert.False(Passes(destroyed));
-        item.Destroy(afterSeconds: 0.5f);
-        Assert.True(Passes(destroyed));
+        Assert.True(Passes(Destroyed()), "An inactive object is not among the active ones.");
 
-        bool Passes(ATargetCommand command)
+        // Each look counts a tenth of a second, whatever the frame lasted: a time-out of 1 s is ten looks.
+        item.Active = true;
+        var frames = 0;
+        _game.Add(new SceneObject("Counter")).Add(new EveryFrame(() =>
         {
-            (command.Target, command.SecondsDelay, command.SecondsTimeout) = ("Root/Item", 0, 1);
+            if (++frames == 20)
+                item.Active = false;
+        }));
+        Assert.True(Passes(new WaitUntilObjectNotPresentCommand(), timeout: 3), "Deactivated after 20 frames, within 30 looks.");
+        item.Active = true;
+        var start = Time.Frame;
+        Assert.False(Passes(new WaitUntilObjectNotPresentCommand()));
+        Assert.InRange(Time.Frame - start, 10, 16);
+        Assert.False(Passes(Destroyed(), timeout: 30), "A target still there fails at the first look.");
+        Assert.InRange(Time.Frame - start, 11, 22);
+        Assert.True(Passes(new WaitUntilObjectNotPresentCommand { Optional = true }));
+
+        bool Passes(ATargetCommand command, float timeout = 1)
+        {
+            (command.Target, command.SecondsDelay, command.SecondsTimeout) = ("Root/Item", 0, timeout);
             return _game.Play(Test("Wait", command)).Success;
         }
+
+        static WaitUntilObjectNotPresentCommand Destroyed() =>
+            new() { Condition = WaitUntilObjectNotPresentCommand.ECompleteCondition.WhenDestroyed };
     }
 
     [Fact]
@@ -179,6 +194,11 @@ public sealed class PlaybackTests : IDisposable
     [Fact]
     public void Every_tag_in_the_game_is_registered() => Assert.Subset(
         Config.Tags.ToHashSet(), Scenes.FindAll<AutomationTag>(includeInactive: true).Select(tag => tag.TagId).ToHashSet());
+
+    private sealed class EveryFrame(Action tick) : Component
+    {
+        protected override void OnUpdate() => tick();
+    }
 
     private sealed class ThrowingCommand : ACommand
     {

@@ -17,7 +17,7 @@ public sealed class TestSettingsTests : IDisposable
             {"TestsToRunAtStart":["Gone","T"],"Tests":[{"Name":"T","Commands":[
               {"Name":"Teleport","Data":"{\"to\":1}"},
               {"Name":"WaitForSceneObjectCommand",
-               "Data":"{\"_target\":\"A/B\",\"_completeConditionText\":\"When Instantiated\",\"x\":1}"}]}]}
+               "Data":"{\"_target\":\"A/B\",\"_completeConditionText\":\"When\\t Instantiated\",\"x\":1}"}]}]}
             """);
         Config.Deserialize().SaveLocal();
         _game.ExpectError("[Test] Command Teleport not found");

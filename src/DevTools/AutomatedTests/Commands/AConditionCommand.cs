@@ -16,7 +16,7 @@ public abstract class AConditionCommand<TCondition> : ATargetCommand where TCond
 
     protected override void OnAfterDeserialize()
     {
-        var wanted = CompleteConditionText.Replace(" ", "");
+        var wanted = string.Concat(CompleteConditionText.Where(character => !char.IsWhiteSpace(character)));
         if (Array.Find(Enum.GetNames<TCondition>(), name => name.Equals(wanted, StringComparison.OrdinalIgnoreCase)) is { } known)
             Condition = Enum.Parse<TCondition>(known);
         else

@@ -39,9 +39,14 @@ public sealed class WaitForSceneObjectAndTapCommand : ATargetCommand
         SceneObjectCommandUtils.Result found = default;
         yield return Wait.For(
             SceneObjectCommandUtils.GetSceneObject(Target, true, SecondsTimeout, result => found = result, UseUnscaledTime));
-        if (found is not { Error: null, Target: { } item })
+        if (found.Error is { } error)
         {
-            callback(Outcome(Optional, $"{Target} {found.Error}"));
+            callback(Outcome(Optional, $"{Target} {error}"));
+            yield break;
+        }
+        if (found.Target is not { } item)
+        {
+            callback(Outcome(false, $"{Target} not found"));
             yield break;
         }
 
@@ -57,7 +62,8 @@ public sealed class WaitForSceneObjectAndTapCommand : ATargetCommand
         while (!tap.Reached && !simulator.MustGiveUp());
 
         var cover = tap.Touched.Exists() ? $" {ObjectPath.GetObjectFullPath(tap.Touched)} blocks the touch" : "";
-        callback(tap.Reached ? Outcome(true, Target) : Outcome(Optional, $"{Target} could not be touched {cover}"));
+        // Optional covers a target that is missing, not one that is there and cannot be reached.
+        callback(Outcome(tap.Reached, tap.Reached ? Target : $"{Target} could not be touched {cover}"));
     }
 
     public override SceneObject PopulatePropertiesUI(SceneObject root) => root.Containing(

@@ -1,8 +1,13 @@
 namespace Nestwick.DevTools;
 
-/// <summary>Waits until its target has gone.</summary>
+/// <summary>
+/// Waits until its target has gone: looks once a frame among active objects, each look counting a tenth of a second whatever
+/// the frame lasted. With <see cref="ECompleteCondition.WhenDestroyed"/> it looks once, so a target still there fails it at once.
+/// </summary>
 public sealed class WaitUntilObjectNotPresentCommand : AConditionCommand<WaitUntilObjectNotPresentCommand.ECompleteCondition>
 {
+    private const float CheckSeconds = 0.1f;
+
     public enum ECompleteCondition { WhenDeactivated, WhenDestroyed }
 
     public override IEnumerator<Wait> Run(Component runner, Action<Result> callback)
@@ -15,12 +20,19 @@ public sealed class WaitUntilObjectNotPresentCommand : AConditionCommand<WaitUnt
 
         if (SecondsDelay > 0)
             yield return TestStopwatch.Wait(SecondsDelay);
-        var watch = new TestStopwatch();
-        yield return Wait.Until(() => IsGone() || watch.Elapsed >= SecondsTimeout);
-        callback(Outcome(IsGone() || Optional, Target));
-    }
 
-    private bool IsGone() => Condition == ECompleteCondition.WhenDestroyed
-        ? SceneObjectCommandUtils.Resolve(Target, includeInactive: true) is null
-        : SceneObjectCommandUtils.Resolve(Target, includeInactive: false) is not { ActiveInHierarchy: true };
+        SceneObject? item;
+        var checks = 0;
+        do
+        {
+            item = SceneObjectCommandUtils.Resolve(Target, includeInactive: false);
+            yield return Wait.NextFrame;
+            checks++;
+        }
+        while (item is { ActiveInHierarchy: true } && Condition == ECompleteCondition.WhenDeactivated
+            && checks * CheckSeconds < SecondsTimeout);
+
+        var isMet = item is null || (Condition == ECompleteCondition.WhenDeactivated && !item.ActiveInHierarchy);
+        callback(Outcome(isMet || Optional, Target));
+    }
 }

@@ -59,6 +59,19 @@ public sealed class TextField : Component, IPointerClickHandler
         MoveCaret(_text.Length);
     }
 
+    /// <summary>
+    /// Takes over the editing of a field that has gone, for the same value: its text as typed and its caret, with this field's
+    /// own text as the one editing began with. Raises <see cref="Changed"/> when that makes a change.
+    /// </summary>
+    public void ContinueFrom(TextField other)
+    {
+        Focus();
+        if (!IsFocused || other._text == _text)
+            return;
+        Show(other._text, Math.Min(other._caret, other._text.Length));
+        Changed.Raise(_text);
+    }
+
     public void EndEditing()
     {
         if (!IsFocused)
