@@ -32,11 +32,27 @@ public sealed class AudioTests : MediaTest
         Assert.False(handler.IsAlive);
     }
 
+    [Theory]
+    [InlineData("Never", 0.2, 1.8)]
+    [InlineData("Almost", 100, 100)]
+    public void A_chance_plays_when_the_draw_from_0_to_99_is_at_most_the_chance(string clip, double least, double most)
+    {
+        const int Plays = 3000;
+        var heard = 0;
+        for (var play = 0; play < Plays; play++)
+        {
+            var handler = _audio.Sfx!.GetAudioClipHandlerById(_audio.PlaySfx(clip))!;
+            heard += handler.IsAlive ? 1 : 0;
+            handler.ResetHandler();
+        }
+
+        // A chance of 0 plays on the draw 0 only, one of 99 on every draw.
+        Assert.InRange(heard * 100.0 / Plays, least, most);
+    }
+
     [Fact]
     public void What_cannot_play_stays_silent_and_holds_nothing()
     {
-        for (var i = 0; i < 1000; i++)
-            _audio.PlaySfx("Never");
         Assert.Equal((0, -1, -1), (_audio.PlaySfx("Broken"), _audio.PlaySfx("Unknown"), _audio.PlayGroupSfx("Unknown")));
         Assert.Equal((0, 0), (Listen(0.1), Assets.OpenHandles));
         Assert.False(_audio.Sfx!.GetAudioClipHandlerById(0)!.IsAlive);
@@ -213,6 +229,7 @@ public sealed class AudioTests : MediaTest
                     new() { ClipId = "Blip", ReferencedClip = "level1" },
                     new() { ClipId = "Late", ReferencedClip = "level1", DelayToTrigger = 1, Pitch = 0.5f },
                     new() { ClipId = "Never", ReferencedClip = "level1", ChanceToTrigger = 0 },
+                    new() { ClipId = "Almost", ReferencedClip = "level1", ChanceToTrigger = 99 },
                     new() { ClipId = "Broken", ReferencedClip = "nowhere" },
                     new() { ClipId = "Buzz", ReferencedClip = "level2", Loop = true },
                     new() { ClipId = "Day", ReferencedClip = "level2", Loop = true },
