@@ -112,11 +112,32 @@ public sealed class AudioTests : MediaTest
     }
 
     [Fact]
-    public void A_fade_out_without_music_leaves_the_next_track_alone()
+    public void A_fade_out_without_music_or_under_way_leaves_the_next_track_alone()
     {
         _audio.StopMusic(0.5f);
         _audio.Music!.Play("Day");
         Assert.Equal(0.2f, Listen(1), 0.0001f);
+
+        // Otherwise its end would stop the new track and forget it.
+        _audio.StopMusic(1);
+        Listen(0.3);
+        _audio.Music.Play("Night");
+        Assert.Equal(-0.4f, Listen(1.5), 0.0001f);
+    }
+
+    [Fact]
+    public void A_fade_out_waits_for_the_music_that_is_loading_and_starts_from_its_full_volume()
+    {
+        _audio.PlayMusic("Day", 0);
+        _audio.StopMusic(1);
+        Assert.Equal(0.18f, Listen(0.1), 0.01f);
+        Assert.Equal(0, Listen(1));
+        Assert.Equal("", _audio.Music!.PlayingClipId);
+
+        _audio.PlayMusic("Day", 2);
+        Assert.Equal(0.1f, Listen(1), 0.01f);
+        _audio.StopMusic(1);
+        Assert.Equal(0.19f, Listen(0.05), 0.01f);
     }
 
     [Fact]
@@ -147,16 +168,27 @@ public sealed class AudioTests : MediaTest
     }
 
     [Fact]
-    public void A_reset_is_safe_in_any_state_and_leaves_no_sound_and_no_handle()
+    public void A_reset_is_safe_in_any_state_leaves_no_sound_and_the_next_start_frees_the_preloads()
     {
         new AudioService().ResetService();
         _audio.LoadClipsForCategory("Test");
+        Engine.Step(2);
+        var preloads = Assets.OpenHandles;
+        Assert.NotEqual(0, preloads);
         _audio.PlayMusic("Day", 1);
         _audio.PlaySfx("Buzz");
         Listen(0.2);
         _audio.ResetService();
         _audio.ResetService();
-        Assert.Equal((-1, 0, 0), (_audio.PlaySfx("Blip"), Listen(0.1), Assets.OpenHandles));
+
+        // The music lets go of its own clip; the next start lets go of what the categories had preloaded.
+        Assert.Equal((-1, 0, preloads - 1), (_audio.PlaySfx("Blip"), Listen(0.1), Assets.OpenHandles));
+        Engine.Await(_audio.AsyncInit());
+        Assert.Equal(0, Assets.OpenHandles);
+        _audio.LoadClipsForCategory("Test");
+        Engine.Step(2);
+        Assert.Equal(preloads, Assets.OpenHandles);
+        _audio.ResetService();
 
         AudioServiceSettings.Instance!.OutputMixer = new AudioMixer();
         Assert.Throws<ContentException>(() => Engine.Await(_audio.AsyncInit()));
