@@ -17,6 +17,21 @@ public sealed class FailingProviderTests : IDisposable
     }
 
     [Fact]
+    public void A_load_replaced_during_its_wait_answers_success_once_the_new_load_has_an_ad()
+    {
+        var game = _story.Game;
+        var provider = new BrokenProvider(hasAds: false) { LoadFailure = AdResponse.FailureRetryable };
+        game.Await(_story.Ads.DefineAdProvider(provider));
+        var rewarded = _story.Ads.RewardedAdController!;
+        var replaced = rewarded.LoadAd();
+        game.Wait(0.2);
+        provider.HasAds = true;
+        var replacing = rewarded.LoadAd();
+
+        Assert.Equal((AD_STATUS.SUCCESS, AD_STATUS.SUCCESS), (game.Await(replacing), game.Await(replaced)));
+    }
+
+    [Fact]
     public void A_throwing_interstitial_still_closes_and_a_failed_banner_never_starts()
     {
         var (game, ads) = (_story.Game, _story.Ads);
@@ -36,13 +51,15 @@ public sealed class FailingProviderTests : IDisposable
         public const string Crash = "The network crashed";
 
         public int Loads { get; private set; }
+        public bool HasAds { get; set; } = hasAds;
+        public AdResponse LoadFailure { get; init; } = AdResponse.FailureDefinite;
         public override bool IsReady => true;
 
         private static Task<AdResponse> Refusal => Task.FromResult(AdResponse.FailureDefinite);
 
-        public override bool IsInterstitialReady() => hasAds;
-        public override bool IsRewardedReady() => hasAds;
-        public override bool IsBannerReady() => hasAds;
+        public override bool IsInterstitialReady() => HasAds;
+        public override bool IsRewardedReady() => HasAds;
+        public override bool IsBannerReady() => HasAds;
         public override bool IsInterstitialIdSetup() => true;
         public override bool IsRewardedIdSetup() => true;
         public override bool IsBannerIdSetup() => true;
@@ -58,7 +75,7 @@ public sealed class FailingProviderTests : IDisposable
         private Task<AdResponse> Load()
         {
             Loads++;
-            return Refusal;
+            return Task.FromResult(HasAds ? AdResponse.Success : LoadFailure);
         }
     }
 }
