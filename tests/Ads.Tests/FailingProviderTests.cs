@@ -7,13 +7,14 @@ public sealed class FailingProviderTests : IDisposable
     public void Dispose() => _story.Dispose();
 
     [Fact]
-    public void A_load_that_fails_for_good_is_not_tried_again()
+    public void A_load_that_fails_for_good_is_not_tried_again_and_a_rewarded_request_falls_back_even_without_interstitial_units()
     {
-        var provider = new BrokenProvider(hasAds: false);
+        var provider = new BrokenProvider(hasAds: false) { InterstitialIdSetup = false };
         _story.Game.Await(_story.Ads.DefineAdProvider(provider));
         _story.Game.Wait(5);
 
-        Assert.Equal(3, provider.Loads);
+        Assert.Equal(2, provider.Loads);
+        Assert.True(_story.Ads.RewardedAdController!.ShouldShowInterstitial());
     }
 
     [Fact]
@@ -32,7 +33,7 @@ public sealed class FailingProviderTests : IDisposable
     }
 
     [Fact]
-    public void A_throwing_interstitial_still_closes_and_a_failed_banner_never_starts()
+    public void A_throwing_interstitial_raises_no_closed_event_and_a_failed_banner_still_starts()
     {
         var (game, ads) = (_story.Game, _story.Ads);
         game.AllowErrors(BrokenProvider.Crash);
@@ -43,7 +44,7 @@ public sealed class FailingProviderTests : IDisposable
 
         Assert.Equal(AD_STATUS.FAILURE_RETRYABLE, game.Await(ads.ForceShowInterstitial("test")));
         Assert.Equal(AD_STATUS.FAILURE_DEFINITE, game.Await(ads.ShowBanner()));
-        Assert.Equal(["interstitial FAILURE_RETRYABLE"], raised);
+        Assert.Equal(["banner"], raised);
     }
 
     private sealed class BrokenProvider(bool hasAds) : AbstractAdsProvider
@@ -53,6 +54,7 @@ public sealed class FailingProviderTests : IDisposable
         public int Loads { get; private set; }
         public bool HasAds { get; set; } = hasAds;
         public AdResponse LoadFailure { get; init; } = AdResponse.FailureDefinite;
+        public bool InterstitialIdSetup { get; init; } = true;
         public override bool IsReady => true;
 
         private static Task<AdResponse> Refusal => Task.FromResult(AdResponse.FailureDefinite);
@@ -60,7 +62,7 @@ public sealed class FailingProviderTests : IDisposable
         public override bool IsInterstitialReady() => HasAds;
         public override bool IsRewardedReady() => HasAds;
         public override bool IsBannerReady() => HasAds;
-        public override bool IsInterstitialIdSetup() => true;
+        public override bool IsInterstitialIdSetup() => InterstitialIdSetup;
         public override bool IsRewardedIdSetup() => true;
         public override bool IsBannerIdSetup() => true;
         public override Task<AdResponse> LoadInterstitial() => Load();
