@@ -31,10 +31,29 @@ public class AdsServiceTests
     }
 
     [Fact]
-    public void A_buttons_impression_makes_on_its_frame_only_the_texts_of_its_dates()
+    public void A_buttons_impression_is_named_after_its_own_moment_even_after_a_long_pause()
     {
-        // Each event's three dates, of 24 characters, are texts made from the moment it was sent.
-        const int DateTexts = 3 * 72;
+        using var game = TestGame.Start();
+        var ads = game.Service<AdsService>();
+        game.Wait(20);
+        List<(string FunnelId, long Seconds)> impressions = [];
+        foreach (var pause in new[] { 0, 600, 1 })
+        {
+            game.Wait(pause);
+            var funnelId = ads.SendRewardedButtonImpression("Shop", rewardedButtonInteractable: true).FunnelId;
+            impressions.Add((funnelId, new DateTimeOffset(Time.UtcNow).ToUnixTimeSeconds()));
+        }
+
+        Assert.All(impressions, item => Assert.Matches($"^{item.Seconds}_[0-9a-f]{{32}}$", item.FunnelId));
+        Assert.Equal(3, impressions.DistinctBy(item => item.FunnelId).Count());
+    }
+
+    [Fact]
+    public void A_buttons_impression_makes_on_its_frame_only_the_texts_of_its_dates_and_its_funnel_id()
+    {
+        // Each event's three dates, of 24 characters, are texts made from the moment it was sent; so is the impression's funnel id,
+        // of 43, which is named after that moment.
+        const int Texts = 3 * 72 + 112;
         using var game = TestGame.Start();
         var ads = game.Service<AdsService>();
         game.Wait(20);
@@ -49,7 +68,7 @@ public class AdsServiceTests
         }
 
         // A pool or a table of the store may grow on one of them.
-        Assert.True(allocated.Order().ElementAt(allocated.Count / 2) <= DateTexts, string.Join(", ", allocated));
+        Assert.True(allocated.Order().ElementAt(allocated.Count / 2) <= Texts, string.Join(", ", allocated));
     }
 
     [Fact]

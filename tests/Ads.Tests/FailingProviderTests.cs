@@ -7,17 +7,33 @@ public sealed class FailingProviderTests : IDisposable
     public void Dispose() => _story.Dispose();
 
     [Fact]
-    public void A_load_that_fails_for_good_is_not_tried_again()
+    public void A_load_that_fails_for_good_is_not_tried_again_and_a_rewarded_request_falls_back_even_without_interstitial_units()
     {
-        var provider = new BrokenProvider(hasAds: false);
+        var provider = new BrokenProvider(hasAds: false) { InterstitialIdSetup = false };
         _story.Game.Await(_story.Ads.DefineAdProvider(provider));
         _story.Game.Wait(5);
 
-        Assert.Equal(3, provider.Loads);
+        Assert.Equal(2, provider.Loads);
+        Assert.True(_story.Ads.RewardedAdController!.ShouldShowInterstitial());
     }
 
     [Fact]
-    public void A_throwing_interstitial_still_closes_and_a_failed_banner_never_starts()
+    public void A_load_replaced_during_its_wait_answers_success_once_the_new_load_has_an_ad()
+    {
+        var game = _story.Game;
+        var provider = new BrokenProvider(hasAds: false) { LoadFailure = AdResponse.FailureRetryable };
+        game.Await(_story.Ads.DefineAdProvider(provider));
+        var rewarded = _story.Ads.RewardedAdController!;
+        var replaced = rewarded.LoadAd();
+        game.Wait(0.2);
+        provider.HasAds = true;
+        var replacing = rewarded.LoadAd();
+
+        Assert.Equal((AD_STATUS.SUCCESS, AD_STATUS.SUCCESS), (game.Await(replacing), game.Await(replaced)));
+    }
+
+    [Fact]
+    public void A_throwing_interstitial_raises_no_closed_event_and_a_failed_banner_still_starts()
     {
         var (game, ads) = (_story.Game, _story.Ads);
         game.AllowErrors(BrokenProvider.Crash);
@@ -28,7 +44,7 @@ public sealed class FailingProviderTests : IDisposable
 
         Assert.Equal(AD_STATUS.FAILURE_RETRYABLE, game.Await(ads.ForceShowInterstitial("test")));
         Assert.Equal(AD_STATUS.FAILURE_DEFINITE, game.Await(ads.ShowBanner()));
-        Assert.Equal(["interstitial FAILURE_RETRYABLE"], raised);
+        Assert.Equal(["banner"], raised);
     }
 
     private sealed class BrokenProvider(bool hasAds) : AbstractAdsProvider
@@ -36,14 +52,17 @@ public sealed class FailingProviderTests : IDisposable
         public const string Crash = "The network crashed";
 
         public int Loads { get; private set; }
+        public bool HasAds { get; set; } = hasAds;
+        public AdResponse LoadFailure { get; init; } = AdResponse.FailureDefinite;
+        public bool InterstitialIdSetup { get; init; } = true;
         public override bool IsReady => true;
 
         private static Task<AdResponse> Refusal => Task.FromResult(AdResponse.FailureDefinite);
 
-        public override bool IsInterstitialReady() => hasAds;
-        public override bool IsRewardedReady() => hasAds;
-        public override bool IsBannerReady() => hasAds;
-        public override bool IsInterstitialIdSetup() => true;
+        public override bool IsInterstitialReady() => HasAds;
+        public override bool IsRewardedReady() => HasAds;
+        public override bool IsBannerReady() => HasAds;
+        public override bool IsInterstitialIdSetup() => InterstitialIdSetup;
         public override bool IsRewardedIdSetup() => true;
         public override bool IsBannerIdSetup() => true;
         public override Task<AdResponse> LoadInterstitial() => Load();
@@ -58,7 +77,7 @@ public sealed class FailingProviderTests : IDisposable
         private Task<AdResponse> Load()
         {
             Loads++;
-            return Refusal;
+            return Task.FromResult(HasAds ? AdResponse.Success : LoadFailure);
         }
     }
 }

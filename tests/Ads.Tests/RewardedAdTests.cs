@@ -40,17 +40,40 @@ public class RewardedAdTests
     [Theory]
     [InlineData(0.3)]
     [InlineData(4.8)]
-    public void An_advert_closed_early_pays_nothing_and_leaves_no_popup(double watchedSeconds)
+    public void An_advert_closed_early_pays_nothing_and_its_popup_comes_two_seconds_in_and_goes_the_next_frame(double watchedSeconds)
     {
         using var story = new AdStory().TapOffer();
-        story.Game.Wait(watchedSeconds);
-        story.Game.CloseAdvertEarly();
+        var game = story.Game;
+        game.Wait(watchedSeconds);
+        game.CloseAdvertEarly();
+        List<double> shown = [];
+        for (var frame = 0; frame < 240; frame++, game.Step())
+        {
+            if (game.IsShown("RewardWaitingScreen"))
+                shown.Add(Math.Round(Time.Real - story.Named("start_display_rewarded").Single().Time, 2));
+        }
 
         Assert.Equal([AD_STATUS.SUCCESS], story.Outcomes);
         Assert.Contains("skipped_display_rewarded", story.OfferFunnel());
+        Assert.Contains("close_waiting_reward_popup_for_display_rewarded", story.OfferFunnel());
         Assert.DoesNotContain("display_claim_reward_button_while_display_rewarded", story.OfferFunnel());
-        for (var frame = 0; frame < 120; frame++, story.Game.Step())
-            Assert.False(story.Game.IsShown("RewardWaitingScreen"));
+        if (watchedSeconds < 2)
+            Assert.InRange(Assert.Single(shown), 2, 2.1);
+        else
+            Assert.True(shown.Count <= 1, string.Join(", ", shown));
+    }
+
+    [Fact]
+    public void The_loading_screen_is_there_for_a_frame_even_for_an_advert_that_is_ready()
+    {
+        using var story = new AdStory();
+        story.Game.WaitForAdvert().Tap("TestOffer");
+        var frames = 0;
+        for (var frame = 0; frame < 30; frame++, story.Game.Step())
+            frames += story.Game.FindAll("AdLoadingScreen").Any() ? 1 : 0;
+
+        Assert.Equal(1, frames);
+        Assert.Contains("ready_display_rewarded", story.OfferFunnel());
     }
 
     [Fact]

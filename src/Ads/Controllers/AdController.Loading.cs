@@ -15,7 +15,10 @@ public abstract partial class AdController
 
     private float Playtime => _context.GameTimer.GetPlaytimeSinceStartup();
 
-    /// <summary>Loads until an ad is there or the loop gives up. A loop that is still running is replaced.</summary>
+    /// <summary>
+    /// Loads until an ad is there or the loop gives up. A loop that is still running is replaced: waiting, it answers success once the
+    /// new loop has its ad; in the middle of an attempt, failure.
+    /// </summary>
     public async Task<AD_STATUS> LoadAd() => !IsStopped && await _loadLoop.Start() ? AD_STATUS.SUCCESS : AD_STATUS.FAILURE_DEFINITE;
 
     /// <summary>Ends the loading for good, once the controller's provider is no longer the service's.</summary>

@@ -23,11 +23,11 @@ public sealed class BannerAdController(AdControllerContext context)
 
     protected override void RaiseLoaded(AdResponse response) => AdsService.TriggerOnBannerLoaded(response);
 
+    /// <summary>Raises the started event once the provider has answered, whatever its answer.</summary>
     protected override async Task<AdResponse> DisplayAdFromProvider(AdData adData)
     {
         var response = await ProviderInstance.DisplayBanner();
-        if (response.IsSuccessOrReward())
-            AdsService.TriggerOnBannerStarted(adData.Location);
+        AdsService.TriggerOnBannerStarted(adData.Location);
         return response;
     }
 }

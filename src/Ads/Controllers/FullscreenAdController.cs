@@ -7,17 +7,25 @@ public abstract class FullscreenAdController(
 {
     private LoadingScreenScript? _loadingScreen;
 
+    /// <summary>Whether the loading screen asked for was made; pending from the request to the frame that makes it.</summary>
+    private TaskCompletionSource<bool>? _loadingScreenMade;
+
     public override void Stop()
     {
         base.Stop();
         DestroyLoadingScreen();
     }
 
+    /// <summary>
+    /// The loading screen covers the game from the frame after the request to the frame after the load's answer, even when the ad
+    /// turns out to be loaded already: at least one frame.
+    /// </summary>
     protected override async Task<AD_STATUS> LoadBeforeDisplay(AdData adData)
     {
-        Executor.ExecuteOnNextFrame(ShowLoadingScreen);
+        var made = _loadingScreenMade = new TaskCompletionSource<bool>();
+        Executor.ExecuteOnNextFrame(() => ShowLoadingScreen(made));
         var status = await base.LoadBeforeDisplay(adData);
-        Executor.ExecuteOnNextFrame(DestroyLoadingScreen);
+        DestroyLoadingScreenOnceMade().HandleBackgroundException();
         return status;
     }
 
@@ -35,10 +43,21 @@ public abstract class FullscreenAdController(
         await LoadAd();
     }
 
-    private void ShowLoadingScreen()
+    private void ShowLoadingScreen(TaskCompletionSource<bool> made)
     {
-        if (!IsStopped && !_loadingScreen.Exists())
-            _loadingScreen = Config.LoadingScreenTemplate.ValueOrNull?.Instantiate();
+        var template = IsStopped || _loadingScreen.Exists() ? null : Config.LoadingScreenTemplate.ValueOrNull;
+        if (template is not null)
+            _loadingScreen = template.Instantiate();
+        made.TrySetResult(template is not null);
+        if (_loadingScreenMade == made)
+            _loadingScreenMade = null;
+    }
+
+    private async Task DestroyLoadingScreenOnceMade()
+    {
+        if (_loadingScreenMade is { } pending)
+            await pending.Task;
+        Executor.ExecuteOnNextFrame(DestroyLoadingScreen);
     }
 
     private void DestroyLoadingScreen()

@@ -28,9 +28,10 @@ public sealed class InterstitialAdController(AdControllerContext context)
         return response;
     }
 
+    /// <summary>An error of the provider passes to the funnel, which makes a failure of it: no closed event follows one.</summary>
     private async Task<AdResponse> Display()
     {
-        var response = await Guarded(ProviderInstance.DisplayInterstitial);
+        var response = await ProviderInstance.DisplayInterstitial();
         IsAdLoaded = false;
         return response;
     }

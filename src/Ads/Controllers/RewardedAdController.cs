@@ -6,14 +6,18 @@ public sealed class RewardedAdController(AdControllerContext context, Interstiti
 {
     private const int WaitingScreenDelayMilliseconds = 2000;
 
-    private static readonly AdResponse ClaimedReward = AdResponse.SuccessReward with { Placement = "force_get_reward_loading" };
-
     private Task<AdResponse>? _fallback;
+    private WaitingForRewardScreenScript? _rewardWaitingScreen;
+
+    /// <summary>The reward claimed from the waiting popup; there only while a display waits for the provider.</summary>
+    private TaskCompletionSource<AdResponse>? _claimedReward;
+
+    /// <summary>Whether the waiting popup asked for was made; pending from the start of the display to the frame that makes it.</summary>
+    private TaskCompletionSource<bool>? _rewardWaitingScreenMade;
 
     public override bool IsAdReady() => IsAdLoaded || (ShouldShowInterstitial() && interstitials.IsAdReady());
 
-    public bool ShouldShowInterstitial() =>
-        Config.EnableFallingToInterstitial && ProviderInstance.IsInterstitialIdSetup() && !ProviderInstance.IsRewardedReady();
+    public bool ShouldShowInterstitial() => Config.EnableFallingToInterstitial && !ProviderInstance.IsRewardedReady();
 
     public async Task<AdResponse> ShowRewarded(AdData adData, Action? rewardedCallBack, IReadOnlyList<IValidator>? rulesToUse = null)
     {
@@ -31,13 +35,29 @@ public sealed class RewardedAdController(AdControllerContext context, Interstiti
 
     protected override void RaiseLoaded(AdResponse response) => AdsService.TriggerOnRewardedLoaded(response);
 
+    /// <summary>
+    /// Two seconds after the start, the waiting popup is put up behind the ad on the next frame, even when the ad has closed by then;
+    /// it goes on the frame after it came, at the earliest, once the provider has answered or the player has claimed the reward.
+    /// </summary>
     protected override async Task<AdResponse> DisplayAdFromProvider(AdData adData)
     {
+        ShowRewardWaitingScreen(adData).HandleBackgroundException();
         AdsService.TriggerOnRewardedStarted(adData.Location);
+        var claimed = _claimedReward = new TaskCompletionSource<AdResponse>();
         var display = Guarded(ProviderInstance.DisplayRewarded, "INTERNAL ERROR");
-        var response = await display.EndsWithin(WaitingScreenDelayMilliseconds) ? await display : await WaitOrClaim(display, adData);
+        AdResponse response;
+        if (await Task.WhenAny(display, claimed.Task) == display)
+            response = await display;
+        else
+        {
+            response = await claimed.Task;
+            UpdateAdDataAndSendAdEvent(adData, STATUS.FORCED_REWARD_FOR);
+        }
+
         IsAdLoaded = false;
         AdsService.TriggerOnRewardedClosed(adData.Location, response);
+        DestroyRewardWaitingScreen().HandleBackgroundException();
+        _claimedReward = null;
         return response;
     }
 
@@ -47,21 +67,44 @@ public sealed class RewardedAdController(AdControllerContext context, Interstiti
         return interstitials.SafelyDisplayAd(adData);
     }
 
-    /// <summary>Keeps the waiting popup behind the ad until the provider answers or the player claims the reward.</summary>
-    private async Task<AdResponse> WaitOrClaim(Task<AdResponse> display, AdData adData)
+    private async Task ShowRewardWaitingScreen(AdData adData)
     {
-        if (Config.RewardWaitingScreenTemplate.ValueOrNull?.Instantiate() is not { } popup)
-            return await display;
-
-        var claim = new TaskCompletionSource();
-        popup.OnGetRewardClicked += () => claim.TrySetResult();
-        popup.Init(Analytics, adData);
-        await Task.WhenAny(display, claim.Task);
-        popup.Object.Destroy();
-        if (display.IsCompleted)
-            return await display;
-
-        UpdateAdDataAndSendAdEvent(adData, STATUS.FORCED_REWARD_FOR);
-        return ClaimedReward;
+        var made = _rewardWaitingScreenMade = new TaskCompletionSource<bool>();
+        await Time.Delay(WaitingScreenDelayMilliseconds);
+        Executor.ExecuteOnNextFrame(() => CreateRewardWaitingScreen(adData, made));
     }
+
+    private void CreateRewardWaitingScreen(AdData adData, TaskCompletionSource<bool> made)
+    {
+        var template = _rewardWaitingScreen.Exists() ? null : Config.RewardWaitingScreenTemplate.ValueOrNull;
+        if (template?.Instantiate() is { } popup)
+        {
+            _rewardWaitingScreen = popup;
+            popup.OnGetRewardClicked += OnLoadingScreenGetReward;
+            popup.Init(Analytics, adData);
+        }
+
+        made.TrySetResult(template is not null);
+        if (_rewardWaitingScreenMade == made)
+            _rewardWaitingScreenMade = null;
+    }
+
+    private async Task DestroyRewardWaitingScreen()
+    {
+        if (_rewardWaitingScreenMade is { } pending)
+            await pending.Task;
+        Executor.ExecuteOnNextFrame(() =>
+        {
+            if (_rewardWaitingScreen.Exists())
+            {
+                _rewardWaitingScreen.OnGetRewardClicked -= OnLoadingScreenGetReward;
+                _rewardWaitingScreen.Object.Destroy();
+            }
+            _rewardWaitingScreen = null;
+        });
+    }
+
+    /// <summary>Ends the wait for the provider with the reward; once the display is over, a claim does nothing.</summary>
+    private void OnLoadingScreenGetReward() =>
+        _claimedReward?.TrySetResult(new AdResponse(AD_STATUS.SUCCESS_REWARD) { Placement = "force_get_reward_loading" });
 }

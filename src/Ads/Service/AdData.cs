@@ -4,10 +4,11 @@ namespace Nestwick.Ads;
 public sealed class AdData
 {
     /// <summary>
-    /// Records for rewarded buttons' impressions, made on a pool thread with their funnel ids, so that an offer that reports one in the
-    /// middle of the game allocates neither there. None is used twice: the button and its advert hold the record.
+    /// Records for rewarded buttons' impressions, made on a pool thread, so that an offer that reports one in the middle of the game
+    /// does not allocate one there. Its funnel id is named after the moment of the impression, so that one text is made then.
+    /// None is used twice: the button and its advert hold the record.
     /// </summary>
-    private static readonly MadeAhead<AdData> Impressions = new(static () => new AdData { FunnelId = NewFunnelId() });
+    private static readonly MadeAhead<AdData> Impressions = new(static () => new AdData());
 
     private Dictionary<string, object?>? _context;
     private string _funnelId = "", _location = "";
@@ -71,7 +72,7 @@ public sealed class AdData
     public string? MediationName { get; private set; }
 
     /// <summary>A rewarded button's impression, at the start of a display's funnel.</summary>
-    /// <param name="funnelId">The record's own, made ahead, is kept when this is empty.</param>
+    /// <param name="funnelId">A new one is made when this is empty.</param>
     /// <param name="context">Copied, so that the caller's dictionary is never changed.</param>
     public static AdData ForImpression(
         string location, bool rewardedButtonInteractable, string? funnelId, IReadOnlyDictionary<string, object?>? context)
@@ -80,8 +81,7 @@ public sealed class AdData
         (adData._location, adData.AdType, adData.Action, adData.Status) =
             (location ?? "", AD_TYPE.REWARDED, ACTION.DISPLAY, STATUS.REWARDED_BUTTON_IMPRESSION);
         adData._rewardedButtonInteractable = rewardedButtonInteractable;
-        if (!string.IsNullOrEmpty(funnelId))
-            adData._funnelId = funnelId;
+        adData._funnelId = string.IsNullOrEmpty(funnelId) ? NewFunnelId() : funnelId;
         if (context is { Count: > 0 })
             adData.Context.Add(context);
         return adData;

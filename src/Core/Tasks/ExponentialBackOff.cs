@@ -17,6 +17,7 @@ public class ExponentialBackOff
     private readonly float _multiplier;
     private readonly int _maximumRepetition;
     private string _loopId = "";
+    private bool _isStarted;
 
     /// <param name="actionToRepeat">Takes the id of the run and the index of the attempt.</param>
     /// <param name="maximumRepetition">The most attempts in one run; -1 for no limit.</param>
@@ -56,20 +57,20 @@ public class ExponentialBackOff
     public bool IsPending => !HasSucceeded && !HasFailed;
 
     /// <summary>
-    /// Starts a run and answers whether it succeeded. A run still going is superseded and answers false, even when a reset has left the
-    /// loop marked as succeeded: it did not succeed.
+    /// Starts a run and answers whether it succeeded. A run still going is superseded: in its wait it answers whether the new run has
+    /// succeeded by the end of the wait, and in an attempt false, even when a reset has left the loop marked as succeeded.
     /// </summary>
     public Task<bool> Start()
     {
         Reset();
-        HasSucceeded = false;
+        (HasSucceeded, _isStarted) = (false, true);
         return RunAction();
     }
 
-    /// <summary>Ends the current run, if any, without another attempt.</summary>
+    /// <summary>Ends the current run, if any, without another attempt. A run that it ends answers false.</summary>
     public void Reset()
     {
-        (HasSucceeded, HasFailed) = (true, false);
+        (HasSucceeded, HasFailed, _isStarted) = (true, false, false);
         CurrentDelay = _initialTimeToWaitMs;
         RepetitionIndex = 0;
         _loopId = Guid.NewGuid().ToString("N");
@@ -103,7 +104,7 @@ public class ExponentialBackOff
 
             await Time.Delay(CurrentDelay);
             if (loopId != _loopId)
-                return false;
+                return _isStarted && HasSucceeded;
 
             CurrentDelay = (int)Math.Min((double)MathF.Round(_multiplier * CurrentDelay), _maximumTimeToWaitMs);
             attempt = _attempt(loopId, RepetitionIndex);

@@ -6,6 +6,9 @@ public class Template(Func<SceneObject> build)
     /// <summary>Builds a tree that is still asleep, to be adjusted or made part of a larger one.</summary>
     public SceneObject Build() => build();
 
+    /// <summary>The template's own tree, built once, asleep and in no scene: it is read where no instance is wanted.</summary>
+    public SceneObject Root => field ??= build();
+
     /// <summary>Builds the tree under <paramref name="parent"/>, or as a root of the active scene.</summary>
     public SceneObject Instantiate(SceneObject? parent = null) => Place(build(), parent);
 

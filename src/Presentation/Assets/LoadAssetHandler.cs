@@ -30,6 +30,7 @@ internal static class LoadAssetHandler
         return owner is null ? null : handle.Asset;
     }
 
+    /// <summary>The component on the template's own root, not on an instance: every load of the template answers the same one.</summary>
     public static async Task<T?> LoadTemplateAsync<T>(string address, SceneObject? requester) where T : Component =>
-        (await LoadAssetAsync<Template>(address, requester))?.Build().Get<T>();
+        (await LoadAssetAsync<Template>(address, requester))?.Root.Get<T>();
 }

@@ -19,7 +19,7 @@ public sealed class AudioClipData
     public float MinDistance3D { get; set; } = 1;
     public float MaxDistance3D { get; set; } = 500;
 
-    /// <summary>The chance, in percent, that a request really plays.</summary>
+    /// <summary>A request plays when a draw from 0 to 99 is at most this: 0 plays once in a hundred, 100 always.</summary>
     public float ChanceToTrigger { get; set; } = 100;
 
     /// <summary>Seconds between the clip being ready and its start.</summary>

@@ -59,7 +59,7 @@ public sealed class AudioClipHandler : Component
         ResetHandler();
         Data = data;
         PlayNumber++;
-        if (Rng.Range(0, 100) >= data.ChanceToTrigger)
+        if (data.ChanceToTrigger < Rng.Range(0, 100))
             return;
 
         (IsAlive, _isLoading, _toFollow) = (true, true, toFollow);

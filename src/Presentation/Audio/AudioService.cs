@@ -38,9 +38,10 @@ public sealed class AudioService : IService
             ?? throw new ContentException($"The audio mixer has no group '{name}'.");
     }
 
+    /// <summary>Stops everything. What categories preloaded stays loaded until the next start lets go of it.</summary>
     public void ResetService()
     {
-        _config?.Reset();
+        _config?.AudioService = null;
         Sfx?.Dispose();
         Music?.Dispose();
         _updateRunner?.Object.DestroyNow();

@@ -25,7 +25,10 @@ public sealed class MusicPlayer(AudioServiceSettings settings, AudioMixerGroup o
         set => _source.Volume = (field = value) * (_playingClip?.Volume ?? 0);
     }
 
-    /// <summary>Switches without a fade. Music that is playing already is left as it is.</summary>
+    /// <summary>
+    /// Switches without a fade. Music that is playing already is left as it is. A switch ends a fade under way, whose end would
+    /// otherwise stop the new music.
+    /// </summary>
     public void Play(ClipId clipId)
     {
         if (!IsCurrent(clipId))
@@ -73,12 +76,14 @@ public sealed class MusicPlayer(AudioServiceSettings settings, AudioMixerGroup o
         }
     }
 
+    /// <summary>From the music's full volume down, once it plays: music still loading starts first, and without music it waits.</summary>
     private IEnumerable<Wait> FadeOut(float seconds)
     {
-        var from = Level;
-        for (var remaining = seconds; remaining > 0 && IsPlaying; remaining -= Time.Delta)
+        while (!IsPlaying)
+            yield return Wait.NextFrame;
+        for (var remaining = seconds; remaining > 0; remaining -= Time.Delta)
         {
-            Level = from * remaining / seconds;
+            Level = remaining / seconds;
             yield return Wait.NextFrame;
         }
 

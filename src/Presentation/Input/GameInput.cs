@@ -45,7 +45,10 @@ public static class GameInput
     public static bool GetMouseButton(int mouseButtonId) =>
         IsRead(mouseButtonId) && (Injected[mouseButtonId].Held || (mouseButtonId == 0 && Input.IsPointerHeld));
 
-    /// <summary>Tested at most once a frame.</summary>
+    /// <summary>
+    /// Tested at most once a frame. The one ray cast answers both questions, so that a later call with the other argument is not
+    /// told the answer to the first one's.
+    /// </summary>
     /// <param name="excludeWorldSpace">Ignores UI that is placed in the world.</param>
     public static bool IsPointerOverUIElement(bool excludeWorldSpace = true)
     {

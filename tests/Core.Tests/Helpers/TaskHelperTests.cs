@@ -80,6 +80,35 @@ public sealed class TaskHelperTests : IDisposable
     }
 
     [Fact]
+    public void A_run_replaced_during_its_wait_answers_whether_the_new_run_has_succeeded_and_during_an_attempt_false()
+    {
+        var answers = new Queue<TaskCompletionSource<AsyncResult>>();
+        var loop = new ExponentialBackOffAsync((_, _) => answers.Dequeue().Task, 1000, 1000, 1, asyncTimeoutMs: -1, null);
+        TaskCompletionSource<AsyncResult>[] attempts = [new(), new(), new(), new(), new()];
+        attempts.ToList().ForEach(answers.Enqueue);
+
+        var waiting = loop.Start();
+        attempts[0].SetResult(AsyncResult.FAILED_RETRYABLE);
+        _engine.Wait(0.1);
+        var replacing = loop.Start();
+        attempts[1].SetResult(AsyncResult.SUCCEEDED);
+        Assert.True(_engine.Await(replacing));
+        Assert.True(_engine.Await(waiting));
+
+        var failing = loop.Start();
+        attempts[2].SetResult(AsyncResult.FAILED_RETRYABLE);
+        _engine.Wait(0.1);
+        var pending = loop.Start();
+        Assert.False(_engine.Await(failing));
+        Assert.False(pending.IsCompleted);
+
+        var attempting = loop.Start();
+        attempts[4].SetResult(AsyncResult.SUCCEEDED);
+        attempts[3].SetResult(AsyncResult.SUCCEEDED);
+        Assert.Equal((false, true), (_engine.Await(pending), _engine.Await(attempting)));
+    }
+
+    [Fact]
     public void A_debounced_action_runs_after_quiet_or_at_the_maximum_delay()
     {
         List<double> runs = [];

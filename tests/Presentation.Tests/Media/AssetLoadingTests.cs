@@ -7,12 +7,13 @@ public sealed class AssetLoadingTests : MediaTest
     public AssetLoadingTests() => Assets.RegisterTemplate("lamp", () => new SceneObject("Lamp").With(new Trail()).At(1, 0, 0).Inactive());
 
     [Fact]
-    public void Loads_are_held_until_their_own_requester_is_destroyed_even_one_that_never_woke()
+    public void Loads_are_held_until_their_own_requester_is_destroyed_and_a_template_answers_its_own_component()
     {
         var (first, second) = (Engine.Add(new SceneObject("First").Inactive()), Engine.Add(new SceneObject("Second")));
         Assert.NotNull(Engine.Await(LoadAssetAsync<Template>("lamp", first)));
-        Assert.Null(Engine.Await(LoadTemplateAsync<Trail>("lamp", first))!.Object.Scene);
-        Engine.Await(LoadAssetAsync<Template>("lamp", second));
+        var lamp = Engine.Await(LoadTemplateAsync<Trail>("lamp", first))!;
+        Assert.Null(lamp.Object.Scene);
+        Assert.Same(lamp, Engine.Await(LoadTemplateAsync<Trail>("lamp", second)));
         Assert.Equal(3, Assets.OpenHandles);
         first.DestroyNow();
         Assert.Equal(1, Assets.OpenHandles);

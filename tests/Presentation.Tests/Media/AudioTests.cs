@@ -32,11 +32,27 @@ public sealed class AudioTests : MediaTest
         Assert.False(handler.IsAlive);
     }
 
+    [Theory]
+    [InlineData("Never", 0.2, 1.8)]
+    [InlineData("Almost", 100, 100)]
+    public void A_chance_plays_when_the_draw_from_0_to_99_is_at_most_the_chance(string clip, double least, double most)
+    {
+        const int Plays = 3000;
+        var heard = 0;
+        for (var play = 0; play < Plays; play++)
+        {
+            var handler = _audio.Sfx!.GetAudioClipHandlerById(_audio.PlaySfx(clip))!;
+            heard += handler.IsAlive ? 1 : 0;
+            handler.ResetHandler();
+        }
+
+        // A chance of 0 plays on the draw 0 only, one of 99 on every draw.
+        Assert.InRange(heard * 100.0 / Plays, least, most);
+    }
+
     [Fact]
     public void What_cannot_play_stays_silent_and_holds_nothing()
     {
-        for (var i = 0; i < 1000; i++)
-            _audio.PlaySfx("Never");
         Assert.Equal((0, -1, -1), (_audio.PlaySfx("Broken"), _audio.PlaySfx("Unknown"), _audio.PlayGroupSfx("Unknown")));
         Assert.Equal((0, 0), (Listen(0.1), Assets.OpenHandles));
         Assert.False(_audio.Sfx!.GetAudioClipHandlerById(0)!.IsAlive);
@@ -96,11 +112,32 @@ public sealed class AudioTests : MediaTest
     }
 
     [Fact]
-    public void A_fade_out_without_music_leaves_the_next_track_alone()
+    public void A_fade_out_without_music_or_under_way_leaves_the_next_track_alone()
     {
         _audio.StopMusic(0.5f);
         _audio.Music!.Play("Day");
         Assert.Equal(0.2f, Listen(1), 0.0001f);
+
+        // Otherwise its end would stop the new track and forget it.
+        _audio.StopMusic(1);
+        Listen(0.3);
+        _audio.Music.Play("Night");
+        Assert.Equal(-0.4f, Listen(1.5), 0.0001f);
+    }
+
+    [Fact]
+    public void A_fade_out_waits_for_the_music_that_is_loading_and_starts_from_its_full_volume()
+    {
+        _audio.PlayMusic("Day", 0);
+        _audio.StopMusic(1);
+        Assert.Equal(0.18f, Listen(0.1), 0.01f);
+        Assert.Equal(0, Listen(1));
+        Assert.Equal("", _audio.Music!.PlayingClipId);
+
+        _audio.PlayMusic("Day", 2);
+        Assert.Equal(0.1f, Listen(1), 0.01f);
+        _audio.StopMusic(1);
+        Assert.Equal(0.19f, Listen(0.05), 0.01f);
     }
 
     [Fact]
@@ -131,16 +168,27 @@ public sealed class AudioTests : MediaTest
     }
 
     [Fact]
-    public void A_reset_is_safe_in_any_state_and_leaves_no_sound_and_no_handle()
+    public void A_reset_is_safe_in_any_state_leaves_no_sound_and_the_next_start_frees_the_preloads()
     {
         new AudioService().ResetService();
         _audio.LoadClipsForCategory("Test");
+        Engine.Step(2);
+        var preloads = Assets.OpenHandles;
+        Assert.NotEqual(0, preloads);
         _audio.PlayMusic("Day", 1);
         _audio.PlaySfx("Buzz");
         Listen(0.2);
         _audio.ResetService();
         _audio.ResetService();
-        Assert.Equal((-1, 0, 0), (_audio.PlaySfx("Blip"), Listen(0.1), Assets.OpenHandles));
+
+        // The music lets go of its own clip; the next start lets go of what the categories had preloaded.
+        Assert.Equal((-1, 0, preloads - 1), (_audio.PlaySfx("Blip"), Listen(0.1), Assets.OpenHandles));
+        Engine.Await(_audio.AsyncInit());
+        Assert.Equal(0, Assets.OpenHandles);
+        _audio.LoadClipsForCategory("Test");
+        Engine.Step(2);
+        Assert.Equal(preloads, Assets.OpenHandles);
+        _audio.ResetService();
 
         AudioServiceSettings.Instance!.OutputMixer = new AudioMixer();
         Assert.Throws<ContentException>(() => Engine.Await(_audio.AsyncInit()));
@@ -213,6 +261,7 @@ public sealed class AudioTests : MediaTest
                     new() { ClipId = "Blip", ReferencedClip = "level1" },
                     new() { ClipId = "Late", ReferencedClip = "level1", DelayToTrigger = 1, Pitch = 0.5f },
                     new() { ClipId = "Never", ReferencedClip = "level1", ChanceToTrigger = 0 },
+                    new() { ClipId = "Almost", ReferencedClip = "level1", ChanceToTrigger = 99 },
                     new() { ClipId = "Broken", ReferencedClip = "nowhere" },
                     new() { ClipId = "Buzz", ReferencedClip = "level2", Loop = true },
                     new() { ClipId = "Day", ReferencedClip = "level2", Loop = true },
