@@ -94,12 +94,12 @@ internal static class ChatRoutes
         }
 
         var file = form.Files.GetFile("file");
-        var (text, fileName) = file is null ? (form.Field("content"), form.Field("filename")) : (Read(file), form.Field("filename"));
-        return text switch
+        var fileName = form.Field("filename") is { Length: > 0 } name ? name : file?.FileName ?? "";
+        return (file is null ? form.Field("content") : Read(file)) switch
         {
             null => Refuse("file_not_text"),
             "" => Refuse("no_file_data"),
-            _ => new { ok = true, ts = chat.Add(party, form.Field("thread_ts"), text, fileName is "" ? file?.FileName ?? "" : fileName) },
+            var text => new { ok = true, ts = chat.Add(party, form.Field("thread_ts"), text, fileName) },
         };
     }
 
