@@ -58,6 +58,7 @@ public static class LocalBackend
         var analytics = TovalyticsConfig.Instance;
         return options with
         {
+            EntityId = ApplicationIdSettings.Instance.EntityId,
             Salt = TovApiSettings.Instance.Salt.Or(options.Salt ?? ""),
             ChatToken = InGameEditorSettings.Instance.ChatBotToken.Or(options.ChatToken ?? ""),
             ServiceAccountEmail = analytics.ServiceAccountEmail.Or(options.ServiceAccountEmail),

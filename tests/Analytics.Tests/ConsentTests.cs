@@ -126,7 +126,7 @@ public sealed class ConsentTests
     }
 
     [Fact]
-    public void Vendors_in_an_old_shared_map_move_out_without_overwriting_newer_answers()
+    public void Vendors_in_an_old_shared_map_replace_the_vendor_map_and_a_query_without_a_key_is_refused()
     {
         using var game = TestGame.Start(save: first =>
         {
@@ -139,7 +139,11 @@ public sealed class ConsentTests
         var storage = game.Service<ConsentStorage>();
         Assert.Equal("""{"keys":["debug_maintain"],"values":[2]}""", storage.GetJson());
         storage.ConsentMode = ConsentModeType.TcfV2;
-        Assert.Equal("""{"keys":["a","c","b"],"values":[0,1,1]}""", storage.GetJson());
+        Assert.Equal("""{"keys":["a","b"],"values":[1,1]}""", storage.GetJson());
+        Assert.Equal(new Dictionary<string, int> { ["a"] = 1, ["b"] = 1 },
+            game.Service<DataCacheLocal>().GetDictionary<string, int>(ConsentStorage.CONSENT_CACHE_KEY_TCFV2));
+        var refusal = Assert.Throws<NullReferenceException>(() => storage.GetConsent((ConsentKeys)8));
+        Assert.Equal("key parameter cannot be null.", refusal.Message);
     }
 
     [Fact]

@@ -116,7 +116,7 @@ public sealed class PipelineTests : IDisposable
     }
 
     [Fact]
-    public void An_error_while_fetching_a_token_does_not_end_the_fetching()
+    public void A_certificate_without_its_key_ends_the_token_retrieval_with_one_error_and_nothing_is_lost()
     {
         var certificate = Path.Combine(_game.DataFolder, "no-key.p12");
         var genuine = TovalyticsConfig.Instance.CertificatePath;
@@ -128,14 +128,34 @@ public sealed class PipelineTests : IDisposable
         _game.Configure = () => TovalyticsConfig.Instance.CertificateFile = certificate;
         _game.Relaunch();
         Analytics.SendEvent("crumb");
-        _game.Wait(6);
-        Assert.Empty(Events("crumb"));
-
-        TovalyticsConfig.Instance.CertificateFile = genuine;
-        _game.Wait(12);
+        _game.Wait(30);
 
         _game.ExpectError("no RSA private key");
+        Assert.Single(_game.Errors, entry => entry.Message.Contains("no RSA private key"));
+        Assert.Empty(Events("crumb"));
+
+        _game.Configure = () => TovalyticsConfig.Instance.CertificateFile = genuine;
+        _game.Relaunch().Wait(6);
         Assert.Single(Events("crumb"));
+    }
+
+    /// <summary>A token fetched at T + 0.5 s expires at T + 3300 and has 60 whole seconds left until T + 3241.</summary>
+    [Fact]
+    public void A_token_is_valid_while_60_whole_seconds_are_left()
+    {
+        _game.Wait(6);
+        var clock = new HalfPastClock();
+        using var client = new PubSubClient(clock, _game.Service<OnlineCheckerService>(), fetchTokenMaximumRetries: 3);
+        var fetched = client.FetchToken();
+        _game.WaitUntil(() => fetched.IsCompleted);
+        Assert.True(fetched.Result);
+
+        var start = clock.Start;
+        Assert.Equal([true, true, false], new[] { 3240.0, 3240.95, 3241.05 }.Select(seconds =>
+        {
+            _game.Skip((start.AddSeconds(seconds) - clock.UtcNow).TotalSeconds);
+            return client.IsTokenValid();
+        }));
     }
 
     [Fact]
@@ -193,6 +213,16 @@ public sealed class PipelineTests : IDisposable
             return beats;
         }));
         Assert.False(new LaunchHeartbeatDTO { configs = [new() { secondsBetweenHeartbeats = 0 }] }.TryGetConfigForPlayTime(0, out _));
+    }
+
+    /// <summary>A clock half a second past a whole second when it is made.</summary>
+    private sealed class HalfPastClock : ADateService
+    {
+        public HalfPastClock() => AnchorUtc(Start.AddSeconds(0.5));
+
+        public DateTime Start { get; } = Time.UtcNow.AddTicks(-(Time.UtcNow.Ticks % TimeSpan.TicksPerSecond));
+
+        public override Task UpdateRealTime() => Task.CompletedTask;
     }
 
     private List<Dictionary<string, string>> Published(string topic) =>

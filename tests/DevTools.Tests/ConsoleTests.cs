@@ -72,6 +72,22 @@ public sealed class ConsoleTests : IDisposable
     }
 
     [Fact]
+    public void A_file_too_large_for_the_chat_service_keeps_the_newest_logs_and_says_what_it_left_out()
+    {
+        foreach (var letter in "abcd")
+            Log.Info(new string(letter, 1_100_000));
+        _game.Wait(1.1);
+
+        _game.Tap("ShareButton");
+        Assert.EndsWith("Check on #share-logs", Share("ShareFileButton"));
+        var file = _game.Server.Chat.Messages.Single(message => message.FileName != "").Text;
+        Assert.InRange(System.Text.Encoding.UTF8.GetByteCount(file), 2_200_000, LogReport.LongestFile);
+        Assert.Matches(@"\nLeft out: the [0-9]+ oldest logs, to keep the file under 3 MB\n", file);
+        Assert.Contains(new string('d', 1_100_000), file);
+        Assert.DoesNotContain(new string('b', 1_100_000), file);
+    }
+
+    [Fact]
     public void A_typed_user_gets_the_file_and_a_wrong_token_gets_nothing()
     {
         Log.Info("hello");

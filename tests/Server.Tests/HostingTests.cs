@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Nestwick.Server.Tests;
 
 public sealed class HostingTests() : ServerTest(options => options with { Clock = new FixedClock(), CountryCode = "FR" })
@@ -18,6 +20,32 @@ public sealed class HostingTests() : ServerTest(options => options with { Clock 
 
         Backend.Server.Configurations.Publish("baselines/default.json", "{}");
         Assert.Equal("{}", Revalidate(baselinePath, baseline).Text);
+    }
+
+    [Theory]
+    [InlineData("*", 304)]
+    [InlineData("W/{0}", 304)]
+    [InlineData("\"other\", {0}", 304)]
+    [InlineData("\"other\", W/\"more\"", 200)]
+    public void A_revalidation_matches_any_tag_of_a_list_weakly(string ifNoneMatch, int status)
+    {
+        var tag = Send("GET", Segmentation).Message.Headers.ETag!.Tag;
+        var reply = Send("GET", Segmentation, request =>
+            request.Headers.TryAddWithoutValidation("If-None-Match", string.Format(CultureInfo.InvariantCulture, ifNoneMatch, tag)));
+        Assert.Equal(status, reply.Status);
+    }
+
+    [Theory]
+    [InlineData("GET", "/other.game/segmentation-prod.json", 404)]
+    [InlineData("GET", "/gameplay-tests/segmentation-prod.json", 404)]
+    [InlineData("POST", $"/{Entity}/no/such/route", 404)]
+    [InlineData("POST", "/nothing", 404)]
+    [InlineData("POST", Segmentation, 405)]
+    public void Only_the_served_application_has_configuration_files_and_an_unknown_path_is_not_found(string method, string path, int status)
+    {
+        var reply = Send(method, path);
+        Assert.Equal(status, reply.Status);
+        Assert.NotNull(reply.Json["error"]!["message"]);
     }
 
     [Theory]

@@ -37,10 +37,25 @@ public sealed class LoginTests() : ServerTest(options => options with { Salt = "
             Form("public/nothing"),
         ];
 
-        Assert.Equal([401, 401, 400, 401, 405], replies.Select(reply => reply.Status));
+        Assert.Equal([401, 401, 400, 401, 404], replies.Select(reply => reply.Status));
         Assert.Equal([4, 4, 0, 4, 0], replies.Select(reply => (int)reply.Json["status"]!));
         Assert.All(replies, reply => Assert.NotEmpty((string)reply.Json["errors"]![0]!["message"]!));
         Assert.Empty(Backend.Server.Accounts.Players);
+    }
+
+    /// <summary>bcrypt reads 72 bytes: a longer id would leave the timestamp out of the signature, which then works for ever.</summary>
+    [Theory]
+    [InlineData(62, "a", 200)]
+    [InlineData(63, "a", 400)]
+    [InlineData(31, "é", 200)]
+    [InlineData(32, "é", 400)]
+    [InlineData(256, "a", 400)]
+    public void An_id_is_taken_only_if_its_timestamp_is_signed_with_it(int length, string letter, int status)
+    {
+        var reply = LogIn(string.Concat(Enumerable.Repeat(letter, length)), Salt);
+
+        Assert.Equal((status, status == 200 ? 1 : 0), (reply.Status, (int)reply.Json["status"]!));
+        Assert.Equal(status == 200 ? 1 : 0, Backend.Server.Accounts.Players.Count);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public abstract class ServerTest(Func<ServerOptions, ServerOptions>? configure =
 
     private readonly HttpClient _http = new(new SocketsHttpHandler { UseProxy = false });
 
-    protected TestBackend Backend { get; } = new(configure);
+    protected TestBackend Backend { get; } = new(options => (configure ?? (same => same)).Invoke(options with { EntityId = Entity }));
 
     public void Dispose()
     {

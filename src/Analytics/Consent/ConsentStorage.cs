@@ -42,12 +42,20 @@ public sealed class ConsentStorage : IServiceWithDependencies
     {
         _store = ServicesManager.Instance.Require<DataCacheLocal>();
 
-        // The store answers the default for whatever it cannot read, so a damaged file means no consent.
-        _purposes = _store.GetDictionary<string, int>(CONSENT_CACHE_KEY, []);
-        _vendors = _store.GetDictionary<string, int>(CONSENT_CACHE_KEY_TCFV2, []);
-        TcfV2Consent = _store.HasDataKey(TCF_V2_CONSENT_KEY) ? _store.GetString(TCF_V2_CONSENT_KEY) : null;
-        ConsentMode = (ConsentModeType)_store.GetInt(PREVIOUS_CONSENT_MODE_KEY);
-        SplitOldDictionaries();
+        // The store answers the default for whatever it cannot read, so a damaged file means no consent; so does anything else that fails.
+        try
+        {
+            _purposes = _store.GetDictionary<string, int>(CONSENT_CACHE_KEY, []);
+            _vendors = _store.GetDictionary<string, int>(CONSENT_CACHE_KEY_TCFV2, []);
+            TcfV2Consent = _store.HasDataKey(TCF_V2_CONSENT_KEY) ? _store.GetString(TCF_V2_CONSENT_KEY) : null;
+            ConsentMode = (ConsentModeType)_store.GetInt(PREVIOUS_CONSENT_MODE_KEY);
+            SplitOldDictionaries();
+        }
+        catch (Exception)
+        {
+            (_purposes, _vendors, ConsentMode) = ([], [], ConsentModeType.Boolean);
+        }
+
         return Task.FromResult(ServiceInitializationResponse.Success);
     }
 
@@ -65,8 +73,9 @@ public sealed class ConsentStorage : IServiceWithDependencies
     public bool GetConsent(string? key) => TestFlowOverride ?? GetData(key);
 
     /// <summary>The stored answer, whatever a test flow says.</summary>
+    /// <exception cref="NullReferenceException">There is no key.</exception>
     public bool GetData(string? key) =>
-        GetConsentMap().GetValueOrDefault(key ?? throw new ArgumentNullException(nameof(key), "key parameter cannot be null.")) > 0;
+        GetConsentMap().GetValueOrDefault(key ?? throw new NullReferenceException("key parameter cannot be null.")) > 0;
 
     /// <summary>The live answers of the current mode, as <see cref="Consent"/> values.</summary>
     public Dictionary<string, int> GetConsentMap() => ConsentMode == ConsentModeType.TcfV2 ? _vendors : _purposes;
@@ -101,15 +110,14 @@ public sealed class ConsentStorage : IServiceWithDependencies
 
     public void SetFirstDisplay() => _store.SetBool(FIRST_DISPLAY_INSTALL, true);
 
-    /// <summary>Both kinds of answer once shared a map. What the vendor map holds already is the newer answer.</summary>
+    /// <summary>Both kinds of answer once shared a map: the vendors found there become the vendor map.</summary>
     private void SplitOldDictionaries()
     {
         var strays = _purposes.Where(answer => !IsConsentKeys(answer.Key)).ToList();
         if (strays.Count == 0)
             return;
 
-        foreach (var (vendor, value) in strays)
-            _vendors.TryAdd(vendor, value);
+        _vendors = strays.ToDictionary();
         _purposes = _purposes.Except(strays).ToDictionary();
         _store.SetDictionary(CONSENT_CACHE_KEY, _purposes);
         _store.SetDictionary(CONSENT_CACHE_KEY_TCFV2, _vendors);

@@ -12,6 +12,9 @@ public readonly record struct TokenMetaData(string? AccessToken, long TokenExpir
     public const int RefreshSeconds = 60;
 
     public bool IsEmpty => string.IsNullOrEmpty(AccessToken);
+
+    /// <summary>There is no token, or it has fewer than <see cref="RefreshSeconds"/> left at that moment.</summary>
+    public bool NeedsRefresh(long tsSecondsUtc) => IsEmpty || TokenExpiration - tsSecondsUtc < RefreshSeconds;
 }
 
 /// <summary>Exchanges a web token, signed with the service account's key, for an access token (RFC 7523).</summary>
@@ -23,8 +26,8 @@ public static class GoogleJsonWebToken
 
     static GoogleJsonWebToken() => StaticState.OnReset(() => _key = null);
 
-    /// <summary>No token when offline, when the certificate cannot be read or when the endpoint refuses.</summary>
-    /// <exception cref="InvalidOperationException">The certificate has no RSA private key.</exception>
+    /// <summary>No token when offline, when the certificate cannot be read, when signing fails or when the endpoint refuses.</summary>
+    /// <exception cref="InvalidOperationException">The certificate has no RSA private key, so that no token can ever be made.</exception>
     public static async Task<TokenMetaData> GetAccessToken(long tsSecondsUtc, OnlineCheckerService onlineChecker)
     {
         var config = TovalyticsConfig.Instance;
@@ -41,16 +44,23 @@ public static class GoogleJsonWebToken
             exp = expiration,
         };
         var signed = $"{Encode(new { typ = "JWT", alg = "RS256" })}.{Encode(claims)}";
-        var signature = await BackgroundWork.Run(() => Sign(key, signed));
-
-        using var request = await new BasicApiClient().SendPostRequest(config.GoogleApiAuthUri, new Dictionary<string, string>
+        try
         {
-            ["grant_type"] = "urn:ietf:params:oauth:grant-type:jwt-bearer",
-            ["assertion"] = $"{signed}.{Base64Url.EncodeToString(signature)}",
-        });
-        return request.Response.IsSuccess && Json.TryRead(request.Response.Text, out AccessTokenResponse? reply)
-            ? new(reply.access_token, expiration)
-            : default;
+            var signature = await BackgroundWork.Run(() => Sign(key, signed));
+            using var request = await new BasicApiClient().SendPostRequest(config.GoogleApiAuthUri, new Dictionary<string, string>
+            {
+                ["grant_type"] = "urn:ietf:params:oauth:grant-type:jwt-bearer",
+                ["assertion"] = $"{signed}.{Base64Url.EncodeToString(signature)}",
+            });
+            return request.Response.IsSuccess && Json.TryRead(request.Response.Text, out AccessTokenResponse? reply)
+                ? new(reply.access_token, expiration)
+                : default;
+        }
+        catch (Exception error) when (error is CryptographicException or HttpRequestException or IOException)
+        {
+            // Like any other failure to get a token, this one is retried without a word.
+            return default;
+        }
     }
 
     private static string Encode(object part) => Base64Url.EncodeToString(Encoding.UTF8.GetBytes(Json.Write(part)));

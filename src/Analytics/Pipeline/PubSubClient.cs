@@ -30,21 +30,17 @@ public sealed class PubSubClient : IDisposable
     private readonly OnlineCheckerService _onlineChecker;
     private readonly ExponentialBackOffAsync _tokenLoop;
     private TokenMetaData _token;
-
-    /// <summary>
-    /// When the token is due to be replaced, on the engine's real clock, counted from its arrival: asking a clock of the services for its
-    /// date may store that date, which each publish would then pay for.
-    /// </summary>
-    private double _refreshAt;
-
     private bool _isDisposed;
+
+    /// <summary>The retrieval that made the latest attempt: a restart begins with one, and an older retrieval makes no more.</summary>
+    private string _latestRetrieval = "";
 
     public PubSubClient(ADateService dateService, OnlineCheckerService onlineChecker, int fetchTokenMaximumRetries)
     {
         (_clock, _onlineChecker) = (dateService, onlineChecker);
         _tokenLoop = new(
-            (_, _) => RetrieveToken(), initialTimeToWaitMs: 200, maximumTimeToWaitMs: 3000, multiplier: 1.5f, asyncTimeoutMs: 10_000,
-            nameof(TovalyticsProvider), fetchTokenMaximumRetries);
+            (loopId, _) => RetrieveToken(loopId), initialTimeToWaitMs: 200, maximumTimeToWaitMs: 3000, multiplier: 1.5f,
+            asyncTimeoutMs: 10_000, nameof(TovalyticsProvider), fetchTokenMaximumRetries);
     }
 
     private long Now => (_clock is OnlineDateService { OnlineDateSource: ONLINE_DATE_SOURCE.EMULATED } ? _deviceClock : _clock)
@@ -56,7 +52,7 @@ public sealed class PubSubClient : IDisposable
     /// <summary>Without a valid token it starts a retrieval, unless one is under way or has given up.</summary>
     public bool IsTokenValid()
     {
-        if (!_token.IsEmpty && Time.Real < _refreshAt)
+        if (!_token.NeedsRefresh(Now))
             return true;
 
         if (_tokenLoop.HasSucceeded)
@@ -126,19 +122,22 @@ public sealed class PubSubClient : IDisposable
 
     private async Task BeginOnceChecked(PubSubPublish publish) => publish.Begin(await _onlineChecker.IsOnline() ? _token : null);
 
-    private async Task<AsyncResult> RetrieveToken()
+    /// <summary>
+    /// A failure is retried silently. An error ends the retrieval, which then stays under way, so that only a new start fetches again: a
+    /// certificate without its private key can never give a token, and is reported once, by whoever started the retrieval.
+    /// </summary>
+    private async Task<AsyncResult> RetrieveToken(string retrieval)
     {
+        _latestRetrieval = retrieval;
         try
         {
             await _deviceClock.UpdateRealTime();
             _token = await GoogleJsonWebToken.GetAccessToken(Now, _onlineChecker);
-            _refreshAt = Time.Real + (_token.TokenExpiration - Now - TokenMetaData.RefreshSeconds);
             return _token.IsEmpty ? AsyncResult.FAILED_RETRYABLE : AsyncResult.SUCCEEDED;
         }
-        catch (Exception error)
+        catch (Exception) when (retrieval != _latestRetrieval)
         {
-            // Left to escape, it would end the loop while it still counts as under way, and no token would ever come.
-            TovLog.Exception(error);
+            // The retrieval that replaced this one meets the same error and reports it.
             return AsyncResult.FAILED_RETRYABLE;
         }
     }

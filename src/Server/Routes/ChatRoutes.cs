@@ -1,9 +1,17 @@
+using System.Text;
+using Microsoft.AspNetCore.Http.Features;
+
 namespace Nestwick.Server;
 
 /// <summary>The chat methods that log sharing calls. A refusal has status 200 too, with <c>ok</c> false and an error code.</summary>
 internal static class ChatRoutes
 {
+    /// <summary>The largest request that a chat method reads; a larger one is answered 413.</summary>
+    public const int MaxRequestBytes = 4 << 20;
+
     private const int LongestMessage = 40_000, TokenLength = 56;
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public static string NewToken() => Tokens.New(TokenLength);
 
@@ -15,21 +23,46 @@ internal static class ChatRoutes
     {
         MapMethod("users.list", _ => new { ok = true, members = ChatStore.Users });
         MapMethod("conversations.list", _ => new { ok = true, channels = ChatStore.Channels });
-        MapMethod("conversations.join", field => Join(server.Chat, field));
-        MapMethod("chat.postMessage", field => Post(server.Chat, field));
-        MapMethod("files.upload", field => Upload(server.Chat, field));
+        MapMethod("conversations.join", form => Join(server.Chat, form));
+        MapMethod("chat.postMessage", form => Post(server.Chat, form));
+        MapMethod("files.upload", form => Upload(server.Chat, form));
+        routes.MapPost("/chat/{method}", context => context.Response.WriteAsJsonAsync(Refuse("unknown_method")));
 
-        void MapMethod(string method, Func<Func<string, string>, object> answer) => routes.MapPost($"/chat/{method}", async context =>
+        // The token may come in the form or, as standard clients send it, in the Authorization header.
+        void MapMethod(string method, Func<IFormCollection, object> answer) => routes.MapPost($"/chat/{method}", async context =>
         {
-            var form = await context.Request.ReadForm();
-            var isAuthorised = Tokens.AreEqual(form["token"].ToString(), server.ChatToken);
-            await context.Response.WriteAsJsonAsync(isAuthorised ? answer(name => form[name].ToString()) : Refuse("invalid_auth"));
+            var form = await ReadForm(context);
+            var token = context.Request.BearerToken() ?? form["token"].ToString();
+            await context.Response.WriteAsJsonAsync(Tokens.AreEqual(token, server.ChatToken) ? answer(form) : Refuse("invalid_auth"));
         });
     }
 
-    private static object Join(ChatStore chat, Func<string, string> field)
+    /// <summary>Only the size of the whole request is limited, so that any request too large is answered 413.</summary>
+    private static Task<IFormCollection> ReadForm(HttpContext context)
     {
-        if (ChatStore.Channels.FirstOrDefault(each => each.Id == field("channel")) is not { } channel)
+        if (context.Request.ContentLength > MaxRequestBytes)
+        {
+            throw new ApiException(StatusCodes.Status413PayloadTooLarge, "request_too_large");
+        }
+
+        if (context.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } size)
+        {
+            size.MaxRequestBodySize = MaxRequestBytes;
+        }
+
+        context.Features.Set<IFormFeature>(new FormFeature(context.Request, new FormOptions
+        {
+            ValueLengthLimit = int.MaxValue,
+            MultipartBodyLengthLimit = long.MaxValue,
+        }));
+        return context.Request.ReadForm();
+    }
+
+    private static string Field(this IFormCollection form, string name) => form[name].ToString();
+
+    private static object Join(ChatStore chat, IFormCollection form)
+    {
+        if (ChatStore.Channels.FirstOrDefault(each => each.Id == form.Field("channel")) is not { } channel)
         {
             return Refuse("channel_not_found");
         }
@@ -38,20 +71,52 @@ internal static class ChatRoutes
         return new { ok = true };
     }
 
-    private static object Post(ChatStore chat, Func<string, string> field) => (Find(field("channel")), field("text")) switch
+    private static object Post(ChatStore chat, IFormCollection form) => (Find(form.Field("channel")), form.Field("text")) switch
     {
         (null, _) => Refuse("channel_not_found"),
         (_, "") => Refuse("no_text"),
         (_, { Length: > LongestMessage }) => Refuse("msg_too_long"),
-        var (party, text) => new { ok = true, channel = party.Id, ts = chat.Add(party, field("thread_ts"), text) },
+        var (party, text) => new { ok = true, channel = party.Id, ts = chat.Add(party, form.Field("thread_ts"), text) },
     };
 
-    private static object Upload(ChatStore chat, Func<string, string> field) => Find(field("channels")) switch
+    /// <summary>Stores a text given as <c>content</c> or as a <c>file</c> part.</summary>
+    private static object Upload(ChatStore chat, IFormCollection form)
     {
-        null => Refuse("channel_not_found"),
-        var party when ChatStore.Channels.Contains(party) && !chat.HasJoined(party) => Refuse("not_in_channel"),
-        var party => new { ok = true, ts = chat.Add(party, field("thread_ts"), field("content"), field("filename")) },
-    };
+        var party = Find(form.Field("channels"));
+        if (party is null)
+        {
+            return Refuse("channel_not_found");
+        }
+
+        if (ChatStore.Channels.Contains(party) && !chat.HasJoined(party))
+        {
+            return Refuse("not_in_channel");
+        }
+
+        var file = form.Files.GetFile("file");
+        var fileName = form.Field("filename") is { Length: > 0 } name ? name : file?.FileName ?? "";
+        return (file is null ? form.Field("content") : Read(file)) switch
+        {
+            null => Refuse("file_not_text"),
+            "" => Refuse("no_file_data"),
+            var text => new { ok = true, ts = chat.Add(party, form.Field("thread_ts"), text, fileName) },
+        };
+    }
+
+    /// <summary>Null unless the file is UTF-8 text.</summary>
+    private static string? Read(IFormFile file)
+    {
+        using var bytes = new MemoryStream();
+        file.CopyTo(bytes);
+        try
+        {
+            return StrictUtf8.GetString(bytes.GetBuffer(), 0, (int)bytes.Length);
+        }
+        catch (DecoderFallbackException)
+        {
+            return null;
+        }
+    }
 
     private static ChatParty? Find(string address) =>
         ChatStore.Channels.FirstOrDefault(channel => channel.Id == address || channel.Name == address.TrimStart('#'))

@@ -5,10 +5,13 @@ namespace Nestwick.Server;
 /// <summary>The remote configuration documents: those that ship with the server, each replaceable by a file in the data folder.</summary>
 public sealed partial class ConfigurationFiles(string folder)
 {
+    /// <summary>Whether the text has the form of a name such as "baselines/default.json".</summary>
+    public static bool IsName(string name) => NameForm().IsMatch(name);
+
     /// <summary>The document of a name such as "baselines/default.json", or null.</summary>
     public string? Read(string name)
     {
-        if (!NameForm().IsMatch(name))
+        if (!IsName(name))
         {
             return null;
         }
@@ -19,7 +22,7 @@ public sealed partial class ConfigurationFiles(string folder)
 
     public void Publish(string name, string document)
     {
-        if (!NameForm().IsMatch(name))
+        if (!IsName(name))
         {
             throw new ArgumentException($"'{name}' is not the name of a configuration file.", nameof(name));
         }
