@@ -32,7 +32,8 @@ public sealed class EditorTests
         Assert.Equal((10, "10", 0), (specimen.Level, game.TextOf("Level/Member/Value/Input"), specimen.Small));
         game.Enter("Small/Member/Value/Input", "300").Tap("Small/Member/Value/Plus").Enter("Ratio/Member/Value/Input", "0,7");
         game.ExpectError("Couldn't parse '0,7' to Double");
-        Assert.Equal((255, 0.5), (specimen.Small, specimen.Ratio));
+        game.Enter("Ratio/Member/Value/Input", "3.").Enter("Level/Member/Value/Input", "-");
+        Assert.Equal((255, 0.5, 10), (specimen.Small, specimen.Ratio, specimen.Level));
         Assert.False(game.CanTap("Locked/Member/Value/Input"));
 
         specimen.Total = 42;
