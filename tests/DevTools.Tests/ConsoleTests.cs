@@ -88,6 +88,18 @@ public sealed class ConsoleTests : IDisposable
     }
 
     [Fact]
+    public void Logs_that_fit_in_one_message_go_as_one_reply()
+    {
+        Log.Info(new string('a', 39_600));
+        _game.Wait(1.1);
+        _game.Tap("ShareButton");
+
+        Assert.EndsWith("Check on #share-logs", Share("ShareTextButton"));
+        var reply = Assert.Single(_game.Server.Chat.Messages, message => message.Thread != "");
+        Assert.InRange(reply.Text.Length, 39_501, 40_000);
+    }
+
+    [Fact]
     public void A_typed_user_gets_the_file_and_a_wrong_token_gets_nothing()
     {
         Log.Info("hello");

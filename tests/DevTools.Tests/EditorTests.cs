@@ -32,7 +32,8 @@ public sealed class EditorTests
         Assert.Equal((10, "10", 0), (specimen.Level, game.TextOf("Level/Member/Value/Input"), specimen.Small));
         game.Enter("Small/Member/Value/Input", "300").Tap("Small/Member/Value/Plus").Enter("Ratio/Member/Value/Input", "0,7");
         game.ExpectError("Couldn't parse '0,7' to Double");
-        Assert.Equal((255, 0.5), (specimen.Small, specimen.Ratio));
+        game.Enter("Ratio/Member/Value/Input", "3.").Enter("Level/Member/Value/Input", "-");
+        Assert.Equal((255, 0.5, 10), (specimen.Small, specimen.Ratio, specimen.Level));
         Assert.False(game.CanTap("Locked/Member/Value/Input"));
 
         specimen.Total = 42;
@@ -54,12 +55,19 @@ public sealed class EditorTests
         Assert.Equal(["AddMany(0,\"\")", "Add()", "AddMany(0,\"\")"], Enumerable.Range(0, 3).Select(_ => Complete()));
 
         game.Retype($"{Line}Add()").Press(Key.Return).Press(Key.Return);
-        game.Type($"{Line}AddM").Press(Key.Tab).Tap("ClearButton").Press(Key.Return);
-        game.Type("specim:s:many(3)").Press(Key.Return).Type("specim:s:title(\"Hi\")").Press(Key.Return);
-        game.Type("specim:s:many(x)").Press(Key.Return).Press(Key.Backquote).Press(Key.Return);
+        game.Wait(2);
+        Assert.False(game.IsShown("InvokeMethodPopup"));
+        game.Type($"{Line}AddM").Press(Key.Tab).Tap("ClearButton");
+        Assert.True(game.IsShown("InvokeMethodPopup"));
+        game.Press(Key.Return).Type("specim:s:many(3)").Press(Key.Return).Type("specim:s:title(\"Hi\")").Press(Key.Return);
+        game.Type("specim:s:many(x)").Press(Key.Return);
         game.ExpectError("FormatException");
+        Assert.Equal("specim:s:many(x)", line.Text);
+
+        // Hidden, the editor forgets the line: it opens again empty, with nothing chosen to launch.
+        game.Type("specim:s:add").Press(Key.Tab).Press(Key.Backquote).Press(Key.Backquote).Press(Key.Return);
         Assert.Equal(["one", "many 3 []"], specimen.Calls);
-        Assert.Equal(("Hi", "specim:s:many(x)"), (specimen.Title, line.Text));
+        Assert.Equal(("Hi", ""), (specimen.Title, line.Text));
 
         string Complete()
         {
@@ -134,7 +142,7 @@ public sealed class EditorTests
         Assert.False(InGameEditorUI.Instance!.IsShown);
 
         Time.Scale = 0.0001f;
-        game.Press(Key.Backquote).Press(Key.Tab).Send(InputEvent.Wheel(Screen.Size / 2, -3)).Tap("AddMany/Member/Invoke");
+        game.Press(Key.Backquote).Type(Line).Press(Key.Tab).Send(InputEvent.Wheel(Screen.Size / 2, -3)).Tap("AddMany/Member/Invoke");
         Assert.Equal(["left", "many 5 []"], specimen.Calls);
         Assert.True(game.IsShown("InvokeMethodPopup"));
         game.Wait(2);

@@ -40,6 +40,14 @@ public sealed class CommandLine : Component
         History.LoadCommands();
     }
 
+    /// <summary>The editor opens again on an empty line; the rows that a completion opened are left open, and forgotten.</summary>
+    public void Hide()
+    {
+        Tree.ForgetTreeCells();
+        Field.Text = _typed = "";
+        _completer.ClearCommands("");
+    }
+
     protected override void OnWake()
     {
         Field.Changed += SetLine;
@@ -79,7 +87,12 @@ public sealed class CommandLine : Component
 
     private void UpdateToNextCommand() => SetLine(History.GetNextCommand());
 
-    private void ClearInput() => SetLine("");
+    /// <summary>Also how a launch ends, so the confirmation that a method was invoked shows here, for the clear button too.</summary>
+    private void ClearInput()
+    {
+        SetLine("");
+        InGameEditor.InvokeMethodPopup();
+    }
 
     private void SetLine(string text)
     {

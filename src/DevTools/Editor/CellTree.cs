@@ -108,6 +108,9 @@ public sealed class CellTree : Component
         _revealed.Clear();
     }
 
+    /// <summary>Leaves the rows that a completion opened as they are, so that clearing the line later does not close them.</summary>
+    public void ForgetTreeCells() => _revealed.Clear();
+
     public void SetGroupVisibility(string groupName, bool visible) => SetOpen(GroupRows(groupName), visible);
     public void ToggleGroupVisibility(string groupName) => Toggle(GroupRows(groupName));
     public void SetAllGroupsVisibility(bool visible) => SetOpen(GroupRows(), visible);

@@ -56,6 +56,7 @@ public sealed class InGameEditorUI : Component
     public void Hide()
     {
         LogDetail.BackToConsole();
+        CommandLine.Hide();
         MainView.Active = InvokeMethodPopup.Active = false;
     }
 
@@ -67,7 +68,7 @@ public sealed class InGameEditorUI : Component
         Instance = this;
         EditorPane.Tab.Clicked += InGameEditor.Switch;
         ConsolePane.Tab.Clicked += InGameEditor.Switch;
-        CommandLine.Launched += ConfirmInvocation;
+        CommandLine.Launched += RefreshValues;
         Tree.Cells.Invoked += OnInvoked;
         Tree.Cells.StarClicked += member =>
         {
@@ -144,8 +145,10 @@ public sealed class InGameEditorUI : Component
     private void ConfirmInvocation()
     {
         InGameEditor.InvokeMethodPopup();
-        MainView.GetAllInChildren<TypeSerialization>().ForEach(widget => widget.UpdateVisualValue());
+        RefreshValues();
     }
+
+    private void RefreshValues() => MainView.GetAllInChildren<TypeSerialization>().ForEach(widget => widget.UpdateVisualValue());
 
     /// <summary>One of the two panes, with the tab that leads to it and the mark that tells it is the current one.</summary>
     public sealed record Pane(SceneObject View, Button Tab, SceneObject Mark)

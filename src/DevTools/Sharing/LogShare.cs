@@ -9,7 +9,7 @@ public sealed class LogShare(ChatClient chat, LogReport report, string target, b
 {
     public const string BackupChannel = "#share-logs", LogPrefix = "InGameEditor: Sharing Logs: ";
 
-    private const int PieceLength = 39_500;
+    private const int PieceLength = 39_500, MessageLength = 40_000;
     private const string NoUserList = "No response from users list", NoResponse = ChatReply.NoResponse;
     private const string RequestFailed = "Error when sending request to slack channel";
 
@@ -110,9 +110,10 @@ public sealed class LogShare(ChatClient chat, LogReport report, string target, b
         _thread = Require(reply, $"{MessageUnanswered}: {NoResponse}", RequestFailed).Timestamp;
     }
 
+    /// <summary>A text that fits in one message goes whole; a longer one in the pieces of <see cref="ListSeparation"/>.</summary>
     private async Task PostInThread(string text, string unanswered, string unansweredError)
     {
-        foreach (var piece in ListSeparation(text))
+        foreach (var piece in text.Length > MessageLength ? ListSeparation(text) : [text])
         {
             var reply = await chat.SendCurlSlackRequest(piece, _address, _thread);
             if (!reply.IsAnswered)

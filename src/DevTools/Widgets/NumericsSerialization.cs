@@ -36,7 +36,8 @@ internal sealed class NumericsSerialization<T>(TextField input, Slider slider, B
 
         input.Committed += text =>
         {
-            if (Read(text == "" ? "0" : text) is { } value)
+            // A sign or a decimal point on its own is a number not yet typed, not a mistake.
+            if (text is not "-" && !text.EndsWith('.') && Read(text == "" ? "0" : text) is { } value)
                 SetValue(value);
         };
     }
