@@ -3,6 +3,8 @@ namespace Nestwick.DevTools;
 /// <summary>Cuts texts without splitting a surrogate pair.</summary>
 public static class TextPieces
 {
+    public static string FirstPiece(this string text, int length) => text[..EndOfPiece(text, 0, length)];
+
     public static IEnumerable<string> InPiecesOf(this string text, int length)
     {
         for (int start = 0, end; start < text.Length; start = end)
