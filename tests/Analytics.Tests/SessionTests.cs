@@ -80,16 +80,19 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
-    public void An_update_is_recorded_once_and_an_odd_version_does_no_harm()
+    public void Every_start_after_an_update_is_recorded_and_an_odd_version_does_no_harm()
     {
+        _game.Relaunch();
         foreach (var version in new[] { "nightly", "10.0", "10.0" })
         {
             _game.Configure = () => ApplicationIdSettings.Instance.Version = version;
             _game.Relaunch();
         }
 
+        // The installed version is recorded once; a start of any other version adds it again.
         Assert.Equal(
-            [ApplicationIdStatic.Version, "nightly", "10.0"], Tracker.PlayerStaticData.VersionHistory.Select(entry => entry.Version));
+            [ApplicationIdStatic.Version, "nightly", "10.0", "10.0"],
+            Tracker.PlayerStaticData.VersionHistory.Select(entry => entry.Version));
         Assert.Equal(ApplicationIdStatic.Version, Tracker.PlayerStaticData.InstallVersion);
     }
 

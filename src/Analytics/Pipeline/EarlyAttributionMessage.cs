@@ -57,9 +57,9 @@ internal sealed class EarlyAttributionMessage
         try
         {
             await clock.UpdateRealTime();
-            if (!await client.FetchToken())
-                return AsyncResult.FAILED_RETRYABLE;
 
+            // Without a token the publish sends nothing and is retried; a staff device notes that its copy could not go.
+            await client.FetchToken();
             var response = await TovalyticsEventsController.Publish(_body, client);
             _isSent |= response == PUB_SUB_RESPONSE.SUCCESS;
             return response.ToAsyncResult();

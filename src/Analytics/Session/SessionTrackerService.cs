@@ -115,9 +115,9 @@ public sealed class SessionTrackerService : IServiceWithDependencies
         PlayerActivity = GroupPlayerActivityPatch.Execute(save, _clock.UtcNow);
         PlayerStaticData = PlayerStaticDataPatcher.Execute(save, PlayerActivity);
 
-        var running = new FullVersion(app.Version, app.BuildNumber);
-        if (!PlayerStaticData.VersionHistory.Contains(running))
-            PlayerStaticData.VersionHistory.Add(running);
+        // Judged against the version first installed, so that every start after an update records the running version again.
+        if (PlayerStaticData.IsVersionOrBuildNumberDifferent(app.Version, app.BuildNumber))
+            PlayerStaticData.VersionHistory.Add(new(app.Version, app.BuildNumber));
         Store(PlayerStaticData.Key, PlayerStaticData);
     }
 
