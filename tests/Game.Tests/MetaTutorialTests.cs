@@ -29,6 +29,12 @@ public sealed class MetaTutorialTests
         game.Tap("TapToContinueButton");
         Follow(game, "ConfirmButton", FirstCard, "FightButton");
         game.Tap("TakeLootButton", patience: 30);
+
+        // Before the finger comes, what cannot be tapped is already in the shade.
+        game.WaitUntil(() => Tabs.CurrentNavState == NavState.COLLECT && !game.CanTap("WorkersUpgrade"));
+        var cover = EventSystem.HitAt(game.Find("WorkersUpgrade").Rect!.ScreenBounds.Center)!;
+        Assert.InRange(cover.Require<Image>().Color.A, 0.5f, 1);
+
         Follow(game, "BuildTab");
         Assert.Equal((MetaTutorialStep.BuildTabTapped, true), (MetaTutorialProgress.Step, MetaTutorialProgress.IsDone));
         Assert.False(EventSystem.Enabled);
