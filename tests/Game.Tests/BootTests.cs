@@ -83,6 +83,27 @@ public sealed class BootTests
     }
 
     [Fact]
+    public void Time_on_a_services_popup_does_not_count_towards_the_support_offer()
+    {
+        using var game = new TestGame();
+        game.Launch().WaitUntilLoaded().Quit();
+        game.Configure = () =>
+            Settings.Configure<ServicesInitializerSettings>(list => list.RegisteredServices!.Add(typeof(AsksThenHangs).FullName!));
+        game.Launch();
+        var launchedAt = Time.Real;
+
+        game.WaitUntil(() => AsksThenHangs.HasAnswered, seconds: 15);
+        game.Wait(0.5);
+        Assert.False(game.IsShown("TimeoutSupportButton"));
+
+        game.WaitUntil(() => game.IsShown("TimeoutSupportButton"), seconds: 15);
+        Assert.InRange(Time.Real - launchedAt - AsksThenHangs.PopupSeconds, 6.9, 7.6);
+        game.WaitUntil(() => game.IsShown("FailurePopup"), seconds: 15);
+        game.ExpectError("Init timed out");
+        game.ExpectError("Failed to Init");
+    }
+
+    [Fact]
     public void A_loading_view_that_has_been_shown_stays_for_two_seconds()
     {
         using var game = new TestGame();
@@ -151,4 +172,31 @@ internal sealed class HangsOnce : IService
     }
 
     public void ResetService() => _wasReset = true;
+}
+
+/// <summary>Keeps a popup up for ten seconds, as a player reading the consent would, and then never finishes.</summary>
+internal sealed class AsksThenHangs : IUserInteractiveService
+{
+    public const int PopupSeconds = 10;
+
+    static AsksThenHangs() => StaticState.OnReset(() => HasAnswered = false);
+
+    public event Action? OnUserInteractionStart;
+    public event Action? OnUserInteractionEnd;
+
+    public static bool HasAnswered { get; private set; }
+
+    public async Task<ServiceInitializationResponse> AsyncInit()
+    {
+        OnUserInteractionStart?.Invoke();
+        await Time.Delay(PopupSeconds * 1000);
+        OnUserInteractionEnd?.Invoke();
+        HasAnswered = true;
+        await Time.Delay(-1);
+        return ServiceInitializationResponse.Success;
+    }
+
+    public void ResetService()
+    {
+    }
 }

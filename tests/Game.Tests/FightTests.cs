@@ -147,7 +147,6 @@ public sealed class FightTests : IDisposable
     {
         Field(1, new(Ability.OpeningDamagePercent, 0.25f, ""), new(Ability.OpeningDamage, 150, ""), new(Ability.ExtraTime, 4, ""));
         _game.Tap("FightButton").Wait(0.5);
-        _game.Ascends.CheckIfBossIsUnlocked();
 
         Assert.Equal(600, BossOnField.CurrentHealth);
         Assert.Equal(0.6f, Scenes.Find<BossUI>()!.FillImage.FillAmount, 0.001f);

@@ -29,8 +29,15 @@ public sealed class MetaTutorialTests
         game.Tap("TapToContinueButton");
         Follow(game, "ConfirmButton", FirstCard, "FightButton");
         game.Tap("TakeLootButton", patience: 30);
+
+        // Before the finger comes, what cannot be tapped is already in the shade.
+        game.WaitUntil(() => Tabs.CurrentNavState == NavState.COLLECT && !game.CanTap("WorkersUpgrade"));
+        var cover = EventSystem.HitAt(game.Find("WorkersUpgrade").Rect!.ScreenBounds.Center)!;
+        Assert.InRange(cover.Require<Image>().Color.A, 0.5f, 1);
+
         Follow(game, "BuildTab");
         Assert.Equal((MetaTutorialStep.BuildTabTapped, true), (MetaTutorialProgress.Step, MetaTutorialProgress.IsDone));
+        Assert.False(EventSystem.Enabled);
         Assert.True(game.Find("FighterCard_slinger").Require<FighterCardUI>().LockedState.Active);
 
         game.Tap("BuildButton");
@@ -101,7 +108,7 @@ public sealed class MetaTutorialTests
     }
 
     [Fact]
-    public void A_player_beyond_the_first_colony_has_the_tabs_and_is_only_shown_the_egg()
+    public void A_player_beyond_the_first_colony_gets_the_tabs_with_the_boss_and_is_only_shown_the_egg()
     {
         using var game = TestGame.Start(save =>
         {
@@ -110,9 +117,14 @@ public sealed class MetaTutorialTests
             save.Ascends.TryChangeAscend(1);
             (MetaTutorialProgress.Step, MetaTutorialProgress.IsDone) = (MetaTutorialStep.None, false);
         });
-        game.WaitUntil(() => game.CanTap("BuildTab"));
+        Assert.True(Tabs.BuildState.NavigationButton.Interactable);
+        Assert.False(game.IsShown("BuildTab"));
 
-        game.SkipStages(game.Ascends.GetLastSubBiomeStages(1)).Ascends.CheckIfBossIsUnlocked();
+        // A relaunch with the boss already ready waits for the end of a stage too.
+        game.SkipStages(game.Ascends.GetLastSubBiomeStages(1)).Relaunch();
+        Assert.False(game.IsShown("FightTab"));
+        game.Ascends.CheckIfBossIsUnlocked();
+        game.WaitUntil(() => game.CanTap("BuildTab"));
         foreach (var target in WalkThrough.TakeWhile(target => target != FirstCard))
             game.Tap(target);
         game.Tap("CollectTab");
@@ -121,13 +133,13 @@ public sealed class MetaTutorialTests
     }
 
     [Fact]
-    public void A_boss_beaten_outside_the_walk_through_opens_everything()
+    public void A_boss_beaten_outside_the_walk_through_opens_the_tabs_and_leaves_the_shop_to_the_step()
     {
         using var game = TestGame.Start(Saves.FirstBossReady);
 
         game.Fight.BossManager.CurrentBoss!.Die();
 
-        Assert.True(MetaTutorialProgress.IsDone && MetaTutorialProgress.GachaResultAlreadyConfirmed);
+        Assert.True(MetaTutorialProgress.IsDone && !MetaTutorialProgress.GachaResultAlreadyConfirmed);
         Assert.True(Tabs.BuildState.NavigationButton.Interactable);
     }
 

@@ -91,6 +91,22 @@ public sealed class OfferTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_in_the_last_moment_of_an_offer_still_counts()
+    {
+        Scenes.Find<RewardedDisplayController>()!.StopAllRoutines();
+        var offer = Offers.AntsSquadReward;
+        offer.Display();
+        _game.Wait(0.5);
+        var where = _game.Find("SquadButton").Rect!.ScreenBounds.Center;
+
+        _game.WaitUntil(() => !offer.IsDisplayed, seconds: offer.ProposalDuration);
+        _game.Wait(0.3);
+        _game.TapAt(where);
+
+        _game.WaitUntil(() => _game.IsAdvertShown, seconds: 2);
+    }
+
+    [Fact]
     public void An_offer_shown_again_gets_its_full_time_whatever_timers_were_left()
     {
         Scenes.Find<RewardedDisplayController>()!.StopAllRoutines();

@@ -18,7 +18,7 @@ public sealed partial class TestGame
     /// <summary>Counts the first-time tutorial as done. In a save fixture, this opens every tab.</summary>
     public TestGame SkipTutorial()
     {
-        MetaTutorialProgress.IsDone = true;
+        (MetaTutorialProgress.Step, MetaTutorialProgress.IsDone) = (MetaTutorialStep.BuildTabTapped, true);
         return this;
     }
 

@@ -5,8 +5,17 @@ internal static class OfferBadge
 {
     private const float Side = 176;
 
+    /// <summary>Seconds that an offer that runs out stays where it was, blinking and still taking taps, before it slides away.</summary>
+    public const float LastMoment = 0.45f;
+
     public static AnimatorController Moves { get; } = new AnimatorController()
-        .SlideOn("Displayed", from: new(260, 0))
+        .State("DisplayedOff", AnimationClip.Pose().Move(260, 0).Alpha(0).Touchable(false))
+        .State("DisplayedOn", AnimationClip.Pose().Alpha(1).Touchable(true))
+        .State("Leaving", AnimationClip.Once(LastMoment).Alpha(Curve.Wave(0.35f, cycles: 3, around: 0.65f, phase: 0.25f)).Touchable(true))
+        .Transition("DisplayedOff", "DisplayedOn", When.True("Displayed"), 0.35f, Ease.OutCubic)
+        .Transition("DisplayedOn", "Leaving", When.False("Displayed"))
+        .Transition("Leaving", "DisplayedOn", When.True("Displayed"))
+        .Transition("Leaving", "DisplayedOff", When.Finished, 0.2f)
         .Loop(AnimationClip.Loop(2.4f).Move(y: Curve.Wave(7)))
         .Loop(AnimationClip.Loop(3).Rotate(z: new Curve(t => t < 0.2f ? 7 * MathF.Sin(t * 10 * MathF.Tau) * (1 - t * 5) : 0)));
 

@@ -22,11 +22,11 @@ public static class TutorialHighlight
         }, out panel));
     }
 
-    internal static SceneObject Blocker() => Ui.Group("Blocker", AroundTheHole(Color.Clear).Select(strip => strip.Solid()))
+    // Dark from the moment it blocks, so that nothing under it looks as if it could be tapped while the finger is on its way.
+    internal static SceneObject Blocker() => Ui.Group("Blocker", AroundTheHole(Theme.Dim).Select(strip => strip.Solid()))
         .Animated(new AnimatorController().FadeOn(Displayed, seconds: 0.01f));
 
     internal static SceneObject Focus() => Ui.Group("Focus", [
-            .. AroundTheHole(Theme.Dim.WithAlpha(0.3f)),
             Ui.Outline("Ring", Theme.Gold, RingWidth, radius: 38).Fill(-RingWidth),
             Ui.Outline("Ripple", Theme.White, 6, radius: 44).Fill(-RingWidth - 6)])
         .Animated(new AnimatorController().FadeOn(Displayed)

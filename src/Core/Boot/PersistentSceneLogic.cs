@@ -7,7 +7,7 @@ public class PersistentSceneLogic : Component
     public const int BuildIndex = 1;
 
     private const float ServicesShare = 0.7f;
-    private const int SupportButtonDelayMs = 7000;
+    private const int SupportButtonDelayMs = 7000, SupportTimerStepMs = 100;
     private const int BreathMs = 100;
 
     private ALoadingScreenView _view = null!;
@@ -142,9 +142,17 @@ public class PersistentSceneLogic : Component
         OfferSupportLater(_supportTimer.Token).HandleBackgroundException();
     }
 
+    /// <summary>As for a service's time limit, the time that the player spends on a service's popup is not held against the loading.</summary>
     private async Task OfferSupportLater(CancellationToken cancellation)
     {
-        await Time.Delay(SupportButtonDelayMs, cancellation);
+        for (double left = SupportButtonDelayMs / 1000d; left > 0;)
+        {
+            var stepStart = Time.Real;
+            await Time.Delay(SupportTimerStepMs, cancellation);
+            if (!Manager.Services.Any(service => service.IsWaitingForUser))
+                left -= Time.Real - stepStart;
+        }
+
         _view.ShowTimeoutSupportButton();
     }
 }

@@ -25,6 +25,9 @@ public sealed class ServiceWrapper(Type type, IService instance)
     public float NonInteractedInitDuration => Stats.NonInteractedDuration;
     public bool IsUserInteractive => Instance is IUserInteractiveService;
 
+    /// <summary>The popup that stops the time limit is up.</summary>
+    public bool IsWaitingForUser => Stats.IsPopupOpen;
+
     /// <summary>Starts the service, or joins the attempt that is running or has ended. Never faults.</summary>
     /// <param name="timeoutSeconds">Counts focused time without a popup; negative for no limit.</param>
     public async Task<ServiceInitializationResponse> InitializeService(int timeoutSeconds)

@@ -62,13 +62,13 @@ public sealed class MetaTutorialController : Component
             OnEntering(NavigationController.FightState, BeginWalkThrough);
         }
 
-        if (MetaTutorialProgress.IsDone || MetaTutorialProgress.FirstBossIsReady || IsAdvancedConvertedUser)
+        // The tabs appear with the first boss, whose readiness is announced after each stage that the collect loop completes.
+        if (MetaTutorialProgress.IsDone || MetaTutorialProgress.FirstBossIsReady)
             NavigationController.ShowNavigation();
         else
             NavigationController.HideNavigation();
 
         Ascends.OnBossStatusChanged += CheckBoss;
-        CheckBoss();
     }
 
     protected override void OnDisable()
@@ -163,8 +163,9 @@ public sealed class MetaTutorialController : Component
     {
         var buildTab = NavigationController.BuildState.NavigationButton;
         TutorialPanelCommon.DisplayOnRectTransform(buildTab.Object.Rect!, delay: BuildTabDelay);
-        OnEntering(NavigationController.BuildState, () =>
+        WaitFor(call => buildTab.Clicked += call, call => buildTab.Clicked -= call, () =>
         {
+            DisableEventSystem();
             TutorialPanelCommon.Hide();
             SetTutorialStep(MetaTutorialStep.BuildTabTapped);
         });

@@ -36,8 +36,7 @@ public static class MetaTutorialProgress
     public static bool FirstBossIsReady => Step >= MetaTutorialStep.BossReady;
     public static bool GachaX1AlreadyClicked => Step >= MetaTutorialStep.SingleEggTapped;
 
-    /// <summary>Also true when the tutorial ended early, because the shop sells no eggs until it is.</summary>
-    public static bool GachaResultAlreadyConfirmed => Step >= MetaTutorialStep.EggConfirmed || IsDone;
+    public static bool GachaResultAlreadyConfirmed => Step >= MetaTutorialStep.EggConfirmed;
 
     public static bool BossAlreadyKilled => Step >= MetaTutorialStep.BossKilled;
 

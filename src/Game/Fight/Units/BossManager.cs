@@ -3,20 +3,15 @@ namespace Nestwick.Game;
 /// <summary>Keeps the current colony's boss standing in the arena for as long as it is unlocked.</summary>
 public sealed class BossManager : Component
 {
-    private bool _isInCombat;
-
     public required SceneObject BossContainer { get; init; }
 
     public BossBehaviour? CurrentBoss { get => field.OrNull(); private set; }
 
     private AscendService Ascends => field ??= ServicesManager.Instance.Require<AscendService>();
 
-    /// <summary>A boss that stays is healed, so this does nothing during combat.</summary>
+    /// <summary>A boss that stays is healed.</summary>
     public void UpdateBossDisplay()
     {
-        if (_isInCombat)
-            return;
-
         var wanted = Ascends.IsBossUnlockedOnCurrentAscend() ? Ascends.GetCurrentBoss() : null;
         if (CurrentBoss is { } shown && shown.BossData.Id == wanted?.Id)
         {
@@ -37,9 +32,6 @@ public sealed class BossManager : Component
     {
         Ascends.OnBossStatusChanged += UpdateBossDisplay;
         Ascends.OnAscendChanged += UpdateBossDisplay;
-        FightEvents.OnBossFightStart += EnterCombat;
-        FightEvents.OnBossDeath += LeaveCombat;
-        FightEvents.OnFightTimerElapsed += LeaveCombat;
         UpdateBossDisplay();
     }
 
@@ -47,12 +39,5 @@ public sealed class BossManager : Component
     {
         Ascends.OnBossStatusChanged -= UpdateBossDisplay;
         Ascends.OnAscendChanged -= UpdateBossDisplay;
-        FightEvents.OnBossFightStart -= EnterCombat;
-        FightEvents.OnBossDeath -= LeaveCombat;
-        FightEvents.OnFightTimerElapsed -= LeaveCombat;
     }
-
-    private void EnterCombat() => _isInCombat = true;
-
-    private void LeaveCombat() => _isInCombat = false;
 }

@@ -64,10 +64,9 @@ public sealed class FighterMove : Component
         }
 
         Physics.OverlapSphere(Object.Position, 2 * Size, _neighbours, FighterLayer);
+        // The fighter's own collider is among them, straight ahead, so a walker always bears a little to the right.
         foreach (var neighbour in _neighbours)
         {
-            if (neighbour.Object == Object)
-                continue;
             var side = Object.ToLocal(neighbour.Object.Position).X;
             _wantedYaw += (2 * Size - MathF.Abs(side)) * (side > 0 ? -SwerveDegreesPerUnit : SwerveDegreesPerUnit);
         }
