@@ -3,12 +3,12 @@ namespace Nestwick.Analytics.Tests;
 public sealed class StaffCheckTests
 {
     [Fact]
-    public void Only_a_listed_identity_is_staff_and_the_next_run_knows_it_from_the_start()
+    public void Only_an_identity_listed_exactly_is_staff_and_the_next_run_knows_it_from_the_start()
     {
         using var game = TestGame.Start(configure: () =>
         {
             Facilities.Provide<IAdvertisingIdPlugin>(new EmptyAdvertisingId());
-            List("somebody;;");
+            List($"somebody;; {Device.Id}");
         });
         Assert.Equal("", game.Service<IdfaManager>().GetIdfa());
         Assert.False(IsTovrikUserStatic.IsTovrikUser);

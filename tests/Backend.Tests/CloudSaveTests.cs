@@ -311,7 +311,7 @@ public class CloudSaveTests
     }
 
     [Fact]
-    public void A_deleted_account_stays_deleted_and_deleting_needs_the_backend()
+    public void A_deleted_account_stays_deleted_and_deleting_needs_the_backend_but_not_its_reply_body()
     {
         using var game = ServicesOnly.Start();
         game.Save.SetStringInFile(Balance, "500", saveOnline: true, saveNow: true);
@@ -324,7 +324,9 @@ public class CloudSaveTests
 
         game.Traffic.Restore();
         game.WaitUntil(game.Service<OnlineCheckerService>().TryIsOnline);
+        AnswerDeletionWithNoContent(game);
         Assert.True(game.Await(game.Save.DeleteCurrentAccount()));
+        game.Traffic.Restore();
         game.Relaunch();
 
         Assert.False(game.Save.HasDataKey(Balance) || game.Save.HasDataKey(Tutorial));
@@ -376,4 +378,15 @@ public class CloudSaveTests
         Assert.Equal(token, PlayerSession.GetToken());
         Assert.Empty(game.Traffic.To("/player/login"));
     }
+
+    /// <summary>A backend may well confirm a deletion with 204 and nothing else.</summary>
+    private static void AnswerDeletionWithNoContent(TestGame game) => game.Traffic.Script(Upload, (context, next) =>
+    {
+        if (context.Request.Method != "DELETE")
+            return next(context);
+        game.Server.Saves.Delete(game.Account);
+        game.Server.Inventories.Delete(game.Account);
+        context.Response.StatusCode = 204;
+        return Task.CompletedTask;
+    });
 }

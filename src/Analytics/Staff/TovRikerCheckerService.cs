@@ -15,7 +15,8 @@ public sealed class TovRikerCheckerService : IServiceWithDependencies
     public Task<ServiceInitializationResponse> AsyncInit()
     {
         var list = Assets.Exists(StaffListAddress) ? Assets.Load<string>(StaffListAddress) : "";
-        var staff = list.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        // An empty entry would make every device without an advertising id staff.
+        var staff = list.Split(';', StringSplitOptions.RemoveEmptyEntries);
         IsTovrikUserStatic.IsTovrikUser = Identities().Any(identity => identity.Value is { } id && staff.Contains(id));
 
         var analytics = ServicesManager.Instance.Require<AnalyticsService>();

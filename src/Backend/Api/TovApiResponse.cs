@@ -27,10 +27,11 @@ public sealed record TovApiResponse<T> where T : class
     [JsonPropertyName("errors")]
     public IReadOnlyList<TovApiError> Errors { get; init => field = [.. value?.OfType<TovApiError>() ?? []]; } = [];
 
-    public static TovApiResponse<T> ErrorResponse(IReadOnlyList<TovApiError> errors) => ReloadResponse.WithErrors(errors);
+    public static TovApiResponse<T> ErrorResponse(IReadOnlyList<TovApiError>? errors) => ReloadResponse.WithErrors(errors, true);
 
-    public TovApiResponse<T> WithErrors(IReadOnlyList<TovApiError> errors, bool overwriteErrors = false) =>
-        this with { Errors = overwriteErrors ? errors : [.. Errors, .. errors] };
+    /// <summary>None adds nothing, and with <paramref name="overwriteErrors"/> leaves no errors.</summary>
+    public TovApiResponse<T> WithErrors(IReadOnlyList<TovApiError>? errors, bool overwriteErrors = false) =>
+        overwriteErrors ? this with { Errors = errors ?? [] } : errors is null ? this : this with { Errors = [.. Errors, .. errors] };
 
     public TovApiResponse<T> WithError(TovApiError error, bool overwriteErrors = false) => WithErrors([error], overwriteErrors);
 

@@ -7,10 +7,10 @@ internal sealed class GeoLocationApi : AbstractApiClient
 
     private static string GET_GEO_LOCATION_URL => $"{ConnectivitySettings.Instance.GeoLocationUrl}/json.gp?ip=";
 
-    /// <summary>None after a failure or an unreadable reply.</summary>
+    /// <summary>None after a failure or an unreadable reply. The address goes as it is, since the IP lookup holds nothing else.</summary>
     public async Task<GeoLocationData?> GetGeoLocation(string ipAddress)
     {
-        var reply = await TryGetText(GET_GEO_LOCATION_URL + Http.Escape(ipAddress));
+        var reply = await TryGetText(GET_GEO_LOCATION_URL + ipAddress);
         return Json.TryRead(reply, out GeoLocationData? location) ? location : null;
     }
 }
