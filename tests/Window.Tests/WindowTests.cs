@@ -85,12 +85,17 @@ public sealed class WindowTests
     [InlineData("INT")]
     [InlineData("TERM")]
     [InlineData("close")]
+    [InlineData("windowclose")]
+    [InlineData("windowkill")]
     public void Every_way_of_closing_runs_the_closing_order(string way)
     {
+        // Another program may also destroy the window, or cut the game off the display as a window manager's kill does.
         using var desktop = new VirtualDesktop(windowManager: way == "close");
         var probe = desktop.StartProbe();
         if (way == "close")
             desktop.Run("wmctrl", "-i", "-c", desktop.Window);
+        else if (way.StartsWith("window", StringComparison.Ordinal))
+            desktop.Run("xdotool", way, desktop.Window);
         else
             probe.Signal(way);
 
