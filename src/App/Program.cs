@@ -16,7 +16,14 @@ internal static class Program
             Play();
             return 0;
         }
-        catch (Exception error) when (error is DisplayException or ContentException or IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A start from the desktop has nobody reading the error output.
+            Console.Error.WriteLine(error.Message);
+            SystemMessage.ShowError(error.Message);
+            return 1;
+        }
+        catch (Exception error) when (error is DisplayException or ContentException)
         {
             Console.Error.WriteLine(error.Message);
             return 1;

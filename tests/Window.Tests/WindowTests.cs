@@ -180,6 +180,8 @@ public sealed class WindowTests
         _ = desktop.Window;
         var second = desktop.StartGame();
 
+        // Started from the desktop, nobody reads the error output.
+        desktop.DismissMessageBox();
         Assert.Equal((1, "Nestwick is already running."), (second.WaitForExit(), second.Output));
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
             File.GetUnixFileMode(Path.Combine(desktop.Folder, "Nestwick")));
