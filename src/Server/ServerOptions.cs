@@ -45,5 +45,5 @@ public sealed record ServerOptions
     public Func<HttpContext, RequestDelegate, Task>? Middleware { get; init; }
 
     /// <summary>Receives the faults that clients see only as a status 500. Called on any thread.</summary>
-    public Action<Exception> OnFault { get; init; } = Console.Error.WriteLine;
+    public Action<Exception> OnFault { get; init; } = new FaultPrinter(Console.Error).Print;
 }

@@ -78,6 +78,12 @@ public sealed unsafe class GameWindow : IPlatform, IDisposable
 
     public byte[] CaptureFrame() => TakePicture(Letterbox.Height);
 
+    /// <summary>
+    /// Tells the player, over the window, that the last of the progress cannot be saved, and answers whether they want to try again.
+    /// </summary>
+    public bool AsksToSaveAgain() => !X11Faults.IsWindowLost
+        && SystemMessage.Ask(_window, Terms.Get("saving.closing"), [Terms.Get("saving.try_again"), Terms.Get("saving.quit")]) == 0;
+
     /// <summary>Draws the scene off the screen, so many pixels high, and answers it as a PNG file.</summary>
     public byte[] TakePicture(int height) => _renderer.TakePicture(WidthFor(height), height);
 
