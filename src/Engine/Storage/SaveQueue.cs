@@ -88,6 +88,9 @@ public static class SaveQueue
     {
         var spare = new SpareSave(folder);
         spare.Restore();
+
+        // What the spare needed of them is published by now.
+        AtomicFile.DeleteDrafts(folder);
         (_writer, Collecting) = (new Writer(folder, spare), null);
         Changes.Clear();
         Protected.Clear();

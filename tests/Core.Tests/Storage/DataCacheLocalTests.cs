@@ -273,6 +273,20 @@ public sealed class DataCacheLocalTests : StoreTest
     }
 
     [Fact]
+    public void A_start_deletes_the_drafts_that_a_full_disk_left()
+    {
+        Store.SetStringInFile("key", "kept");
+        Store.Save();
+        string[] drafts = [PathOf("key" + AtomicFile.TemporarySuffix), PathOf("other" + AtomicFile.TemporarySuffix),
+            Path.Combine(Engine.DataFolder, "preferences.json" + AtomicFile.TemporarySuffix)];
+        Array.ForEach(drafts, draft => File.WriteAllText(draft, ""));
+        Relaunch();
+
+        Assert.DoesNotContain(drafts, File.Exists);
+        Assert.Equal("kept", Store.GetStringFromFile("key"));
+    }
+
+    [Fact]
     public void No_key_reaches_outside_the_folder()
     {
         string[] keys = ["../up", @"..\back", "..", ".", "", "/root", "a:b?\0", "NUL", "x.writing", new('k', 400)];
