@@ -34,7 +34,7 @@ public sealed record ServerOptions
     /// <summary>Left out, one is generated and kept in the data folder.</summary>
     public string? CertificatePassword { get; init; }
 
-    public int MaxAnalyticsMessages { get; init; } = 10_000;
+    public int MaxAnalyticsMessages { get; init; } = 1000;
 
     /// <summary>What the geo lookup answers for every address. The default is the code for an unknown region.</summary>
     public string CountryCode { get; init; } = "ZZ";

@@ -52,7 +52,7 @@ public static class AtomicFile
             {
                 File.Delete(draft);
             }
-            catch (IOException)
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
             }
 
