@@ -3,6 +3,7 @@ using Nestwick.Bench;
 Benchmark[] benchmarks =
 [
     new("frames", "[window|headless]", "The frame rate, allocations, memory and idle load of the busiest scenes.", FramesBenchmark.Run),
+    new("folder", "[HOURS]", "The data folder over hours of play, part by part: each must level off.", FolderGrowth.Run),
     new("startup", "", "The time to the first frame, and until a returning player's ants move.", StartupBenchmark.Run),
     new(Faults.Name, Faults.Arguments, "Kills, damaged files, bad disks, outages, wrong dates and random taps.", Faults.Run),
     new("gallery", "FOLDER [FILTER...]", "Pictures of every food, boss, fighter, special ant, building and colony.", Gallery.Run),

@@ -16,7 +16,14 @@ internal static class Program
             Play();
             return 0;
         }
-        catch (Exception error) when (error is DisplayException or ContentException or IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A start from the desktop has nobody reading the error output.
+            Console.Error.WriteLine(error.Message);
+            SystemMessage.ShowError(error.Message);
+            return 1;
+        }
+        catch (Exception error) when (error is DisplayException or ContentException)
         {
             Console.Error.WriteLine(error.Message);
             return 1;
@@ -37,15 +44,9 @@ internal static class Program
         using var loop = new GameLoop();
         using var data = DataFolder.OfUser(HasDevTools ? $"{Application.ProductName} DevTools" : Application.ProductName);
         using var window = new GameWindow();
-        using var engine = new EngineHost(new EngineOptions { DataFolder = data.Location, Platform = window, LogListener = Print });
+        using var engine = new EngineHost(new EngineOptions { DataFolder = data.Location, Platform = window, LogListener = new ErrorOutput().Print });
         InGameEditor.IsAvailable = HasDevTools;
         using var backend = Composition.Start(new ServerOptions { DataFolder = Path.Combine(data.Location, "backend") });
         loop.Run(engine, window);
-    }
-
-    private static void Print(LogEntry entry)
-    {
-        var output = entry.Type == LogType.Info ? Console.Out : Console.Error;
-        output.WriteLine(entry.Type == LogType.Exception ? $"{entry.Message}\n{entry.StackTrace}" : $"{entry.Type}: {entry.Message}");
     }
 }

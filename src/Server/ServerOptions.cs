@@ -37,7 +37,7 @@ public sealed record ServerOptions
     /// <summary>Left out, one is generated and kept in the data folder.</summary>
     public string? CertificatePassword { get; init; }
 
-    public int MaxAnalyticsMessages { get; init; } = 10_000;
+    public int MaxAnalyticsMessages { get; init; } = 1000;
 
     /// <summary>What the geo lookup answers for every address. The default is the code for an unknown region.</summary>
     public string CountryCode { get; init; } = "ZZ";
@@ -48,5 +48,5 @@ public sealed record ServerOptions
     public Func<HttpContext, RequestDelegate, Task>? Middleware { get; init; }
 
     /// <summary>Receives the faults that clients see only as a status 500. Called on any thread.</summary>
-    public Action<Exception> OnFault { get; init; } = Console.Error.WriteLine;
+    public Action<Exception> OnFault { get; init; } = new FaultPrinter(Console.Error).Print;
 }

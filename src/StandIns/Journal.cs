@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Nestwick.StandIns;
 
 /// <summary>
@@ -24,9 +26,13 @@ public sealed class Journal
 
     private static int _isRequested;
 
+    /// <summary>What one journal may take of the disk, whatever the length of its lines.</summary>
+    private const long MostBytes = 128 << 10;
+
     private readonly string _path;
     private readonly int _capacity;
     private int? _count;
+    private long _bytes;
 
     static Journal() => StaticState.OnReset(WriteWaiting);
 
@@ -47,7 +53,7 @@ public sealed class Journal
         }
     }
 
-    /// <summary>A full journal drops its older half. One that cannot be written only warns: it is not worth the player's game.</summary>
+    /// <summary>A full journal, by lines or by size, drops its older half. One that cannot be written only warns: it is not worth the player's game.</summary>
     public void Write(string line) => Give(line);
 
     /// <inheritdoc cref="Write(string)"/>
@@ -96,19 +102,17 @@ public sealed class Journal
     {
         try
         {
-            var text = line as string ?? ((Func<string>)line)();
+            var text = (line as string ?? ((Func<string>)line)()).ReplaceLineEndings(" ");
             if (_count is null)
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
                 _count = ReadLines().Count;
+                _bytes = File.Exists(_path) ? new FileInfo(_path).Length : 0;
             }
-            if (_count >= _capacity)
-            {
-                File.WriteAllLines(_path, ReadLines().TakeLast(_capacity / 2));
-                _count = _capacity / 2;
-            }
-            File.AppendAllLines(_path, [text.ReplaceLineEndings(" ")]);
-            _count++;
+            if (_count >= _capacity || _bytes + SizeOf(text) > MostBytes)
+                KeepNewerHalf();
+            File.AppendAllLines(_path, [text]);
+            (_count, _bytes) = (_count + 1, _bytes + SizeOf(text));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -118,6 +122,25 @@ public sealed class Journal
         {
             Log.Exception(error);
         }
+    }
+
+    private static long SizeOf(string line) => Encoding.UTF8.GetByteCount(line) + Environment.NewLine.Length;
+
+    /// <summary>Drops the older half of the lines, or more, so that the newer take at most half the room.</summary>
+    private void KeepNewerHalf()
+    {
+        var (kept, bytes) = (new List<string>(), 0L);
+        foreach (var older in ReadLines().TakeLast(_capacity / 2).Reverse())
+        {
+            if (bytes + SizeOf(older) > MostBytes / 2)
+                break;
+            kept.Add(older);
+            bytes += SizeOf(older);
+        }
+
+        kept.Reverse();
+        File.WriteAllLines(_path, kept);
+        (_count, _bytes) = (kept.Count, bytes);
     }
 
     /// <summary>

@@ -30,6 +30,19 @@ public sealed class JournalTests
         Assert.Equal(["z", "line 5", "after"], reopened.Lines);
     }
 
+    [Fact]
+    public void Long_lines_fill_a_journal_by_its_size()
+    {
+        using var engine = new TestEngine();
+        var journal = new Journal("long");
+        for (var i = 0; i < 400; i++)
+            journal.Write($"{i} {new string('x', 2000)}");
+
+        var lines = journal.Lines;
+        Assert.InRange(new FileInfo(Path.Combine(engine.DataFolder, "stand-ins", "long.log")).Length, 60 << 10, 128 << 10);
+        Assert.Equal("399", lines[^1].Split(' ')[0]);
+    }
+
     private readonly record struct Numbered(int Number) : Journal.ILaterLine
     {
         public string Render() => $"line {Number}";

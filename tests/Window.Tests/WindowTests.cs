@@ -85,12 +85,17 @@ public sealed class WindowTests
     [InlineData("INT")]
     [InlineData("TERM")]
     [InlineData("close")]
+    [InlineData("windowclose")]
+    [InlineData("windowkill")]
     public void Every_way_of_closing_runs_the_closing_order(string way)
     {
+        // Another program may also destroy the window, or cut the game off the display as a window manager's kill does.
         using var desktop = new VirtualDesktop(windowManager: way == "close");
         var probe = desktop.StartProbe();
         if (way == "close")
             desktop.Run("wmctrl", "-i", "-c", desktop.Window);
+        else if (way.StartsWith("window", StringComparison.Ordinal))
+            desktop.Run("xdotool", way, desktop.Window);
         else
             probe.Signal(way);
 
@@ -175,6 +180,8 @@ public sealed class WindowTests
         _ = desktop.Window;
         var second = desktop.StartGame();
 
+        // Started from the desktop, nobody reads the error output.
+        desktop.DismissMessageBox();
         Assert.Equal((1, "Nestwick is already running."), (second.WaitForExit(), second.Output));
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute,
             File.GetUnixFileMode(Path.Combine(desktop.Folder, "Nestwick")));

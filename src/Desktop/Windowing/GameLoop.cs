@@ -39,7 +39,12 @@ public sealed class GameLoop : IDisposable
         }
         finally
         {
-            engine.Close();
+            // Nothing is lost without the player's word, unless nobody is there to give it.
+            var isSaved = engine.Close();
+            while (!isSaved && !_isSignalled && window.AsksToSaveAgain())
+                isSaved = engine.SaveAgain();
+            if (!isSaved)
+                Log.Error("The game ended with progress that could not be saved.");
         }
     }
 

@@ -40,6 +40,8 @@ public sealed unsafe class GameWindow : IPlatform, IDisposable
         SDL_StartTextInput(_window);
         _renderer = new FrameRenderer(GL.GetApi(name => SDL_GL_GetProcAddress(name)));
         _input = new InputTranslator(ToScreen);
+        if (SDL_GetCurrentVideoDriver() == "x11")
+            X11Faults.Handle(SDL_GetPointerProperty(SDL_GetWindowProperties(_window), "SDL.window.x11.display"u8, 0));
     }
 
     public bool IsCloseRequested { get; private set; }
@@ -76,6 +78,12 @@ public sealed unsafe class GameWindow : IPlatform, IDisposable
 
     public byte[] CaptureFrame() => TakePicture(Letterbox.Height);
 
+    /// <summary>
+    /// Tells the player, over the window, that the last of the progress cannot be saved, and answers whether they want to try again.
+    /// </summary>
+    public bool AsksToSaveAgain() => !X11Faults.IsWindowLost
+        && SystemMessage.Ask(_window, Terms.Get("saving.closing"), [Terms.Get("saving.try_again"), Terms.Get("saving.quit")]) == 0;
+
     /// <summary>Draws the scene off the screen, so many pixels high, and answers it as a PNG file.</summary>
     public byte[] TakePicture(int height) => _renderer.TakePicture(WidthFor(height), height);
 
@@ -88,11 +96,21 @@ public sealed unsafe class GameWindow : IPlatform, IDisposable
             if (_input.Translate(e) is { } input)
                 Input.Send(input);
 
-            IsCloseRequested |= e.Type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED;
+            IsCloseRequested |= e.Type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED
+                or SDL_EventType.SDL_EVENT_WINDOW_DESTROYED;
             _isAwayOnTheWeb &= e.Type is not (SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
         }
 
         IsMinimised = (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
+
+        // Destroyed by another program, it closes as if the player had closed it.
+        if (X11Faults.IsWindowLost && !IsCloseRequested)
+        {
+            IsCloseRequested = true;
+            var (code, request) = X11Faults.FirstError;
+            Log.Warning(code == 0 ? "The connection to the display was cut; the game closes."
+                : $"The display reported error {code} on request {request}, as for a window destroyed by another program; the game closes.");
+        }
     }
 
     /// <summary>

@@ -62,11 +62,12 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>
     /// The orderly end: loss of focus (even if lost already), quit, a short wait for uploads, then everything goes to disk.
+    /// Answers whether everything is on the disk.
     /// </summary>
-    public void Close()
+    public bool Close()
     {
         if (Application.IsQuitting)
-            return;
+            return !SaveQueue.IsFailing;
 
         Application.AnnounceQuit();
         MainThread.Pump();
@@ -78,8 +79,11 @@ public sealed class EngineHost : IDisposable
             MainThread.Pump();
         }
         Application.AnnounceFlush();
-        SaveQueue.Flush();
+        return SaveQueue.Flush();
     }
+
+    /// <summary>After a <see cref="Close"/> that could not save everything, tries once more. Answers whether it has now.</summary>
+    public bool SaveAgain() => SaveQueue.Flush();
 
     public void Dispose() => SynchronizationContext.SetSynchronizationContext(_outerContext);
 

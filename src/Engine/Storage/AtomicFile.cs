@@ -29,10 +29,34 @@ public static class AtomicFile
 
     internal static void PublishDraft(string path) => File.Move(path + TemporarySuffix, path, overwrite: true);
 
+    /// <summary>Deletes the drafts that a kill or a full disk has left in the folder and the folders within it.</summary>
+    internal static void DeleteDrafts(string folder)
+    {
+        foreach (var draft in Directory.EnumerateFiles(folder, "*" + TemporarySuffix, SearchOption.AllDirectories))
+            File.Delete(draft);
+    }
+
     private static void WriteDraft(string path, ReadOnlySpan<byte> bytes)
     {
-        using var file = new FileStream(path + TemporarySuffix, FileMode.Create, FileAccess.Write);
-        file.Write(bytes);
-        file.Flush(flushToDisk: true);
+        var draft = path + TemporarySuffix;
+        try
+        {
+            using var file = new FileStream(draft, FileMode.Create, FileAccess.Write);
+            file.Write(bytes);
+            file.Flush(flushToDisk: true);
+        }
+        catch (IOException)
+        {
+            // A full disk leaves an empty or cut draft, which only takes room. The start deletes one that stays.
+            try
+            {
+                File.Delete(draft);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+            }
+
+            throw;
+        }
     }
 }

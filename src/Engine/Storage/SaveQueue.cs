@@ -33,6 +33,11 @@ public static class SaveQueue
         FlushSoon();
     };
 
+    /// <summary>
+    /// The last write failed, and everything since the last whole flush lives in memory only until one succeeds. Any thread.
+    /// </summary>
+    public static bool IsFailing => _writer.IsFailing;
+
     /// <summary>The last moment to add a change to the flush that is about to start.</summary>
     public static event Action? Collecting;
 
@@ -83,6 +88,9 @@ public static class SaveQueue
     {
         var spare = new SpareSave(folder);
         spare.Restore();
+
+        // What the spare needed of them is published by now.
+        AtomicFile.DeleteDrafts(folder);
         (_writer, Collecting) = (new Writer(folder, spare), null);
         Changes.Clear();
         Protected.Clear();
@@ -145,7 +153,14 @@ public static class SaveQueue
         private int _isRequested, _failures;
         private Exception? _fault;
 
+        /// <summary>The kind of the failure reported last, so that a retry that meets the same says nothing.</summary>
+        private string? _reported;
+
+        private volatile bool _isFailing;
+
         public bool IsRetryScheduled { get; set; }
+
+        public bool IsFailing => _isFailing;
 
         /// <summary>Answers whether anything is due now.</summary>
         public bool Add(Dictionary<string, Content> changes, HashSet<string> isProtected)
@@ -211,6 +226,13 @@ public static class SaveQueue
                 var isComplete = !changes[true].Any() || TryWriteTogether([.. changes[true]]);
                 foreach (var change in changes[false])
                     isComplete &= TryWriteTogether([change]);
+                if (isComplete && _isFailing)
+                {
+                    _reported = null;
+                    Log.Info("Saving works again: everything is on the disk.");
+                }
+
+                _isFailing = !isComplete;
                 return isComplete;
             }
         }
@@ -235,8 +257,15 @@ public static class SaveQueue
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
-                var names = string.Join(", ", changes.Select(change => Path.GetFileName(change.Key)));
-                Log.Error($"Failed to save key : {names}. Will retry later. {error.Message}");
+                // Retried every half second, the same failure is said once; another failure, or the same after a success, again.
+                var kind = $"{error.GetType().Name} {error.HResult}";
+                if (kind != _reported)
+                {
+                    _reported = kind;
+                    var names = string.Join(", ", changes.Select(change => Path.GetFileName(change.Key)));
+                    Log.Error($"Failed to save key : {names}. Will retry later. {error.Message}");
+                }
+
                 return false;
             }
         }

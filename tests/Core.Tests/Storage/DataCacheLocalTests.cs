@@ -260,13 +260,30 @@ public sealed class DataCacheLocalTests : StoreTest
         var obstacle = Directory.CreateDirectory(PathOf("key" + AtomicFile.TemporarySuffix));
 
         Store.SetStringInFile("key", "new");
-        Engine.Wait(1);
+        Engine.Wait(3);
+        Assert.True(SaveQueue.IsFailing);
+        Assert.Single(Engine.Errors, entry => entry.Message.StartsWith("Failed to save key : key. Will retry later.", StringComparison.Ordinal));
         Engine.ExpectError("Failed to save key : key. Will retry later.");
         Assert.Equal(("old", "new"), (File.ReadAllText(PathOf("key")), Store.GetStringFromFile("key")));
 
         obstacle.Delete();
         Engine.Wait(1);
         Assert.Equal("new", File.ReadAllText(PathOf("key")));
+        Assert.False(SaveQueue.IsFailing);
+    }
+
+    [Fact]
+    public void A_start_deletes_the_drafts_that_a_full_disk_left()
+    {
+        Store.SetStringInFile("key", "kept");
+        Store.Save();
+        string[] drafts = [PathOf("key" + AtomicFile.TemporarySuffix), PathOf("other" + AtomicFile.TemporarySuffix),
+            Path.Combine(Engine.DataFolder, "preferences.json" + AtomicFile.TemporarySuffix)];
+        Array.ForEach(drafts, draft => File.WriteAllText(draft, ""));
+        Relaunch();
+
+        Assert.DoesNotContain(drafts, File.Exists);
+        Assert.Equal("kept", Store.GetStringFromFile("key"));
     }
 
     [Fact]
