@@ -7,13 +7,14 @@ public sealed class FailingProviderTests : IDisposable
     public void Dispose() => _story.Dispose();
 
     [Fact]
-    public void A_load_that_fails_for_good_is_not_tried_again_and_a_rewarded_request_falls_back_even_without_interstitial_units()
+    public void A_load_that_fails_for_good_is_still_tried_again_and_a_rewarded_request_falls_back_even_without_interstitial_units()
     {
         var provider = new BrokenProvider(hasAds: false) { InterstitialIdSetup = false };
         _story.Game.Await(_story.Ads.DefineAdProvider(provider));
         _story.Game.Wait(5);
 
-        Assert.Equal(2, provider.Loads);
+        // Rewarded and banner each: at once, then after waits of 0.5, 1 and 2 s.
+        Assert.Equal(8, provider.Loads);
         Assert.True(_story.Ads.RewardedAdController!.ShouldShowInterstitial());
     }
 
@@ -30,6 +31,30 @@ public sealed class FailingProviderTests : IDisposable
         var replacing = rewarded.LoadAd();
 
         Assert.Equal((AD_STATUS.SUCCESS, AD_STATUS.SUCCESS), (game.Await(replacing), game.Await(replaced)));
+    }
+
+    [Fact]
+    public void Only_an_ad_still_there_after_the_pause_counts_as_loaded_even_when_the_player_took_it()
+    {
+        var game = _story.Game;
+        var answersWithoutAd = new BrokenProvider(hasAds: false) { LoadFailure = AdResponse.Success, InterstitialIdSetup = false };
+        game.Await(_story.Ads.DefineAdProvider(answersWithoutAd));
+        game.Wait(1);
+        Assert.True(answersWithoutAd.Loads > 2);
+        Assert.All(_story.Named("failed_load_rewarded"), item => Assert.Equal("True", item["load_status_discrepancy"]));
+
+        var taken = new BrokenProvider(hasAds: true) { Showing = new(), InterstitialIdSetup = false };
+        game.Await(_story.Ads.DefineAdProvider(taken));
+        game.Wait(1);
+        _story.Events.Clear();
+        var load = _story.Ads.RewardedAdController!.LoadAd();
+        _ = _story.RequestRewarded();
+        game.Wait(0.8);
+
+        Assert.Equal(["start_load_rewarded", "retry_load_rewarded", "failed_load_rewarded", "retry_load_rewarded"],
+            _story.Events.Select(item => item.Name).Where(name => name.EndsWith("_load_rewarded", StringComparison.Ordinal)).Take(4));
+        Assert.Equal("True", _story.Named("failed_load_rewarded")[0]["load_status_discrepancy"]);
+        Assert.False(load.IsCompleted);
     }
 
     [Fact]
@@ -55,6 +80,9 @@ public sealed class FailingProviderTests : IDisposable
         public bool HasAds { get; set; } = hasAds;
         public AdResponse LoadFailure { get; init; } = AdResponse.FailureDefinite;
         public bool InterstitialIdSetup { get; init; } = true;
+
+        /// <summary>When given, a rewarded display takes the ad and stays on screen.</summary>
+        public TaskCompletionSource<AdResponse>? Showing { get; init; }
         public override bool IsReady => true;
 
         private static Task<AdResponse> Refusal => Task.FromResult(AdResponse.FailureDefinite);
@@ -69,7 +97,14 @@ public sealed class FailingProviderTests : IDisposable
         public override Task<AdResponse> LoadRewarded() => Load();
         public override Task<AdResponse> LoadBanner() => Load();
         public override Task<AdResponse> DisplayInterstitial() => throw new InvalidOperationException(Crash);
-        public override Task<AdResponse> DisplayRewarded() => Refusal;
+        public override Task<AdResponse> DisplayRewarded()
+        {
+            if (Showing is null)
+                return Refusal;
+            HasAds = false;
+            return Showing.Task;
+        }
+
         public override Task<AdResponse> DisplayBanner() => Refusal;
         public override Task<AdResponse> HideBanner() => Refusal;
         public override AbstractAdMechanism GetAdMechanism(AD_TYPE adType) => new EditorAdMechanism();

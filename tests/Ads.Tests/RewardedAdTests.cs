@@ -87,10 +87,13 @@ public class RewardedAdTests
         var later = story.RequestRewarded(() => rewards++);
         story.Game.WatchAdvert().Wait(1);
 
+        // The requests fall back to an interstitial, which the network refuses while the rewarded ad is up; the click does nothing.
         Assert.Equal([AD_STATUS.SUCCESS_REWARD], story.Outcomes);
-        Assert.Equal((AD_STATUS.SUCCESS, AD_STATUS.SUCCESS, 0), (soon.Result, later.Result, rewards));
-        Assert.Equal(["1", "2"], story.Named("spamming_display_rewarded").Select(item => item["nb_spams"]));
-        Assert.Single(story.Named("sdk_display_triggered"));
+        Assert.Equal((AD_STATUS.FAILURE_RETRYABLE, AD_STATUS.FAILURE_RETRYABLE, 0), (soon.Result, later.Result, rewards));
+        Assert.All(story.Named("failed_display_interstitial"), item => Assert.Equal("An ad is already being shown", item["error"]));
+        Assert.Equal(
+            new Dictionary<AD_TYPE, int> { [AD_TYPE.INTERSTITIAL] = 0, [AD_TYPE.REWARDED] = 1, [AD_TYPE.BANNER] = 0 },
+            story.Game.Service<DataCacheLocal>().GetDictionary<AD_TYPE, int>(AdsAnalyticsController.CACHE_KEY));
     }
 
     [Fact]

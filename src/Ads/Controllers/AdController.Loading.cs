@@ -56,23 +56,22 @@ public abstract partial class AdController
 
         IsAdLoaded = IsProviderAdLoaded();
         RaiseLoaded(response);
-        var wasLoaded = IsAdLoaded;
         await Time.Delay(SettleMilliseconds);
-        IsAdLoaded = IsProviderAdLoaded();
 
-        // An ad that the player started within the pause was loaded all the same.
-        var succeeded = IsAdLoaded || (wasLoaded && IsDisplaying);
+        // Whatever the provider answered, only an ad that is still there after the pause counts as loaded.
+        IsAdLoaded = IsProviderAdLoaded();
         adData.Context.Add(response.ToDictionary(withRevenue: true));
         adData.Context["timed_out"] = _loadLoop.RepetitionIndex != attemptIndex;
-        adData.Context["load_status_discrepancy"] = succeeded != response.IsSuccessOrReward();
+        adData.Context["load_status_discrepancy"] = IsAdLoaded != response.IsSuccessOrReward();
         adData.Time = Playtime - _startLoadTime;
-        if (succeeded)
+        if (IsAdLoaded)
         {
             UpdateAdDataAndSendAdEvent(adData, STATUS.SUCCESS);
             return AsyncResult.SUCCEEDED;
         }
 
+        // Even a provider's definite failure is tried again after the wait: the loop alone decides when to give up.
         UpdateAdDataAndSendAdEvent(adData, STATUS.FAILED, response.ErrorMessage);
-        return response.Status == AD_STATUS.FAILURE_DEFINITE ? AsyncResult.FAILED_DEFINITE : AsyncResult.FAILED_RETRYABLE;
+        return AsyncResult.FAILED_RETRYABLE;
     }
 }

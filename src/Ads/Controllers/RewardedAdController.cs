@@ -6,7 +6,6 @@ public sealed class RewardedAdController(AdControllerContext context, Interstiti
 {
     private const int WaitingScreenDelayMilliseconds = 2000;
 
-    private Task<AdResponse>? _fallback;
     private WaitingForRewardScreenScript? _rewardWaitingScreen;
 
     /// <summary>The reward claimed from the waiting popup; there only while a display waits for the provider.</summary>
@@ -21,9 +20,8 @@ public sealed class RewardedAdController(AdControllerContext context, Interstiti
 
     public async Task<AdResponse> ShowRewarded(AdData adData, Action? rewardedCallBack, IReadOnlyList<IValidator>? rulesToUse = null)
     {
-        // A repeated request goes to the controller that is showing the ad, which refuses it.
-        var fallsBack = _fallback is { IsCompleted: false } || (!IsDisplaying && ShouldShowInterstitial());
-        var response = await (fallsBack ? _fallback = ShowInterstitialInstead(adData) : SafelyDisplayAd(adData, rulesToUse));
+        // Decided afresh at every request: while a rewarded ad is on screen, a further request falls back too.
+        var response = await (ShouldShowInterstitial() ? ShowInterstitialInstead(adData) : SafelyDisplayAd(adData, rulesToUse));
         if (response.Status == AD_STATUS.SUCCESS_REWARD && rewardedCallBack is not null)
             Executor.ExecuteOnNextFrame(rewardedCallBack);
         return response;
