@@ -16,7 +16,7 @@ public sealed class TovrikGdprProvider : AGdprProvider
     public override string? NoticeVersion
     {
         get => "Internal";
-        set => throw new NotSupportedException("The in-house notice has one version.");
+        set => throw new NotImplementedException("The in-house notice has one version.");
     }
 
     public static TovrikCMPUserInteraction GetUserInteraction(Dictionary<string, int> consents) =>
