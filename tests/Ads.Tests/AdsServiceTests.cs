@@ -61,6 +61,9 @@ public class AdsServiceTests
         for (var round = 0; round < 7; round++)
         {
             game.Wait(3);
+
+            // What is made ahead is made on pool threads, which a busy machine may not have run yet.
+            SpinWait.SpinUntil(() => ThreadPool.PendingWorkItemCount == 0, TimeSpan.FromSeconds(2));
             var before = GC.GetAllocatedBytesForCurrentThread();
             ads.SendRewardedButtonImpression("Shop", rewardedButtonInteractable: true);
             game.Step();
