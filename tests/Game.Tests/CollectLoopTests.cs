@@ -94,15 +94,33 @@ public sealed class CollectLoopTests
     }
 
     [Fact]
-    public void A_relaunch_takes_away_the_eaten_share_from_the_side_of_the_nest()
+    public void A_relaunch_takes_away_the_eaten_share()
     {
         using var game = TestGame.Start();
         var whole = game.WaitFor(COLLECTING).Collect.CurrentFoodStage!.Object.Children.Select(piece => piece.Position).ToList();
         game.Collect.StageProgression = 50;
 
-        var left = game.Relaunch().WaitFor(COLLECTING).Collect.CurrentFoodStage!.Object.Children.Select(piece => piece.Position);
+        var left = game.Relaunch().WaitFor(COLLECTING).Collect.CurrentFoodStage!.Object.Children.Select(piece => piece.Position).ToList();
 
-        Assert.Equivalent(whole.OrderBy(at => Vector3.Distance(at, CollectGround.Hole)).Skip(whole.Count / 2), left, strict: true);
+        Assert.Equal(whole.Count - (int)MathF.Round(whole.Count / 2f), left.Count);
+        Assert.Subset(whole.ToHashSet(), left.ToHashSet());
+    }
+
+    [Fact]
+    public void A_resumed_stage_has_lost_the_top_of_its_heap_as_seen_from_below()
+    {
+        using var game = TestGame.Start();
+        SceneObject Piece(string name, float x, float y, float z) => new SceneObject(name).At(x, y, z);
+
+        // Level with the nest, the near pieces are A and C; 100 units below it, the high ones B and C. A and D then tie.
+        var root = new SceneObject("Heap", Piece("A", 1, 0, 0), Piece("B", 3, 2, 0), Piece("C", 0, 1, 2), Piece("D", 2, 0, 2),
+                new SceneObject("Plate") { Tag = FoodStage.NotEdible })
+            .With(new FoodStage { FoodStageData = new() { SceneName = "Heap" } }, out var stage);
+
+        stage.Initialize(50, Vector3.Zero);
+
+        Assert.Equal(["A", "D"], stage.PiecesToEat.Select(piece => piece.Name).Order());
+        Assert.Equal((50f, new Vector3(0, -100, 0)), (stage.GetProgression(), root.Position));
     }
 
     [Fact]
