@@ -188,6 +188,47 @@ public sealed class CollectLoopTests
         int Owned() => hidden.Keys.Sum(game.Progression.GetQuantityInInventory);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pickup_takes_a_finger_sized_tap_wherever_it_lies_whatever_its_drawn_size(bool isGiant)
+    {
+        // A finger covers about 120 units of the screen: a tap that far across, centred near the pickup, takes it.
+        const float Reach = 58;
+        using var game = TestGame.Start(save =>
+        {
+            if (isGiant)
+                save.SkipSubBiome().SkipSubBiome().SkipStages(save.Ascends.GetLastSubBiomeStages(0) - 1);
+        });
+        Assert.Equal(isGiant, game.WaitFor(COLLECTING).Collect.IsBossFoodStage());
+        game.Collect.Pause();
+
+        // Nor may an offer come by and take the tap.
+        Scenes.Find<RewardEventTrigger>()!.Object.Active = false;
+        string[] items = [GameResourcesSettings.CURRENCY_GEMS, GameResourcesSettings.Instance.Resources[0].ResourceId];
+        Vector2[] offsets = [new(Reach, 0), new(-Reach, 0), new(0, Reach), new(0, -Reach)];
+
+        var missed = new List<string>();
+        foreach (var item in items)
+        foreach (var (x, z) in new[] { (-6f, 3f), (0f, 9f), (6f, 15f), (0f, 18f) })
+        foreach (var offset in offsets)
+        {
+            ResourceDropper.Instance!.DropResource(item, CollectGround.Hole + new Vector3(x, 1, z));
+            var pickup = ResourceDropper.Instance.Object.Children[^1].Require<Pickup>();
+            game.Wait(2.5);
+            game.TapAt(Camera.Main!.WorldToScreen(pickup.Object.Position).XY + offset).Step(1);
+            if (pickup.Collider.ActiveInHierarchy)
+            {
+                missed.Add($"{item} dropped at ({x}, {z}), tapped {offset} off");
+                pickup.Collect(isAnimate: false);
+            }
+
+            game.Wait(1.5);
+        }
+
+        Assert.Empty(missed);
+    }
+
     [Fact]
     public void A_pickup_that_has_flown_home_pops_out_again_as_a_new_one_would()
     {
