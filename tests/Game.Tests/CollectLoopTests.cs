@@ -209,9 +209,8 @@ public sealed class CollectLoopTests
         Vector2[] offsets = [new(Reach, 0), new(-Reach, 0), new(0, Reach), new(0, -Reach)];
 
         var missed = new List<string>();
-        foreach (var item in items)
-        foreach (var (x, z) in new[] { (-6f, 3f), (0f, 9f), (6f, 15f), (0f, 18f) })
-        foreach (var offset in offsets)
+        (float X, float Z)[] spots = [(-6, 3), (0, 9), (6, 15), (0, 18)];
+        foreach (var (item, (x, z), offset) in items.SelectMany(item => spots.SelectMany(spot => offsets.Select(offset => (item, spot, offset)))))
         {
             ResourceDropper.Instance!.DropResource(item, CollectGround.Hole + new Vector3(x, 1, z));
             var pickup = ResourceDropper.Instance.Object.Children[^1].Require<Pickup>();
