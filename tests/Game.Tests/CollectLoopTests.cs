@@ -229,6 +229,30 @@ public sealed class CollectLoopTests
     }
 
     [Fact]
+    public void Of_pickups_lying_close_together_a_tap_takes_the_one_under_it()
+    {
+        using var game = TestGame.Start().WaitFor(COLLECTING);
+        game.Collect.Pause();
+        Scenes.Find<RewardEventTrigger>()!.Object.Active = false;
+        var dropper = ResourceDropper.Instance!;
+        var (behind, before) = (Lying(new Vector3(0, 0, 9)), Lying(new Vector3(0.7f, 0, 8)));
+
+        game.TapAt(Camera.Main!.WorldToScreen(behind.Object.Position).XY).Step(1);
+
+        Assert.Equal((false, true), (behind.Collider.ActiveInHierarchy, before.Collider.ActiveInHierarchy));
+
+        Pickup Lying(Vector3 offset)
+        {
+            dropper.DropResource(GameResourcesSettings.CURRENCY_GEMS, CollectGround.Hole + Vector3.UnitY);
+            var pickup = dropper.Object.Children[^1].Require<Pickup>();
+            game.Wait(2.5);
+            pickup.Object.Require<RigidBody>().IsKinematic = true;
+            pickup.Object.Position = CollectGround.Hole with { Y = pickup.Object.Position.Y } + offset;
+            return pickup;
+        }
+    }
+
+    [Fact]
     public void A_pickup_that_has_flown_home_pops_out_again_as_a_new_one_would()
     {
         using var game = TestGame.Start().WaitFor(COLLECTING);
