@@ -94,15 +94,33 @@ public sealed class CollectLoopTests
     }
 
     [Fact]
-    public void A_relaunch_takes_away_the_eaten_share_from_the_side_of_the_nest()
+    public void A_relaunch_takes_away_the_eaten_share()
     {
         using var game = TestGame.Start();
         var whole = game.WaitFor(COLLECTING).Collect.CurrentFoodStage!.Object.Children.Select(piece => piece.Position).ToList();
         game.Collect.StageProgression = 50;
 
-        var left = game.Relaunch().WaitFor(COLLECTING).Collect.CurrentFoodStage!.Object.Children.Select(piece => piece.Position);
+        var left = game.Relaunch().WaitFor(COLLECTING).Collect.CurrentFoodStage!.Object.Children.Select(piece => piece.Position).ToList();
 
-        Assert.Equivalent(whole.OrderBy(at => Vector3.Distance(at, CollectGround.Hole)).Skip(whole.Count / 2), left, strict: true);
+        Assert.Equal(whole.Count - (int)MathF.Round(whole.Count / 2f), left.Count);
+        Assert.Subset(whole.ToHashSet(), left.ToHashSet());
+    }
+
+    [Fact]
+    public void A_resumed_stage_has_lost_the_top_of_its_heap_as_seen_from_below()
+    {
+        using var game = TestGame.Start();
+        SceneObject Piece(string name, float x, float y, float z) => new SceneObject(name).At(x, y, z);
+
+        // Level with the nest, the near pieces are A and C; 100 units below it, the high ones B and C. A and D then tie.
+        var root = new SceneObject("Heap", Piece("A", 1, 0, 0), Piece("B", 3, 2, 0), Piece("C", 0, 1, 2), Piece("D", 2, 0, 2),
+                new SceneObject("Plate") { Tag = FoodStage.NotEdible })
+            .With(new FoodStage { FoodStageData = new() { SceneName = "Heap" } }, out var stage);
+
+        stage.Initialize(50, Vector3.Zero);
+
+        Assert.Equal(["A", "D"], stage.PiecesToEat.Select(piece => piece.Name).Order());
+        Assert.Equal((50f, new Vector3(0, -100, 0)), (stage.GetProgression(), root.Position));
     }
 
     [Fact]
@@ -168,6 +186,70 @@ public sealed class CollectLoopTests
         Assert.Empty(Scenes.FindAll<Pickup>());
 
         int Owned() => hidden.Keys.Sum(game.Progression.GetQuantityInInventory);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pickup_takes_a_finger_sized_tap_wherever_it_lies_whatever_its_drawn_size(bool isGiant)
+    {
+        // A finger covers about 120 units of the screen: a tap that far across, centred near the pickup, takes it.
+        const float Reach = 58;
+        using var game = TestGame.Start(save =>
+        {
+            if (isGiant)
+                save.SkipSubBiome().SkipSubBiome().SkipStages(save.Ascends.GetLastSubBiomeStages(0) - 1);
+        });
+        Assert.Equal(isGiant, game.WaitFor(COLLECTING).Collect.IsBossFoodStage());
+        game.Collect.Pause();
+
+        // Nor may an offer come by and take the tap.
+        Scenes.Find<RewardEventTrigger>()!.Object.Active = false;
+        string[] items = [GameResourcesSettings.CURRENCY_GEMS, GameResourcesSettings.Instance.Resources[0].ResourceId];
+        Vector2[] offsets = [new(Reach, 0), new(-Reach, 0), new(0, Reach), new(0, -Reach)];
+
+        var missed = new List<string>();
+        (float X, float Z)[] spots = [(-6, 3), (0, 9), (6, 15), (0, 18)];
+        foreach (var (item, (x, z), offset) in items.SelectMany(item => spots.SelectMany(spot => offsets.Select(offset => (item, spot, offset)))))
+        {
+            ResourceDropper.Instance!.DropResource(item, CollectGround.Hole + new Vector3(x, 1, z));
+            var pickup = ResourceDropper.Instance.Object.Children[^1].Require<Pickup>();
+            game.Wait(2.5);
+            game.TapAt(Camera.Main!.WorldToScreen(pickup.Object.Position).XY + offset).Step(1);
+            if (pickup.Collider.ActiveInHierarchy)
+            {
+                missed.Add($"{item} dropped at ({x}, {z}), tapped {offset} off");
+                pickup.Collect(isAnimate: false);
+            }
+
+            game.Wait(1.5);
+        }
+
+        Assert.Empty(missed);
+    }
+
+    [Fact]
+    public void Of_pickups_lying_close_together_a_tap_takes_the_one_under_it()
+    {
+        using var game = TestGame.Start().WaitFor(COLLECTING);
+        game.Collect.Pause();
+        Scenes.Find<RewardEventTrigger>()!.Object.Active = false;
+        var dropper = ResourceDropper.Instance!;
+        var (behind, before) = (Lying(new Vector3(0, 0, 9)), Lying(new Vector3(0.7f, 0, 8)));
+
+        game.TapAt(Camera.Main!.WorldToScreen(behind.Object.Position).XY).Step(1);
+
+        Assert.Equal((false, true), (behind.Collider.ActiveInHierarchy, before.Collider.ActiveInHierarchy));
+
+        Pickup Lying(Vector3 offset)
+        {
+            dropper.DropResource(GameResourcesSettings.CURRENCY_GEMS, CollectGround.Hole + Vector3.UnitY);
+            var pickup = dropper.Object.Children[^1].Require<Pickup>();
+            game.Wait(2.5);
+            pickup.Object.Require<RigidBody>().IsKinematic = true;
+            pickup.Object.Position = CollectGround.Hole with { Y = pickup.Object.Position.Y } + offset;
+            return pickup;
+        }
     }
 
     [Fact]

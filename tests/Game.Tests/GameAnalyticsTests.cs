@@ -52,6 +52,31 @@ public sealed class GameAnalyticsTests
         Assert.Equal(["0 1"], Values(events, "special_ant_bought", "special_ant_index", "current_ascend_id"));
     }
 
+    [Fact]
+    public void A_colony_change_keeps_the_time_of_the_stage_left_and_starts_each_stage_once()
+    {
+        using var game = TestGame.Start(save => save.SkipSubBiome().SkipSubBiome().SkipSubBiome().Give("progression.ascend_1", 1));
+        var analytics = game.Service<NestwickAnalyticsService>();
+        game.WaitFor(CollectState.COLLECTING).Wait(20);
+        var earlier = Uploaded(game, after: 0).Count;
+
+        game.Collect.ChangeAscend(1);
+        game.WaitFor(CollectState.COLLECTING);
+        var spent = analytics.GetCurrentStageRealTimeSpent(0);
+        var there = Uploaded(game, earlier);
+        game.Wait(5);
+        game.Collect.ChangeAscend(0);
+        game.WaitFor(CollectState.COLLECTING);
+        var back = Uploaded(game, earlier + there.Count);
+
+        Assert.InRange(spent, 25, 40);
+        Assert.Equal(["0 1"], Values(there, "start_game", "level", "current_ascend_id"));
+        Assert.Equal((1, 1), (Values(there, "start_collect").Count(), Values(there, "start_biome").Count()));
+        Assert.Equal(["1"], Values(back, "change_biome", "value"));
+        Assert.Single(Values(back, "start_game"));
+        Assert.Empty(Values(back, "start_collect"));
+    }
+
     private static List<Dictionary<string, string>> Uploaded(TestGame game, int after)
     {
         game.Wait(6);

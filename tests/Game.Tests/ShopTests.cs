@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Nestwick.Game.Tests;
 
 /// <summary>Spending gems on eggs and special ants.</summary>
@@ -47,6 +49,28 @@ public sealed class ShopTests : IDisposable
         _game.Tap("ConfirmButton");
         Assert.Equal((0, First.MaxUnitNumber, second.MaxUnitNumber),
             (_game.Gems, _game.Owned(First.ResourceId), _game.Owned(second.ResourceId)));
+    }
+
+    [Fact]
+    public void Skipping_the_rest_of_a_pack_sums_up_every_draw_before_the_screen_goes()
+    {
+        var second = Fighters[1];
+        _game.GiveStars(second.NbStarsUnlock).GiveGems(40).Give(First.ResourceId, 1);
+        var before = (First: _game.Owned(First.ResourceId), Second: _game.Owned(second.ResourceId));
+
+        _game.Tap("ShopButton").Tap("ShopFiveEggsButton").Tap("TapToContinueButton");
+        _game.Tap("SkipAllButton").Wait(0.5);
+
+        Assert.True(_game.IsShown("Hatching/Stage/Summary"));
+        var draws = Enumerable.Range(0, 5).Select(draw => _game.TextOf($"Summary/Draws/Draw{draw}/Quantity")).ToList();
+        int Drawn(FighterAntData fighter) => draws.Where(text => text.EndsWith(" " + fighter.Name, StringComparison.Ordinal))
+            .Sum(text => int.Parse(text[1..text.IndexOf(' ', StringComparison.Ordinal)], CultureInfo.InvariantCulture));
+        Assert.Equal((before.First + Drawn(First), before.Second + Drawn(second)),
+            (_game.Owned(First.ResourceId), _game.Owned(second.ResourceId)));
+        Assert.False(_game.IsShown("Loot/Counter"));
+
+        _game.Tap("ConfirmButton").Wait(0.5);
+        Assert.False(_game.IsShown("Hatching/Stage"));
     }
 
     [Theory]

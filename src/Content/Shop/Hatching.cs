@@ -5,6 +5,8 @@ internal static class Hatching
 {
     private const float EggSize = 620, EggY = 130;
     private const string Egg = "Stage/Egg", Loot = "Stage/Loot", Tap = "Stage/TapToContinueButton", SkipAll = "Stage/SkipAllButton";
+    private const string Summary = "Stage/Summary";
+    private const int MostDraws = 5;
 
     private static readonly AnimatorController Show = new AnimatorController()
         .State("Hidden")
@@ -28,6 +30,9 @@ internal static class Hatching
             .Event<GachaVisualManager>(0, visuals => visuals.NextLoot()))
         .State("More", Admiring(Tap, SkipAll, "Stage/NextHint"))
         .State("Last", Admiring("Stage/ConfirmButton"))
+        .State("Summary", Shown(AnimationClip.Once(0.3f), Summary, "Stage/ConfirmButton")
+            .At(Summary).Scale(Curve.Eased(0.6f, 1, Ease.OutBack)).Alpha(Curve.Eased(0, 1))
+            .Event<MyGachaVisualManager>(0, visuals => visuals.SumUp()))
         .State("Leave", Shown(AnimationClip.Once(0.25f), Loot)
             .At("Stage").Alpha(Curve.Eased(1, 0.05f))
             .Event<GachaVisualManager>(0, visuals => visuals.GachaEnded()))
@@ -38,6 +43,7 @@ internal static class Hatching
         .Transition("Reveal", "More", When.Finished & When.Greater("NbLoots", 0))
         .Transition("Reveal", "Last", When.Finished)
         .Transition("More", "Crack", When.Trigger("Skip"))
+        .FromAny("Summary", When.Trigger("SkipAll") & When.Greater("NbLoots", 0))
         .FromAny("Leave", When.Trigger("SkipAll"))
         .Transition("Leave", "Hidden", When.Finished);
 
@@ -54,6 +60,11 @@ internal static class Hatching
                         .CenterOn(Anchor.Center, 0, -510),
                     Ui.Paragraph("Passive", "", width: 860, color: Theme.White).CenterOn(Anchor.Center, 0, -620).Out(out Label passive))
                     .CenterOn(Anchor.Center, 0, EggY).With(new AudioSource { Clip = Sounds.Upgrade }).Inactive(),
+                Ui.Group("Summary",
+                        Ui.Caption("Title", Terms.Get("eggs.summary"), Theme.Title).CenterOn(Anchor.Center, 0, 520),
+                        Ui.Grid("Draws", columns: 3, cell: new(320, 400), spacing: 20, Enumerable.Range(0, MostDraws).Select(Draw))
+                            .CenterOn(Anchor.Center, 0, 40))
+                    .Inactive(),
                 Shell("Bottom", out var bottom),
                 Shell("Top", out var top),
                 Shell("Egg", out var egg).Containing(Ui.Icon("eggs/crack", EggSize).Named("Crack").Inactive()),
@@ -77,6 +88,8 @@ internal static class Hatching
             AntStrengthText = strength,
             CurrentQuantityText = counter,
             PassiveDescriptionText = passive,
+            SummaryDraws = [.. screen.Find("Stage/Summary/Draws")!.Children.Select(draw =>
+                (draw, draw.Find("Fighter")!.Require<Image>(), draw.Find("Quantity")!.Require<Label>()))],
         });
         tapToContinue.Clicked += visuals.Skip;
         skipAll.Object.OnClick(visuals.SkipAll);
@@ -89,6 +102,10 @@ internal static class Hatching
 
     private static SceneObject Shell(string name, out Image image) =>
         Ui.Picture(name, null, EggSize).CenterOn(Anchor.Center, 0, EggY).Out(out image).Inactive();
+
+    private static SceneObject Draw(int index) => Ui.Column($"Draw{index}", 8,
+        Ui.Picture("Fighter", null, 280),
+        Ui.Caption("Quantity", "", Theme.Small).Sized(320, 90));
 
     private static SceneObject Hint(string name, string term) =>
         Ui.Caption(name, Terms.Get(term), Theme.Large).CenterOn(Anchor.Bottom, 0, 250).Inactive();

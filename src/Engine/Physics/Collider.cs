@@ -18,6 +18,13 @@ public abstract class Collider : Component
 
     internal abstract bool Touches(Vector3 center, float reach);
 
+    /// <summary>How far its middle lies from the line of a ray.</summary>
+    internal float DistanceFromMiddle(Ray ray)
+    {
+        var middle = Vector3.Transform(Center, Object.WorldMatrix);
+        return Vector3.Distance(middle, ray.At(Vector3.Dot(middle - ray.Origin, ray.Direction)));
+    }
+
     protected override void OnEnable() => All.Add(this);
 
     protected override void OnDisable() => All.Remove(this);

@@ -141,9 +141,8 @@ public sealed partial class CollectService : IServiceWithDependencies
         if (!_ascends.TryChangeAscend(newAscendIndex))
             return;
 
-        _analytics.PauseItemAnalytics(oldColony);
+        // The switch itself has stopped the timing of the stage left, and the respawn reports the start of the next one.
         _analytics.SendChangeAscendAnalytics(oldColony.Id, newAscendIndex, StageProgression);
-        _analytics.SendStartAnalytics(newAscendIndex, GetCurrentStageId());
         Respawn(winReward, isAfterBossDefeat: false);
     }
 

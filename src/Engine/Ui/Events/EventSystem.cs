@@ -114,10 +114,14 @@ public static class EventSystem
     {
         if (Camera.Main is not { } camera)
             return null;
-        var hits = new RaycastHit[MostWorldHits];
-        return hits.Take(Physics.Raycast(camera.ScreenToRay(position), hits, camera.Far))
-            .Select(hit => HandlerOf<ITapTarget>(hit.Collider.Object))
-            .FirstOrDefault(target => target is not null);
+        // Targets as large as a finger overlap where they lie close together: the one whose middle is nearest the line of the press
+        // is the one under it, wherever the others are entered first.
+        var (ray, hits) = (camera.ScreenToRay(position), new RaycastHit[MostWorldHits]);
+        return hits.Take(Physics.Raycast(ray, hits, camera.Far))
+            .Select(hit => (Target: HandlerOf<ITapTarget>(hit.Collider.Object), Off: hit.Collider.DistanceFromMiddle(ray)))
+            .Where(hit => hit.Target is not null)
+            .DefaultIfEmpty()
+            .MinBy(hit => hit.Off).Target;
     }
 
     private static void Drag(Press press, Vector2 position)

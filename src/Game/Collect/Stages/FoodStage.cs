@@ -22,7 +22,7 @@ public sealed class FoodStage : Component
 
     public required FoodStageData FoodStageData { get; init; }
 
-    /// <summary>The pieces that no ant has reserved, nearest to the nest first.</summary>
+    /// <summary>The pieces that no ant has reserved, the top of the heap first.</summary>
     public IReadOnlyList<SceneObject> PiecesToEat => _piecesToEat;
 
     private CollectService Collect => field ??= ServicesManager.Instance.Require<CollectService>();
@@ -33,17 +33,20 @@ public sealed class FoodStage : Component
         if (_home is not null)
             return;
 
+        _home = Object.Position;
+        Object.Position += PRELOAD_POSITION_OFFSET;
+
         var pieces = Object.Children.Where(child => child.Tag != NotEdible).ToList();
         HideItems(pieces);
         _total = pieces.Count;
+
+        // Measured from where the stage waits, far below the nest, so that what was eaten before comes off the top of the heap.
+        pieces.Sort((a, b) => (int)MathF.Round(10 * Vector3.Distance(a.Position, antNestPosition) - 10 * Vector3.Distance(b.Position, antNestPosition)));
+        _piecesToEat.AddRange(pieces);
         _eaten = Math.Clamp((int)MathF.Round(progression / 100 * _total), 0, _total);
-        _piecesToEat.AddRange(pieces.OrderBy(piece => Vector3.Distance(piece.Position, antNestPosition)));
         foreach (var piece in _piecesToEat.Take(_eaten))
             piece.Destroy();
         _piecesToEat.RemoveRange(0, _eaten);
-
-        _home = Object.Position;
-        Object.Position += PRELOAD_POSITION_OFFSET;
     }
 
     public void Spawn(SceneObject container)
@@ -54,7 +57,7 @@ public sealed class FoodStage : Component
 
     public void ReservePiece(SceneObject piece) => _piecesToEat.Remove(piece);
 
-    /// <summary>Reserves the piece nearest to a point over the ground; of pieces as near, the one nearest to the nest.</summary>
+    /// <summary>Reserves the piece nearest to a point over the ground; of pieces as near, the one first in eating order.</summary>
     public SceneObject ReserveNearest(Vector3 point)
     {
         var (from, nearest, least) = (CollectGround.Below(point), 0, float.PositiveInfinity);
