@@ -30,9 +30,18 @@ public sealed class NotificationTests : IDisposable
         _game.Launch().Server.Configurations.Publish("baselines/default.json", document.ToJsonString());
         _game.WaitUntilLoaded();
         Notifications.ResetAllActionsOnApplicationClose();
-        Notifications.AddNotificationScheduler(_ => throw new InvalidOperationException("a broken scheduler"));
+        var failures = 1;
+        Notifications.AddNotificationScheduler(_ =>
+        {
+            if (failures-- > 0)
+                throw new InvalidOperationException("a broken scheduler");
+        });
         Notifications.AddNotificationScheduler(list => list.AddRange([Reminder(3), Reminder(2), Reminder(1)]));
 
+        // A scheduler that throws ends its pass, and coming back lets the next pass be made.
+        _game.SetFocus(false);
+        Assert.Empty(Scheduled);
+        _game.SetFocus(true);
         _game.SetFocus(false);
         string[] expected = ["soon", "day1", "day3", "dated", "far"];
         Assert.Equal(expected, Scheduled);

@@ -48,8 +48,9 @@ public abstract class ANotificationsController(
 
     public List<Notif> GetNotificationsToSchedule(DateTime baseTime)
     {
+        // A scheduler that throws ends the pass: a list that lacks its notifications would be scheduled as if it were whole.
         List<Notif> wanted = [];
-        _schedulers.Raise(wanted);
+        _schedulers?.Invoke(wanted);
         remoteController?.ApplyRemoteSettings(wanted);
         return [.. wanted.Where(notif => notif.GetTriggerDelay(baseTime) >= 0).OrderBy(notif => notif.GetTriggerDelay(baseTime))];
     }

@@ -85,8 +85,15 @@ public sealed class LocalNotificationsService : IServiceWithDependencies, IServi
     {
         if (!hasFocus)
         {
-            Controller.ScheduleLocalNotifications();
-            _hasPerformedResumeActions = false;
+            // Cleared whatever a scheduler does, so that coming back cancels the pass and the next one can be made.
+            try
+            {
+                Controller.ScheduleLocalNotifications();
+            }
+            finally
+            {
+                _hasPerformedResumeActions = false;
+            }
         }
         else if (!_hasPerformedResumeActions)
         {
