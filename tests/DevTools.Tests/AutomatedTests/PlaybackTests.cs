@@ -55,11 +55,11 @@ public sealed class PlaybackTests : IDisposable
     {
         _game.SkipStages(2).GiveMoney(1_000_000).Give(GameResourcesSettings.CURRENCY_GEMS, 500);
 
-        // As on a second device, which takes its lists from a backend that was only ever sent single tests.
-        var asInstalled = Config.TagsToAutoTap;
+        // As on a second device, which has no settings of its own and takes them from a backend that was only ever sent single tests.
+        Assert.Empty(Config.TagsToAutoTap);
         _game.Await(Config.SendTest(Test("Sent")));
         Assert.Null(_game.Await(Config.GetData()));
-        Assert.Equal(asInstalled, Config.TagsToAutoTap);
+        Assert.Contains("consent_accept", Config.TagsToAutoTap);
         var tap = TapOn("shop_open");
         tap.SetAsFirstCommand();
 
