@@ -63,7 +63,7 @@ public class AdsServiceTests
             game.Wait(3);
 
             // What is made ahead is made on pool threads, which a busy machine may not have run yet.
-            SpinWait.SpinUntil(() => ThreadPool.PendingWorkItemCount == 0, TimeSpan.FromSeconds(2));
+            Assert.True(SpinWait.SpinUntil(() => MadeAhead.IsIdle, TimeSpan.FromSeconds(10)));
             var before = GC.GetAllocatedBytesForCurrentThread();
             ads.SendRewardedButtonImpression("Shop", rewardedButtonInteractable: true);
             game.Step();

@@ -40,7 +40,10 @@ public sealed class MadeAhead<T>(Func<int, T> make, Func<T, int> roomOf, int roo
     public void MakeAhead()
     {
         if (Interlocked.Exchange(ref _isRefilling, 1) == 0)
+        {
+            Interlocked.Increment(ref MadeAhead.Refilling);
             ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        }
     }
 
     void IThreadPoolWorkItem.Execute()
@@ -53,5 +56,15 @@ public sealed class MadeAhead<T>(Func<int, T> make, Func<T, int> roomOf, int roo
                 _made.Push(make(_room));
         }
         Volatile.Write(ref _isRefilling, 0);
+        Interlocked.Decrement(ref MadeAhead.Refilling);
     }
+}
+
+/// <summary>What all stocks made ahead have in common.</summary>
+public static class MadeAhead
+{
+    internal static int Refilling;
+
+    /// <summary>No stock is being refilled: a frame taken now finds every stock as full as it gets.</summary>
+    public static bool IsIdle => Volatile.Read(ref Refilling) == 0;
 }
