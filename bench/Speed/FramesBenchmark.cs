@@ -8,6 +8,9 @@ internal static class FramesBenchmark
 
     private static readonly TimeSpan MinimisedFor = TimeSpan.FromSeconds(6);
 
+    /// <summary>The window's size on the bench's display, where it opens at its preferred height.</summary>
+    private static readonly (int Width, int Height) UsualSize = (540, 960);
+
     public static int Run(string[] arguments)
     {
         if (arguments is not ([] or ["window" or "headless"]))
@@ -23,26 +26,48 @@ internal static class FramesBenchmark
 
     private static void MeasureWindow(Scorecard card)
     {
+        Measure(card, UsualSize);
+        Measure(card, (1080, 1920));
+    }
+
+    /// <summary>The frame rate is promised at the size that the window opens at; a larger window must keep to the memory alone.</summary>
+    private static void Measure(Scorecard card, (int Width, int Height) size)
+    {
+        var isUsual = size == UsualSize;
         using var game = new ShippedGame();
         game.Start(Script.ReachLastColony).Await<SaveReady>();
         game.Start(Script.PlayBusiestScenes).Await<AntsMoving>();
+        if (!isUsual)
+            game.Resize(size.Width, size.Height);
 
         var colony = game.Await<ColonyFrames>();
         Scorecard.Heading(
-            $"540x960, {ShippedGame.CoresInUse}: a stage change, then {colony.Ants} ants on {colony.Pieces} pieces");
-        Judge(card, colony.Frames);
-        card.AtMost("minimised, of one core", 100 * game.MinimiseFor(MinimisedFor), 5, "%");
+            $"{size.Width}x{size.Height}, {ShippedGame.CoresInUse}: a stage change, then {colony.Ants} ants on {colony.Pieces} pieces");
+        Judge(card, colony.Frames, isUsual);
+        var minimised = 100 * game.MinimiseFor(MinimisedFor);
+        if (isUsual)
+            card.AtMost("minimised, of one core", minimised, 5, "%");
+        else
+            Scorecard.Note("minimised, of one core", minimised, "%");
 
         var fight = game.Await<FightFrames>();
-        Scorecard.Heading($"The largest fight: {fight.Fighters} fighters and the last boss");
-        Judge(card, fight.Frames);
+        Scorecard.Heading($"{size.Width}x{size.Height}, the largest fight: {fight.Fighters} fighters and the last boss");
+        Judge(card, fight.Frames, isUsual);
 
-        Scorecard.Heading("The process, with the backend inside");
+        Scorecard.Heading($"{size.Width}x{size.Height}, the process, with the backend inside");
         card.AtMost("resident at its peak", game.Await<PeakMemory>().Megabytes, 300, "MB");
     }
 
-    private static void Judge(Scorecard card, FrameFigures frames)
+    private static void Judge(Scorecard card, FrameFigures frames, bool isJudged)
     {
+        if (!isJudged)
+        {
+            Scorecard.Note("frames a second", frames.Rate, "");
+            Scorecard.Note("the renderer's own work, mean", frames.Driver, "ms");
+            Scorecard.Note("update, layout and preparing, mean", frames.Step + frames.Prepare, "ms");
+            return;
+        }
+
         card.AtLeast("frames a second", frames.Rate, LeastFrameRate, "");
         Scorecard.Note("update and layout, mean", frames.Step, "ms");
         Scorecard.Note("preparing the draw, mean", frames.Prepare, "ms");

@@ -76,5 +76,8 @@ internal sealed class ShippedGame : IDisposable
         return load;
     }
 
+    /// <summary>Makes the game's window so many pixels wide and high.</summary>
+    public void Resize(int width, int height) => _display.Resize(width, height);
+
     public void Dispose() => _display.Dispose();
 }

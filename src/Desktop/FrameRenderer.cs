@@ -21,6 +21,7 @@ internal sealed class FrameRenderer
     private readonly EdgeFilter? _edges;
     private readonly OpaqueCover? _cover;
     private readonly Action<Portrait, SKBitmap> _drawPortrait;
+    private readonly CompilerPages? _compiler;
     private RenderTarget? _scene;
     private RenderTarget? _picture;
     private (Letterbox Box, RenderTarget Target)? _window;
@@ -36,7 +37,7 @@ internal sealed class FrameRenderer
         _ui = new UiPainter(quads, _pictures, new GlyphCache(_textures));
         _world = new WorldRenderer(gl, _meshes, quads, _pictures, new HandedOver(gl));
         if (gl.IsSoftware())
-            (_edges, _cover) = (new EdgeFilter(gl), new OpaqueCover(gl));
+            (_edges, _cover, _compiler) = (new EdgeFilter(gl), new OpaqueCover(gl), CompilerPages.Find());
         _drawPortrait = DrawPortrait;
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         gl.DepthFunc(DepthFunction.Lequal);
@@ -138,6 +139,7 @@ internal sealed class FrameRenderer
         Mesh.LetGoOfIdleLevels();
         _meshes.EndFrame();
         _textures.EndFrame();
+        _compiler?.EndFrame();
     }
 
     private void DrawCameras(RenderTarget scene)

@@ -20,6 +20,10 @@ internal sealed class TestStopwatch(bool unscaled = false)
         }
     }
 
+    /// <summary>The time of this frame by the same rule.</summary>
+    public static float FrameSeconds(bool unscaled = false) =>
+        unscaled || Time.Delta < Time.UnscaledDelta * PausedBelowScale ? Time.UnscaledDelta : Time.Delta;
+
     public static Wait Wait(float seconds, bool unscaled = false)
     {
         var watch = new TestStopwatch(unscaled);

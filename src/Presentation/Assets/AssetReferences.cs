@@ -12,13 +12,16 @@ public sealed class TemplateAssetReference<T>(string address) where T : Componen
     /// <summary>A path does not tell what a template's root carries, so none is accepted on its strength.</summary>
     public bool ValidateAsset(string path) => false;
 
-    /// <summary>Loads the template, held by this reference until <see cref="ReleaseAsset"/>, and answers its component, if any.</summary>
+    /// <summary>
+    /// Loads the template, held by this reference until <see cref="ReleaseAsset"/>, and answers the component on the template's own
+    /// tree, if any: every load answers the same one, and nothing is built.
+    /// </summary>
     /// <exception cref="ContentException">The template cannot be loaded.</exception>
     public async Task<T?> LoadAssetAsync()
     {
         var handle = _handle ??= Assets.Acquire<Template>(address);
         if (await handle.Task is { } template)
-            return template.Build().Get<T>();
+            return template.Root.Get<T>();
         ReleaseAsset();
         throw handle.Error!;
     }

@@ -17,11 +17,11 @@ public sealed class CameraService : IServiceWithDependencies
 
     public Task<ServiceInitializationResponse> AsyncInit() => Task.FromResult(ServiceInitializationResponse.Success);
 
+    /// <summary>Forgets the main camera, the brain and the names. The UI camera and the stacked cameras stay.</summary>
     public void ResetService()
     {
-        (MainCamera, UICamera, BrainComponent) = (null, null, null);
+        (MainCamera, BrainComponent) = (null, null);
         _registeredCameras.Clear();
-        _stackedCameras.Clear();
     }
 
     public CameraHandle? GetCamera(string cameraName)

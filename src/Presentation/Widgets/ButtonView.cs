@@ -4,6 +4,7 @@ namespace Nestwick.Presentation;
 public class ButtonView : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     private (Sprite? Sprite, Color Color)? _activeLook;
+    private AudioService? _audioService;
     private int _touchableFrame = -1;
     private bool _isTouchable;
 
@@ -63,8 +64,11 @@ public class ButtonView : Component, IPointerDownHandler, IPointerUpHandler, IPo
 
     protected sealed override void OnWake() => OnCreated();
 
+    /// <summary>The click sound waits for the services to have started, or failed, with the audio service among those that succeeded.</summary>
     protected virtual void OnCreated()
     {
+        ServicesManagerEvents.OnServicesInitialized += TakeAudioService;
+        ServicesManagerEvents.OnServicesInitializationFailed += TakeAudioService;
         _activeLook ??= (Sprite, Color);
         PointerDownTweenData.SetDefaultTarget(Object);
         PointerUpTweenData.SetDefaultTarget(Object);
@@ -77,9 +81,18 @@ public class ButtonView : Component, IPointerDownHandler, IPointerUpHandler, IPo
 
         OnClick.Raise();
         AuthoredOnClick.Raise();
-        if (OnClickSound.IsValid() && ServicesManager.Instance.TryGetService(out AudioService? audio))
-            audio.PlaySfx(OnClickSound);
+        if (OnClickSound.IsValid())
+            _audioService?.PlaySfx(OnClickSound);
     }
+
+    protected override void OnDestroy()
+    {
+        ServicesManagerEvents.OnServicesInitialized -= TakeAudioService;
+        ServicesManagerEvents.OnServicesInitializationFailed -= TakeAudioService;
+    }
+
+    private void TakeAudioService() =>
+        _audioService = ServicesManager.Instance.TryGetService(out AudioService? audio) ? audio : null;
 
     private bool IsTouchable()
     {

@@ -55,11 +55,11 @@ public sealed class PlaybackTests : IDisposable
     {
         _game.SkipStages(2).GiveMoney(1_000_000).Give(GameResourcesSettings.CURRENCY_GEMS, 500);
 
-        // As on a second device, which takes its lists from a backend that was only ever sent single tests.
-        var asInstalled = Config.TagsToAutoTap;
+        // As on a second device, which has no settings of its own and takes them from a backend that was only ever sent single tests.
+        Assert.Empty(Config.TagsToAutoTap);
         _game.Await(Config.SendTest(Test("Sent")));
         Assert.Null(_game.Await(Config.GetData()));
-        Assert.Equal(asInstalled, Config.TagsToAutoTap);
+        Assert.Contains("consent_accept", Config.TagsToAutoTap);
         var tap = TapOn("shop_open");
         tap.SetAsFirstCommand();
 
@@ -105,6 +105,23 @@ public sealed class PlaybackTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_that_a_cover_stops_moves_on_at_once_to_a_free_point_of_the_target()
+    {
+        _game.Add(DevUi.Canvas("Partly", 0,
+            DevUi.Button("Target", "Go", out var button).Sized(400, 200).CenterOn(Anchor.Center),
+            DevUi.Panel("Patch", Color.Black).Sized(100).CenterOn(Anchor.Center)));
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+        var start = Time.Now;
+
+        Assert.True(_game.Play(Test("Partly", TapOn("Partly/Target"))).Success);
+
+        // The press and its two pauses take 0.4 s; the covered centre adds no time of its own.
+        Assert.Equal(1, clicks);
+        Assert.InRange(Time.Now - start, 0.4, 0.55);
+    }
+
+    [Fact]
     public void A_test_goes_on_while_the_game_is_paused_and_a_swallowed_click_is_a_miss()
     {
         _game.Add(DevUi.Canvas("Popup", 0, DevUi.Button("Close", "Close", out var close)));
@@ -128,8 +145,13 @@ public sealed class PlaybackTests : IDisposable
         Assert.True(Passes(new WaitUntilObjectNotPresentCommand()));
         Assert.True(Passes(Destroyed()), "An inactive object is not among the active ones.");
 
-        // Each look counts a tenth of a second, whatever the frame lasted: a time-out of 1 s is ten looks.
+        // Waiting for an object that may be inactive, an active one is found only at the time-out.
         item.Active = true;
+        var looking = Time.Now;
+        Assert.True(Passes(new WaitForSceneObjectCommand { Condition = WaitForSceneObjectCommand.ECompleteCondition.WhenInstantiated }));
+        Assert.True(Time.Now - looking >= 1, "Found before the time-out.");
+
+        // Each look counts a tenth of a second, whatever the frame lasted: a time-out of 1 s is ten looks.
         var frames = 0;
         _game.Add(new SceneObject("Counter")).Add(new EveryFrame(() =>
         {

@@ -34,6 +34,11 @@ public sealed class TestSettingsTests : IDisposable
         File.WriteAllText(FilePath, "{\"Tests\":[");
         Assert.Empty(Config.Deserialize().CommandProviders);
         _game.ExpectError("set aside");
+
+        // Without a file there is nothing at all, whatever the settings held before.
+        Config.TagsToAutoTap.Add("shop_open");
+        File.Delete(FilePath);
+        Assert.Equal(0, Config.Deserialize().CommandProviders.Count + Config.TestsToRunAtStart.Count + Config.TagsToAutoTap.Count);
     }
 
     [Fact]
@@ -47,7 +52,7 @@ public sealed class TestSettingsTests : IDisposable
         _game.Reinstall(changeDevice: true).OpenSettings().Tap("LoadButton").Step(2);
         Assert.StartsWith("Loaded from remote at ", _game.TextOf("Status"));
         Assert.Equal(["One & only"], Config.TestsToRunAtStart);
-        Assert.Equal([.. Config.DefaultTagsToAutoTap, "shop_close"], Config.TagsToAutoTap);
+        Assert.Equal(["shop_close"], Config.TagsToAutoTap);
         Assert.Equal(2.5f, Assert.IsType<WaitForSecondsCommand>(Config.CommandProviders[0].Commands[0]).SecondsToWait);
 
         _game.Tap("sendTestButton").Step();

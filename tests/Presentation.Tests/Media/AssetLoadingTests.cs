@@ -17,6 +17,7 @@ public sealed class AssetLoadingTests : MediaTest
         Assert.Equal(3, Assets.OpenHandles);
         first.DestroyNow();
         Assert.Equal(1, Assets.OpenHandles);
+        Assert.Same(lamp, Engine.Await(new TemplateAssetReference<Trail>("lamp").LoadAssetAsync()));
     }
 
     [Fact]

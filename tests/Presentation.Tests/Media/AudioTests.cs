@@ -216,6 +216,19 @@ public sealed class AudioTests : MediaTest
         Assert.Equal(0.1f, Listen(0.1), 0.001f);
     }
 
+    [Fact]
+    public void A_button_clicks_aloud_only_once_the_services_have_started()
+    {
+        var image = new Image();
+        var button = Engine.Add(new SceneObject("Button").With(image)).Add(new ButtonView { Image = image, OnClickSound = "Blip" });
+        button.Click();
+        Assert.Equal(0, Listen(0.1));
+
+        ServicesManagerEvents.InvokeOnServicesInitialized();
+        button.Click();
+        Assert.Equal(0.1f, Listen(0.1), 0.001f);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(0.5f)]

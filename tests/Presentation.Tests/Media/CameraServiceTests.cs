@@ -20,7 +20,7 @@ public sealed class CameraServiceTests : MediaTest
     }
 
     [Fact]
-    public void A_stacked_camera_gains_the_main_depth_once_and_a_reset_forgets_it()
+    public void A_stacked_camera_gains_the_main_depth_once_and_stays_stacked_across_a_reset()
     {
         var cameras = Start<CameraService>();
         var overlay = Add("Overlay", new Camera { IsMain = false, Depth = 1 }, new() { IsAdditive = true, IsUICamera = true });
@@ -31,8 +31,11 @@ public sealed class CameraServiceTests : MediaTest
         Assert.Equal(9, map.Camera.Depth);
 
         cameras.ResetService();
+        Assert.Equal((overlay, null, null), (cameras.UICamera, cameras.MainCamera, cameras.GetCurrentCamera()));
         Add("NextMain", new Camera { Depth = 50 });
-        Assert.Equal((null, 11), (cameras.UICamera, overlay.Camera.Depth));
+        Assert.Equal(51, overlay.Camera.Depth);
+        overlay.Object.Active = false;
+        Assert.Equal((null, 49), (cameras.UICamera, overlay.Camera.Depth));
     }
 
     [Theory]

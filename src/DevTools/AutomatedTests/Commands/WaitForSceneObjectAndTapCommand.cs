@@ -51,15 +51,22 @@ public sealed class WaitForSceneObjectAndTapCommand : ATargetCommand
         }
 
         yield return TestStopwatch.Wait(SecondsClickDelay, UseUnscaledTime);
-        var watch = new TestStopwatch(UseUnscaledTime);
-        var simulator = new RealUIInputSimulator { MustGiveUp = () => watch.Elapsed >= SecondsTimeout };
+
+        // Each attempt counts the time of one frame, however long it lasted, so the time-out bounds the number of attempts. An
+        // attempt that the target itself refused lasts a press and a pause, and counts those too, or a disabled button would
+        // hold the test for minutes.
+        var elapsed = 0f;
         (bool Reached, SceneObject? Touched) tap = default;
         do
         {
-            yield return Wait.For(simulator.SimulateInput(runner, item, (reached, touched) => tap = (reached, touched)));
+            elapsed += TestStopwatch.FrameSeconds(UseUnscaledTime);
+            var watch = new TestStopwatch(UseUnscaledTime);
+            yield return Wait.For(new RealUIInputSimulator().SimulateInput(runner, item, (reached, touched) => tap = (reached, touched)));
+            if (!tap.Reached && tap.Touched is null)
+                elapsed += (float)watch.Elapsed;
             yield return Wait.NextFrame;
         }
-        while (!tap.Reached && !simulator.MustGiveUp());
+        while (!tap.Reached && elapsed < SecondsTimeout);
 
         var cover = tap.Touched.Exists() ? $" {ObjectPath.GetObjectFullPath(tap.Touched)} blocks the touch" : "";
         // Optional covers a target that is missing, not one that is there and cannot be reached.

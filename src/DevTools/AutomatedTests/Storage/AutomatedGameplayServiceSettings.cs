@@ -30,9 +30,6 @@ public sealed partial class AutomatedGameplayServiceSettings
     [JsonIgnore]
     public List<TestCommandProvider> CommandProviders { get; private set; } = [];
 
-    /// <summary>The <see cref="TagsToAutoTap"/> of a device that has no file yet.</summary>
-    public List<string> DefaultTagsToAutoTap { get; set; } = [];
-
     public bool FetchSettingsOnStart { get; set; }
 
     /// <summary>Empty means that the tests stay on this device.</summary>
@@ -51,10 +48,13 @@ public sealed partial class AutomatedGameplayServiceSettings
     /// <summary>Settings with the same addresses and with tests of their own, read from the file.</summary>
     public AutomatedGameplayServiceSettings CreateWorkingCopy() => ((AutomatedGameplayServiceSettings)MemberwiseClone()).Deserialize();
 
-    /// <summary>Reads the file. Without one, or with a damaged one, which is set aside, there are no tests.</summary>
+    /// <summary>
+    /// Reads the file, which alone holds the tests and the two lists. Without one, or with a damaged one, which is set aside, all
+    /// three are empty.
+    /// </summary>
     public AutomatedGameplayServiceSettings Deserialize()
     {
-        var fresh = new SettingsDTO { TagsToAutoTap = [.. DefaultTagsToAutoTap] };
+        var fresh = new SettingsDTO();
         try
         {
             Adopt(File.Exists(SettingsFilePath) ? SettingsDTO.Parse(File.ReadAllText(SettingsFilePath)) : fresh);

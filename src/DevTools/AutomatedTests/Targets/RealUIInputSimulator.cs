@@ -10,9 +10,6 @@ public sealed class RealUIInputSimulator : AInputSimulator
 
     private readonly List<SceneObject> _hits = [];
 
-    /// <summary>Asked after every point that missed, so that a time-out need not wait for all fifteen.</summary>
-    public Func<bool> MustGiveUp { get; init; } = () => false;
-
     /// <summary>The in-game editor, input blockers and whatever is shut off neither take a simulated tap nor stop one.</summary>
     public static bool ShouldIgnoreTouch(SceneObject item) =>
         item.Path.Contains("ingameeditor", StringComparison.OrdinalIgnoreCase)
@@ -38,30 +35,39 @@ public sealed class RealUIInputSimulator : AInputSimulator
 
             var share = attempt < FixedPoints.Length ? FixedPoints[attempt] : new Vector2(Rng.Value, Rng.Value);
             var point = canvas.ToScreen(target.ToWorld(new Vector3(bounds.Min + bounds.Size * share, 0)));
-            yield return Wait.For(AttemptTouchPosition(target, point, (reached, touched) => last = (reached, touched)));
-            if (last.Reached || MustGiveUp())
+            var refused = false;
+            yield return Wait.For(AttemptTouchPosition(target, point, (reached, touched, wasRefused) =>
+                (last, refused) = ((reached, touched), wasRefused)));
+
+            // A target that takes the press but not the click would refuse it at any other point as well.
+            if (last.Reached || refused)
                 break;
         }
         callback(last.Reached, last.Touched);
     }
 
-    private IEnumerator<Wait> AttemptTouchPosition(SceneObject target, Vector2 point, Action<bool, SceneObject?> callback)
+    /// <summary>A press that a cover stops sends nothing and ends at once, naming the cover.</summary>
+    private IEnumerator<Wait> AttemptTouchPosition(SceneObject target, Vector2 point, Action<bool, SceneObject?, bool> callback)
     {
         if (point.X is < 0 or > Screen.Width || point.Y is < 0 or > Screen.Height || FrontAt(point) is not { } front)
         {
-            callback(false, null);
+            callback(false, null, false);
             yield break;
         }
 
         var overlay = Scenes.Find<AutomatedGameplayUI>();
         overlay?.DisplayTouchDown(point);
+        if (!front.IsAtOrBelow(target))
+        {
+            overlay?.DisplayTouchUp();
+            callback(false, front, false);
+            yield break;
+        }
+
         var reached = false;
-        if (front.IsAtOrBelow(target))
-            yield return Wait.For(Tap(target, new PointerEvent(point, Target: front), () => reached = true));
-        else
-            yield return TestStopwatch.Wait(PressSeconds);
+        yield return Wait.For(Tap(target, new PointerEvent(point, Target: front), () => reached = true));
         overlay.OrNull()?.DisplayTouchUp();
-        callback(reached, reached ? target : FrontAt(point) is { } cover && !cover.IsAtOrBelow(target) ? cover : null);
+        callback(reached, reached ? target : null, !reached);
     }
 
     private IEnumerator<Wait> Tap(SceneObject target, PointerEvent pointer, Action onDelivered)

@@ -5,7 +5,10 @@ public static class SceneObjectCommandUtils
 {
     internal const string NoTarget = "No target specified";
 
-    /// <summary>Looks once a frame until the target is there, and <paramref name="active"/> if asked, or the time is up.</summary>
+    /// <summary>
+    /// Looks once a frame until the target is there in the wanted state, active or inactive, or the time is up. An object that is
+    /// there but still active, when an inactive one is wanted, is found at the time-out, without an error.
+    /// </summary>
     public static IEnumerator<Wait> GetSceneObject(
         string target, bool active, float secondsTimeout, Action<Result>? onFound, bool unscaled = false)
     {
@@ -22,10 +25,11 @@ public static class SceneObjectCommandUtils
         {
             yield return Wait.NextFrame;
             item = Resolve(target, includeInactive: !active);
-            isReady = item is not null && (item.ActiveInHierarchy || !active);
+            isReady = item is not null && item.ActiveInHierarchy == active;
         }
         while (!isReady && watch.Elapsed < secondsTimeout);
-        onFound?.Invoke(new Result(item, isReady ? null : item is null ? $"{target} not found" : $"{target} not active"));
+        var error = item is null ? $"{target} not found" : active && !item.ActiveInHierarchy ? $"{target} not active" : null;
+        onFound?.Invoke(new Result(item, error));
     }
 
     internal static bool IsUnregisteredTag(string target) =>
