@@ -39,9 +39,11 @@ public sealed class MusicPlayer(AudioServiceSettings settings, AudioMixerGroup o
 
     public void Stop(float fadeOutTime) => Run(FadeOut(fadeOutTime));
 
-    /// <summary>Fades out over the first half of the time and in over the second; with nothing to fade out, in over all of it.</summary>
-    public void CrossFade(ClipId clipId, float duration) =>
-        Run(IsPlaying ? FadeOut(duration / 2).Concat(FadeIn(clipId, duration / 2)) : FadeIn(clipId, duration));
+    /// <summary>
+    /// Fades out over the first half of the time and in over the second; music still loading is let start first. With nothing to
+    /// fade out, a track that has ended or could not load included, it fades in over all of it.
+    /// </summary>
+    public void CrossFade(ClipId clipId, float duration) => Run(CrossFadeSteps(clipId, duration));
 
     public void UpdateSourceTimer(float time) => _source.Playhead = time;
 
@@ -74,6 +76,14 @@ public sealed class MusicPlayer(AudioServiceSettings settings, AudioMixerGroup o
             yield return Wait.NextFrame;
             Level = Math.Min(Level + Time.Delta / seconds, 1);
         }
+    }
+
+    private IEnumerable<Wait> CrossFadeSteps(ClipId clipId, float duration)
+    {
+        while (_isLoading)
+            yield return Wait.NextFrame;
+        foreach (var step in IsPlaying ? FadeOut(duration / 2).Concat(FadeIn(clipId, duration / 2)) : FadeIn(clipId, duration))
+            yield return step;
     }
 
     /// <summary>From the music's full volume down, once it plays: music still loading starts first, and without music it waits.</summary>

@@ -99,6 +99,16 @@ public sealed class AudioTests : MediaTest
         Assert.Equal(("", 0, 0), (_audio.Music!.PlayingClipId, Listen(0.1), Assets.OpenHandles));
     }
 
+    [Fact]
+    public void A_cross_fade_asked_for_while_the_music_loads_lets_it_start_and_fades_it_out_first()
+    {
+        _audio.PlayMusic("Day", 0);
+        _audio.CrossFadeMusic("Night", 2);
+        Assert.Equal(0.1f, Listen(0.5), 0.02f);
+        Assert.Equal(-0.2f, Listen(1), 0.03f);
+        Assert.Equal(-0.4f, Listen(0.7), 0.0001f);
+    }
+
     [Theory]
     [InlineData("Blip")]
     [InlineData("Broken")]
