@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Nestwick.Ads;
 
 /// <summary>Follows one display request, or one load attempt, and feeds each of its analytics events.</summary>
@@ -94,5 +96,21 @@ public sealed class AdData
         (AdUnitIdentifier, NetworkName, MediationName) = (paid.AdUnitIdentifier, paid.NetworkName, paid.MediationName);
     }
 
-    private static string NewFunnelId() => $"{new DateTimeOffset(Engine.Time.UtcNow).ToUnixTimeSeconds()}_{Guid.NewGuid():N}";
+    /// <summary>
+    /// Written straight into the string rather than through an interpolation, whose buffer from the shared pool is itself made anew
+    /// on the frame at times.
+    /// </summary>
+    private static string NewFunnelId()
+    {
+        var (seconds, id) = (new DateTimeOffset(Engine.Time.UtcNow).ToUnixTimeSeconds(), Guid.NewGuid());
+        var digits = seconds < 0 ? 2 : 1;
+        for (var rest = Math.Abs(seconds) / 10; rest > 0; rest /= 10)
+            digits++;
+        return string.Create(digits + 33, (seconds, id), static (text, parts) =>
+        {
+            parts.seconds.TryFormat(text, out var written, provider: CultureInfo.InvariantCulture);
+            text[written] = '_';
+            parts.id.TryFormat(text[(written + 1)..], out _, "N");
+        });
+    }
 }
