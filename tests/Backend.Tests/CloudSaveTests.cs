@@ -227,7 +227,10 @@ public class CloudSaveTests
         Assert.Equal((expected, $"{expected}"), (game.Save.GetInt("number"), game.Save.GetStringFromFile("text")));
     }
 
-    /// <summary>The device's own writes replace a file whole, so a sound number is the player's, however the online one begins.</summary>
+    /// <summary>
+    /// The device's own writes replace a file whole and the spare vouches for them, so a sound number is the player's, however the online
+    /// one begins.
+    /// </summary>
     [Theory]
     [InlineData(5, "50")]
     [InlineData(12, "1200")]
@@ -257,9 +260,7 @@ public class CloudSaveTests
 
         foreach (var file in Directory.GetFiles(game.FileOf("")).Append(Path.Combine(game.DataFolder, "preferences.json")))
         {
-            // Half a number is still a number, which only the spare can tell from the player's own.
-            if (damage == "cut" && file == game.FileOf(Balance))
-                continue;
+            // Half a number is still a number. Without the spare, only the online copy that begins with its digits tells.
             var text = File.ReadAllText(file);
             File.WriteAllText(file, damage switch { "empty" => "", "cut" => text[..(text.Length / 2)], _ => "\0junk}" });
         }

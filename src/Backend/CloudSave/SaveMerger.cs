@@ -28,8 +28,11 @@ internal sealed class SaveMerger(DataCacheLocal store, PendingKeys pending)
         var waiting = pending.Find(key);
         var local = store.HasDataKey(key) ? store.Read(key, kind) ?? "" : "";
 
-        // A deletion that has not been uploaded yet is a local change like any other.
-        if (waiting is not { Deleted: true } && (local.Length == 0 || !SaveValues.Fits(kind, local)))
+        // A deletion that has not been uploaded yet is a local change like any other. A number that the spare copy could not vouch
+        // for, because it was damaged too, may have been cut short, which only the online copy that begins with its digits shows.
+        var mayBeCutShort = !SaveQueue.AreFilesVouchedFor && waiting is null && kind == SaveValueKind.BigInteger
+            && remote.Length > local.Length && remote.StartsWith(local, StringComparison.Ordinal);
+        if (waiting is not { Deleted: true } && (local.Length == 0 || !SaveValues.Fits(kind, local) || mayBeCutShort))
             return true;
 
         return Config.GameKeyComparers.Find(entry => entry.Key == key) switch

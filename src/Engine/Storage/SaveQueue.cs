@@ -38,6 +38,11 @@ public static class SaveQueue
     /// </summary>
     public static bool IsFailing => _writer.IsFailing;
 
+    /// <summary>
+    /// The files read at this start were made what a sound spare copy says, so none of them can be cut short, however it reads.
+    /// </summary>
+    public static bool AreFilesVouchedFor { get; private set; }
+
     /// <summary>The last moment to add a change to the flush that is about to start.</summary>
     public static event Action? Collecting;
 
@@ -87,7 +92,7 @@ public static class SaveQueue
     internal static void Open(string folder)
     {
         var spare = new SpareSave(folder);
-        spare.Restore();
+        AreFilesVouchedFor = spare.Restore();
 
         // What the spare needed of them is published by now.
         AtomicFile.DeleteDrafts(folder);

@@ -20,20 +20,24 @@ public sealed class SpareSave
 
     private string OwnPath => Path.Combine(_folder, FileName);
 
-    /// <summary>Makes every file what its copy says. A damaged spare is set aside instead, and the files stand as they are.</summary>
-    internal void Restore()
+    /// <summary>
+    /// Makes every file what its copy says, and answers true. A damaged spare is set aside instead, and the files stand as they are,
+    /// vouched for by nothing: then, and without a spare, the answer is false.
+    /// </summary>
+    internal bool Restore()
     {
         if (ReadIfPresent(OwnPath) is not { } stored)
-            return;
+            return false;
         if (stored.Split('\n', 2) is not [var checksum, var json] || checksum != ChecksumOf(json))
         {
             AtomicFile.SetAside(OwnPath);
-            return;
+            return false;
         }
 
         _texts = Json.Read<Dictionary<string, string>>(json)!;
         foreach (var (file, text) in _texts)
             Restore(Path.Combine(_folder, file), text);
+        return true;
     }
 
     /// <summary>A null text removes the file's copy.</summary>
