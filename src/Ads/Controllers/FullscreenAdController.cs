@@ -7,8 +7,7 @@ public abstract class FullscreenAdController(
 {
     private LoadingScreenScript? _loadingScreen;
 
-    /// <summary>Whether the loading screen asked for was made; pending from the request to the frame that makes it.</summary>
-    private TaskCompletionSource<bool>? _loadingScreenMade;
+    private readonly PendingScreen _loadingScreenMade = new();
 
     public override void Stop()
     {
@@ -22,7 +21,7 @@ public abstract class FullscreenAdController(
     /// </summary>
     protected override async Task<AD_STATUS> LoadBeforeDisplay(AdData adData)
     {
-        var made = _loadingScreenMade = new TaskCompletionSource<bool>();
+        var made = _loadingScreenMade.Ask();
         Executor.ExecuteOnNextFrame(() => ShowLoadingScreen(made));
         var status = await base.LoadBeforeDisplay(adData);
         DestroyLoadingScreenOnceMade().HandleBackgroundException();
@@ -43,20 +42,17 @@ public abstract class FullscreenAdController(
         await LoadAd();
     }
 
-    private void ShowLoadingScreen(TaskCompletionSource<bool> made)
+    private void ShowLoadingScreen(TaskCompletionSource made)
     {
         var template = IsStopped || _loadingScreen.Exists() ? null : Config.LoadingScreenTemplate.ValueOrNull;
         if (template is not null)
             _loadingScreen = template.Instantiate();
-        made.TrySetResult(template is not null);
-        if (_loadingScreenMade == made)
-            _loadingScreenMade = null;
+        _loadingScreenMade.Made(made);
     }
 
     private async Task DestroyLoadingScreenOnceMade()
     {
-        if (_loadingScreenMade is { } pending)
-            await pending.Task;
+        await _loadingScreenMade.WhenMade;
         Executor.ExecuteOnNextFrame(DestroyLoadingScreen);
     }
 

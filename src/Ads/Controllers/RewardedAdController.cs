@@ -11,8 +11,7 @@ public sealed class RewardedAdController(AdControllerContext context, Interstiti
     /// <summary>The reward claimed from the waiting popup; there only while a display waits for the provider.</summary>
     private TaskCompletionSource<AdResponse>? _claimedReward;
 
-    /// <summary>Whether the waiting popup asked for was made; pending from the start of the display to the frame that makes it.</summary>
-    private TaskCompletionSource<bool>? _rewardWaitingScreenMade;
+    private readonly PendingScreen _rewardWaitingScreenMade = new();
 
     public override bool IsAdReady() => IsAdLoaded || (ShouldShowInterstitial() && interstitials.IsAdReady());
 
@@ -67,12 +66,12 @@ public sealed class RewardedAdController(AdControllerContext context, Interstiti
 
     private async Task ShowRewardWaitingScreen(AdData adData)
     {
-        var made = _rewardWaitingScreenMade = new TaskCompletionSource<bool>();
+        var made = _rewardWaitingScreenMade.Ask();
         await Time.Delay(WaitingScreenDelayMilliseconds);
         Executor.ExecuteOnNextFrame(() => CreateRewardWaitingScreen(adData, made));
     }
 
-    private void CreateRewardWaitingScreen(AdData adData, TaskCompletionSource<bool> made)
+    private void CreateRewardWaitingScreen(AdData adData, TaskCompletionSource made)
     {
         var template = _rewardWaitingScreen.Exists() ? null : Config.RewardWaitingScreenTemplate.ValueOrNull;
         if (template?.Instantiate() is { } popup)
@@ -82,15 +81,12 @@ public sealed class RewardedAdController(AdControllerContext context, Interstiti
             popup.Init(Analytics, adData);
         }
 
-        made.TrySetResult(template is not null);
-        if (_rewardWaitingScreenMade == made)
-            _rewardWaitingScreenMade = null;
+        _rewardWaitingScreenMade.Made(made);
     }
 
     private async Task DestroyRewardWaitingScreen()
     {
-        if (_rewardWaitingScreenMade is { } pending)
-            await pending.Task;
+        await _rewardWaitingScreenMade.WhenMade;
         Executor.ExecuteOnNextFrame(() =>
         {
             if (_rewardWaitingScreen.Exists())
