@@ -157,16 +157,21 @@ internal sealed class FrameRenderer
         }
     }
 
+    /// <summary>
+    /// Draws a portrait at twice its size, in the very state that the scene is drawn in, and shrinks it: a software renderer compiles
+    /// shaders for every state that it has not drawn in yet, which would hold up the frame that first shows a portrait.
+    /// </summary>
     private void DrawPortrait(Portrait portrait, SKBitmap bitmap)
     {
-        using var smooth = new RenderTarget(_gl, bitmap.Width, bitmap.Height, depth: true, samples: Samples);
-        using var plain = new RenderTarget(_gl, bitmap.Width, bitmap.Height);
+        var (width, height) = (bitmap.Width * 2, bitmap.Height * 2);
+        using var large = new RenderTarget(_gl, width, height, depth: true);
         var (camera, renderers) = portrait.Pose();
         _world.DrawsOnce = true;
-        _world.Draw(camera, renderers, Portrait.Light, smooth, shadows: false);
+        _world.Draw(camera, renderers, Portrait.Light, large, shadows: false);
         _world.DrawsOnce = false;
-        smooth.CopyTo(plain);
-        plain.ReadPixels(bitmap.GetPixelSpan());
+        var pixels = new byte[width * height * 4];
+        large.ReadPixels(pixels);
+        HalfSize.Shrink(pixels, width, height, bitmap.GetPixelSpan());
         _world.ForgetDrawnOnce();
     }
 }

@@ -91,10 +91,13 @@ internal sealed class TextureStore(GL gl, QuadBatch quads)
         Forget(key);
         var texture = gl.CreateSmoothTexture(bitmap.Width, bitmap.Height, InternalFormat.Rgba8);
         using (bitmap)
+        {
             Write(texture, 0, 0, bitmap.Width, bitmap.Height, bitmap.GetPixelSpan());
+            if (mipmaps)
+                WriteSmallerLevels(bitmap.GetPixelSpan(), bitmap.Width, bitmap.Height);
+        }
         if (mipmaps)
         {
-            gl.GenerateMipmap(TextureTarget.Texture2D);
             gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.LinearMipmapNearest);
             gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureLodBias, -0.5f);
         }
@@ -168,6 +171,28 @@ internal sealed class TextureStore(GL gl, QuadBatch quads)
         }
 
         (_shelvedHeight, _freshSince) = (0, _frame);
+    }
+
+    /// <summary>Fills the levels of the bound texture under the first, down to a single pixel.</summary>
+    private unsafe void WriteSmallerLevels(ReadOnlySpan<byte> pixels, int width, int height)
+    {
+        var larger = pixels;
+        for (var level = 1; width > 1 || height > 1; level++)
+        {
+            var (halfWidth, halfHeight) = HalfSize.Of(width, height);
+            var smaller = new byte[halfWidth * halfHeight * 4];
+            HalfSize.Shrink(larger, width, height, smaller);
+            fixed (byte* data = smaller)
+            {
+                gl.TexImage2D(
+                    TextureTarget.Texture2D, level, InternalFormat.Rgba8, (uint)halfWidth, (uint)halfHeight, 0, PixelFormat.Rgba,
+                    PixelType.UnsignedByte, data);
+            }
+
+            larger = smaller;
+            width = halfWidth;
+            height = halfHeight;
+        }
     }
 
     private void Write(uint texture, int x, int y, int width, int height, ReadOnlySpan<byte> pixels)

@@ -7,15 +7,20 @@ internal enum MeshFeatures { Plain = 0, Shadows = 1, Gloss = 2, Cubes = 4, Small
 /// <summary>Picks the leanest variant of the mesh shader for each batch, and gives it the view and the light.</summary>
 internal sealed class MeshShading(GL gl)
 {
+    /// <summary>Takes every point off the shadow map, where nothing is in shade.</summary>
+    private static readonly Matrix4x4 OffTheMap = Matrix4x4.CreateScale(0) * Matrix4x4.CreateTranslation(-1, -1, 0);
+
     private readonly ShaderProgram?[] _variants = new ShaderProgram?[2 * (int)MeshFeatures.Small];
     private ShaderProgram? _inUse;
     private CameraView _view;
     private Lighting _lighting = Lighting.Daylight;
     private ShadowMap? _shadows;
+    private bool _isSunlitEverywhere;
 
-    public void Begin(in CameraView view, Lighting lighting, ShadowMap? shadows)
+    /// <param name="sunlitEverywhere">Whether the shaders that read the map shade nothing, for a picture drawn as the scene is.</param>
+    public void Begin(in CameraView view, Lighting lighting, ShadowMap? shadows, bool sunlitEverywhere = false)
     {
-        (_view, _lighting, _shadows, _inUse) = (view, lighting, shadows, null);
+        (_view, _lighting, _shadows, _isSunlitEverywhere, _inUse) = (view, lighting, shadows, sunlitEverywhere, null);
         gl.BindTexture(TextureTarget.Texture2D, shadows?.Texture ?? 0);
     }
 
@@ -31,7 +36,7 @@ internal sealed class MeshShading(GL gl)
         _inUse = program;
         program.Use();
         program.Set("worldToClip", _view.WorldToClip);
-        program.Set("worldToMap", _shadows?.WorldToMap ?? default);
+        program.Set("worldToMap", _isSunlitEverywhere ? OffTheMap : _shadows?.WorldToMap ?? default);
         program.Set("toSun", toSun);
         program.Set("halfway", (toSun - _view.Forward).Normalized);
         program.Set("sun", _lighting.Sun);

@@ -20,6 +20,9 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
     private readonly List<Surface> _drawnOnce = [];
     private CameraView _view;
 
+    /// <summary>Whether the last scene had shadows: a picture without them is drawn with the same shaders, which are ready.</summary>
+    private bool _sceneHasShadows;
+
     public Camera Camera => _view.Camera;
 
     /// <summary>
@@ -53,7 +56,9 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
     {
         _view = new CameraView(camera, target.Height);
         Gather(renderers);
+        var isScene = shadows;
         shadows = shadows && _shadows.Update(camera, lighting.SunDirection, DetailSoon);
+        _sceneHasShadows = isScene ? shadows : _sceneHasShadows;
 
         target.Bind();
         if (camera.ClearColor is { } background)
@@ -63,7 +68,7 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
         Cover?.HideWorld();
         gl.Enable(EnableCap.CullFace);
         gl.Disable(EnableCap.Blend);
-        _shading.Begin(_view, lighting, shadows ? _shadows : null);
+        _shading.Begin(_view, lighting, shadows || _sceneHasShadows ? _shadows : null, sunlitEverywhere: !shadows);
         _batches.Upload();
         foreach (var batch in _batches.All)
         {
