@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Nestwick.Ads.Tests;
 
 public class AdsServiceTests
@@ -49,29 +51,43 @@ public class AdsServiceTests
     }
 
     [Fact]
-    public void A_buttons_impression_makes_on_its_frame_only_the_texts_of_its_dates_and_its_funnel_id()
+    public void A_buttons_impression_allocates_nothing_on_its_frame_and_its_event_carries_the_id_and_dates_of_its_moment()
     {
-        // Each event's three dates, of 24 characters, are texts made from the moment it was sent; so is the impression's funnel id,
-        // of 43, which is named after that moment.
-        const int Texts = 3 * 72 + 112;
         using var game = TestGame.Start();
         var ads = game.Service<AdsService>();
+        List<UserEvent> raised = new(256);
+        game.Service<AnalyticsService>().OnEvent += raised.Add;
         game.Wait(20);
-        List<long> allocated = [];
+        List<(AdData Impression, long Seconds, long Allocated)> rounds = [];
         for (var round = 0; round < 7; round++)
         {
             game.Wait(3);
 
             // What is made ahead is made on pool threads, which a busy machine may not have run yet.
             Assert.True(SpinWait.SpinUntil(() => MadeAhead.IsIdle, TimeSpan.FromSeconds(10)));
+            var seconds = new DateTimeOffset(Time.UtcNow).ToUnixTimeSeconds();
             var before = GC.GetAllocatedBytesForCurrentThread();
-            ads.SendRewardedButtonImpression("Shop", rewardedButtonInteractable: true);
+            var impression = ads.SendRewardedButtonImpression("Shop", rewardedButtonInteractable: true);
             game.Step();
-            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            rounds.Add((impression, seconds, GC.GetAllocatedBytesForCurrentThread() - before));
         }
 
-        // A pool or a table of the store may grow on one of them.
-        Assert.True(allocated.Order().ElementAt(allocated.Count / 2) <= Texts, string.Join(", ", allocated));
+        Assert.All(rounds, round => Assert.Equal(0, round.Allocated));
+
+        // Read once every impression has been made: a text written for a later one must not show in an earlier event.
+        var (local, online) = (game.Service<LocalDateService>(), game.Service<OnlineDateService>());
+        static string Text(DateTime date) => date.ToString("yyyy-MM-dd'T'HH:mm:ss.ffff", CultureInfo.InvariantCulture);
+        foreach (var (impression, seconds, _) in rounds)
+        {
+            Assert.Matches($"^{seconds}_[0-9a-f]{{32}}$", impression.FunnelId);
+            var item = Assert.Single(raised, item => item.Parameters.ValueOf("funnel_id") == impression.FunnelId);
+            var at = item.RealTimeSinceStartup;
+            Assert.Equal(Text(local.GetUtcDateAtSecondsSinceStartup(at)), item.Parameters.ValueOf("date"));
+            Assert.Equal(Text(local.GetDateAtSecondsSinceStartup(at)), item.Parameters.ValueOf("local_date"));
+            Assert.Equal(Text(online.GetUtcDateAtSecondsSinceStartup(at)), item.Parameters.ValueOf("online_date"));
+            Assert.Equal(Text(online.GetUtcDateAtSecondsSinceStartup(at)), item.Attributes.ValueOf("online_date"));
+        }
+        Assert.Equal(rounds.Count, rounds.DistinctBy(round => round.Impression.FunnelId).Count());
     }
 
     [Fact]

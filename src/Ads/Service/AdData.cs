@@ -7,10 +7,15 @@ public sealed class AdData
 {
     /// <summary>
     /// Records for rewarded buttons' impressions, made on a pool thread, so that an offer that reports one in the middle of the game
-    /// does not allocate one there. Its funnel id is named after the moment of the impression, so that one text is made then.
-    /// None is used twice: the button and its advert hold the record.
+    /// does not allocate one there. None is used twice: the button and its advert hold the record.
     /// </summary>
     private static readonly MadeAhead<AdData> Impressions = new(static () => new AdData());
+
+    /// <summary>
+    /// The texts of funnel ids, made ahead and written at the moment that an id is named after: ten digits of Unix seconds, as every
+    /// moment from 2001 to 2286 has, an underscore and the 32 digits of the id.
+    /// </summary>
+    private static readonly TextsMadeAhead FunnelIds = new(10 + 1 + 32);
 
     private Dictionary<string, object?>? _context;
     private string _funnelId = "", _location = "";
@@ -97,7 +102,7 @@ public sealed class AdData
     }
 
     /// <summary>
-    /// Written straight into the string rather than through an interpolation, whose buffer from the shared pool is itself made anew
+    /// Written straight into the text rather than through an interpolation, whose buffer from the shared pool is itself made anew
     /// on the frame at times.
     /// </summary>
     private static string NewFunnelId()
@@ -106,7 +111,7 @@ public sealed class AdData
         var digits = seconds < 0 ? 2 : 1;
         for (var rest = Math.Abs(seconds) / 10; rest > 0; rest /= 10)
             digits++;
-        return string.Create(digits + 33, (seconds, id), static (text, parts) =>
+        return FunnelIds.Create(digits + 33, (seconds, id), static (text, parts) =>
         {
             parts.seconds.TryFormat(text, out var written, provider: CultureInfo.InvariantCulture);
             text[written] = '_';

@@ -12,6 +12,16 @@ public abstract class ADateService
     public static readonly DateTime EpochUtc = DateTime.UnixEpoch;
 
     private const string DayFormat = "yyyy_MM_dd";
+    private const string AnalyticsFormat = "yyyy-MM-dd'T'HH:mm:ss.ffff";
+
+    /// <summary>Of every date in <see cref="AnalyticsFormat"/>, whose years all have four digits.</summary>
+    private const int AnalyticsDateLength = 24;
+
+    /// <summary>
+    /// Every event carries three dates of its moment, and a rewarded offer reports one in the middle of the game: their texts are made
+    /// ahead, and written then, for two events a frame.
+    /// </summary>
+    private static readonly TextsMadeAhead AnalyticsDates = new(AnalyticsDateLength, stock: 6);
 
     private Anchor _local = new(Time.LocalNow, Time.Real), _utc = new(Time.UtcNow, Time.Real);
 
@@ -90,7 +100,9 @@ public abstract class ADateService
         string daysToken = "d", string hoursToken = "h", string minutesToken = "m", string secondsToken = "s") =>
         TimeServiceHelper.GetFormatTimeCharArrayLength(daysToken, hoursToken, minutesToken, secondsToken);
 
-    protected static string FormatForAnalytics(DateTime date) => date.ToString("yyyy-MM-dd'T'HH:mm:ss.ffff", CultureInfo.InvariantCulture);
+    protected static string FormatForAnalytics(DateTime date) =>
+        AnalyticsDates.Create(AnalyticsDateLength, date, static (text, date) =>
+            date.TryFormat(text, out _, AnalyticsFormat, CultureInfo.InvariantCulture));
 
     /// <summary>Told every UTC date that the clock reaches, so that it can be stored.</summary>
     protected virtual void OnUtcAdvanced(DateTime date)

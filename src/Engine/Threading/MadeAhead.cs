@@ -8,15 +8,15 @@ namespace Nestwick.Engine;
 /// <param name="make">Makes one with room for so many entries.</param>
 /// <param name="roomOf">The entries that one has room for.</param>
 /// <param name="room">The room of the first ones made.</param>
-public sealed class MadeAhead<T>(Func<int, T> make, Func<T, int> roomOf, int room = 64) : IThreadPoolWorkItem where T : class
+/// <param name="stock">How many are kept made: as many as a frame may take.</param>
+public sealed class MadeAhead<T>(Func<int, T> make, Func<T, int> roomOf, int room = 64, int stock = 4) : IThreadPoolWorkItem
+    where T : class
 {
-    private const int Stock = 4;
-
-    private readonly Stack<T> _made = new(Stock);
+    private readonly Stack<T> _made = new(stock);
     private int _room = room, _isRefilling;
 
     /// <summary>For objects without a list, each taken once: <see cref="Take()"/> never finds one too small.</summary>
-    public MadeAhead(Func<T> make) : this(_ => make(), static _ => 0, room: 0) { }
+    public MadeAhead(Func<T> make, int stock = 4) : this(_ => make(), static _ => 0, room: 0, stock) { }
 
     /// <summary>One made ahead if the stock has one, and the stock refilled.</summary>
     public T Take() => Take(0);
@@ -52,7 +52,7 @@ public sealed class MadeAhead<T>(Func<int, T> make, Func<T, int> roomOf, int roo
         {
             if (_made.TryPeek(out var next) && roomOf(next) < _room)
                 _made.Clear();
-            while (_made.Count < Stock)
+            while (_made.Count < stock)
                 _made.Push(make(_room));
         }
         Volatile.Write(ref _isRefilling, 0);
