@@ -127,6 +127,29 @@ public class CloudSaveTests
         Assert.Equal("1", game.OnlineSave["kept online"]);
     }
 
+    /// <summary>Analytics deletes each batch's key once it is sent, in the middle of play.</summary>
+    [Fact]
+    public void Deleting_a_key_that_was_never_backed_up_allocates_nothing()
+    {
+        using var game = ServicesOnly.Start();
+        var store = game.Service<DataCacheLocal>();
+        game.Save.SetInt("backed up", 1, saveOnline: true);
+        game.Await(game.Save.SaveAndUpload());
+        string[] batches = ["batch 1", "batch 2", "batch 3"];
+        foreach (var batch in batches)
+            store.SetStringInFile(batch, "events");
+
+        var allocated = batches.Select(batch =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.True(store.DeleteKey(batch));
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }).ToList();
+
+        // The first reads the list of backed-up keys.
+        Assert.Equal([0, 0], allocated[1..]);
+    }
+
     [Fact]
     public void A_stored_empty_text_reads_as_itself_and_only_a_missing_key_as_the_default()
     {

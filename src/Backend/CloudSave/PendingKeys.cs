@@ -117,15 +117,22 @@ internal sealed class PendingKeys
         Store();
     }
 
-    /// <summary>A key deleted on purpose is no longer one that the device could have lost.</summary>
+    /// <summary>
+    /// A key deleted on purpose is no longer one that the device could have lost. Searched without a closure: analytics deletes a sent
+    /// batch's key in the middle of play, where nothing is to be allocated.
+    /// </summary>
     public void Forget(string key)
     {
         var backedUp = BackedUp;
-        var index = backedUp.FindIndex(entry => entry.Key == key);
-        if (index < 0)
+        for (var i = 0; i < backedUp.Count; i++)
+        {
+            if (backedUp[i].Key != key)
+                continue;
+
+            backedUp.RemoveAt(i);
+            Store(BackedUpKey, backedUp);
             return;
-        backedUp.RemoveAt(index);
-        Store(BackedUpKey, backedUp);
+        }
     }
 
     /// <summary>Queues again whatever has been uploaded, for a backend that has lost it.</summary>
