@@ -158,8 +158,9 @@ internal sealed class FrameRenderer
     }
 
     /// <summary>
-    /// Draws a portrait at twice its size, in the very state that the scene is drawn in, and shrinks it: a software renderer compiles
-    /// shaders for every state that it has not drawn in yet, which would hold up the frame that first shows a portrait.
+    /// Draws a portrait at twice its size with the scene's own shaders, and shrinks it. On a software renderer, whose scene is not
+    /// multisampled either, that is the very state that the scene is drawn in: it compiles shaders for every state that it has not drawn
+    /// in yet, which would hold up the frame that first shows a portrait.
     /// </summary>
     private void DrawPortrait(Portrait portrait, SKBitmap bitmap)
     {

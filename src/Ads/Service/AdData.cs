@@ -13,7 +13,7 @@ public sealed class AdData
 
     /// <summary>
     /// The texts of funnel ids, made ahead and written at the moment that an id is named after: ten digits of Unix seconds, as every
-    /// moment from 2001 to 2286 has, an underscore and the 32 digits of the id.
+    /// moment from September 2001 to November 2286 has, an underscore and the 32 digits of the id.
     /// </summary>
     private static readonly TextsMadeAhead FunnelIds = new(10 + 1 + 32);
 
