@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 
 namespace Nestwick.Desktop;
 
@@ -28,11 +27,8 @@ internal sealed unsafe class CompilerPages
     /// <summary>Finds the compiler's code among the libraries loaded, once the renderer has loaded them; null where there is none.</summary>
     public static CompilerPages? Find()
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libc.so.6", out var libc)
-            || !NativeLibrary.TryGetExport(libc, "madvise", out var export))
-        {
+        if (!LibC.TryGetExport("madvise", out var export))
             return null;
-        }
 
         // Lines such as "7f0c2a000000-7f0c30600000 r-xp 00a7c000 08:01 1234  /usr/lib/x86_64-linux-gnu/libLLVM-15.so.1".
         var code = new List<(nint, nuint)>();

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Nestwick.Desktop;
 
 /// <summary>Tunes the C library's allocator.</summary>
@@ -13,11 +11,8 @@ internal static unsafe class NativeHeap
     /// </summary>
     public static void KeepFreedMemory()
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libc.so.6", out var libc)
-            || !NativeLibrary.TryGetExport(libc, "mallopt", out var export))
-        {
+        if (!LibC.TryGetExport("mallopt", out var export))
             return;
-        }
 
         var setOption = (delegate* unmanaged<int, int, int>)export;
         setOption(TrimThreshold, 256 << 20);
