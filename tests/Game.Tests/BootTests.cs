@@ -56,10 +56,7 @@ public sealed class BootTests
     [Fact]
     public void A_hanging_service_offers_support_then_a_retry_that_ends_in_the_game()
     {
-        using var game = new TestGame();
-        game.Launch().WaitUntilLoaded().Quit();
-        game.Configure = () =>
-            Settings.Configure<ServicesInitializerSettings>(list => list.RegisteredServices!.Add(typeof(HangsOnce).FullName!));
+        using var game = InstalledWith<HangsOnce>();
         game.Launch().Wait(6.8);
         Assert.True(game.IsShown("LoadingBar"));
         Assert.False(game.IsShown("TimeoutSupportButton"));
@@ -85,10 +82,7 @@ public sealed class BootTests
     [Fact]
     public void Time_on_a_services_popup_does_not_count_towards_the_support_offer()
     {
-        using var game = new TestGame();
-        game.Launch().WaitUntilLoaded().Quit();
-        game.Configure = () =>
-            Settings.Configure<ServicesInitializerSettings>(list => list.RegisteredServices!.Add(typeof(AsksThenHangs).FullName!));
+        using var game = InstalledWith<AsksThenHangs>();
         game.Launch();
         var launchedAt = Time.Real;
 
@@ -158,6 +152,16 @@ public sealed class BootTests
         game.Reinstall();
         Assert.Equal((0, id), (game.Service<DataCacheLocal>().GetInt("answer"), Device.Id));
         Assert.True(AnalyticsService.IsFreshInstall);
+    }
+
+    /// <summary>A game that has started once, and registers the service from its next launch on.</summary>
+    private static TestGame InstalledWith<TService>()
+    {
+        var game = new TestGame();
+        game.Launch().WaitUntilLoaded().Quit();
+        game.Configure = () =>
+            Settings.Configure<ServicesInitializerSettings>(list => list.RegisteredServices!.Add(typeof(TService).FullName!));
+        return game;
     }
 }
 
