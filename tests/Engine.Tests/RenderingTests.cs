@@ -27,6 +27,21 @@ public sealed class RenderingTests : IDisposable
     }
 
     [Fact]
+    public void A_tube_is_cut_without_its_round_ends_only_where_it_is_thinner_than_a_pixel()
+    {
+        const float Radius = 0.05f, Length = 2;
+        var tube = new MeshBuilder().Tube([Vector3.Zero, Vector3.UnitY, 2 * Vector3.UnitY], Radius, Color.White).Build();
+
+        // Three sides along two lengths, and nothing at either end.
+        var thin = tube.SurfaceFor(6);
+        Assert.Equal(2 * 3 * 2, thin.Indices.Length / 3);
+        Assert.All(thin.Vertices.ToArray(), corner => Assert.Equal(Radius, new Vector2(corner.Position.X, corner.Position.Z).Length(), 1e-5f));
+
+        var rounded = MathF.PI * Radius * Radius * (Length + 4 * Radius / 3);
+        Assert.Equal(rounded, VolumeOf(tube.SurfaceFor(500)), rounded * 0.05f);
+    }
+
+    [Fact]
     public void A_cube_model_draws_only_exposed_faces_and_a_taken_piece_draws_itself()
     {
         var model = _engine.Add(new CubeModel(1));

@@ -102,8 +102,12 @@ internal sealed class Tessellator
 
     public void Tube(Vector3[] path, float startRadius, float endRadius)
     {
-        var sides = SidesFor(MathF.Max(startRadius, endRadius));
-        var cap = Math.Max(1, (sides + 1) / 4);
+        var radius = MathF.Max(startRadius, endRadius);
+        var sides = SidesFor(radius);
+
+        // Ends thinner than a pixel are left open: their round caps would not show, and the legs and feelers of a crowd of small ants
+        // would spend a third of their triangles on them.
+        var cap = radius * _pixelsPerUnit < 1 ? 0 : Math.Max(1, (sides + 1) / 4);
         var last = path.Length - 1;
         var across = Vector3.Zero;
         Grid(path.Length + 2 * cap, sides, (ring, side) =>
@@ -117,7 +121,7 @@ internal sealed class Tessellator
                 across = Vector3.Cross(along, MathF.Abs(along.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
             across = Vector3.Normalize(across);
 
-            var (sin, cos) = MathF.SinCos((ring - cap - at) * MathF.PI / 2 / cap);
+            var (sin, cos) = MathF.SinCos(cap == 0 ? 0 : (ring - cap - at) * MathF.PI / 2 / cap);
             var turn = Around(side, sides);
             var normal = (across * turn.X + Vector3.Cross(along, across) * turn.Z) * cos + along * sin;
             var fraction = (float)at / last;
