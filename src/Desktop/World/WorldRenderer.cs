@@ -12,11 +12,14 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
     /// </summary>
     private const float SoftwareSmallDetail = 0.6f;
 
+    /// <summary>Larger meshes are cut a little coarser too on a software renderer, which keeps their outlines within a pixel of true.</summary>
+    private const float SoftwareLargeDetail = 0.7f;
+
     private readonly MeshBatches _batches = new(gl, meshes, handedOver);
     private readonly MeshShading _shading = new(gl);
     private readonly ShadowMap _shadows = new(gl, meshes, handedOver);
     private readonly WorldPictures _flats = new(quads, pictures);
-    private readonly float _smallDetail = gl.IsSoftware() ? SoftwareSmallDetail : 1;
+    private readonly (float Small, float Large) _detail = gl.IsSoftware() ? (SoftwareSmallDetail, SoftwareLargeDetail) : (1, 1);
     private readonly List<Surface> _drawnOnce = [];
     private CameraView _view;
 
@@ -110,7 +113,7 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
         var small = radius * pixelsPerUnit < SmallRadiusInPixels;
 
         // The largest first: a software renderer shades them on its other threads while this one sets up the many small ones.
-        var detail = pixelsPerUnit * scale * (small ? _smallDetail : 1);
+        var detail = pixelsPerUnit * scale * (small ? _detail.Small : _detail.Large);
         _batches.Add(SurfaceFor(mesh, detail), world, finish, order: -radius, small);
     }
 
