@@ -17,11 +17,21 @@ vec3 at(vec2 offset)
     return textureLod(source, (gl_FragCoord.xy - origin + offset) * texel, 0).rgb;
 }
 
+vec3 pixel(ivec2 here, int x, int y)
+{
+    return texelFetch(source, clamp(here + ivec2(x, y), ivec2(0), textureSize(source, 0) - 1), 0).rgb;
+}
+
 void main()
 {
+    // Across each diagonal, the mean of the four pixels on one side of a corner less that of the four on the other. The pixel itself
+    // is in both, and eight plain reads cost less than four filtered ones.
     vec3 weights = vec3(0.3, 0.55, 0.15);
-    float rising = dot(at(vec2(0.5, 0.5)) - at(vec2(-0.5, -0.5)), weights);
-    float falling = dot(at(vec2(0.5, -0.5)) - at(vec2(-0.5, 0.5)), weights);
+    ivec2 here = ivec2(gl_FragCoord.xy - origin);
+    vec3 n = pixel(here, 0, 1), e = pixel(here, 1, 0), s = pixel(here, 0, -1), w = pixel(here, -1, 0);
+    vec3 ne = pixel(here, 1, 1), se = pixel(here, 1, -1), sw = pixel(here, -1, -1), nw = pixel(here, -1, 1);
+    float rising = dot(n + ne + e - s - sw - w, weights) * 0.25;
+    float falling = dot(s + se + e - n - nw - w, weights) * 0.25;
     vec2 along = vec2(falling - rising, rising + falling);
 
     // The nearer an edge is to an axis, the longer its steps are. Where there is no edge, the reach comes to nothing.
