@@ -42,6 +42,17 @@ public sealed class RenderingTests : IDisposable
     }
 
     [Fact]
+    public void A_floor_is_the_upper_side_of_its_outline_alone()
+    {
+        Vector3[] outline = [new(0, -0.1f, 0), new(0, -0.1f, 2), new(1, -0.1f, 3), new(3, -0.1f, 0)];
+        var floor = new MeshBuilder().Floor(outline, Color.White).Build().SurfaceFor(6);
+        var sheet = new MeshBuilder().Polygon(outline, Color.White).Build().SurfaceFor(6);
+
+        Assert.Equal(sheet.Indices.Length / 2, floor.Indices.Length);
+        Assert.All(floor.Vertices.ToArray(), corner => Assert.Equal(Vector3.UnitY, corner.Normal));
+    }
+
+    [Fact]
     public void A_cube_model_draws_only_exposed_faces_and_a_taken_piece_draws_itself()
     {
         var model = _engine.Add(new CubeModel(1));

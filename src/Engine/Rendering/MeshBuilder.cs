@@ -73,9 +73,13 @@ public sealed class MeshBuilder
     public MeshBuilder Disc(Vector3 center, float radius, Paint paint, Vector3 turn = default) =>
         Add(cut => cut.Disc(radius), new(new(-radius, 0, -radius), new(radius, 0, radius)), Place(center, turn), paint);
 
-    /// <summary>A flat outline, convex or not, seen from both sides: a leaf, a flag, a path on the ground.</summary>
+    /// <summary>A flat outline, convex or not, seen from both sides: a leaf, a flag, a sail.</summary>
     public MeshBuilder Polygon(Vector3[] outline, Paint paint) =>
         Add(cut => cut.Sheet(outline), new(outline.Aggregate(Vector3.Min), outline.Aggregate(Vector3.Max)), Matrix4x4.Identity, paint);
+
+    /// <summary>A level outline, convex or not, seen from above only: a patch of the ground, which nothing sees from below.</summary>
+    public MeshBuilder Floor(Vector3[] outline, Paint paint) =>
+        Add(cut => cut.Floor(outline), new(outline.Aggregate(Vector3.Min), outline.Aggregate(Vector3.Max)), Matrix4x4.Identity, paint);
 
     /// <summary>An upright (x, y) outline, convex or not, with a depth along z: a star, a shield, a roof.</summary>
     public MeshBuilder Prism(Vector3 center, Vector2[] outline, float depth, Paint paint, Vector3 turn = default)

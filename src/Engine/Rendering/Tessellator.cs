@@ -171,6 +171,8 @@ internal sealed class Tessellator
         }
     }
 
+    public void Floor(Vector3[] points) => Polygon(points, Vector3.UnitY);
+
     public void Sheet(Vector3[] points)
     {
         Polygon(points, NormalOf(points));

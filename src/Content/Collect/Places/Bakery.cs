@@ -53,10 +53,10 @@ internal static class Bakery
     private static Mesh BuildGround()
     {
         var ground = new MeshBuilder().Group(Tiles, new Vector3(0, 0, 22) + Place.Under(5), new(0, 45, 0))
-            .Polygon(Place.Blob(new Vector3(0, 0, 2) + Place.Under(4), 4.3f, 5.6f, seed: 5, corners: 48), Color.Lerp(Mint, Flour, 0.6f))
-            .Polygon(Place.Blob(new Vector3(0, 0, 2) + Place.Under(3), 3.7f, 5, seed: 5, corners: 48), Flour)
-            .Polygon(Scalloped(DoilyRadius + 0.7f, Place.Under(2)), Theme.Shade(Rose, 0.14f))
-            .Polygon(Scalloped(DoilyRadius + 0.55f, Place.Under(1)), Color.White)
+            .Floor(Place.Blob(new Vector3(0, 0, 2) + Place.Under(4), 4.3f, 5.6f, seed: 5, corners: 48), Color.Lerp(Mint, Flour, 0.6f))
+            .Floor(Place.Blob(new Vector3(0, 0, 2) + Place.Under(3), 3.7f, 5, seed: 5, corners: 48), Flour)
+            .Floor(Scalloped(DoilyRadius + 0.7f, Place.Under(2)), Theme.Shade(Rose, 0.14f))
+            .Floor(Scalloped(DoilyRadius + 0.55f, Place.Under(1)), Color.White)
             .Disc(DoilyCentre, DoilyRadius - 0.5f, Rose);
         for (var hole = 0; hole < 24; hole++)
             ground.Disc(DoilyCentre + Quaternion.Euler(0, 15 * hole + 7.5f, 0) * Vector3.Forward * (DoilyRadius + 0.15f), 0.19f, Rose);
@@ -74,7 +74,7 @@ internal static class Bakery
             {
                 var corner = new Vector3(column, 0, row) * Tile;
                 var glaze = Mint.Lighter(((column + row) & 1) * 0.36f + 0.06f * Noise.At(column, row));
-                worktop.Polygon(Place.Rectangle(corner, corner + new Vector3(Tile, 0, Tile)), glaze);
+                worktop.Floor(Place.Rectangle(corner, corner + new Vector3(Tile, 0, Tile)), glaze);
             }
         }
     }

@@ -89,14 +89,14 @@ internal static class Beach
 
     private static Mesh BuildGround()
     {
-        var ground = new MeshBuilder().Polygon(
+        var ground = new MeshBuilder().Floor(
             Place.Rectangle(Place.Seen.Min + Place.Under(6), Place.Seen.Max with { Z = LowTide + 3 } + Place.Under(6)), Sand);
         foreach (var (at, chance) in Place.Scatter(apart: 2.4f, seed: 8).Where(spot => spot.At.Z < LowTide))
         {
             Vector3[] crest = [.. Ripple(at.Z, at.X - 1.5f, 5).Select(point => point + Place.Under(5))];
             var trough = crest[1..^1].Reverse().Select(point => point - Vector3.Forward * 0.17f);
             if (chance < 0.6f)
-                ground.Polygon([.. crest, .. trough], Theme.Shade(Sand, 0.1f));
+                ground.Floor([.. crest, .. trough], Theme.Shade(Sand, 0.1f));
             else
                 ground.Disc(at + Place.Under(4), 0.14f * chance, Sand.Lighter(0.6f));
         }

@@ -55,25 +55,25 @@ internal static class Fairground
 
     private static Mesh BuildGround()
     {
-        var ground = new MeshBuilder().Polygon(Place.Rectangle(Place.Seen.Min + Place.Under(6), Place.Seen.Max + Place.Under(6)), Heather);
+        var ground = new MeshBuilder().Floor(Place.Rectangle(Place.Seen.Min + Place.Under(6), Place.Seen.Max + Place.Under(6)), Heather);
         ground.Around(
-            12, (ray, _) => ray.Polygon([default, OnRing(-7.5f, 52), OnRing(7.5f, 52)], Heather.Lighter(0.13f)),
+            12, (ray, _) => ray.Floor([default, OnRing(-7.5f, 52), OnRing(7.5f, 52)], Heather.Lighter(0.13f)),
                 RingCentre + Place.Under(5));
         ground
-            .Polygon(Place.Blob(new Vector3(0, 0, 2) + Place.Under(4), 4.2f, 5.7f, seed: 5, corners: 48), Theme.Shade(Heather, 0.12f))
-            .Polygon(Place.Blob(new Vector3(0, 0, 1.9f) + Place.Under(3), 3.95f, 5.45f, seed: 5, corners: 48), Sawdust);
+            .Floor(Place.Blob(new Vector3(0, 0, 2) + Place.Under(4), 4.2f, 5.7f, seed: 5, corners: 48), Theme.Shade(Heather, 0.12f))
+            .Floor(Place.Blob(new Vector3(0, 0, 1.9f) + Place.Under(3), 3.95f, 5.45f, seed: 5, corners: 48), Sawdust);
         foreach (var (at, chance) in Place.Scatter(apart: 1.5f, seed: 7))
         {
             var scrap = Place.Rectangle(new(-0.15f, 0, -0.08f), new(0.15f, 0, 0.08f));
             ground.Group(
-                confetti => confetti.Polygon(scrap, Party[(int)(chance * Party.Length)]), at + Place.Under(2), new(0, 3600 * chance, 0));
+                confetti => confetti.Floor(scrap, Party[(int)(chance * Party.Length)]), at + Place.Under(2), new(0, 3600 * chance, 0));
         }
 
         return ground
             .Disc(RingCentre + Place.Under(1), RingRadius, Theme.Paper)
             .Around(
                 20,
-                (wedge, i) => wedge.Polygon(
+                (wedge, i) => wedge.Floor(
                     [default, OnRing(0, RingRadius - 0.4f), OnRing(9, RingRadius - 0.4f), OnRing(18, RingRadius - 0.4f)],
                     i % 2 == 0 ? Aqua : Aqua.Lighter(0.3f)),
                 RingCentre)

@@ -62,16 +62,16 @@ internal static class Garden
     {
         // The trail and the cloth end at y = 0, where feet and shadows are; the lawn lies a little lower.
         var ground = new MeshBuilder()
-            .Polygon(Place.Rectangle(Place.Seen.Min + Place.Under(6), Place.Seen.Max + Place.Under(6)), Lawn);
+            .Floor(Place.Rectangle(Place.Seen.Min + Place.Under(6), Place.Seen.Max + Place.Under(6)), Lawn);
         foreach (var (at, chance) in Place.Scatter(apart: 5.5f, seed: 1))
         {
             var outline = Place.Blob(at + Place.Under(chance < 0.5f ? 5 : 4), 1.3f + chance, 1 + chance, (int)(chance * 99), corners: 16);
-            ground.Polygon(outline, chance < 0.5f ? Theme.Shade(Lawn, 0.06f) : Lawn.Lighter(0.1f));
+            ground.Floor(outline, chance < 0.5f ? Theme.Shade(Lawn, 0.06f) : Lawn.Lighter(0.1f));
         }
 
         ground
-            .Polygon(Place.Blob(new Vector3(0, 0, 2.6f) + Place.Under(3), 4.3f, 6.5f, seed: 2, corners: 48), Theme.Shade(Lawn, 0.15f))
-            .Polygon(Place.Blob(new Vector3(0, 0, 2.5f) + Place.Under(2), 4.05f, 6.2f, seed: 2, corners: 48), Sand);
+            .Floor(Place.Blob(new Vector3(0, 0, 2.6f) + Place.Under(3), 4.3f, 6.5f, seed: 2, corners: 48), Theme.Shade(Lawn, 0.15f))
+            .Floor(Place.Blob(new Vector3(0, 0, 2.5f) + Place.Under(2), 4.05f, 6.2f, seed: 2, corners: 48), Sand);
         foreach (var (at, chance) in Place.Scatter(apart: 1, seed: 3).Where(spot => IsOnTrail(spot.At, margin: -0.7f)))
             ground.Disc(at + Place.Under(1), 0.04f + 0.07f * chance, Theme.Shade(Sand, 0.14f));
         return ground.Group(Cloth, ClothCentre, new(0, ClothYaw, 0)).Build();

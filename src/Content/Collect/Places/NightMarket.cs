@@ -72,7 +72,7 @@ internal static class NightMarket
     private static Mesh BuildGround()
     {
         const float Width = 2.2f, Depth = 1.6f;
-        var ground = new MeshBuilder().Polygon(Place.Rectangle(Place.Seen.Min + Place.Under(6), Place.Seen.Max + Place.Under(6)), Night);
+        var ground = new MeshBuilder().Floor(Place.Rectangle(Place.Seen.Min + Place.Under(6), Place.Seen.Max + Place.Under(6)), Night);
         for (var row = -8; row < 35; row++)
         {
             for (var column = -8; column <= 8; column++)
@@ -80,16 +80,16 @@ internal static class NightMarket
                 // The lamplight is painted on the stones: soft patches of that size would be dear to draw.
                 var at = new Vector3((column + 0.5f * (row & 1)) * Width, 0, row * Depth) + Place.Under(4);
                 var stone = Color.Lerp(Flagstone.Darker(0.16f * Noise.At(column, row)), Color.Hex(0xD99A72), Lamplight(at));
-                ground.Polygon(Tile(at, Width / 2 - 0.06f, Depth / 2 - 0.06f, corner: 0.2f), stone);
+                ground.Floor(Tile(at, Width / 2 - 0.06f, Depth / 2 - 0.06f, corner: 0.2f), stone);
             }
         }
 
         foreach (var (at, size) in Lamps)
             ground.Disc(at + Place.Under(3), 2.6f * size, new Paint(Glow.WithAlpha(0.75f), Glow.WithAlpha(0)));
         return ground
-            .Polygon(Tile(TrayCentre + Place.Under(2), 6.2f, 5.4f, corner: 1.5f), NightMarketBuildings.Lacquer)
-            .Polygon(Tile(TrayCentre + Place.Under(1), 5.8f, 5, corner: 1.3f), Theme.Gold)
-            .Polygon(Tile(TrayCentre, 5.68f, 4.88f, corner: 1.24f), Jade)
+            .Floor(Tile(TrayCentre + Place.Under(2), 6.2f, 5.4f, corner: 1.5f), NightMarketBuildings.Lacquer)
+            .Floor(Tile(TrayCentre + Place.Under(1), 5.8f, 5, corner: 1.3f), Theme.Gold)
+            .Floor(Tile(TrayCentre, 5.68f, 4.88f, corner: 1.24f), Jade)
             .Build();
     }
 

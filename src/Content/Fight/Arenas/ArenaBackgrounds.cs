@@ -75,8 +75,8 @@ internal static class ArenaBackgrounds
     private static SceneObject Beach() => Background(
         "Beach", floor: Color.Hex(0xF7E0A3), ring: Color.Hex(0xEBC884), wall: new(Color.Hex(0xFFF4D6), Color.Hex(0x6CC6F7)),
         flat: ground => Patches(ground, Color.Hex(0xFAE9BA))
-            .Polygon(Place.Blob(new(0, 0, Wall), HalfWidth, 6.4f, seed: 1, corners: 64), Color.White)
-            .Polygon(Place.Blob(new(0, Place.Layer, Wall), HalfWidth, 5.8f, seed: 1, corners: 64), Color.Hex(0x4FCFE0)),
+            .Floor(Place.Blob(new(0, 0, Wall), HalfWidth, 6.4f, seed: 1, corners: 64), Color.White)
+            .Floor(Place.Blob(new(0, Place.Layer, Wall), HalfWidth, 5.8f, seed: 1, corners: 64), Color.Hex(0x4FCFE0)),
         props =>
         {
             props.Box(new(0, 0.6f, Wall), new(2 * HalfWidth, 1.4f, 0.2f), new Paint(Color.Hex(0x4FCFE0), Color.Hex(0x2A9BE0)));
@@ -173,7 +173,7 @@ internal static class ArenaBackgrounds
         Action<MeshBuilder> flat, Action<MeshBuilder> props, Action<MeshBuilder>? glowing = null)
     {
         var ground = new MeshBuilder()
-            .Polygon(Place.Rectangle(new(-HalfWidth, -5 * Place.Layer, -HalfWidth), new(HalfWidth, -5 * Place.Layer, Wall + 1)), floor)
+            .Floor(Place.Rectangle(new(-HalfWidth, -5 * Place.Layer, -HalfWidth), new(HalfWidth, -5 * Place.Layer, Wall + 1)), floor)
             .Group(flat, position: -3 * Place.Layer * Vector3.Up)
             .Disc(-Place.Layer * Vector3.Up, Ring, ring);
         var lights = new MeshBuilder().Box(new(0, 6, Wall + 0.2f), new(2 * HalfWidth, 12, 0.2f), wall).Group(glowing ?? (_ => { }));
@@ -187,14 +187,14 @@ internal static class ArenaBackgrounds
     private static MeshBuilder Patches(MeshBuilder ground, Color color)
     {
         foreach (var (at, chance) in Around(apart: 4))
-            ground.Polygon(Place.Blob(at - Place.Layer * Vector3.Up, 1 + chance, 0.8f + chance, (int)(99 * chance), corners: 16), color);
+            ground.Floor(Place.Blob(at - Place.Layer * Vector3.Up, 1 + chance, 0.8f + chance, (int)(99 * chance), corners: 16), color);
         return ground;
     }
 
     private static void Planks(MeshBuilder ground, Color color)
     {
         foreach (var (x, _) in Across(apart: 4))
-            ground.Polygon(Place.Rectangle(new(x - 1, 0, -HalfWidth), new(x + 1, 0, Wall)), color);
+            ground.Floor(Place.Rectangle(new(x - 1, 0, -HalfWidth), new(x + 1, 0, Wall)), color);
     }
 
     /// <summary>Numbered places along the wall.</summary>
