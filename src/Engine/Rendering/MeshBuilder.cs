@@ -75,11 +75,11 @@ public sealed class MeshBuilder
 
     /// <summary>A flat outline, convex or not, seen from both sides: a leaf, a flag, a sail.</summary>
     public MeshBuilder Polygon(Vector3[] outline, Paint paint) =>
-        Add(cut => cut.Sheet(outline), new(outline.Aggregate(Vector3.Min), outline.Aggregate(Vector3.Max)), Matrix4x4.Identity, paint);
+        Add(cut => cut.Sheet(outline), BoundsOf(outline), Matrix4x4.Identity, paint);
 
     /// <summary>A level outline, convex or not, seen from above only: a patch of the ground, which nothing sees from below.</summary>
     public MeshBuilder Floor(Vector3[] outline, Paint paint) =>
-        Add(cut => cut.Floor(outline), new(outline.Aggregate(Vector3.Min), outline.Aggregate(Vector3.Max)), Matrix4x4.Identity, paint);
+        Add(cut => cut.Floor(outline), BoundsOf(outline), Matrix4x4.Identity, paint);
 
     /// <summary>An upright (x, y) outline, convex or not, with a depth along z: a star, a shield, a roof.</summary>
     public MeshBuilder Prism(Vector3 center, Vector2[] outline, float depth, Paint paint, Vector3 turn = default)
@@ -115,6 +115,8 @@ public sealed class MeshBuilder
         var (low, high) = (profile.Aggregate(Vector2.Min), profile.Aggregate(Vector2.Max));
         return Add(cut => cut.Lathe(profile, sides), new(new(-high.X, low.Y, -high.X), new(high.X, high.Y, high.X)), placement, paint);
     }
+
+    private static Bounds BoundsOf(Vector3[] outline) => new(outline.Aggregate(Vector3.Min), outline.Aggregate(Vector3.Max));
 
     private MeshBuilder Add(Action<Tessellator> cut, Bounds bounds, Matrix4x4 placement, Paint paint)
     {
