@@ -35,6 +35,12 @@ internal sealed class MeshBatches(GL gl, MeshCache cache, HandedOver handedOver)
     /// </summary>
     private const int IndicesPerFlush = 40_000, UsualBatches = 256, UsualInstances = 4096;
 
+    /// <summary>
+    /// Large meshes are handed over sooner, because their many pixels keep the other threads busy while this one sets up the small ones.
+    /// Not after each: in a fight, whose fighters are large, a hand-over for every kind of them cost more than it gained.
+    /// </summary>
+    public const int IndicesPerEarlyFlush = 12_000;
+
     private readonly Dictionary<BatchKey, MeshBatch> _byKey = new(UsualBatches);
     private readonly List<MeshBatch> _batches = new(UsualBatches);
     private readonly Stack<MeshBatch> _spare = new(Enumerable.Range(0, UsualBatches).Select(_ => new MeshBatch()));
@@ -108,11 +114,11 @@ internal sealed class MeshBatches(GL gl, MeshCache cache, HandedOver handedOver)
 
     /// <summary>
     /// The software renderer sets triangles up on this thread and fills them on its others, which idle until they are handed some.
-    /// Nothing is handed over when nothing was drawn since the last time.
+    /// Nothing is handed over when fewer than <paramref name="least"/> indices, or none, were drawn since the last time.
     /// </summary>
-    public void HandOver()
+    public void HandOver(int least = 0)
     {
-        if (!_isSoftware || _indicesSinceFlush == 0)
+        if (!_isSoftware || _indicesSinceFlush == 0 || _indicesSinceFlush < least)
             return;
 
         using var timed = DriverTime.Measure();

@@ -80,7 +80,7 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
 
             Draw(batch, 0, _batches.MeshOf(batch).OpaqueIndices);
             if ((batch.Key.Features & MeshFeatures.Small) == 0)
-                _batches.HandOver();
+                _batches.HandOver(MeshBatches.IndicesPerEarlyFlush);
         }
 
         gl.Enable(EnableCap.Blend);
