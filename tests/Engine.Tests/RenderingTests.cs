@@ -68,6 +68,25 @@ public sealed class RenderingTests : IDisposable
         Assert.Equal([(58, 25)], Drawn());
     }
 
+    /// <summary>One seen from above leaves out every face that looks down, at its foot and over a hole alike, and keeps the rest.</summary>
+    [Fact]
+    public void A_cube_model_seen_from_above_draws_no_face_that_looks_down()
+    {
+        var model = _engine.Add(new CubeModel(1) { SeenFromAbove = true });
+        var pieces = Enumerable.Range(0, 27)
+            .Select(i => model.AddPiece("Piece", [new Cube(i % 3, i / 3 % 3, i / 9, Color.White)])).ToList();
+        Assert.Equal(54 - 9, Drawn().Single().Faces);
+
+        // The middle of the lowest layer: four walls of its hole show, and the face over it does not.
+        pieces[1 + 9].DestroyNow();
+        var recorder = new Recorder();
+        foreach (var renderer in Renderer.Shown)
+            renderer.Draw(recorder);
+        var surface = recorder.Surfaces.Single();
+        Assert.Equal(45 + 4, surface.Indices.Length / 6);
+        Assert.All(surface.Vertices.ToArray(), corner => Assert.NotEqual(-Vector3.UnitY, corner.Normal));
+    }
+
     /// <summary>
     /// A renderer lets go of a level's triangles once the graphics card has them: read again, they are cut again the same, and the
     /// level does not change, so nothing uploads it again. A model of cubes, whose faces change as it is eaten, keeps them.

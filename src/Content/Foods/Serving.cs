@@ -59,7 +59,7 @@ public sealed class Serving
     public SceneObject Build(string name, Vector3 foot)
     {
         var root = new SceneObject(name) { LocalRotation = _turn }.At(foot + Vector3.Up * _cubeSize / 2);
-        var model = root.Add(new CubeModel(_cubeSize) { TakenSize = MorselSize });
+        var model = root.Add(new CubeModel(_cubeSize) { TakenSize = MorselSize, SeenFromAbove = true });
         for (var i = 0; i < _pieces.Length; i++)
             model.AddPiece("Piece", _pieces[i], _pivots[i]);
         return root;

@@ -38,15 +38,15 @@ internal sealed class CubeGrid
             _filled[IndexOf(cube)] = filled;
     }
 
-    /// <summary>Adds the exposed faces of the cubes.</summary>
-    public void AddFaces(Surface surface, ReadOnlySpan<Cube> cubes, float cubeSize)
+    /// <summary>Adds the exposed faces of the cubes, or those of them that can be seen from above.</summary>
+    public void AddFaces(Surface surface, ReadOnlySpan<Cube> cubes, float cubeSize, bool fromAboveOnly = false)
     {
         foreach (ref readonly var cube in cubes)
         {
             var index = IndexOf(cube);
             for (var axis = 0; axis < 3; axis++)
             {
-                for (var sign = -1; sign <= 1; sign += 2)
+                for (var sign = fromAboveOnly && axis == 1 ? 1 : -1; sign <= 1; sign += 2)
                 {
                     if (!_filled[index + sign * _steps[axis]])
                         AddFace(surface, cube, axis, sign, cubeSize);

@@ -21,6 +21,12 @@ public sealed class CubeModel(float cubeSize) : Renderer
     public float? TakenSize { get; init; }
 
     /// <summary>
+    /// Whether every camera, and the sun, look at the model from above it. Its faces that look down are then left out, a quarter of them
+    /// on a heap, which could only be seen from beneath and which a software renderer would set up only to throw away.
+    /// </summary>
+    public bool SeenFromAbove { get; init; }
+
+    /// <summary>
     /// Adds a child at the middle of the cubes, or at the cell <paramref name="pivot"/>. The model must be on its object already; no two
     /// pieces may share a cell.
     /// </summary>
@@ -77,7 +83,7 @@ public sealed class CubeModel(float cubeSize) : Renderer
         for (var i = 0; i < _pieces.Count; i++)
         {
             if (_inSurface[i])
-                grid.AddFaces(_surface, _pieces[i].Cubes, CubeSize);
+                grid.AddFaces(_surface, _pieces[i].Cubes, CubeSize, SeenFromAbove);
         }
     }
 }
