@@ -95,6 +95,19 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_is_read_for_its_shape_as_it_is_loaded_and_not_in_the_frame_that_first_shows_it()
+    {
+        File.WriteAllText(Path.Combine(_engine.DataFolder, "Tall.svg"), """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 50 100"/>""");
+        using var host = new EngineHost(new EngineOptions { DataFolder = _engine.DataFolder, ContentFolder = _engine.DataFolder });
+        var sprite = Assets.Load<Sprite>("Tall");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var aspect = sprite.Aspect;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0.5f, aspect);
+    }
+
+    [Fact]
     public void A_request_to_a_silent_peer_times_out_on_the_engines_clock()
     {
         Http.Transport = (_, _) => new TaskCompletionSource<HttpResponse>().Task;

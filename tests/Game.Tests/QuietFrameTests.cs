@@ -122,6 +122,28 @@ public sealed class QuietFrameTests : IDisposable
         Assert.All(allocated, item => Assert.Equal(0, item.Item3));
     }
 
+    /// <summary>
+    /// The VIP strolls in by himself in the middle of play, so his models are cut ahead: the frame that first shows him, at whatever size,
+    /// draws the level at hand and cuts none.
+    /// </summary>
+    [Fact]
+    public void The_visitor_who_strolls_in_by_himself_is_first_drawn_without_cutting_his_models()
+    {
+        var visitor = Scenes.Find<AntVIPReward>(includeInactive: true)!.Object;
+        Mesh[] models = [.. visitor.GetAllInChildren<MeshRenderer>(includeInactive: true)
+            .SelectMany(renderer => renderer is FlipbookRenderer book ? book.Poses : [renderer.Mesh!])];
+        Assert.NotEmpty(models);
+        Assert.True(SpinWait.SpinUntil(() => models.All(model => model.HasLevelFor(40)), TimeSpan.FromSeconds(20)));
+
+        foreach (var pixelsPerUnit in (float[])[40, 15, 110])
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var model in models)
+                model.SurfaceSoonFor(pixelsPerUnit);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
+
     /// <summary>The save keeps the amount itself, and its text is made when the file is written or read.</summary>
     [Fact]
     public void A_payment_allocates_nothing_and_the_file_then_holds_the_balance_in_decimal()

@@ -5,6 +5,9 @@ internal static class VipVisitor
 {
     private const float Offstage = -11, LeaveSeconds = 1.4f;
 
+    /// <summary>About the detail at which the visitor is drawn in a colony.</summary>
+    private const float PixelsPerUnit = 40;
+
     /// <summary>Where it waits, from the hole.</summary>
     private static readonly Vector3 Spot = new(-3.7f, 0, 1.7f);
 
@@ -62,6 +65,10 @@ internal static class VipVisitor
 
         var visit = new SceneObject("VipOffer", Ant())
             .With(new Animator(Moves), offer, new VipAnimatorController { UiButtonAnimator = shortcut });
+
+        // It strolls in by itself in the middle of play, so its models are cut ahead, rather than in the frames that first show it.
+        foreach (var model in visit.GetAllInChildren<MeshRenderer>(includeInactive: true))
+            model.Mesh?.CutAhead(PixelsPerUnit);
         frame.Add(new SceneObject("Vip", visit).At(CollectGround.Hole + Spot).With(reward));
         return offer;
     }

@@ -19,7 +19,7 @@ internal sealed class Rasteriser
     private readonly (PictureKey Key, SKBitmap? Bitmap, bool IsFramed)[] _drawn = new (PictureKey, SKBitmap?, bool)[MostInFlight];
     private int _inFlightCount, _drawnCount;
 
-    public Rasteriser(SvgLibrary svgs) => (_svgs, _drawing) = (svgs, new("Pictures", Draw));
+    public Rasteriser(SvgLibrary svgs) => (_svgs, _drawing) = (svgs, new("Pictures", Draw, mostWaiting: MostInFlight));
 
     /// <summary>Main thread. The key's sizes are those of the picture; false if it is asked already or too much is.</summary>
     public bool TryAsk(in PictureKey key, SvgSprite sprite)

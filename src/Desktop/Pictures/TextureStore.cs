@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Nestwick.Desktop;
@@ -19,7 +20,8 @@ internal sealed class TextureStore(GL gl, QuadBatch quads)
     private const int ShelfStep = 8, FramesKept = 600, UsualPictures = 1024;
 
     private readonly Dictionary<PictureKey, Picture> _inAtlas = new(UsualPictures);
-    private readonly List<Shelf> _shelves = [];
+    /// <summary>Room for the most shelves that the tallest atlas holds, so that a picture of a new height opens one allocating nothing.</summary>
+    private readonly List<Shelf> _shelves = new(TallestAtlas / ShelfStep);
     private readonly Dictionary<PictureKey, (Picture Picture, long LastUsed)> _alone = [];
     private uint _atlas;
     private int _atlasHeight, _shelvedHeight;
@@ -126,7 +128,8 @@ internal sealed class TextureStore(GL gl, QuadBatch quads)
     private (int X, int Y) Shelve(int width, int height)
     {
         height = (height + ShelfStep - 1) / ShelfStep * ShelfStep;
-        var shelf = ShortestShelfFor(width, height) ?? OpenShelf(height);
+        var index = ShortestShelfFor(width, height) is var found and >= 0 ? found : OpenShelf(height);
+        ref var shelf = ref CollectionsMarshal.AsSpan(_shelves)[index];
         var place = (shelf.End, shelf.Y);
         shelf.End += width;
         return place;
@@ -136,26 +139,28 @@ internal sealed class TextureStore(GL gl, QuadBatch quads)
     /// The shortest shelf that has room, even if it is taller than the picture: a shelf spans the atlas's width, and one opened for
     /// each height leaves most of the rows of a lone large picture empty.
     /// </summary>
-    private Shelf? ShortestShelfFor(int width, int height)
+    /// <returns>The shelf's index, or -1 if none has room.</returns>
+    private int ShortestShelfFor(int width, int height)
     {
-        Shelf? shortest = null;
-        foreach (var shelf in _shelves)
+        var shortest = -1;
+        for (var i = 0; i < _shelves.Count; i++)
         {
-            if (shelf.Height >= height && shelf.End + width <= AtlasWidth && shelf.Height < (shortest?.Height ?? int.MaxValue))
-                shortest = shelf;
+            var shelf = _shelves[i];
+            if (shelf.Height >= height && shelf.End + width <= AtlasWidth && (shortest < 0 || shelf.Height < _shelves[shortest].Height))
+                shortest = i;
         }
 
         return shortest;
     }
 
-    private Shelf OpenShelf(int height)
+    /// <returns>The new shelf's index.</returns>
+    private int OpenShelf(int height)
     {
         if (_shelvedHeight + height > _atlasHeight)
             StartAfresh();
-        var shelf = new Shelf(_shelvedHeight, height);
-        _shelves.Add(shelf);
+        _shelves.Add(new Shelf(_shelvedHeight, height));
         _shelvedHeight += height;
-        return shelf;
+        return _shelves.Count - 1;
     }
 
     private void StartAfresh()
@@ -202,7 +207,7 @@ internal sealed class TextureStore(GL gl, QuadBatch quads)
     }
 
     /// <summary>A row of the atlas, filled from the left.</summary>
-    private sealed class Shelf(int y, int height)
+    private struct Shelf(int y, int height)
     {
         public int Y { get; } = y;
 

@@ -14,17 +14,15 @@ public abstract class Sprite
     public static Sprite Icon(string name) => Assets.Load<Sprite>($"icons/{name}");
 }
 
-/// <summary>A vector picture among the content.</summary>
+/// <summary>A vector picture among the content. Its shape is read as it is loaded, so that the frame that first shows it reads no file.</summary>
 public sealed class SvgSprite(string address) : Sprite
 {
-    private float _aspect;
-
     public string FilePath { get; } = Assets.PathOf(address + ".svg");
-    public override float Aspect => _aspect > 0 ? _aspect : _aspect = ReadAspect();
+    public override float Aspect { get; } = ReadAspect(Assets.PathOf(address + ".svg"));
 
     public override string ToString() => address;
 
-    private float ReadAspect() => File.ReadAllText(FilePath).Split("viewBox=\"") is [_, var rest, ..]
+    private static float ReadAspect(string path) => File.ReadAllText(path).Split("viewBox=\"") is [_, var rest, ..]
         && rest[..rest.IndexOf('"')].Split(' ') is [_, _, var width, var height]
             ? float.Parse(width, CultureInfo.InvariantCulture) / float.Parse(height, CultureInfo.InvariantCulture)
             : 1;

@@ -27,10 +27,15 @@ public static class Physics
         return count;
     }
 
-    /// <summary>Replaces the contents of <paramref name="found"/> with the colliders that touch a sphere, on one layer or on all.</summary>
+    /// <summary>
+    /// Replaces the contents of <paramref name="found"/> with the colliders that touch a sphere, on one layer or on all. The list is
+    /// given room for every collider at once: a walker asked once a frame would otherwise grow it in the middle of play, the first time
+    /// that more crowd around it than ever before.
+    /// </summary>
     public static void OverlapSphere(Vector3 center, float radius, List<Collider> found, int? layer = null)
     {
         found.Clear();
+        found.EnsureCapacity(Collider.All.Count);
         foreach (var collider in Collider.All)
         {
             if ((layer is null || collider.Object.Layer == layer) && collider.Touches(center, radius))

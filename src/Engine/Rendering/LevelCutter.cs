@@ -9,7 +9,8 @@ internal static class LevelCutter
     /// <summary>Beyond these the asker is refused, and asks again on a later frame.</summary>
     private const int MostWaiting = 64;
 
-    private static readonly ServingThread<(Mesh Mesh, int Level)> Cutting = new("Mesh levels", Cut, ThreadPriority.BelowNormal);
+    private static readonly ServingThread<(Mesh Mesh, int Level)> Cutting =
+        new("Mesh levels", Cut, ThreadPriority.BelowNormal, mostWaiting: MostWaiting);
 
     /// <summary>False if too many are waiting.</summary>
     public static bool TryRequest(Mesh mesh, int level)

@@ -27,6 +27,24 @@ public sealed class WorldTests : IDisposable
     }
 
     [Fact]
+    public void A_crowd_that_gathers_round_a_query_does_not_grow_its_list()
+    {
+        var crowd = Enumerable.Range(0, 40).Select(i => _engine.Add(new SceneObject($"Walker{i}").At(10 * i, 0, 0))).ToList();
+        foreach (var walker in crowd)
+            walker.Add(new SphereCollider(1));
+        List<Collider> found = [];
+        Physics.OverlapSphere(Vector3.Zero, 2, found);
+        Assert.Single(found);
+
+        foreach (var walker in crowd)
+            walker.Position = Vector3.Zero;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Physics.OverlapSphere(Vector3.Zero, 2, found);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(crowd.Count, found.Count);
+    }
+
+    [Fact]
     public void A_tap_reaches_the_owner_of_a_collider_unless_ui_covers_it()
     {
         _engine.Add(new Camera());
