@@ -20,6 +20,7 @@ internal sealed class TextureStore(GL gl, QuadBatch quads)
     private const int ShelfStep = 8, FramesKept = 600, UsualPictures = 1024;
 
     private readonly Dictionary<PictureKey, Picture> _inAtlas = new(UsualPictures);
+
     /// <summary>Room for the most shelves that the tallest atlas holds, so that a picture of a new height opens one allocating nothing.</summary>
     private readonly List<Shelf> _shelves = new(TallestAtlas / ShelfStep);
     private readonly Dictionary<PictureKey, (Picture Picture, long LastUsed)> _alone = [];
