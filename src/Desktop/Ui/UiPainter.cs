@@ -5,15 +5,18 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
 {
     private const int IconStepsPerDoubling = 32, CornerStepsPerDoubling = 8;
 
-    /// <summary>Room made ahead, so that a canvas which first shows in the middle of play, such as a visitor's sign, grows no list.</summary>
-    private const int UsualItems = 1024;
+    /// <summary>
+    /// Room made ahead, so that a canvas which first shows in the middle of play, such as a visitor's sign, grows no list. A canvas in the
+    /// world, painted one at a time, is a sign of a few graphics; the screen's canvases together hold some hundreds.
+    /// </summary>
+    private const int UsualItemsInWorld = 64, UsualItemsOnScreen = 1024;
 
     private static readonly Rect Whole = new(0, 0, 1, 1);
     private static readonly Matrix4x4 ScreenToClip =
         Matrix4x4.CreateScale(2 / Screen.Width, 2 / Screen.Height, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
 
-    private readonly List<UiItem> _items = new(UsualItems);
-    private readonly List<UiItem> _screenItems = new(UsualItems);
+    private readonly List<UiItem> _items = new(UsualItemsInWorld);
+    private readonly List<UiItem> _screenItems = new(UsualItemsOnScreen);
     private bool _isScreenCollected;
     private UiItem _item;
     private Matrix4x4 _toWorld;
