@@ -79,10 +79,7 @@ public sealed class RenderingTests : IDisposable
 
         // The middle of the lowest layer: four walls of its hole show, and the face over it does not.
         pieces[1 + 9].DestroyNow();
-        var recorder = new Recorder();
-        foreach (var renderer in Renderer.Shown)
-            renderer.Draw(recorder);
-        var surface = recorder.Surfaces.Single();
+        var surface = Recorded().Single();
         Assert.Equal(45 + 4, surface.Indices.Length / 6);
         Assert.All(surface.Vertices.ToArray(), corner => Assert.NotEqual(-Vector3.UnitY, corner.Normal));
     }
@@ -104,10 +101,7 @@ public sealed class RenderingTests : IDisposable
         var model = _engine.Add(new CubeModel(1));
         for (var i = 0; i < 27; i++)
             model.AddPiece("Piece", [new Cube(i % 3, i / 3 % 3, i / 9, Color.White)]);
-        var recorder = new Recorder();
-        foreach (var renderer in Renderer.Shown)
-            renderer.Draw(recorder);
-        recorder.Surfaces.ForEach(surface => surface.ForgetTriangles());
+        Recorded().ForEach(surface => surface.ForgetTriangles());
         Assert.Equal([(54, 27)], Drawn());
     }
 
@@ -275,12 +269,16 @@ public sealed class RenderingTests : IDisposable
         Assert.True(Vector3.Distance(point, ray.At(Vector3.Distance(point, ray.Origin))) < 0.001f);
     }
 
-    private static List<(int Faces, int Volume)> Drawn()
+    private static List<(int Faces, int Volume)> Drawn() =>
+        [.. Recorded().Select(surface => (surface.Indices.Length / 6, (int)MathF.Round(VolumeOf(surface))))];
+
+    /// <summary>The surfaces that the shown renderers draw.</summary>
+    private static List<Surface> Recorded()
     {
         var recorder = new Recorder();
         foreach (var renderer in Renderer.Shown)
             renderer.Draw(recorder);
-        return [.. recorder.Surfaces.Select(surface => (surface.Indices.Length / 6, (int)MathF.Round(VolumeOf(surface))))];
+        return recorder.Surfaces;
     }
 
     private static float VolumeOf(Surface surface) => surface.Indices.ToArray().Select(index => surface.Vertices[index].Position).Chunk(3)
