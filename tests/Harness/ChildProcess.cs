@@ -32,6 +32,18 @@ public sealed class ChildProcess : IDisposable
     public void WaitFor(string line, int times = 1) =>
         VirtualDisplay.WaitUntil(() => Count(line) >= times, () => Output, $"{times} x {line}");
 
+    /// <summary>Whether the line has been printed so many times, or is within the time given.</summary>
+    public bool Prints(string line, int times, TimeSpan within)
+    {
+        for (var waited = Stopwatch.StartNew(); Count(line) < times; Thread.Sleep(20))
+        {
+            if (waited.Elapsed > within)
+                return false;
+        }
+
+        return true;
+    }
+
     /// <summary>Answers the exit code.</summary>
     public int WaitForExit()
     {
