@@ -15,12 +15,21 @@ public abstract class Sprite
 }
 
 /// <summary>A vector picture among the content. Its shape is read as it is loaded, so that the frame that first shows it reads no file.</summary>
-public sealed class SvgSprite(string address) : Sprite
+public sealed class SvgSprite : Sprite
 {
-    public string FilePath { get; } = Assets.PathOf(address + ".svg");
-    public override float Aspect { get; } = ReadAspect(Assets.PathOf(address + ".svg"));
+    private readonly string _address;
 
-    public override string ToString() => address;
+    public SvgSprite(string address)
+    {
+        _address = address;
+        FilePath = Assets.PathOf(address + ".svg");
+        Aspect = ReadAspect(FilePath);
+    }
+
+    public string FilePath { get; }
+    public override float Aspect { get; }
+
+    public override string ToString() => _address;
 
     private static float ReadAspect(string path) => File.ReadAllText(path).Split("viewBox=\"") is [_, var rest, ..]
         && rest[..rest.IndexOf('"')].Split(' ') is [_, _, var width, var height]
