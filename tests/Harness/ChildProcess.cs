@@ -33,16 +33,7 @@ public sealed class ChildProcess : IDisposable
         VirtualDisplay.WaitUntil(() => Count(line) >= times, () => Output, $"{times} x {line}");
 
     /// <summary>Whether the line has been printed so many times, or is within the time given.</summary>
-    public bool Prints(string line, int times, TimeSpan within)
-    {
-        for (var waited = Stopwatch.StartNew(); Count(line) < times; Thread.Sleep(20))
-        {
-            if (waited.Elapsed > within)
-                return false;
-        }
-
-        return true;
-    }
+    public bool Prints(string line, int times, TimeSpan within) => VirtualDisplay.Holds(() => Count(line) >= times, within);
 
     /// <summary>Answers the exit code.</summary>
     public int WaitForExit()

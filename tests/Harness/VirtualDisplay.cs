@@ -43,11 +43,20 @@ public class VirtualDisplay : IDisposable
     public static void WaitUntil(
         Func<bool> condition, Func<string>? details = null, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
+        if (!Holds(condition, within: TimeSpan.FromSeconds(60)))
+            throw new HarnessException($"Still waiting for: {what}\n{details?.Invoke()}");
+    }
+
+    /// <summary>Whether the condition holds, or comes to within the time given.</summary>
+    public static bool Holds(Func<bool> condition, TimeSpan within)
+    {
         for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(20))
         {
-            if (waited.Elapsed > TimeSpan.FromSeconds(60))
-                throw new HarnessException($"Still waiting for: {what}\n{details?.Invoke()}");
+            if (waited.Elapsed > within)
+                return false;
         }
+
+        return true;
     }
 
     /// <summary>Sets a variable for the programs started from now on; null removes it.</summary>
