@@ -63,6 +63,23 @@ public sealed class TestSettingsTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_remote_address_a_deleted_test_leaves_the_file_and_comes_back_at_the_next_load()
+    {
+        Store(Test("Kept"), Test("Gone"), Test("Gone"));
+        Config.TestsToRunAtStart.Add("Gone");
+        Config.SaveLocal();
+        var before = File.ReadAllText(FilePath);
+        Config.SettingsUrl = "";
+
+        Assert.Equal(AutomatedGameplayServiceSettings.NoRemote, _game.Await(Config.DeleteTest("Gone")));
+
+        Assert.Equal(["Kept"], Config.CommandProviders.Select(test => test.Name));
+        Assert.Equal(["Gone"], Config.TestsToRunAtStart);
+        Assert.Equal(before, File.ReadAllText(FilePath));
+        Assert.Equal(3, Config.Deserialize().CommandProviders.Count);
+    }
+
+    [Fact]
     public void A_transfer_that_fails_leaves_the_file_as_it_was_and_says_so()
     {
         Store(Test("Mine"));

@@ -41,12 +41,18 @@ public sealed partial class AutomatedGameplayServiceSettings
 
     public Task<string?> SendTest(TestCommandProvider test) => Post(test.Name, "?add", Json.Write(test.Serialize()));
 
-    /// <summary>The test leaves this device whatever the endpoint answers.</summary>
-    public Task<string?> DeleteTest(string testName)
+    /// <summary>
+    /// Forgets the tests of that name and asks the endpoint to delete them; the file is written once it has answered, whatever it
+    /// said. Without a remote address the file stays as it is: the tests come back at the next load, unless the settings are saved.
+    /// </summary>
+    public async Task<string?> DeleteTest(string testName)
     {
-        RemoveTest(testName);
+        CommandProviders.RemoveAll(test => test.Name == testName);
+        if (SettingsUrl.Length == 0)
+            return NoRemote;
+        var failure = await Post(testName, $"?delete={Uri.EscapeDataString(testName)}", body: null);
         SaveLocal();
-        return Post(testName, $"?delete={Uri.EscapeDataString(testName)}", body: null);
+        return failure;
     }
 
     /// <summary>Forgets the tests of that name, in memory only.</summary>

@@ -6,7 +6,7 @@ namespace Nestwick.DevTools;
 public sealed class AutomatedGameplaySettingsController(Action onClose)
 {
     private const float TopHeight = 300, ConsoleButtonRoom = 70;
-    private const string SavedLocally = "Saved on this device only: ", DeletedLocally = "Deleted on this device only: ";
+    private const string SavedLocally = "Saved on this device only: ", NotDeletedRemotely = "Not deleted remotely: ";
 
     private AutomatedGameplayServiceSettings _copy = null!;
     private Label _status = null!;
@@ -120,7 +120,7 @@ public sealed class AutomatedGameplaySettingsController(Action onClose)
                 .Padded(new Padding(DevTheme.Margin, 0, 0, 0)));
         foldout.Header.Object.Containing(
             Button("sendTestButton", "Send", () => Transfer("Sending...", $"{test.Name} sent at ", SavedLocally, Send)),
-            IconButton("DeleteButton", "trash", () => Transfer("Deleting...", $"{test.Name} deleted at ", DeletedLocally, Delete)));
+            IconButton("DeleteButton", "trash", () => Transfer("Deleting...", $"{test.Name} deleted at ", NotDeletedRemotely, Delete)));
         return element;
 
         Task<string?> Send()
