@@ -77,6 +77,43 @@ public sealed class EditorTests
     }
 
     [Fact]
+    public void The_open_key_flips_what_it_did_last_and_a_new_asset_has_the_quote_key()
+    {
+        using var game = ToolsGame.Start();
+        var editor = InGameEditorUI.Instance!;
+        game.Tap("OpenEditorButton").Press(Key.Backquote);
+        Assert.True(editor.IsShown, "Opened by the button, the key's first press shows the editor again.");
+        game.Press(Key.Backquote);
+        Assert.False(editor.IsShown);
+
+        InGameEditorSettings.Instance.OpenInputChar = new InGameEditorSettings().OpenInputChar;
+        game.Press(Key.Backquote);
+        Assert.False(editor.IsShown);
+        game.Press(Key.Quote);
+        Assert.True(editor.IsShown);
+    }
+
+    [Fact]
+    public void A_completion_opens_the_group_then_the_instance_and_the_command_keys_stay_with_the_line()
+    {
+        using var game = ToolsGame.Start();
+        var specimen = Open(game);
+        Time.Scale = 0.0001f;
+        game.Type($"{Line}AddM").Press(Key.Tab);
+        Assert.False(game.IsShown("Groups/Specimen/Content"));
+        game.Wait(0.3);
+        Assert.Equal((true, false), (game.IsShown("Groups/Specimen/Content"), game.IsShown("AddMany/Member")));
+        game.Wait(0.4);
+        Assert.True(game.IsShown("AddMany/Member"));
+
+        // Return in a parameter's field ends its editing: it does not launch what the line holds.
+        game.Send(InputEvent.Wheel(Screen.Size / 2, -3)).Enter("AddMany/count/Value/Input", "5")
+            .Tap("AddMany/Member/Invoke");
+        Assert.Equal(["many 5 []"], specimen.Calls);
+        Assert.Equal($"{Line}AddMany(0,\"\")", InGameEditorUI.Instance!.CommandLine.Field.Text);
+    }
+
+    [Fact]
     public void Command_keys_are_written_as_they_are_read_in_any_culture()
     {
         var ratio = new ExposedClass(typeof(Specimen)).Members.Single(member => member.Name == nameof(Specimen.Ratio));
@@ -85,6 +122,17 @@ public sealed class EditorTests
         var key = ratio.GetCommandKey(new Specimen());
         CultureInfo.CurrentCulture = culture;
         Assert.Equal("Ratio(0.5)", key);
+    }
+
+    [Fact]
+    public void A_method_launched_without_arguments_gets_an_empty_text_and_new_objects()
+    {
+        var send = new ExposedClass(typeof(Orders)).Members.Single();
+        var values = send.Get(new Orders());
+
+        Assert.Equal(["", 0], values[..2]);
+        Assert.Empty(Assert.IsType<List<int>>(values[2]));
+        Assert.Null(values[3]);
     }
 
     [Fact]
@@ -137,12 +185,14 @@ public sealed class EditorTests
     {
         using var game = ToolsGame.Start();
         var specimen = Open(game);
-        game.Type(Line).Press(Key.Tab).Send(InputEvent.Wheel(Screen.Size / 2, -3))
+        game.Type(Line).Press(Key.Tab).Wait(1);
+        game.Send(InputEvent.Wheel(Screen.Size / 2, -3))
             .Enter("AddMany/count/Value/Input", "5").Tap("Leave/Member/Invoke");
         Assert.False(InGameEditorUI.Instance!.IsShown);
 
         Time.Scale = 0.0001f;
-        game.Press(Key.Backquote).Type(Line).Press(Key.Tab).Send(InputEvent.Wheel(Screen.Size / 2, -3)).Tap("AddMany/Member/Invoke");
+        game.Press(Key.Backquote).Type(Line).Press(Key.Tab).Wait(1);
+        game.Send(InputEvent.Wheel(Screen.Size / 2, -3)).Tap("AddMany/Member/Invoke");
         Assert.Equal(["left", "many 5 []"], specimen.Calls);
         Assert.True(game.IsShown("InvokeMethodPopup"));
         game.Wait(2);
@@ -265,6 +315,14 @@ public sealed class EditorTests
             ["STATIC", "Named", "tools/specimen-settings", "NO_NAME"],
             new object?[] { null, new SceneObject("Named").Add(new Specimen()), options, new Specimen.Options() }
                 .Select(ExposedMember.GetInstanceName));
+
+        // A pin is told apart by the instance's object, or by the settings asset's address.
+        var ratio = new ExposedClass(typeof(Specimen)).Members.Single(member => member.Name == nameof(Specimen.Ratio));
+        Assert.Equal(
+            ["static", "Nest/Named.Specimen", "Options.tools/specimen-settings", ""],
+            new object?[] { null, new SceneObject("Nest", new SceneObject("Named").With(new Specimen())).Children[0].Get<Specimen>(),
+                    options, new Specimen.Options() }
+                .Select(instance => new ExposedMember(ratio, instance).FavoriteKey.Split('_')[1]));
     }
 
     private static Specimen Open(TestGame game)
@@ -280,6 +338,11 @@ public sealed class EditorTests
         [ExposeField] public int Own = 1;
         [ExposeField] public static int Shared = 2;
         [ExposeField] public int Last = 3;
+    }
+
+    private sealed class Orders
+    {
+        [ExposeMethod] public void Send(string note, int count, List<int> items, IDisposable? handle) { }
     }
 
     private class Ordered

@@ -41,6 +41,7 @@ internal sealed class InputTranslator(Func<float, float, Vector2> toScreen)
         SDLK_DELETE => Key.Delete,
         SDLK_SPACE => Key.Space,
         SDLK_GRAVE => Key.Backquote,
+        SDLK_APOSTROPHE => Key.Quote,
         SDLK_LEFT => Key.Left,
         SDLK_RIGHT => Key.Right,
         SDLK_UP => Key.Up,

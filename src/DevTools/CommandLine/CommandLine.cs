@@ -6,6 +6,7 @@ namespace Nestwick.DevTools;
 public sealed class CommandLine : Component
 {
     private const int HistorySize = 30;
+    private const double CollapseSeconds = 0.1, GroupSeconds = 0.5;
 
     private readonly AutoCompleter _completer = new();
 
@@ -109,7 +110,20 @@ public sealed class CommandLine : Component
             return;
         Log.Info($"found type for {_typed}");
         Field.Text = text;
-        Tree.ExpandTreeCells(_completer.GroupName!, _completer.InstanceName, _completer.Member);
+        StartRoutine(ExpandTreeCells());
+    }
+
+    /// <summary>Opens what the completion chose, a step at a time, each step reading the choice of that moment.</summary>
+    private IEnumerator<Wait> ExpandTreeCells()
+    {
+        Tree.CollapseTreeCells();
+        yield return Wait.RealSeconds(CollapseSeconds);
+        if (_completer.GroupName is not { } group)
+            yield break;
+        if (Tree.ExpandGroup(group))
+            yield return Wait.RealSeconds(GroupSeconds);
+        if (_completer.GroupName is { } chosen && _completer.InstanceName is not null)
+            Tree.ExpandInstance(chosen, _completer.InstanceName, _completer.Member);
     }
 
     private void TryLaunchCommand()

@@ -86,20 +86,28 @@ public sealed class CellTree : Component
         _kept = goesOn ? kept : null;
     }
 
-    /// <summary>Opens a group and the row of the member, or else of the instance, and scrolls the group to the top.</summary>
-    public void ExpandTreeCells(string groupName, string? instanceName, ExposedMember? member)
+    /// <summary>Opens a group's row and scrolls it to the top. False when there is no such group.</summary>
+    public bool ExpandGroup(string groupName)
     {
-        CollapseTreeCells();
         if (!_groups.TryGetValue(groupName, out var group))
-            return;
+            return false;
         _revealed.Add(group.Row);
-        _revealed.AddRange(group.Instances
-            .Where(row => member is null ? ExposedMember.GetInstanceName(row.Instance) == instanceName : row.Instance == member.Instance)
-            .Select(row => row.Row));
-        SetOpen(_revealed, true);
-
+        group.Row.IsOpen = true;
         Scroll.Content.Object.Require<UiLayout>().Fit();
         Scroll.Offset = -group.Row.Object.Rect!.OffsetMax.Y;
+        return true;
+    }
+
+    /// <summary>Opens, in a group, the row of the member's instance, or else of the instance of that name.</summary>
+    public void ExpandInstance(string groupName, string? instanceName, ExposedMember? member)
+    {
+        if (!_groups.TryGetValue(groupName, out var group))
+            return;
+        var rows = group.Instances
+            .Where(row => member is null ? ExposedMember.GetInstanceName(row.Instance) == instanceName : row.Instance == member.Instance)
+            .Select(row => row.Row).ToList();
+        _revealed.AddRange(rows);
+        SetOpen(rows, true);
     }
 
     public void CollapseTreeCells()

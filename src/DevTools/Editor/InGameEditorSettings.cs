@@ -27,8 +27,11 @@ public sealed class InGameEditorSettings
 
     public OpenEditorButtonVariables OpenEditorButtonVariables { get; set; } = new();
 
-    /// <summary>The character whose key opens and closes the editor.</summary>
-    public char OpenInputChar { get; set; } = '`';
+    /// <summary>
+    /// The character whose key opens and closes the editor. '²', which a new asset has, stands for the quote key, which every
+    /// keyboard has; the game's own asset sets the backquote.
+    /// </summary>
+    public char OpenInputChar { get; set; } = '²';
 
     public bool ShowFpsCounter { get; set; } = true;
     public bool ShowMemory { get; set; }

@@ -8,6 +8,12 @@ public sealed class InGameEditorUI : Component
 
     private bool _isRestarting;
 
+    /// <summary>
+    /// What the open key did last, which only the key changes: after the button or a method has opened or closed the editor, the
+    /// key's next press may repeat what is on screen.
+    /// </summary>
+    private bool _isIngameEditorShown;
+
     static InGameEditorUI() => StaticState.OnReset(() => Instance = null);
 
     /// <summary>None unless the developer tools are switched on.</summary>
@@ -81,10 +87,11 @@ public sealed class InGameEditorUI : Component
     {
         if (!WasOpenKeyPressed())
             return;
-        if (IsShown)
-            Hide();
+        if (_isIngameEditorShown)
+            InGameEditor.Hide();
         else
-            Show();
+            InGameEditor.Show();
+        _isIngameEditorShown = !_isIngameEditorShown;
     }
 
     protected override void OnEnable() => Scenes.SceneLoaded += FollowScene;
@@ -114,7 +121,13 @@ public sealed class InGameEditorUI : Component
     private bool WasOpenKeyPressed()
     {
         var character = InGameEditorSettings.Instance.OpenInputChar;
-        var key = character switch { '`' => Key.Backquote, >= 'a' and <= 'z' => Key.A + (character - 'a'), _ => Key.None };
+        var key = character switch
+        {
+            '`' => Key.Backquote,
+            '²' => Key.Quote,
+            >= 'a' and <= 'z' => Key.A + (character - 'a'),
+            _ => Key.None,
+        };
         if (key == Key.None)
         {
             for (var i = 0; i < Input.Events.Count; i++)

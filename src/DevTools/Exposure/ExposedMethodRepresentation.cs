@@ -19,6 +19,12 @@ public sealed class ExposedMethodRepresentation(Type type, MethodInfo member, Ex
 
     protected override string TextOf(object? value) => value is string text ? $"\"{text}\"" : base.TextOf(value);
 
+    /// <summary>
+    /// A text is empty: the two quotes that the command key shows for it are how the line writes an empty text, not its value, so
+    /// a launch that leaves the text out passes no quotes. A type that cannot be made without arguments has none.
+    /// </summary>
     private static object? GetDefaultValue(Type type) =>
-        type == typeof(string) ? "" : type.IsValueType ? Activator.CreateInstance(type) : null;
+        type == typeof(string) ? ""
+            : type.IsValueType || type.GetConstructor(Type.EmptyTypes) is not null && !type.IsAbstract ? Activator.CreateInstance(type)
+            : null;
 }

@@ -3,7 +3,7 @@ namespace Nestwick.Engine;
 public enum Key
 {
     None, Escape, Return, Tab, Backspace, Delete, Space, Backquote, Left, Right, Up, Down, Home, End, Shift, Control, Alt,
-    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z, Quote,
 }
 
 public enum InputKind { PointerMove, PointerDown, PointerUp, Wheel, KeyDown, KeyUp, Text }
