@@ -30,6 +30,24 @@ public sealed class PlaybackTests : IDisposable
     }
 
     [Fact]
+    public void A_recording_takes_the_name_and_start_that_the_window_holds_when_it_is_saved()
+    {
+        _game.OpenRunner().StartRecording("Draft", StartState.None);
+        _game.Tap("ShopButton");
+        var window = Scenes.Find<TestRunnerWindow>()!;
+        window.NewTestInputField.Text = "";
+        window.SaveRecording();
+        Assert.True(_game.IsShown("RecordingBar/SaveButton"), "Without a name, Save does nothing.");
+
+        window.NewTestInputField.Text = "Final";
+        window.ProgressionDropdown.Show((int)StartState.Reset);
+        _game.Tap("CloseShopButton").Tap("RecordingBar/SaveButton");
+
+        var test = Assert.Single(Config.CommandProviders);
+        Assert.Equal(("Final", typeof(ResetGameCommand)), (test.Name, test.Commands[0].GetType()));
+    }
+
+    [Fact]
     public void A_test_recorded_from_a_snapshot_restores_it_and_carries_on()
     {
         _game.SkipStages(2).Give(GameResourcesSettings.CURRENCY_GEMS, 7);

@@ -41,9 +41,8 @@ public sealed class TestRunnerWindow : Component
         if (NewTestInputField.Text.Length == 0 || _recording is not null)
             return;
         TestStopwatch.SetTimeScale(1);
-        var start = (StartState)ProgressionDropdown.Value;
-        var snapshot = start == StartState.Snapshot ? TakeSnapshot() : null;
-        _recording = new Recording(NewTestInputField.Text, start, snapshot, AutomationTemplates.Create(AutomationTemplates.RecordingDot));
+        var snapshot = (StartState)ProgressionDropdown.Value == StartState.Snapshot ? TakeSnapshot() : null;
+        _recording = new Recording(snapshot, AutomationTemplates.Create(AutomationTemplates.RecordingDot));
         _recording.Creator.StartRecordTest();
         foreach (var target in Config.TagsToAutoTap)
             StartRoutine(AutoTapTag(target));
@@ -59,15 +58,19 @@ public sealed class TestRunnerWindow : Component
         (Panel.Active, RecordingBar.Active) = (true, false);
     }
 
-    /// <summary>Stores the recording in the place of any test of its name, and hands over to the settings editor.</summary>
+    /// <summary>
+    /// Stores the recording, under the name and with the start that the window holds now, in the place of any test of that name,
+    /// and hands over to the settings editor. A snapshot taken at the start is restored first unless the start is now a reset.
+    /// </summary>
     public void SaveRecording()
     {
-        if (_recording is not { } recording)
+        if (_recording is not { } recording || NewTestInputField.Text.Length == 0)
             return;
-        var test = new TestCommandProvider { Name = recording.Name };
+        var test = new TestCommandProvider { Name = NewTestInputField.Text };
         recording.Creator.SaveRecordedTest(test);
-        if (recording.Start != StartState.None)
-            PutFirst(test, recording.Start == StartState.Reset ? new ResetGameCommand() : RestoreOf(recording));
+        var start = (StartState)ProgressionDropdown.Value;
+        if (start != StartState.None || recording.Snapshot is not null)
+            PutFirst(test, start == StartState.Reset ? new ResetGameCommand() : RestoreOf(test.Name, recording.Snapshot));
         test.Validate();
 
         Config.CommandProviders.RemoveAll(other => other.Name == test.Name);
@@ -104,15 +107,15 @@ public sealed class TestRunnerWindow : Component
         }
     }
 
-    private static RestoreSnapshot RestoreOf(Recording recording)
+    private static RestoreSnapshot RestoreOf(string testName, string? snapshot)
     {
-        var name = recording.Name + "Snapshot";
+        var name = testName + "Snapshot";
         Upload().HandleBackgroundException();
         return new RestoreSnapshot(name);
 
         async Task Upload()
         {
-            if (recording.Snapshot is null || !await SnapshotsController.SaveSnapshot(name, recording.Snapshot))
+            if (snapshot is null || !await SnapshotsController.SaveSnapshot(name, snapshot))
                 Log.Error("[Test] snapshot failed");
         }
     }
@@ -149,7 +152,7 @@ public sealed class TestRunnerWindow : Component
         _recording = null;
     }
 
-    private sealed record Recording(string Name, StartState Start, string? Snapshot, SceneObject Dot)
+    private sealed record Recording(string? Snapshot, SceneObject Dot)
     {
         public EditorTestCreator Creator { get; } = new();
     }
