@@ -36,6 +36,11 @@ public sealed class EditorTests
         Assert.Equal((255, 0.5, 10), (specimen.Small, specimen.Ratio, specimen.Level));
         Assert.False(game.CanTap("Locked/Member/Value/Input"));
 
+        // Typed a key at a time, a number is written once it is complete: "0.0" on the way to "0.05" is not rewritten as "0".
+        game.Tap("Ratio/Member/Value/Input").Retype("0");
+        game.Type(".").Type("0").Type("5").Press(Key.Return);
+        Assert.Equal(0.05, specimen.Ratio);
+
         specimen.Total = 42;
         game.Step(2);
         Assert.Equal("42", game.TextOf("Total/Member/Value/Input"));
