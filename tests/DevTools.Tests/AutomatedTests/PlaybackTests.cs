@@ -140,17 +140,41 @@ public sealed class PlaybackTests : IDisposable
     }
 
     [Fact]
-    public void A_test_goes_on_while_the_game_is_paused_and_a_swallowed_click_is_a_miss()
+    public void A_test_goes_on_while_the_game_is_paused_and_a_press_that_nothing_stops_reaches_a_disabled_button()
     {
         _game.Add(DevUi.Canvas("Popup", 0, DevUi.Button("Close", "Close", out var close)));
+        var clicks = 0;
+        close.Clicked += () => clicks++;
         var playing = _game.Service<AutomatedGameplayService>()
             .PlayTest(Test("Paused", new WaitForSecondsCommand(1), TapOn("Popup/Close")));
         _game.Service<TimeScalerService>().Pause();
         Assert.Equal("[Test] test already in progress", _game.Play(Test("Second")).Message);
         Assert.True(_game.Await(playing, seconds: 3).Success);
 
+        // As a finger's would: the press lands, and the button does nothing with it.
         close.Interactable = false;
-        Assert.False(_game.Play(Test("Disabled", TapOn("Popup/Close"))).Success);
+        var start = Time.Real;
+        Assert.True(_game.Play(Test("Disabled", TapOn("Popup/Close"))).Success);
+        Assert.Equal(1, clicks);
+        Assert.True(Time.Real - start < 1, "Reached at the first point.");
+    }
+
+    [Fact]
+    public void A_marked_path_that_breaks_off_is_logged_at_each_look_and_ends_not_found()
+    {
+        _game.Add(new SceneObject("List", new SceneObject("Row"), new SceneObject("Row")));
+        var logged = new List<string>();
+        Action<LogEntry> note = entry => logged.Add(entry.Message);
+        Log.Written += note;
+        foreach (var path in new[] { "List/Row[siblingIndex:5]/Buy", "List/Row[siblingIndex:x]", "None/Row[siblingIndex:0]" })
+        {
+            logged.Clear();
+            var wait = new WaitForSceneObjectCommand { Target = path, SecondsDelay = 0, SecondsTimeout = 0.5f };
+            Assert.Equal(new(false, $"WaitForSceneObjectCommand 0 {path} {path} not found"), _game.Play(Test("Marked", wait)));
+            Assert.InRange(logged.Count(message => message.Contains(path)), 20, 40);
+        }
+        Log.Written -= note;
+        _game.AllowErrors("siblingIndex");
     }
 
     [Fact]

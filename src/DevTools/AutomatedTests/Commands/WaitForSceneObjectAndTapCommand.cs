@@ -52,18 +52,13 @@ public sealed class WaitForSceneObjectAndTapCommand : ATargetCommand
 
         yield return TestStopwatch.Wait(SecondsClickDelay, UseUnscaledTime);
 
-        // Each attempt counts the time of one frame, however long it lasted, so the time-out bounds the number of attempts. An
-        // attempt that the target itself refused lasts a press and a pause, and counts those too, or a disabled button would
-        // hold the test for minutes.
+        // Each attempt counts the time of one frame, however long it lasted, so the time-out bounds the number of attempts.
         var elapsed = 0f;
         (bool Reached, SceneObject? Touched) tap = default;
         do
         {
             elapsed += TestStopwatch.FrameSeconds(UseUnscaledTime);
-            var watch = new TestStopwatch(UseUnscaledTime);
             yield return Wait.For(new RealUIInputSimulator().SimulateInput(runner, item, (reached, touched) => tap = (reached, touched)));
-            if (!tap.Reached && tap.Touched is null)
-                elapsed += (float)watch.Elapsed;
             yield return Wait.NextFrame;
         }
         while (!tap.Reached && elapsed < SecondsTimeout);

@@ -30,8 +30,12 @@ public static class ObjectPath
     public static bool IsMarked(string path) => path.Contains(Marker, StringComparison.Ordinal);
 
     /// <summary>None when the path leads nowhere, or not yet. From a marked level down, inactive objects are always found.</summary>
-    public static SceneObject? Find(string path, bool includeInactive)
+    public static SceneObject? Find(string path, bool includeInactive) => Follow(path, includeInactive, out _);
+
+    /// <summary>As <see cref="Find"/>; where a marked path breaks off, the failure says where.</summary>
+    public static SceneObject? Follow(string path, bool includeInactive, out Exception? failure)
     {
+        failure = null;
         var elements = path.Split('/');
         var level = Array.FindIndex(elements, IsMarked);
         if (level < 0)
@@ -39,10 +43,24 @@ public static class ObjectPath
 
         var marked = elements[level].Split(Marker);
         if (!int.TryParse(marked[1].TrimEnd(']'), CultureInfo.InvariantCulture, out var index))
+        {
+            failure = new FormatException($"{path}: '{marked[1].TrimEnd(']')}' is not a child's number");
             return null;
+        }
+
+        var parent = string.Join('/', elements[..level]);
         var item = level == 0
             ? Scenes.Loaded.Select(scene => scene.Roots.ElementAtOrDefault(index)).FirstOrDefault(root => root?.Name == marked[0])
-            : Scenes.FindByPath(string.Join('/', elements[..level]), includeInactive)?.Children.ElementAtOrDefault(index);
-        return item?.Find(string.Join('/', elements[(level + 1)..]));
+            : Scenes.FindByPath(parent, includeInactive)?.Children.ElementAtOrDefault(index);
+        var rest = string.Join('/', elements[(level + 1)..]);
+        var found = item?.Find(rest);
+        if (found is null)
+        {
+            var missing = item is not null ? $"nothing at {rest} below child {index}"
+                : level > 0 && Scenes.FindByPath(parent, includeInactive) is null ? $"no object at {parent}"
+                : $"no child {index} named {marked[0]}";
+            failure = new KeyNotFoundException($"{path}: {missing}");
+        }
+        return found;
     }
 }

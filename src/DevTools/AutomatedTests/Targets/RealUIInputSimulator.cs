@@ -35,45 +35,52 @@ public sealed class RealUIInputSimulator : AInputSimulator
 
             var share = attempt < FixedPoints.Length ? FixedPoints[attempt] : new Vector2(Rng.Value, Rng.Value);
             var point = canvas.ToScreen(target.ToWorld(new Vector3(bounds.Min + bounds.Size * share, 0)));
-            var refused = false;
-            yield return Wait.For(AttemptTouchPosition(target, point, (reached, touched, wasRefused) =>
-                (last, refused) = ((reached, touched), wasRefused)));
-
-            // A target that takes the press but not the click would refuse it at any other point as well.
-            if (last.Reached || refused)
+            yield return Wait.For(AttemptTouchPosition(target, point, (reached, touched) => last = (reached, touched)));
+            if (last.Reached)
                 break;
         }
         callback(last.Reached, last.Touched);
     }
 
-    /// <summary>A press that a cover stops sends nothing and ends at once, naming the cover.</summary>
-    private IEnumerator<Wait> AttemptTouchPosition(SceneObject target, Vector2 point, Action<bool, SceneObject?, bool> callback)
+    /// <summary>
+    /// Reached whenever nothing stops the press, also when every hit is ignored, and when the target takes no click: moved away,
+    /// or refusing input. A press that a cover stops sends nothing and, unlike a finger's, costs no time: with the press's time,
+    /// each of the fifteen points of a covered target would cost a fifth of a second, while its command counts one frame an
+    /// attempt, and a covered target would hold the test for half an hour before it failed.
+    /// </summary>
+    private IEnumerator<Wait> AttemptTouchPosition(SceneObject target, Vector2 point, Action<bool, SceneObject?> callback)
     {
-        if (point.X is < 0 or > Screen.Width || point.Y is < 0 or > Screen.Height || FrontAt(point) is not { } front)
+        if (point.X is < 0 or > Screen.Width || point.Y is < 0 or > Screen.Height)
         {
-            callback(false, null, false);
+            callback(false, null);
             yield break;
         }
 
         var overlay = Scenes.Find<AutomatedGameplayUI>();
         overlay?.DisplayTouchDown(point);
-        if (!front.IsAtOrBelow(target))
+        EventSystem.Raycast(point, _hits);
+        if (_hits.Count == 0)
         {
-            overlay?.DisplayTouchUp();
-            callback(false, front, false);
+            callback(false, null);
             yield break;
         }
 
-        var reached = false;
-        yield return Wait.For(Tap(target, new PointerEvent(point, Target: front), () => reached = true));
+        var front = _hits.Find(hit => !ShouldIgnoreTouch(hit));
+        if (front is not null && !front.IsAtOrBelow(target))
+        {
+            overlay?.DisplayTouchUp();
+            callback(false, front);
+            yield break;
+        }
+
+        yield return Wait.For(Tap(target, new PointerEvent(point, Target: front ?? target)));
         overlay.OrNull()?.DisplayTouchUp();
-        callback(reached, reached ? target : null, !reached);
+        callback(true, target);
     }
 
-    private IEnumerator<Wait> Tap(SceneObject target, PointerEvent pointer, Action onDelivered)
+    private IEnumerator<Wait> Tap(SceneObject target, PointerEvent pointer)
     {
-        var wantsClick = target.Get<IPointerClickHandler>() is not null;
-        var wasHeard = EventSystem.Send<IPointerDownHandler>(target, handler => handler.OnPointerDown(pointer));
+        EventSystem.Send<IPointerDownHandler>(target, handler => handler.OnPointerDown(pointer));
         try
         {
             yield return TestStopwatch.Wait(PressSeconds);
@@ -81,25 +88,19 @@ public sealed class RealUIInputSimulator : AInputSimulator
         finally
         {
             // However the press ends, or the target would look held for good.
-            wasHeard |= EventSystem.Send<IPointerUpHandler>(target, handler => handler.OnPointerUp(pointer));
+            EventSystem.Send<IPointerUpHandler>(target, handler => handler.OnPointerUp(pointer));
         }
 
         yield return TestStopwatch.Wait(PauseSeconds);
-        var isDelivered = wantsClick
-            ? IsObjectTouched(pointer.Position, target) && target.Get<Button>() is not { AcceptsInput: false }
-                && EventSystem.Send<IPointerClickHandler>(target, handler => handler.OnPointerClick(pointer))
-            : wasHeard;
-        if (!isDelivered)
+        if (!IsObjectTouched(pointer.Position, target))
             yield break;
-        onDelivered();
+        EventSystem.Send<IPointerClickHandler>(target, handler => handler.OnPointerClick(pointer));
         yield return TestStopwatch.Wait(PauseSeconds);
     }
 
-    private bool IsObjectTouched(Vector2 point, SceneObject target) => FrontAt(point)?.IsAtOrBelow(target) == true;
-
-    private SceneObject? FrontAt(Vector2 point)
+    private bool IsObjectTouched(Vector2 point, SceneObject target)
     {
         EventSystem.Raycast(point, _hits);
-        return _hits.Find(hit => !ShouldIgnoreTouch(hit));
+        return _hits.Find(hit => !ShouldIgnoreTouch(hit))?.IsAtOrBelow(target) == true;
     }
 }

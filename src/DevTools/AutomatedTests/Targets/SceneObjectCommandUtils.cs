@@ -19,12 +19,25 @@ public static class SceneObjectCommandUtils
         }
 
         var watch = new TestStopwatch(unscaled);
-        SceneObject? item;
+        SceneObject? item = null;
         bool isReady;
         do
         {
             yield return Wait.NextFrame;
-            item = Resolve(target, includeInactive: !active);
+
+            // A marked path that breaks off says where, at each look, and leaves what an earlier look found.
+            if (CommandTargett.IsPath(target) && ObjectPath.IsMarked(target))
+            {
+                var found = ObjectPath.Follow(target, includeInactive: !active, out var failure);
+                if (failure is null)
+                    item = found;
+                else
+                    Log.Exception(failure);
+            }
+            else
+            {
+                item = Resolve(target, includeInactive: !active);
+            }
             isReady = item is not null && item.ActiveInHierarchy == active;
         }
         while (!isReady && watch.Elapsed < secondsTimeout);
