@@ -130,17 +130,19 @@ public class AdsServiceTests
     }
 
     [Fact]
-    public void A_restart_answers_the_running_advert_and_the_held_one_still_pays()
+    public void A_restart_leaves_the_running_advert_to_the_game_before_it_and_the_next_one_still_pays()
     {
         using var story = new AdStory();
         story.Game.WaitForAdvert();
         var cutShort = story.Ads.ForceShowInterstitial("before");
         story.Game.Wait(1);
         ScenesCommands.RestartGame();
-        Assert.Equal(AD_STATUS.FAILURE_RETRYABLE, story.Game.Await(cutShort));
         story.Game.Wait(2);
         story.Game.Tap("AdvertDoneButton");
         story.Game.WaitUntilLoaded().WaitForAdvert();
+
+        // The reset stopped the mechanisms' listening, and nothing answers what was pending in them.
+        Assert.False(cutShort.IsCompleted);
 
         var held = story.RequestRewarded();
         story.Game.WatchAdvert();

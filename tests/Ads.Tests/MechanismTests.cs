@@ -7,13 +7,10 @@ public sealed class MechanismTests : IDisposable
 
     private readonly TestEngine _engine = new();
     private readonly ScriptedAds _sdk = new();
+    private readonly SdkAdsAnalyticsController _analytics = new("test", new AnalyticsService());
     private readonly RewardedMechanism _mechanism;
 
-    public MechanismTests()
-    {
-        var analytics = new SdkAdsAnalyticsController("test", new AnalyticsService());
-        _mechanism = new(_sdk, analytics, "unit", delayToRewardUser: 3) { LoadTimeLimit = 10 };
-    }
+    public MechanismTests() => _mechanism = new(_sdk, _analytics, "unit", delayToRewardUser: 3);
 
     [Theory]
     [InlineData(10, 2.0, AD_STATUS.SUCCESS_REWARD)]
@@ -36,20 +33,55 @@ public sealed class MechanismTests : IDisposable
     }
 
     [Fact]
-    public void Only_a_pending_load_within_its_time_limit_is_shared()
+    public void Loads_share_one_request_whose_success_answers_until_the_next_display()
     {
         var first = _mechanism.Load();
         Assert.Same(first, _mechanism.Load());
-        _engine.Skip(11);
-        var second = _mechanism.Load();
-        Assert.Equal((2, AD_STATUS.FAILURE_RETRYABLE), (_sdk.Loads, first.Result.Status));
-
-        // The ad arrives, and has expired by the time of the next load.
+        _engine.Skip(60);
         _sdk.FinishLoad();
-        Assert.Equal(AD_STATUS.SUCCESS, second.Result.Status);
-        var third = _mechanism.Load();
+        Assert.Equal((1, AD_STATUS.SUCCESS), (_sdk.Loads, first.Result.Status));
+
+        // The network does not say that the ad is ready: the success stands, and a display that finds no ad leaves it.
+        Assert.Equal("Ad is not ready", _mechanism.Display().Result.ErrorMessage);
+        Assert.Same(first, _mechanism.Load());
+
+        _sdk.HasAd = true;
+        _mechanism.Display();
+        var second = _mechanism.Load();
         _sdk.FailLoad(new AdError((AdErrorCode)42, "Odd"));
-        Assert.Equal((3, "Odd", "42"), (_sdk.Loads, third.Result.ErrorMessage, third.Result.ErrorCodeName));
+        Assert.Equal((2, "Odd", "42"), (_sdk.Loads, second.Result.ErrorMessage, second.Result.ErrorCodeName));
+        _mechanism.Load();
+        Assert.Equal(3, _sdk.Loads);
+    }
+
+    [Fact]
+    public void A_banner_is_shown_once_expanded_until_it_is_hidden_once_collapsed_and_only_a_filled_one_is_shown()
+    {
+        var sdk = new ScriptedBanner();
+        using var banner = new BannerMechanism(sdk, _analytics, "banner", BannerPosition.BOTTOM);
+        var load = banner.Load();
+        sdk.FailLoad();
+        Assert.Equal(("No fill", "Ad is not ready"), (load.Result.ErrorMessage, banner.Display().Result.ErrorMessage));
+
+        banner.Load();
+        sdk.FinishLoad();
+        var display = banner.Display();
+        Assert.False(display.IsCompleted);
+        sdk.Expand();
+        Assert.Equal(AD_STATUS.SUCCESS, display.Result.Status);
+        Assert.Same(display, banner.Display());
+
+        var hide = banner.Hide();
+        Assert.Same(hide, banner.Hide());
+        Assert.False(hide.IsCompleted);
+        sdk.Collapse();
+        Assert.Equal(AD_STATUS.SUCCESS, hide.Result.Status);
+        Assert.NotSame(display, banner.Display());
+        Assert.Equal((2, 1), (sdk.Shows, sdk.Hides));
+
+        using var unnamed = new BannerMechanism(sdk, _analytics, "", BannerPosition.BOTTOM);
+        Assert.Same(AdResponse.Success, unnamed.Hide().Result);
+        Assert.Equal(1, sdk.Hides);
     }
 
     public void Dispose() => _engine.Dispose();
@@ -74,5 +106,25 @@ public sealed class MechanismTests : IDisposable
         public void FailLoad(AdError error) => LoadFailed?.Invoke("unit", error);
         public void Hide() => Hidden?.Invoke("unit", Ad);
         public void Reward() => RewardReceived?.Invoke("unit", new AdReward("coins", 1), Ad);
+    }
+
+    private sealed class ScriptedBanner : IBannerAds
+    {
+        public event Action<string, AdInfo>? Loaded, Expanded, Collapsed;
+        public event Action<string, AdError>? LoadFailed;
+        public event Action<string, AdInfo>? Clicked { add { } remove { } }
+        public event Action<string, AdInfo>? RevenuePaid { add { } remove { } }
+
+        public int Shows { get; private set; }
+        public int Hides { get; private set; }
+
+        public void Create(string adUnitId, SdkBannerPosition position) { }
+        public void SetBackgroundColor(string adUnitId, Color color) { }
+        public void Show(string adUnitId) => Shows++;
+        public void Hide(string adUnitId) => Hides++;
+        public void FinishLoad() => Loaded?.Invoke("banner", Ad);
+        public void FailLoad() => LoadFailed?.Invoke("banner", new AdError(AdErrorCode.NoFill));
+        public void Expand() => Expanded?.Invoke("banner", Ad);
+        public void Collapse() => Collapsed?.Invoke("banner", Ad);
     }
 }

@@ -77,23 +77,68 @@ public class RewardedAdTests
     }
 
     [Fact]
-    public void Further_clicks_and_requests_during_an_advert_give_no_second_advert_or_reward()
+    public void Further_requests_during_an_advert_give_no_second_advert_or_reward()
     {
         using var story = new AdStory().TapOffer();
         var rewards = 0;
-        story.Button.Click();
         var soon = story.RequestRewarded(() => rewards++);
         story.Game.Wait(3);
         var later = story.RequestRewarded(() => rewards++);
         story.Game.WatchAdvert().Wait(1);
 
-        // The requests fall back to an interstitial, which the network refuses while the rewarded ad is up; the click does nothing.
+        // The requests fall back to an interstitial, which the network refuses while the rewarded ad is up.
         Assert.Equal([AD_STATUS.SUCCESS_REWARD], story.Outcomes);
         Assert.Equal((AD_STATUS.FAILURE_RETRYABLE, AD_STATUS.FAILURE_RETRYABLE, 0), (soon.Result, later.Result, rewards));
         Assert.All(story.Named("failed_display_interstitial"), item => Assert.Equal("An ad is already being shown", item["error"]));
         Assert.Equal(
             new Dictionary<AD_TYPE, int> { [AD_TYPE.INTERSTITIAL] = 0, [AD_TYPE.REWARDED] = 1, [AD_TYPE.BANNER] = 0 },
             story.Game.Service<DataCacheLocal>().GetDictionary<AD_TYPE, int>(AdsAnalyticsController.CACHE_KEY));
+    }
+
+    [Fact]
+    public void Requests_in_the_two_seconds_after_a_start_are_spam_and_a_later_one_starts_anew_over_the_running_advert()
+    {
+        using var story = new AdStory(() => Settings.Configure<MediationStandInSettings>(sdk => sdk.InterstitialSeconds = 40));
+        var (game, ads) = (story.Game, story.Ads);
+        game.WaitUntil(() => ads.InterstitialAdController is { IsAdLoaded: true });
+        var startedAt = Time.Real;
+        List<Task<AD_STATUS>> requests = [ads.ForceShowInterstitial("first")];
+        foreach (var seconds in new[] { 1.5, 1.9, 31 })
+        {
+            game.WaitUntil(() => Time.Real - startedAt >= seconds, 35);
+            requests.Add(ads.ForceShowInterstitial($"at {seconds}"));
+        }
+
+        game.Wait(1);
+        Assert.True(game.IsAdvertShown);
+        Assert.Equal(["1", "2"], story.Named("spamming_display_interstitial").Select(item => item["nb_spams"]));
+        Assert.Equal(["first", "at 31"], story.Named("request_display_interstitial").Select(item => item["location"]));
+        Assert.Equal(["first", "at 31"], story.Named("start_display_interstitial").Select(item => item["location"]));
+
+        game.WatchAdvert();
+        Assert.All(requests, request => Assert.Equal(AD_STATUS.SUCCESS, request.Result));
+    }
+
+    [Fact]
+    public void Requests_and_clicks_folded_into_a_running_rewarded_advert_share_its_outcome_but_not_its_reward()
+    {
+        using var story = new AdStory();
+        story.Ads.Config.EnableFallingToInterstitial = false;
+        var rewards = 0;
+        story.Game.WaitForAdvert();
+        var first = story.RequestRewarded(() => rewards++);
+        story.Game.Wait(1);
+        var spam = story.RequestRewarded(() => rewards++);
+
+        // The button itself lets a click through while the advert runs: the spam rule folds it in.
+        story.Game.Wait(0.5);
+        Assert.True(story.Button.Interactable);
+        story.Button.Click();
+        story.Game.WatchAdvert().Wait(1);
+
+        Assert.Equal((AD_STATUS.SUCCESS_REWARD, AD_STATUS.SUCCESS, 1), (first.Result, spam.Result, rewards));
+        Assert.Equal([AD_STATUS.SUCCESS], story.Outcomes);
+        Assert.Equal(["1", "2"], story.Named("spamming_display_rewarded").Select(item => item["nb_spams"]));
     }
 
     [Fact]

@@ -114,12 +114,13 @@ public sealed class BootTests
     }
 
     [Fact]
-    public void A_main_scene_that_cannot_load_offers_a_retry_too()
+    public void A_main_scene_that_cannot_load_offers_a_retry_under_the_stage_where_it_stopped()
     {
         using var game = new TestGame(() => Settings.Configure<GameLoadingConfig>(config => config.EntrySceneName = "Missing"));
         game.Launch();
         game.WaitUntilLoadedOr(() => game.IsShown("FailurePopup"));
         game.ExpectError("There is no scene 'Missing'");
+        Assert.Equal("Loading scene...", game.TextOf("LoadingText"));
 
         GameLoadingConfig.Instance.EntrySceneName = MainScene;
         game.Tap("RetryButton");

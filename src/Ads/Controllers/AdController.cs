@@ -8,7 +8,7 @@ public abstract partial class AdController
     private readonly AdControllerContext _context;
     private readonly AD_TYPE _adType;
     private Task<AdResponse>? _displayTask;
-    private double _startDisplayTime;
+    private double _startDisplayTime = -1;
     private int _spamCount;
 
     protected AdController(AD_TYPE adType, AdControllerContext context, LoadingConfig loading, IReadOnlyList<IRuleGroup> ruleGroups)
@@ -37,11 +37,13 @@ public abstract partial class AdController
         forceDisplay || (rulesToUse is { Count: > 0 } ? rulesToUse : RuleGroups).ValidForAll();
 
     /// <summary>
-    /// Starts a display. A request made during another, or within two seconds of its start, shares that one's result but never its reward.
+    /// Starts a display. A request within two seconds of the start of the last one is spam: it shares that one's result, running or
+    /// finished, but never its reward, which would pay one ad twice. The window counts from the start, so a request later than that
+    /// starts a display of its own even while the last one is still on the screen.
     /// </summary>
     public Task<AdResponse> SafelyDisplayAd(AdData adData, IReadOnlyList<IValidator>? rulesToUse = null)
     {
-        if (_displayTask is not null && (IsDisplaying || Time.Real - _startDisplayTime <= SpamWindowSeconds))
+        if (_displayTask is not null && _startDisplayTime >= 0 && Time.Real - _startDisplayTime <= SpamWindowSeconds)
         {
             adData.NumberOfSpams = ++_spamCount;
             UpdateAdDataAndSendAdEvent(adData, STATUS.SPAMMING);

@@ -5,12 +5,13 @@ public abstract class AdMechanism : AbstractAdMechanism, IDisposable
 {
     private static readonly AdResponse MissingId = AdResponse.FailureDefinite with { ErrorMessage = "Ad Id is null" };
     private static readonly AdResponse NotReady = AdResponse.FailureRetryable with { ErrorMessage = "Ad is not ready" };
-    private static readonly AdResponse Unanswered = AdResponse.FailureRetryable with { ErrorMessage = "The SDK did not answer" };
 
     private readonly IAdCallbacks _callbacks;
+
+    /// <summary>The pending load, or the successful one until the next display starts.</summary>
     private TaskCompletionSource<AdResponse>? _load;
+
     private TaskCompletionSource<AdResponse>? _display;
-    private double _loadStartTime;
 
     protected AdMechanism(AD_TYPE adType, IAdCallbacks callbacks, SdkAdsAnalyticsController sdkAnalytics, string adId)
     {
@@ -24,9 +25,6 @@ public abstract class AdMechanism : AbstractAdMechanism, IDisposable
     public event Action? Started;
     public event Action? Clicked;
 
-    /// <summary>Seconds after which an unanswered load is given up, and the next one asks the SDK again.</summary>
-    public required float LoadTimeLimit { get; init; }
-
     protected AD_TYPE AdType { get; }
     protected string AdId { get; }
     protected SdkAdsAnalyticsController SdkAnalytics { get; }
@@ -35,23 +33,22 @@ public abstract class AdMechanism : AbstractAdMechanism, IDisposable
 
     public abstract bool IsReady();
 
+    /// <summary>Loads that overlap share one request of the SDK; its success answers every load until the next display starts.</summary>
     public Task<AdResponse> Load()
     {
         if (!IsSetup())
             return Task.FromResult(MissingId);
         if (IsReady())
             return Task.FromResult(AdResponse.Success);
-        if (_load is not null && Time.Real - _loadStartTime < LoadTimeLimit)
+        if (_load is not null)
             return _load.Task;
 
-        Complete(ref _load, Unanswered);
         var load = _load = NewResult();
-        _loadStartTime = Time.Real;
         LoadAdFromSdk();
-        SdkAnalytics.LoadTriggeredEvent(AdType);
         return load.Task;
     }
 
+    /// <summary>Displays that overlap share one; a banner's completed display answers until the banner is hidden.</summary>
     public Task<AdResponse> Display()
     {
         if (!IsSetup())
@@ -62,19 +59,18 @@ public abstract class AdMechanism : AbstractAdMechanism, IDisposable
             return _display.Task;
 
         var display = _display = NewResult();
+        _load = null;
         DisplayFromSdk();
         return display.Task;
     }
 
-    /// <summary>Stops listening, and fails whatever is pending so that nobody waits for ever.</summary>
+    /// <summary>Stops listening. What is pending then stays so.</summary>
     public virtual void Dispose()
     {
         _callbacks.Loaded -= OnLoaded;
         _callbacks.LoadFailed -= OnLoadFailed;
         _callbacks.Clicked -= OnClicked;
         _callbacks.RevenuePaid -= OnRevenuePaid;
-        Complete(ref _load, AdResponse.FailureRetryable);
-        CompleteDisplay(AdResponse.FailureRetryable);
     }
 
     /// <summary>Its waiters resume after the SDK's callback has been handled and reported, not in the middle of it.</summary>
@@ -87,18 +83,22 @@ public abstract class AdMechanism : AbstractAdMechanism, IDisposable
     /// <summary>Answers the response that is reported for the closed ad.</summary>
     protected abstract AdResponse OnDismissed(AdResponse response);
 
+    /// <summary>Completes the pending display, if any, and forgets it.</summary>
     protected void CompleteDisplay(AdResponse response) => Complete(ref _display, response);
 
-    protected virtual void OnLoaded(string adUnitId, AdInfo ad)
-    {
-        var response = ad.ToResponse(AD_STATUS.SUCCESS);
-        Complete(ref _load, response);
-        SdkAnalytics.OnLoadSuccessEvent(AdType, response.ToDictionary(withRevenue: true));
-    }
+    /// <summary>Completes the pending display, if any, and keeps it as the answer to further displays.</summary>
+    protected void CompleteDisplayAndKeep(AdResponse response) => _display?.TrySetResult(response);
+
+    protected void ForgetDisplay() => _display = null;
+
+    /// <summary>The SDK reports the ad on the screen.</summary>
+    protected virtual void OnDisplayed() => RaiseStarted();
+
+    protected void RaiseStarted() => Started.Raise();
 
     protected void OnDisplayed(string adUnitId, AdInfo ad)
     {
-        Started.Raise();
+        OnDisplayed();
         SdkAnalytics.OnDisplayStartedEvent(AdType, ad.ToResponse().ToDictionary(withRevenue: true));
     }
 
@@ -107,8 +107,15 @@ public abstract class AdMechanism : AbstractAdMechanism, IDisposable
 
     private static void Complete(ref TaskCompletionSource<AdResponse>? pending, AdResponse response)
     {
-        pending?.SetResult(response);
+        pending?.TrySetResult(response);
         pending = null;
+    }
+
+    protected virtual void OnLoaded(string adUnitId, AdInfo ad)
+    {
+        var response = ad.ToResponse(AD_STATUS.SUCCESS);
+        _load?.TrySetResult(response);
+        SdkAnalytics.OnLoadSuccessEvent(AdType, response.ToDictionary(withRevenue: true));
     }
 
     private void OnLoadFailed(string adUnitId, AdError error)

@@ -137,18 +137,9 @@ public sealed class ApplovinProvider : AbstractAdsProvider, IServiceWithDependen
     private void CreateMechanisms(AdsConfig ads, ApplovinMAXConfig config)
     {
         var analytics = new SdkAdsAnalyticsController("AppLovinMAX", Services.Require<AnalyticsService>());
-        _interstitial = new(Sdk.Interstitials, analytics, config.InterstitialVideoId)
-        {
-            LoadTimeLimit = ads.InterstitialLoadConfig.TimeoutDelayInSeconds,
-        };
-        _rewarded = new(Sdk.RewardedAds, analytics, config.RewardedVideoId, ads.DelayToRewardUser)
-        {
-            LoadTimeLimit = ads.RewardedLoadConfig.TimeoutDelayInSeconds,
-        };
-        _banner = new(Sdk.Banners, analytics, config.BannerId, ads.BannerPosition)
-        {
-            LoadTimeLimit = ads.BannerLoadConfig.TimeoutDelayInSeconds,
-        };
+        _interstitial = new(Sdk.Interstitials, analytics, config.InterstitialVideoId);
+        _rewarded = new(Sdk.RewardedAds, analytics, config.RewardedVideoId, ads.DelayToRewardUser);
+        _banner = new(Sdk.Banners, analytics, config.BannerId, ads.BannerPosition);
         _tearDown += _interstitial.Dispose;
         _tearDown += _rewarded.Dispose;
         _tearDown += _banner.Dispose;

@@ -1,12 +1,15 @@
 namespace Nestwick.Ads;
 
-/// <summary>The SDK's banners. It confirms neither showing nor hiding, so both are done when the call returns.</summary>
+/// <summary>
+/// The SDK's banners. A display is done when the SDK reports the banner expanded, and a hide when it reports it collapsed; the display
+/// stands until the banner is hidden.
+/// </summary>
 public sealed class BannerMechanism : AdMechanism
 {
     private readonly IBannerAds _sdk;
     private readonly BannerPosition _position;
     private bool _isLoaded;
-    private bool _isShown;
+    private TaskCompletionSource<AdResponse>? _hide;
 
     public BannerMechanism(IBannerAds sdk, SdkAdsAnalyticsController sdkAnalytics, string adId, BannerPosition position)
         : base(AD_TYPE.BANNER, sdk, sdkAnalytics, adId)
@@ -16,18 +19,28 @@ public sealed class BannerMechanism : AdMechanism
         sdk.Collapsed += OnHidden;
     }
 
-    /// <summary>Once loaded, a banner refreshes itself and stays ready.</summary>
+    /// <summary>
+    /// Once loaded, a banner refreshes itself and stays ready. Only a load that succeeded makes it so: the SDK would never report a banner
+    /// expanded that it has nothing to show in, and its display would never end.
+    /// </summary>
     public override bool IsReady() => _isLoaded;
 
     public SdkBannerPosition GetBannerPosition() =>
         _position == BannerPosition.TOP ? SdkBannerPosition.TopCenter : SdkBannerPosition.BottomCenter;
 
+    /// <summary>Hides that overlap share one. The display is forgotten, so that the next one asks the SDK again.</summary>
     public Task<AdResponse> Hide()
     {
-        _isShown = false;
+        if (_hide is not null)
+            return _hide.Task;
+
+        var hide = _hide = NewResult();
+        ForgetDisplay();
         if (IsSetup())
             _sdk.Hide(AdId);
-        return Task.FromResult(AdResponse.Success);
+        else
+            CompleteHide(AdResponse.Success);
+        return hide.Task;
     }
 
     public override void Dispose()
@@ -41,6 +54,7 @@ public sealed class BannerMechanism : AdMechanism
     {
         _sdk.Create(AdId, GetBannerPosition());
         _sdk.SetBackgroundColor(AdId, Color.White);
+        SdkAnalytics.LoadTriggeredEvent(AdType);
     }
 
     protected override void OnLoaded(string adUnitId, AdInfo ad)
@@ -51,15 +65,26 @@ public sealed class BannerMechanism : AdMechanism
 
     protected override void DisplayFromSdk()
     {
-        if (!_isShown)
-        {
-            _sdk.Show(AdId);
-            SdkAnalytics.DisplayTriggeredEvent(AdType);
-        }
-
-        _isShown = true;
-        CompleteDisplay(AdResponse.Success);
+        _hide = null;
+        _sdk.Show(AdId);
+        SdkAnalytics.DisplayTriggeredEvent(AdType);
     }
 
-    protected override AdResponse OnDismissed(AdResponse response) => response;
+    protected override void OnDisplayed()
+    {
+        CompleteDisplayAndKeep(new AdResponse(AD_STATUS.SUCCESS));
+        RaiseStarted();
+    }
+
+    protected override AdResponse OnDismissed(AdResponse response)
+    {
+        CompleteHide(response);
+        return response;
+    }
+
+    private void CompleteHide(AdResponse response)
+    {
+        _hide?.TrySetResult(response);
+        _hide = null;
+    }
 }

@@ -24,7 +24,11 @@ public abstract class FullscreenMechanism : AdMechanism
         base.Dispose();
     }
 
-    protected override void LoadAdFromSdk() => Sdk.Load(AdId);
+    protected override void LoadAdFromSdk()
+    {
+        Sdk.Load(AdId);
+        SdkAnalytics.LoadTriggeredEvent(AdType);
+    }
 
     protected override void DisplayFromSdk()
     {

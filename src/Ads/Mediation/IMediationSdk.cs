@@ -60,12 +60,13 @@ public interface IFullscreenAds : IAdCallbacks
     void Show(string adUnitId);
 }
 
-/// <summary>The SDK's banners. Showing and hiding one has no callback.</summary>
+/// <summary>The SDK's banners.</summary>
 public interface IBannerAds : IAdCallbacks
 {
-    /// <summary>Only a banner that can unfold over the screen sends this.</summary>
+    /// <summary>The banner is on the screen, after a show.</summary>
     event Action<string, AdInfo>? Expanded;
 
+    /// <summary>The banner is off the screen, after a hide.</summary>
     event Action<string, AdInfo>? Collapsed;
 
     /// <summary>Makes the banner, hidden, and loads it.</summary>

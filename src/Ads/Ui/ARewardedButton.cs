@@ -26,9 +26,6 @@ public abstract class ARewardedButton : Component
     /// <summary>Unless given, the button on the same object.</summary>
     public Button RewardedButton { get => field ??= Object.Require<Button>(); init; }
 
-    /// <summary>From a click to its outcome. Further clicks are ignored meanwhile.</summary>
-    public bool IsAdRunning { get; private set; }
-
     /// <summary>Without the service the button just stays grey.</summary>
     private static AdsService? Ads => ServicesManager.Instance.TryGetService(out AdsService? ads) ? ads : null;
 
@@ -91,9 +88,13 @@ public abstract class ARewardedButton : Component
             StateChanged?.Invoke(RewardedButton.Interactable);
     }
 
+    /// <summary>
+    /// Only the widget's interactable flag refuses a click. A click while this button's ad runs requests another, which the
+    /// format's spam rule folds into the running one or starts anew.
+    /// </summary>
     protected virtual void OnButtonClick()
     {
-        if (!IsAdRunning && GetRewardedButtonInteractability() && Ads is { } ads)
+        if (GetRewardedButtonInteractability() && Ads is { } ads)
             ShowAd(ads).HandleBackgroundException();
     }
 
@@ -112,7 +113,6 @@ public abstract class ARewardedButton : Component
         // Held here, because a listener may hide the button, which drops its record.
         var adData = _adData!;
         AD_STATUS status;
-        IsAdRunning = true;
         try
         {
             Clicked.Raise();
@@ -121,7 +121,6 @@ public abstract class ARewardedButton : Component
         }
         finally
         {
-            IsAdRunning = false;
             ResetAdData();
         }
 

@@ -18,7 +18,10 @@ public abstract class ALoadingScreenView : Component
     public virtual Task WaitForAnimationEnd() => Task.CompletedTask;
 
     /// <summary>Tells the player of the failure and completes with their answer.</summary>
-    public abstract Task<FAILURE_RESPONSE> OnFailure();
+    /// <param name="servicesFailed">
+    /// The services did not come up, which the bar says; otherwise a later step failed, and the bar keeps the step it stopped at.
+    /// </param>
+    public abstract Task<FAILURE_RESPONSE> OnFailure(bool servicesFailed);
 
     public abstract void HideTimeoutSupportButton();
 

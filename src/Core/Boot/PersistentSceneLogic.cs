@@ -13,6 +13,9 @@ public class PersistentSceneLogic : Component
     private ALoadingScreenView _view = null!;
     private CancellationTokenSource? _supportTimer;
 
+    /// <summary>Whether the last loading that failed did so in the services, rather than in a later step.</summary>
+    private bool _servicesFailed;
+
     public required SceneObject LoadingScreenContainer { get; init; }
 
     /// <summary>How long the loading view stays up at least, once it has been shown.</summary>
@@ -78,7 +81,7 @@ public class PersistentSceneLogic : Component
     /// <summary>The only place that resets, so a retry can never meet a run in progress.</summary>
     private async Task OnInitializationFailed()
     {
-        while (!IsDestroyed && await _view.OnFailure() == FAILURE_RESPONSE.RETRY)
+        while (!IsDestroyed && await _view.OnFailure(_servicesFailed) == FAILURE_RESPONSE.RETRY)
         {
             ServicesInitializer.Instance?.ResetServices(null, RESET_MODE.ALSO_FAILED, forceNewSession: true);
             if (await LoadGame())
@@ -90,8 +93,10 @@ public class PersistentSceneLogic : Component
     {
         try
         {
+            _servicesFailed = true;
             if (!await LoadServices() || IsDestroyed)
                 return false;
+            _servicesFailed = false;
             SetLoadingProgress(ServicesShare, "loading.services_done", 0.5f);
             await AfterServicesLoaded();
 

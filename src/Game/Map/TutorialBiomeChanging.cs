@@ -5,8 +5,6 @@ public sealed class TutorialBiomeChanging : Component
 {
     private const float SlowMotion = 0.01f;
 
-    private Routine? _run;
-
     public required AscendMap BiomeMap { get; init; }
     public required UiRect BiomeMapButton { get; init; }
     public required UiElementPositioner Finger { get; init; }
@@ -35,11 +33,8 @@ public sealed class TutorialBiomeChanging : Component
 
     public bool MapIsOpen() => BiomeMap.IsOpen;
 
-    public void StartTutorialIfRelevant(AccessibilityState accessibilityState)
-    {
-        if (accessibilityState == AccessibilityState.Priced && _run is not { IsRunning: true })
-            _run = StartRoutine(Run());
-    }
+    /// <summary>Starts a run, which ends at once unless the colony is for sale. A run already going on is left to go on too.</summary>
+    public void StartTutorialIfRelevant(AccessibilityState accessibilityState) => StartRoutine(Run());
 
     protected override void OnEnable()
     {
@@ -51,6 +46,9 @@ public sealed class TutorialBiomeChanging : Component
 
     private IEnumerator<Wait> Run()
     {
+        if (!IsForSale)
+            yield break;
+
         yield return Wait.Seconds(1);
         while (IsForSale)
         {

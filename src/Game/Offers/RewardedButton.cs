@@ -12,11 +12,18 @@ public sealed class RewardedButton : ARewardedButton
     /// <summary>Raised after every advert of this button, granted or not.</summary>
     public event Action? AfterRewarded;
 
+    /// <summary>From the request of this button's advert to its outcome: the button shows its loading look meanwhile.</summary>
+    private bool _isWatchingRewarded;
+
     private AdsService Ads => field ??= ServicesManager.Instance.Require<AdsService>();
     private TimeScalerService TimeScaler => field ??= ServicesManager.Instance.Require<TimeScalerService>();
 
     protected override void SetRewardedButtonInteractability() => UpdateButtonState();
-    protected override void OnRewardedAdStarted() => UpdateButtonState();
+    protected override void OnRewardedAdStarted()
+    {
+        _isWatchingRewarded = true;
+        UpdateButtonState();
+    }
 
     protected override void OnButtonClick()
     {
@@ -28,6 +35,7 @@ public sealed class RewardedButton : ARewardedButton
 
     protected override void OnRewardedAdEnded(AD_STATUS status)
     {
+        _isWatchingRewarded = false;
         // The scene may have been restarted under the advert, and with it whoever was to pay.
         if (this.Exists())
         {
@@ -41,7 +49,7 @@ public sealed class RewardedButton : ARewardedButton
     }
 
     private void UpdateButtonState() => RewardedLooks.Show(
-        Ads.IsAdReady(AD_TYPE.REWARDED) && !IsAdRunning, RewardedButton, ViewAt(0), ViewAt(1));
+        Ads.IsAdReady(AD_TYPE.REWARDED) && !_isWatchingRewarded, RewardedButton, ViewAt(0), ViewAt(1));
 
     private UiGroup? ViewAt(int child) => Object.Children.ElementAtOrDefault(child)?.Get<UiGroup>();
 }

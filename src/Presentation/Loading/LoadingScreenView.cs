@@ -32,13 +32,14 @@ public class LoadingScreenView : ALoadingScreenView
 
     public override void ShowTimeoutSupportButton() => TimeoutSupportButton.Object.SetActiveIfNeeded(true);
 
-    public override async Task<FAILURE_RESPONSE> OnFailure()
+    public override async Task<FAILURE_RESPONSE> OnFailure(bool servicesFailed)
     {
         if (_loadingSince + COOLDOWN_TIME_BETWEEN_FAILURES - Time.Real is > 0 and var remainder)
             await Time.Delay(TimeSpan.FromSeconds(remainder));
 
         _failureAnswer = new();
-        ProgressBar.SetText(Terms.Get("loading.failed"));
+        if (servicesFailed)
+            ProgressBar.SetText(Terms.Get("loading.failed"));
         FailureText.Text = StartupNotice.Take() ?? Terms.Get("loading.failure.body");
         FailurePopup.Active = true;
         return await _failureAnswer.Task;
