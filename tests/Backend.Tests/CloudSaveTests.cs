@@ -217,6 +217,28 @@ public class CloudSaveTests
         game.WaitUntil(() => game.OnlineSave[Tutorial] == "2");
     }
 
+    /// <summary>The upload's failure is logged, not carried: whoever waits goes on either way.</summary>
+    [Fact]
+    public void Queueing_a_key_during_an_upload_ends_once_that_upload_has()
+    {
+        using var game = ServicesOnly.Start();
+        var store = game.Service<DataCacheLocal>();
+        using var controller = new DataCacheController(
+            store, game.Service<OnlineCheckerService>(), game.Service<TovLogin>(), new DataCacheAPIClient(store));
+        Network.Silence(Upload);
+        store.SetInt(Tutorial, 3);
+        controller.SetDirty(Tutorial, DirtyKey.PREFERENCE_INT, saveNow: true).HandleBackgroundException();
+        game.Step();
+
+        var queued = controller.SetDirty("other", DirtyKey.PREFERENCE_INT);
+        game.Step(5);
+        Assert.False(queued.IsCompleted);
+
+        game.Await(queued);
+        game.ExpectError("SendDirtyKeys - Failed to send");
+        game.AllowErrors("Request timeout");
+    }
+
     [Theory]
     [InlineData("<html>Sign in to this network</html>", 200)]
     [InlineData("", 200)]
@@ -229,6 +251,7 @@ public class CloudSaveTests
         game.Save.SetInt(Tutorial, 4, saveOnline: true, saveNow: true);
         game.Step();
         game.ExpectError("SendDirtyKeys - Failed to send");
+        game.AllowErrors("Request timeout");
         game.AllowErrors("busy");
 
         game.Traffic.Restore();

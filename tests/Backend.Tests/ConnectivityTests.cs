@@ -38,6 +38,13 @@ public sealed class ConnectivityTests
         Assert.Same(game.Await(first), game.Await(second));
         Assert.Single(game.Traffic.To("/"));
 
+        // A check of the player's own joins the periodic one under way.
+        game.Traffic.Forget();
+        PingResponse? periodic = null;
+        Assert.True(ping.TryProbeInBackground(answer => periodic = answer));
+        Assert.Same(game.Await(ping.PingAsync(allowCache: false)), periodic);
+        Assert.Single(game.Traffic.To("/"));
+
         ConnectivitySettings.Instance.ProbeUrl += "silent";
         Network.Silence("/silent");
         Assert.Equal("Request timed out after 2s.", game.Await(ping.PingAsync(allowCache: false)).Details);

@@ -83,17 +83,22 @@ public sealed class FormClientTests : IDisposable
     }
 
     [Fact]
-    public void An_image_is_named_by_its_tag_and_anything_else_is_a_failure()
+    public void An_image_is_named_by_its_tag_even_on_an_error_page_and_anything_else_is_a_failure()
     {
         _game.AllowErrors("Failed to download sprite");
-        _game.Traffic.Script("/ant.png", (context, _) =>
+        foreach (var (path, status) in new[] { ("/ant.png", 200), ("/missing.png", 404) })
         {
-            context.Response.Headers.ETag = "\"v7\"";
-            return context.Response.Body.WriteAsync(new byte[] { 0x89, 0x50, 0x4E, 0x47 }).AsTask();
-        });
+            _game.Traffic.Script(path, (context, _) =>
+            {
+                context.Response.StatusCode = status;
+                context.Response.Headers.ETag = $"\"v{status}\"";
+                return context.Response.Body.WriteAsync(new byte[] { 0x89, 0x50, 0x4E, 0x47 }).AsTask();
+            });
+        }
 
-        Assert.Equal("v7", Download("/ant.png").Data?.Name);
+        Assert.Equal(["v200", "v404"], [Download("/ant.png").Data?.Name, Download("/missing.png").Data?.Name]);
         Assert.Equal((ResponseStatus.RETRY, ResponseStatus.RELOAD), (Download("/terms").Status, Download("/no/such.png").Status));
+        _game.ExpectError("Failed to download sprite from " + _game.Server.Address + "/no/such.png!\nerror: HTTP/1.1 404 NotFound\n");
 
         TovApiResponse<EncodedSprite> Download(string path) => _game.Await(_client.GetTexture(_game.Server.Address + path));
     }

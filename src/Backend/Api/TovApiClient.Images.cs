@@ -9,7 +9,10 @@ public abstract partial class TovApiClient
 
     protected virtual AnalyticsLevels DefaultAnalyticsLevel => AnalyticsLevels.None;
 
-    /// <summary>The picture at an address, named by its entity tag.</summary>
+    /// <summary>
+    /// The picture at an address, named by its entity tag. An error status answers the picture that its page may carry, and reloads
+    /// without one; a reply that is not a picture, like a failed transfer, retries.
+    /// </summary>
     public async Task<TovApiResponse<EncodedSprite>> GetTexture(string uri)
     {
         var requestId = CurrentAnalyticsLevel == AnalyticsLevels.None ? null : Guid.NewGuid().ToString();
@@ -20,21 +23,27 @@ public abstract partial class TovApiClient
         if (response.IsSuccess && !isSwept)
         {
             SendAnalyticsEvent(AnalyticsLevels.Success, uri, requestId);
-            var name = response.Headers.GetValueOrDefault("ETag", "").Trim('"');
-            return new TovApiResponse<EncodedSprite>(new EncodedSprite(response.Body) { Name = name });
+        }
+        else
+        {
+            var error = isSwept ? "Request has been disposed" : response.Error;
+            SendAnalyticsEvent(AnalyticsLevels.Failure, uri, requestId, error);
+            if (response.Result != HttpResult.ProtocolError || isSwept)
+            {
+                LogErrorResponse(uri, error);
+                CancelPendingRequests();
+                return TovApiResponse<EncodedSprite>.RetryResponse;
+            }
         }
 
-        var error = isSwept ? "Request has been disposed" : response.Error;
-        SendAnalyticsEvent(AnalyticsLevels.Failure, uri, requestId, error);
-        if (response.Result == HttpResult.ProtocolError && !isSwept)
+        if (!EncodedSprite.IsPicture(response.Body))
         {
-            TovLog.Error($"Failed to download sprite from {uri}!\nerror: {error}\n");
+            TovLog.Error($"Failed to download sprite from {uri}!\nerror: {response.Error}\n");
             return TovApiResponse<EncodedSprite>.ReloadResponse;
         }
 
-        LogErrorResponse(uri, error);
-        CancelPendingRequests();
-        return TovApiResponse<EncodedSprite>.RetryResponse;
+        var name = response.Headers.GetValueOrDefault("ETag", "").Trim('"');
+        return new TovApiResponse<EncodedSprite>(new EncodedSprite(response.Body) { Name = name });
     }
 
     protected void SendAnalyticsEvent(AnalyticsLevels flag, string uri, string? requestId, string? errorMessage = null)

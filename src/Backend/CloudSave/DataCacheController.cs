@@ -39,7 +39,8 @@ public sealed class DataCacheController : IDisposable
 
     /// <summary>
     /// Queues a key just written or deleted. One that is waiting already neither hastens nor delays the upload. The upload it starts is
-    /// fire-and-forget; the task ends with the run under way, if any, and carries its failure.
+    /// fire-and-forget; the task ends once the upload under way, if any, has ended. An upload's failure is logged and tried again, never
+    /// carried by the task.
     /// </summary>
     public Task SetDirty(string key, int type, bool saveNow = false)
     {
@@ -52,7 +53,7 @@ public sealed class DataCacheController : IDisposable
         }
 
         // A key changed while an upload is under way stays queued for the next one (see PendingKeys.Confirm).
-        return _uploads.WaitForActionEnd();
+        return UploadEnd();
     }
 
     /// <summary>Uploads what is waiting. A request in flight cannot carry the newest values, so another follows it.</summary>

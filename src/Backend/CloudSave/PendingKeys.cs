@@ -73,6 +73,8 @@ internal sealed class PendingKeys
             entry.Key = key;
             _entries.Add(entry);
         }
+        // The newest code is the one that reads the value: a deletion queues its key with the integer's code, whatever the key held,
+        // so a file deleted and written again before the upload would otherwise go out as the integer 0.
         (entry.Type, entry.Deleted) = (type, deleted);
         Store();
         return isNew;

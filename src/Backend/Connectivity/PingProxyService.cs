@@ -19,6 +19,9 @@ public sealed class PingProxyService : IServiceTimeoutOverride
     private Task<PingResponse>? _probe;
     private PingResponse? _lastResponse;
     private Action<PingResponse>? _backgroundAnswer;
+
+    /// <summary>The background probe's response, for those who came while it was under way; made only when somebody does.</summary>
+    private TaskCompletionSource<PingResponse>? _backgroundJoined;
     private (string Url, int TimeoutSeconds, bool IsDeviceReachable) _backgroundRequest;
 
     /// <summary>Probes straight away, so that the answer is usually there when the first service wants it.</summary>
@@ -48,6 +51,8 @@ public sealed class PingProxyService : IServiceTimeoutOverride
     {
         if (allowCache && _lastResponse is not null)
             return _lastResponse;
+        if (_backgroundProbe.IsRunning)
+            return await (_backgroundJoined ??= new TaskCompletionSource<PingResponse>()).Task;
         if (_probe is not { IsCompleted: false })
             _probe = Probe(TimeoutAfter(_lastResponse));
         return _lastResponse = await _probe;
@@ -105,8 +110,9 @@ public sealed class PingProxyService : IServiceTimeoutOverride
     private void Remember(PingResponse response)
     {
         _lastResponse = response;
-        var answer = _backgroundAnswer;
-        _backgroundAnswer = null;
+        var (answer, joined) = (_backgroundAnswer, _backgroundJoined);
+        (_backgroundAnswer, _backgroundJoined) = (null, null);
+        joined?.SetResult(response);
         answer?.Invoke(response);
     }
 

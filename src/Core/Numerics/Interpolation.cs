@@ -91,22 +91,29 @@ public static class Interpolation
         return 1f - ((float)Math.Pow(2, -10 * t) - Floor) * (1f / (1f - Floor));
     }
 
+    /// <remarks>Each arc is 1 − 4hx(1 − x), formed as 1 − w(b − xb) with b = x(h(4 / w)): another order gives other last bits.</remarks>
     public static float BounceOut(float t)
     {
+        if (t == 1f)
+            return 1f;
+
         // The fall starts at the top of the first arc.
         var position = Bounces[0].Width * 0.5f + t;
-        foreach (var (width, height) in Bounces)
+        var (width, height) = (Bounces[^1].Width, 0f);
+        foreach (var bounce in Bounces)
         {
-            if (position <= width)
+            if (position <= bounce.Width)
             {
-                var x = position / width;
-                return 1f - 4f * height * x * (1f - x);
+                (width, height) = bounce;
+                break;
             }
 
-            position -= width;
+            position -= bounce.Width;
         }
 
-        return 1f;
+        var x = position / width;
+        var b = x * (height * (4f / width));
+        return 1f - width * (b - x * b);
     }
 
     private static float SwingOut(float t, float rate)

@@ -222,8 +222,8 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
     public static bool IsSupportedType(Type type) => type.IsDefined(typeof(SerializableAttribute), inherit: false)
         || type.IsAssignableTo(typeof(ISerializable)) || type.IsEngineObject() || type.IsEngineSerialized();
 
-    /// <remarks>The preferences are asked first: a key that is one needs no look for its file on the disk.</remarks>
-    public bool HasDataKey(string key) => Preferences.HasKey(key) || Files.HasKey(key);
+    /// <remarks>The memory cache and the preferences are asked first: a key that they hold needs no look for its file on the disk.</remarks>
+    public bool HasDataKey(string key) => _cache.ContainsKey(key) || Preferences.HasKey(key) || Files.HasKey(key);
 
     /// <summary>Null for an absent key. A file wins over a preference of the same name.</summary>
     public StoredKind? GetStoredKind(string key) => Files.HasKey(key) ? StoredKind.File : Preferences.Get(key) switch

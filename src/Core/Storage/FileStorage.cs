@@ -93,8 +93,14 @@ public sealed partial class FileStorage
 
     internal void DeleteKey(string key) => Change(NameOf(key), null);
 
-    /// <summary>An empty file counts as absent: it holds nothing worth preferring to a backup.</summary>
-    internal bool HasKey(string key) => _memory.ContainsKey(NameOf(key)) || GetString(key) is not null;
+    /// <summary>Whether the key has a file, or one on its way; an empty file counts, though it reads as the default.</summary>
+    internal bool HasKey(string key)
+    {
+        var name = NameOf(key);
+        if (_memory.ContainsKey(name))
+            return true;
+        return SaveQueue.TryGet(FileOf(name), out var text) ? text is not null : File.Exists(PathOf(name));
+    }
 
     internal string? GetString(string key)
     {

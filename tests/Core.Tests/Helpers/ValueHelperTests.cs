@@ -53,6 +53,9 @@ public sealed class ValueHelperTests
             Assert.Equal(1 - start, Interpolation.Interpolate(curve, 1), 1e-5);
         });
         Assert.Equal(0.74, Interpolation.BounceOut(0.34f), 1e-3);
+
+        // To the last bit: the same arc grouped otherwise answers 3.5762787E-07 just after the start.
+        Assert.Equal([0f, 4.172325E-07f, 1f, 1f], [.. new[] { 0, 0.0001f, 0.17f, 2 }.Select(Interpolation.BounceOut)]);
         Assert.Equal([0f, float.NegativeInfinity], [Interpolation.CircleOut(1), Interpolation.CircleOut(0)]);
         Assert.Equal([12.5f, 20], [Interpolation.Lerp(0.05f, 10, 20, new()), Interpolation.Lerp(0.2f, 10, 20, new())]);
     }

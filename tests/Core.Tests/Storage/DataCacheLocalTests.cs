@@ -241,14 +241,21 @@ public sealed class DataCacheLocalTests : StoreTest
     }
 
     [Fact]
-    public void An_emptied_or_cut_file_leaves_room_for_its_backup()
+    public void An_empty_file_is_held_in_every_run_and_a_cut_one_leaves_room_for_its_backup()
     {
+        Store.SetStringInFile("written empty", "text");
+        Store.SetStringInFile("written empty", "");
+        Relaunch();
         File.WriteAllText(PathOf("emptied"), "");
         File.WriteAllText(PathOf("cut"), """{"value":[1,""");
         Store.SetObject("whole", 1);
 
         Assert.Equal([true, false], [Store.DiscardIfNotJson("cut"), Store.DiscardIfNotJson("whole")]);
-        Assert.Equal(["whole"], new[] { "emptied", "cut", "whole" }.Where(Store.HasDataKey));
+        Assert.Equal(["written empty", "emptied", "whole"], new[] { "written empty", "emptied", "cut", "whole" }.Where(Store.HasDataKey));
+        Assert.Equal(("none", 5), (Store.GetStringFromFile("emptied", "none"), Store.GetObject("emptied", 5)));
+        Assert.True(Store.DeleteKey("emptied"));
+        Store.Save();
+        Assert.False(File.Exists(PathOf("emptied")) || Store.HasDataKey("emptied"));
         Engine.ExpectError("set aside");
     }
 
