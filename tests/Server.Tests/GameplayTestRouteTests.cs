@@ -40,6 +40,9 @@ public sealed class GameplayTestRouteTests() : ServerTest(options => options wit
 
     private Reply Get(string route) => Send("GET", $"/gameplay-tests/{route}");
 
-    private Reply Post(string route, string body) =>
-        Send("POST", $"/gameplay-tests/{route}", request => request.Content = new StringContent(body));
+    /// <summary>A report's body is Base64 text; the other routes take JSON.</summary>
+    private Reply Post(string route, string body) => Send("POST", $"/gameplay-tests/{route}", request =>
+        request.Content = route.StartsWith("reports", StringComparison.Ordinal)
+            ? new StringContent(body)
+            : new StringContent(body, System.Text.Encoding.UTF8, "application/json"));
 }
