@@ -44,11 +44,11 @@ public sealed class AnalyticsTests() : ServerTest(options => options with { MaxA
     }
 
     [Fact]
-    public void A_message_over_64_KB_or_with_data_that_is_not_utf8_is_refused_with_its_whole_request()
+    public void A_message_over_256_KB_or_with_data_that_is_not_utf8_is_refused_with_its_whole_request()
     {
         using var key = AccountKey();
         var token = (string)Exchange(Assertion(key)).Json["access_token"]!;
-        var (most, letters) = (64 << 10, new byte[5 << 20]);
+        var (most, letters) = (256 << 10, new byte[5 << 20]);
         Array.Fill(letters, (byte)'x');
         byte[][] refused = [letters, letters[..(most + 1)], [(byte)'o', 0xC3, 0x28], [0xFF]];
 

@@ -8,8 +8,11 @@ internal static class AnalyticsRoutes
     private const string TokenPath = "/oauth2/v4/token", JwtBearer = "urn:ietf:params:oauth:grant-type:jwt-bearer";
     private const int MaxMessagesPerRequest = 1000;
 
-    /// <summary>The most that one message may take, its data and attributes together, in bytes: many times what the game sends.</summary>
-    public const int MaxMessageBytes = 64 << 10;
+    /// <summary>
+    /// The most that one message may take, its data and attributes together, in bytes: above what the game's attributes can come to,
+    /// at most 97 of 800 characters each, with room for the data.
+    /// </summary>
+    public const int MaxMessageBytes = 256 << 10;
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
