@@ -148,7 +148,7 @@ public sealed class BackendServer : IDisposable
             _host.Use(middleware);
         }
 
-        _host.Use((context, next) => ApiErrors.Guard(context, next, Options.OnFault));
+        _host.Use((context, next) => ApiErrors.Guard(context, next, Options));
         MapRoutes(_host);
         await _host.StartAsync();
         Address = _host.Urls.First();

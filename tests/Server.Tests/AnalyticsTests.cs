@@ -43,6 +43,30 @@ public sealed class AnalyticsTests() : ServerTest(options => options with { MaxA
         Assert.Equal(["2", "3", "4"], Backend.Server.Messages.Read("user_events").Select(message => message.Data));
     }
 
+    [Fact]
+    public void A_message_over_256_KB_or_with_data_that_is_not_utf8_is_refused_with_its_whole_request()
+    {
+        using var key = AccountKey();
+        var token = (string)Exchange(Assertion(key)).Json["access_token"]!;
+        var (most, letters) = (256 << 10, new byte[5 << 20]);
+        Array.Fill(letters, (byte)'x');
+        byte[][] refused = [letters, letters[..(most + 1)], [(byte)'o', 0xC3, 0x28], [0xFF]];
+
+        Assert.All(refused, data =>
+        {
+            var reply = Rest("POST", Topic, token, Body([Encoding.UTF8.GetBytes("fine"), data]));
+            Assert.Equal(400, reply.Status);
+            Assert.NotEmpty((string)reply.Json["error"]!["message"]!);
+        });
+        Assert.Empty(Backend.Server.Messages.Read("user_events"));
+
+        Assert.Equal(200, Rest("POST", Topic, token, Body([letters[..most]])).Status);
+        Assert.Equal(most, Assert.Single(Backend.Server.Messages.Read("user_events")).Data.Length);
+    }
+
+    private static string Body(IEnumerable<byte[]> data) =>
+        JsonSerializer.Serialize(new { messages = data.Select(bytes => new { attributes = new { }, data = bytes }) });
+
     private static string Body(params string[] payloads) => JsonSerializer.Serialize(
         new { messages = payloads.Select(text => new { attributes = new { }, data = Encoding.UTF8.GetBytes(text) }) });
 

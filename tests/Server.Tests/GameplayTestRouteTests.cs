@@ -38,8 +38,22 @@ public sealed class GameplayTestRouteTests() : ServerTest(options => options wit
         Assert.Equal((404, "picture"), (Get("reports?screenshot=1").Status, Get("reports?screenshot=2").Text));
     }
 
+    [Fact]
+    public void A_report_without_a_picture_is_kept_and_has_none_to_show()
+    {
+        Assert.Equal("ok", Post("reports?test=Headless&success=True", "").Text);
+
+        var report = Assert.Single(Backend.Server.GameplayTests.Reports);
+        Assert.Equal(("Headless", true), (report.Test, report.Success));
+        var picture = Get($"reports?screenshot={report.Id}");
+        Assert.Equal((404, "This report has no picture."), (picture.Status, (string)picture.Json["error"]!["message"]!));
+    }
+
     private Reply Get(string route) => Send("GET", $"/gameplay-tests/{route}");
 
-    private Reply Post(string route, string body) =>
-        Send("POST", $"/gameplay-tests/{route}", request => request.Content = new StringContent(body));
+    /// <summary>A report's body is Base64 text; the other routes take JSON.</summary>
+    private Reply Post(string route, string body) => Send("POST", $"/gameplay-tests/{route}", request =>
+        request.Content = route.StartsWith("reports", StringComparison.Ordinal)
+            ? new StringContent(body)
+            : new StringContent(body, System.Text.Encoding.UTF8, "application/json"));
 }

@@ -19,10 +19,18 @@ public sealed class TovLogger : IService
             return;
 
         var text = string.IsNullOrEmpty(logEmitterId) ? message ?? "" : $"[{logEmitterId}] {message}";
-        if (settings.IsColorSupportEnabled && emitter is { LogColor: var color } && color != Color.White)
+        if (settings.IsColorSupportEnabled && emitter is { LogColor: var color } && !IsWhite(color))
             text = $"<color=#{Byte(color.R):X2}{Byte(color.G):X2}{Byte(color.B):X2}>{text}</color>";
 
         Write(severity, text, context.Exists() ? context : null);
+    }
+
+    /// <summary>Near enough to opaque white that no tags are worth writing: a colour read back from settings is rarely exact.</summary>
+    private static bool IsWhite(Color color)
+    {
+        const float Tolerance = 9.9999994e-11f;
+        var (r, g, b, a) = (color.R - 1, color.G - 1, color.B - 1, color.A - 1);
+        return r * r + g * g + b * b + a * a < Tolerance;
     }
 
     public static LogSeverity GetEmitterSeverity(string? logEmitterId) => TovLoggerSettings.Instance.GetEmitterSeverity(logEmitterId);

@@ -40,22 +40,33 @@ public sealed class LogReport
             + now.ToString("_yyyy_M_d hh:mm:ss tt", CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The newest logs that fit in the budget, after a line that says what was left out.</summary>
-    private static string FileLogs(List<string> pieces, int budget)
+    /// <summary>
+    /// The newest logs that fit in the budget of UTF-8 bytes, after a line that says what was left out. The log that does not fit whole
+    /// is cut to fill the rest of the budget, so its beginning comes first in the file, and every log older than it is left out.
+    /// </summary>
+    internal static string FileLogs(IReadOnlyList<string> pieces, int budget)
     {
-        const int LongestNote = 100;
-        var (first, bytes) = (pieces.Count, 2 * Dashes.Length);
-        while (first > 0 && bytes + Encoding.UTF8.GetByteCount(pieces[first - 1]) <= budget - LongestNote)
-            bytes += Encoding.UTF8.GetByteCount(pieces[--first]);
-
-        if (first == 0)
+        const int LongestNote = 120;
+        var sizes = pieces.Select(Encoding.UTF8.GetByteCount).ToList();
+        var room = budget - 2 * Dashes.Length;
+        if (sizes.Sum(size => (long)size) <= room)
             return Dashes + Dashes + string.Concat(pieces);
 
-        // Even the newest log may be too long alone: then its beginning is sent, at most three bytes a character.
-        var (leftOut, logs) = first == pieces.Count
-            ? ("the end of the newest log", pieces[^1].FirstPiece((budget - bytes - LongestNote) / 3))
-            : ($"the {first} oldest logs", string.Concat(pieces[first..]));
-        return $"Left out: {leftOut}, to keep the file under {LongestFile >> 20} MB\n{Dashes}{Dashes}{logs}";
+        var kept = pieces.Count;
+        for (var left = room - LongestNote; kept > 0 && sizes[kept - 1] <= left; kept--)
+            left -= sizes[kept - 1];
+
+        // The log that is cut is the index of the first kept whole one less one, and also the number of the logs before it.
+        var cut = kept - 1;
+        var leftOut = cut switch
+        {
+            0 => "the end of the first log below",
+            1 => "the end of the first log below and the log before it",
+            _ => $"the end of the first log below and the {cut} logs before it",
+        };
+        var note = $"Left out: {leftOut}, to keep the file under {LongestFile >> 20} MB\n";
+        room -= Encoding.UTF8.GetByteCount(note) + sizes.Skip(kept).Sum();
+        return note + Dashes + Dashes + pieces[cut].FirstBytes(room) + string.Concat(pieces.Skip(kept));
     }
 
     /// <summary>Opens the thread of either kind of share.</summary>

@@ -3,7 +3,18 @@ namespace Nestwick.DevTools;
 /// <summary>Cuts texts without splitting a surrogate pair.</summary>
 public static class TextPieces
 {
-    public static string FirstPiece(this string text, int length) => text[..EndOfPiece(text, 0, length)];
+    /// <summary>The longest beginning whose UTF-8 form takes at most that many bytes.</summary>
+    public static string FirstBytes(this string text, int bytes)
+    {
+        var length = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if ((bytes -= rune.Utf8SequenceLength) < 0)
+                break;
+            length += rune.Utf16SequenceLength;
+        }
+        return text[..length];
+    }
 
     public static IEnumerable<string> InPiecesOf(this string text, int length)
     {

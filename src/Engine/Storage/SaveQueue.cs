@@ -158,8 +158,8 @@ public static class SaveQueue
         private int _isRequested, _failures;
         private Exception? _fault;
 
-        /// <summary>The kind of the failure reported last, so that a retry that meets the same says nothing.</summary>
-        private string? _reported;
+        /// <summary>Each file that has failed since the last whole flush, with the kind of its failure, so that a retry says nothing.</summary>
+        private readonly HashSet<(string File, string Kind)> _reported = [];
 
         private volatile bool _isFailing;
 
@@ -233,7 +233,7 @@ public static class SaveQueue
                     isComplete &= TryWriteTogether([change]);
                 if (isComplete && _isFailing)
                 {
-                    _reported = null;
+                    _reported.Clear();
                     Log.Info("Saving works again: everything is on the disk.");
                 }
 
@@ -262,14 +262,11 @@ public static class SaveQueue
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
-                // Retried every half second, the same failure is said once; another failure, or the same after a success, again.
+                // Retried every half second, each file's failure is said once; another failure of it, or the same after a success, again.
                 var kind = $"{error.GetType().Name} {error.HResult}";
-                if (kind != _reported)
-                {
-                    _reported = kind;
-                    var names = string.Join(", ", changes.Select(change => Path.GetFileName(change.Key)));
+                var unsaid = changes.Where(change => _reported.Add((change.Key, kind))).Select(change => Path.GetFileName(change.Key));
+                if (string.Join(", ", unsaid) is { Length: > 0 } names)
                     Log.Error($"Failed to save key : {names}. Will retry later. {error.Message}");
-                }
 
                 return false;
             }

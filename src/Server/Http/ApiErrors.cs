@@ -16,15 +16,19 @@ internal sealed class ApiException(int httpStatus, string message) : Exception(m
 /// <summary>Turns whatever goes wrong in a route into the error reply of the API that the route belongs to.</summary>
 internal static class ApiErrors
 {
-    public static async Task Guard(HttpContext context, RequestDelegate next, Action<Exception> onFault)
+    public static async Task Guard(HttpContext context, RequestDelegate next, ServerOptions options)
     {
         try
         {
+            HostNames.Require(context, options.Host);
             await next(context);
+
+            // A path that some route serves with other methods is no more a route than one that none serves.
             if (!context.Response.HasStarted
                 && context.Response.StatusCode is StatusCodes.Status404NotFound or StatusCodes.Status405MethodNotAllowed)
             {
-                await Write(context, context.Response.StatusCode, "No such route.");
+                context.Response.Headers.Allow = default;
+                await Write(context, StatusCodes.Status404NotFound, "No such route.");
             }
         }
         catch (Exception error) when (!context.RequestAborted.IsCancellationRequested)
@@ -38,7 +42,7 @@ internal static class ApiErrors
             };
             if (status == StatusCodes.Status500InternalServerError && error is not (OperationCanceledException or ConnectionResetException))
             {
-                onFault(error);
+                options.OnFault(error);
             }
 
             await Write(context, status, message);

@@ -5,7 +5,7 @@ namespace Nestwick.Server;
 /// <summary>The REST API: JSON in and out, for the player named by a bearer token.</summary>
 internal static class RestApi
 {
-    private const string BearerPrefix = "Bearer ";
+    private const string BearerScheme = "Bearer";
 
     private static readonly JsonSerializerOptions Strict = new(JsonSerializerDefaults.Web)
     {
@@ -13,14 +13,23 @@ internal static class RestApi
         RespectRequiredConstructorParameters = true,
     };
 
+    /// <summary>The credentials of the Bearer scheme, whose name is not case-sensitive, as no scheme's is.</summary>
     public static string? BearerToken(this HttpRequest request) =>
-        request.Headers.Authorization is [{ } header] && header.StartsWith(BearerPrefix, StringComparison.Ordinal)
-            ? header[BearerPrefix.Length..]
+        request.Headers.Authorization is [{ } header]
+        && header.Split(' ', 2) is [var scheme, var token]
+        && scheme.Equals(BearerScheme, StringComparison.OrdinalIgnoreCase)
+        && token.TrimStart(' ') is { Length: > 0 } credentials
+            ? credentials
             : null;
 
-    /// <summary>Reads the body; a missing constructor parameter or a null where none is declared refuses the request.</summary>
+    /// <summary>
+    /// Reads the body, which must say it is JSON: a page in the player's browser can send any other body to this machine without asking
+    /// first. A missing constructor parameter or a null where none is declared refuses the request too.
+    /// </summary>
     public static async Task<T> ReadJson<T>(this HttpRequest request) =>
-        await JsonSerializer.DeserializeAsync<T>(request.Body, Strict) ?? throw ApiException.BadRequest("The request body is empty.");
+        !request.HasJsonContentType()
+            ? throw new ApiException(StatusCodes.Status415UnsupportedMediaType, "The request body must be sent as application/json.")
+            : await JsonSerializer.DeserializeAsync<T>(request.Body, Strict) ?? throw ApiException.BadRequest("The request body is empty.");
 
     /// <summary>Maps a player's route whose entries, the entity id among them, travel in the query string.</summary>
     public static void MapPlayerQuery(

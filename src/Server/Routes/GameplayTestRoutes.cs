@@ -32,8 +32,14 @@ internal static class GameplayTestRoutes
             store.WriteSnapshot(Identifier.Require(snapshot.Name, "Name"), snapshot.Content);
         });
 
+        // A game that draws nothing, such as one without a window, sends an empty body: its report has no picture.
         MapRead("reports", context => long.TryParse(context.Request.Query["screenshot"], out var id)
-            ? AnswerPicture(context, store.ReadScreenshot(id) ?? throw NotFound("No such report."))
+            ? AnswerPicture(context, store.ReadScreenshot(id) switch
+            {
+                null => throw NotFound("No such report."),
+                [] => throw NotFound("This report has no picture."),
+                var png => png,
+            })
             : Answer(context, store.Reports));
         MapChange("reports", async request =>
         {

@@ -17,15 +17,22 @@ public sealed class TovLogTests : IDisposable
     {
         TovLoggerSettings.Instance.AddLogEmitter(new("Red", LogSeverity.WARNING) { LogColor = new Color(1, 0, 0) });
         TovLoggerSettings.Instance.AddLogEmitter(new("Quiet", LogSeverity.EXCEPTION));
+        TovLoggerSettings.Instance.AddLogEmitter(new("NearlyWhite", LogSeverity.WARNING) { LogColor = new Color(1, 1, 1, 0.999999f) });
+        TovLoggerSettings.Instance.AddLogEmitter(new("Greyish", LogSeverity.WARNING) { LogColor = new Color(1, 1, 0.99999f) });
 
         TovLog.Warning("Red", "dropped");
         TovLog.Error("Quiet", "dropped");
         TovLog.Error("Red", "a");
         TovLog.Exception(new InvalidOperationException("b"));
         TovLogger.LogException("Quiet", "c");
+        TovLog.Error("NearlyWhite", "d");
+        TovLog.Error("Greyish", "e");
 
         Assert.Equal(
-            [(LogType.Error, "<color=#FF0000>[Red] a</color>"), (LogType.Error, "b"), (LogType.Exception, "Exception: [Quiet] c")],
+            [
+                (LogType.Error, "<color=#FF0000>[Red] a</color>"), (LogType.Error, "b"), (LogType.Exception, "Exception: [Quiet] c"),
+                (LogType.Error, "[NearlyWhite] d"), (LogType.Error, "<color=#FFFFFF>[Greyish] e</color>"),
+            ],
             _engine.Logged.Select(entry => (entry.Type, entry.Message)));
     }
 

@@ -269,13 +269,21 @@ public sealed class DataCacheLocalTests : StoreTest
         Store.SetStringInFile("key", "new");
         Engine.Wait(3);
         Assert.True(SaveQueue.IsFailing);
-        Assert.Single(Engine.Errors, entry => entry.Message.StartsWith("Failed to save key : key. Will retry later.", StringComparison.Ordinal));
-        Engine.ExpectError("Failed to save key : key. Will retry later.");
+
+        // Another key that fails the same way while the first is still retried is named too, once.
+        var second = Directory.CreateDirectory(PathOf("other" + AtomicFile.TemporarySuffix));
+        Store.SetStringInFile("other", "1");
+        Engine.Wait(3);
+        Assert.Equal(
+            ["Failed to save key : key.", "Failed to save key : other."],
+            Engine.Errors.Select(entry => entry.Message.Split(" Will retry later.")[0]));
+        Engine.ExpectError("Failed to save key : ");
         Assert.Equal(("old", "new"), (File.ReadAllText(PathOf("key")), Store.GetStringFromFile("key")));
 
+        second.Delete();
         obstacle.Delete();
         Engine.Wait(1);
-        Assert.Equal("new", File.ReadAllText(PathOf("key")));
+        Assert.Equal(("new", "1"), (File.ReadAllText(PathOf("key")), File.ReadAllText(PathOf("other"))));
         Assert.False(SaveQueue.IsFailing);
     }
 

@@ -87,7 +87,7 @@ public sealed class PlaybackTests : IDisposable
     }
 
     [Fact]
-    public void A_snapshot_that_is_missing_or_damaged_or_a_deletion_that_fails_changes_nothing()
+    public void A_snapshot_that_is_missing_or_damaged_or_a_deletion_that_fails_changes_nothing_and_an_empty_one_starts_afresh()
     {
         _game.GiveMoney(1_000_000);
         foreach (var content in new[] { "{\"items\":[{\"data_k", "{}", "{\"items\":[null]}" })
@@ -97,6 +97,12 @@ public sealed class PlaybackTests : IDisposable
         }
         Assert.Equal(
             "RestoreSnapshot 0 could not retrieve remote snapshot None", _game.Play(Test("T", new RestoreSnapshot("None"))).Message);
+
+        // A player who had nothing yet: the restore is a fresh start.
+        _game.Server.GameplayTests.WriteSnapshot("Empty", """{"items":[]}""");
+        Assert.True(_game.Play(Test("Restore", new RestoreSnapshot("Empty"))).Success);
+        Assert.True(_game.WaitUntilLoaded().Balance < 1_000_000);
+        _game.GiveMoney(1_000_000);
 
         _game.Traffic.Answer("/players-data/bulk", "", 500);
         _game.AllowErrors("");

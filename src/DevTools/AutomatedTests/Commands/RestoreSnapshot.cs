@@ -40,7 +40,11 @@ public sealed class RestoreSnapshot(string snapshotName = "") : ACommand
 
     public override string GetSummary() => $"{Id} Restore Snapshot {SnapshotName}";
 
+    /// <summary>A list of keys, which may be empty: a snapshot of a player who had nothing yet.</summary>
     private static bool IsWhole(string snapshot) =>
-        Json.TryRead(snapshot, out StoredDataDto? data) && data.items is { Length: > 0 } items
+        Json.TryRead(snapshot, out SnapshotKeys? data) && data.items is { } items
         && Array.TrueForAll(items, item => item is { data_key.Length: > 0 });
+
+    /// <summary>The snapshot's list as it was written, absent if it is not there.</summary>
+    private sealed record SnapshotKeys(StoredDataKeyValueItem?[]? items);
 }

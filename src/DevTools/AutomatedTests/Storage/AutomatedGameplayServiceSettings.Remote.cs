@@ -67,7 +67,7 @@ public sealed partial class AutomatedGameplayServiceSettings
         if (SettingsUrl.Length == 0)
             return NoRemote;
         Log.Info($"[Test] Sending {subject}");
-        var reply = await TestEndpoint.Post(SettingsUrl + query, body);
+        var reply = await TestEndpoint.PostJson(SettingsUrl + query, body);
         var failure = !reply.IsSuccess ? reply.Error : reply.Text == TestEndpoint.Accepted ? null : Junk;
         Log.Info(failure is null ? $"[Test] {replyPrefix}{reply.Text}" : $"[Test] could not send {subject}: {failure}");
         return failure;
