@@ -131,6 +131,23 @@ public sealed class WorldMapTests
             bar.BossSteps.SkullAnimators.Select(skull => (skull.GetBool("BossDefeated"), skull.GetBool("BossReached"))));
     }
 
+    [Fact]
+    public void A_refill_towards_the_target_that_the_preview_has_reached_leaves_the_preview_there()
+    {
+        using var game = TestGame.Start(game => game.SkipTutorial());
+        var bar = Scenes.Find<ProgressFiller>()!;
+        bar.SetFillAmount(0.9f, waitingTime: 0, duration: 0.5f);
+        game.Wait(0.2);
+        Assert.Equal(0.9f, bar.FillPreview!.FillAmount, tolerance: 0.001f);
+        Assert.True(bar.Fill.FillAmount < 0.8f);
+
+        bar.SetFillAmount(0.9f, waitingTime: 0, duration: 0.5f);
+        game.Wait(0.05);
+        Assert.Equal(0.9f, bar.FillPreview.FillAmount, tolerance: 0.001f);
+        game.Wait(1);
+        Assert.Equal((0.9f, 0.9f), (bar.Fill.FillAmount, bar.FillPreview.FillAmount));
+    }
+
     private static void FollowTutorial(TestGame game, bool isBought = false)
     {
         game.Tap("MapButton").Wait(1);

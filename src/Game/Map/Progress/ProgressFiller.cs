@@ -58,7 +58,9 @@ public sealed class ProgressFiller : Component
         var (start, target) = (Fill.FillAmount, _target);
         for (var timer = 0f; timer < duration; timer += Time.Delta)
         {
-            FillPreview?.FillAmount = Math.Min(float.Lerp(start, target, Math.Min(timer / PreviewSeconds, 1)), target);
+            // A preview that has reached the target stays there, also when a later refill starts from a lower fill.
+            if (FillPreview is { } preview && Math.Abs(preview.FillAmount - target) > 0.001f)
+                preview.FillAmount = Math.Min(start + (target - start) * timer / PreviewSeconds, target);
             Fill.FillAmount = float.Lerp(start, target, ProgressCurve.Evaluate(timer / duration));
             yield return Wait.NextFrame;
         }
