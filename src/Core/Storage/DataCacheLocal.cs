@@ -112,6 +112,10 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
         return stored;
     }
 
+    /// <remarks>
+    /// A 0 written to an absent key is stored too: readers give their own defaults, and a haptics switch that is on by default, turned
+    /// off on a fresh install, would otherwise come back on at the next start. The same holds for a bool and a float.
+    /// </remarks>
     public bool SetInt(string key, int value)
     {
         if (Preferences.TryGetInt(key, out var stored) && stored == value)
