@@ -289,6 +289,7 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
     public IReadOnlyList<string> GetSavedKeys() => _keys;
 
     /// <summary>Every file under its name, then every registered preference as invariant text.</summary>
+    /// <remarks>An integer is written as itself, not through a float, which would turn 16777217 into 16777216.</remarks>
     public Dictionary<string, string> GetAllData(Dictionary<string, string>? dict = null)
     {
         dict ??= [];
