@@ -243,9 +243,9 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
         || type.IsAssignableTo(typeof(ISerializable)) || type.IsEngineObject() || type.IsEngineSerialized();
 
     /// <remarks>
-    /// The memory cache and the preferences are asked first: a key that they hold needs no look for its file on the disk. A long's
-    /// default remembered for reads is not held: the cloud save takes a key that is not held for deleted, and would otherwise upload a
-    /// deleted key read again since as a value.
+    /// The memory cache and the preferences are asked first: a key that they hold needs no look for its file on the disk. The default
+    /// that an absent long answers is not a held key: the cloud save takes a key that is not held for deleted, and would otherwise
+    /// upload a deleted long that was read again as a value.
     /// </remarks>
     public bool HasDataKey(string key) =>
         _cache.TryGetValue(key, out var cached) && cached is not AbsentLong || Preferences.HasKey(key) || Files.HasKey(key);
