@@ -205,6 +205,20 @@ public class CloudSaveTests
         game.WaitUntil(() => game.OnlineSave.GetValueOrDefault(Balance) == "1003" && game.OnlineSave.GetValueOrDefault(Tutorial) == "2");
     }
 
+    /// <summary>Reading a deleted long with a default does not bring it back: the online save loses it as well.</summary>
+    [Fact]
+    public void A_deleted_long_read_again_before_the_upload_is_deleted_online()
+    {
+        using var game = ServicesOnly.Start();
+        game.Save.SetLong("started", 5_000_000_000, saveOnline: true);
+        game.Await(game.Save.SaveAndUpload());
+        game.Save.DeleteKey("started");
+
+        Assert.Equal(7, game.Save.GetLong("started", 7));
+        game.Await(game.Save.SaveAndUpload());
+        Assert.Equal((false, false), (game.OnlineSave.ContainsKey("started"), game.Save.HasDataKey("started")));
+    }
+
     [Fact]
     public void A_change_during_an_upload_is_sent_after_it()
     {

@@ -34,6 +34,9 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
     /// <summary>The cache's entry for a number that the preferences keep, so that the count that sizes the cache includes it.</summary>
     private static readonly object NumberInPreferences = new();
 
+    /// <summary>The cache's entry for a long that is stored nowhere: the default of its first read, which later reads answer.</summary>
+    private sealed record AbsentLong(long Default);
+
     private List<string> _keys = [];
     private bool _keysChanged;
 
@@ -79,7 +82,10 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
     [return: NotNullIfNotNull(nameof(defaultValue))]
     public string? GetStringFromFile(string key, string? defaultValue = "") => Files.GetString(key) ?? defaultValue;
 
-    /// <summary>A stored text that is not an integer reads as the default.</summary>
+    /// <summary>
+    /// The default given on the first read of an absent key is answered until the key is written. A stored text that is not an integer
+    /// reads as the default.
+    /// </summary>
     public long GetLong(string key, long defaultValue = 0)
     {
         if (Preferences.TryGetNumberText(key, out var number))
@@ -87,8 +93,18 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
             _cache[key] = NumberInPreferences;
             return number;
         }
-        if (_cache.GetValueOrDefault(key) is long cached)
-            return cached;
+        switch (_cache.GetValueOrDefault(key))
+        {
+            case long cached:
+                return cached;
+            case AbsentLong absent:
+                return absent.Default;
+        }
+        if (!Preferences.HasKey(key))
+        {
+            _cache[key] = new AbsentLong(defaultValue);
+            return defaultValue;
+        }
         if (!long.TryParse(GetString(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var stored))
             return defaultValue;
 
@@ -96,6 +112,10 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
         return stored;
     }
 
+    /// <remarks>
+    /// A 0 written to an absent key is stored too: readers give their own defaults, and a haptics switch that is on by default, turned
+    /// off on a fresh install, would otherwise come back on at the next start. The same holds for a bool and a float.
+    /// </remarks>
     public bool SetInt(string key, int value)
     {
         if (Preferences.TryGetInt(key, out var stored) && stored == value)
@@ -222,8 +242,13 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
     public static bool IsSupportedType(Type type) => type.IsDefined(typeof(SerializableAttribute), inherit: false)
         || type.IsAssignableTo(typeof(ISerializable)) || type.IsEngineObject() || type.IsEngineSerialized();
 
-    /// <remarks>The memory cache and the preferences are asked first: a key that they hold needs no look for its file on the disk.</remarks>
-    public bool HasDataKey(string key) => _cache.ContainsKey(key) || Preferences.HasKey(key) || Files.HasKey(key);
+    /// <remarks>
+    /// The memory cache and the preferences are asked first: a key that they hold needs no look for its file on the disk. The default
+    /// that an absent long answers is not a held key: the cloud save takes a key that is not held for deleted, and would otherwise
+    /// upload a deleted long that was read again as a value.
+    /// </remarks>
+    public bool HasDataKey(string key) =>
+        _cache.TryGetValue(key, out var cached) && cached is not AbsentLong || Preferences.HasKey(key) || Files.HasKey(key);
 
     /// <summary>Null for an absent key. A file wins over a preference of the same name.</summary>
     public StoredKind? GetStoredKind(string key) => Files.HasKey(key) ? StoredKind.File : Preferences.Get(key) switch
@@ -264,6 +289,7 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
     public IReadOnlyList<string> GetSavedKeys() => _keys;
 
     /// <summary>Every file under its name, then every registered preference as invariant text.</summary>
+    /// <remarks>An integer is written as itself, not through a float, which would turn 16777217 into 16777216.</remarks>
     public Dictionary<string, string> GetAllData(Dictionary<string, string>? dict = null)
     {
         dict ??= [];
@@ -281,8 +307,9 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
     /// <summary>Writes the pending files and the preferences before it returns.</summary>
     public void Save()
     {
-        if (_cache.Count > GetInt(CACHE_AVERAGE_COUNT))
-            SetInt(CACHE_AVERAGE_COUNT, _cache.Count);
+        var held = HeldInCache();
+        if (held > GetInt(CACHE_AVERAGE_COUNT))
+            SetInt(CACHE_AVERAGE_COUNT, held);
         SaveQueue.Flush();
     }
 
@@ -294,6 +321,18 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
         DeleteEverywhere(CACHE_KEYS_KEY);
         ForgetAll();
         Preferences.Save();
+    }
+
+    /// <summary>The entries of the memory cache that stand for stored values: a read after a wipe must not make the store write.</summary>
+    private int HeldInCache()
+    {
+        var held = 0;
+        foreach (var value in _cache.Values)
+        {
+            if (value is not AbsentLong)
+                held++;
+        }
+        return held;
     }
 
     private static void StoreRunningKeys() => _running?.StoreKeys();

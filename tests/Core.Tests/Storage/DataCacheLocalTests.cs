@@ -190,6 +190,25 @@ public sealed class DataCacheLocalTests : StoreTest
         Assert.Equal([false, true, false], [Store.SetLong("read", 5), Store.SetLong("written", 6), Store.SetLong("written", 6)]);
     }
 
+    /// <summary>
+    /// The default of the first read stands for an absent long until the key is written. It is no stored value: the key is not held
+    /// for it, and setting that same value stores it.
+    /// </summary>
+    [Fact]
+    public void An_absent_long_answers_its_first_default_until_written_without_being_held()
+    {
+        Assert.Equal([9L, 9L], [Store.GetLong("absent", 9), Store.GetLong("absent", 4)]);
+        Assert.Equal([false, false], [Store.HasDataKey("absent"), Store.DeleteKey("absent")]);
+
+        Store.SetString("absent", "12");
+        Assert.Equal(12, Store.GetLong("absent", 4));
+        Assert.Equal(9, Store.GetLong("set", 9));
+        Assert.True(Store.SetLong("set", 9));
+        Relaunch();
+
+        Assert.Equal((9L, 7L), (Store.GetLong("set"), Store.GetLong("never", 7)));
+    }
+
     [Fact]
     public void Nothing_comes_back_after_a_wipe()
     {
