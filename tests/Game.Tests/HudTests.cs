@@ -131,7 +131,7 @@ public sealed class HudTests
     [Fact]
     public void The_settings_switches_hold_across_a_relaunch()
     {
-        using var game = TestGame.Start();
+        using var game = TestGame.Start(configure: () => Facilities.Provide<IHaptics>(new Motor()));
         var vibrates = game.Service<HapticFeedbackService>().IsHapticEnabled;
         game.Tap("SettingsButton").Tap("SoundSwitch").Tap("VibrationSwitch").Tap("CopyIdButton");
         AssertRowsShow(sound: false, vibration: !vibrates);
@@ -157,6 +157,15 @@ public sealed class HudTests
             game.Wait(0.5);
             Assert.Equal((sound, !sound), (game.IsShown("soundRow/Icon"), game.IsShown("soundRow/OffIcon")));
             Assert.Equal((vibration, !vibration), (game.IsShown("vibrationRow/Icon"), game.IsShown("vibrationRow/OffIcon")));
+        }
+    }
+
+    private sealed class Motor : IHaptics
+    {
+        public bool IsSupported => true;
+
+        public void Play(HapticPattern pattern)
+        {
         }
     }
 }
