@@ -21,6 +21,7 @@ public sealed class PlayGamesStandIn : IPlayGamesSdk
     private bool _isActive;
 
     public bool DebugLogEnabled { get; set; }
+    public bool IsAvailable => LocalProfileSettings.Instance.PlayerId.Length > 0;
     public ILocalUser LocalUser { get; private set; } = new Profile(null, null);
 
     public void Activate() => _isActive = true;

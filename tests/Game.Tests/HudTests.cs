@@ -129,9 +129,34 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void The_win_panel_covers_the_tab_bar_that_the_first_boss_brings_and_the_cards_hold_still_under_it()
+    {
+        using var game = TestGame.Start(save => save.GiveUpgrades(15).SkipStages(save.Ascends.GetLastSubBiomeStages(0) - 1));
+        var cards = game.Find("Upgrades").Rect!;
+        var before = cards.ScreenBounds;
+        game.WaitFor(CollectState.FINISHED, seconds: 300);
+        game.WaitUntil(() => game.IsShown("FightTab"));
+
+        // The player who was tapping the cards goes on tapping where they were, while the panel opens.
+        for (var tap = 0; tap < 60; tap++)
+        {
+            Assert.False(game.CanTap("FightTab"));
+            game.TapAt(new Vector2(Screen.Width * 0.2f, before.Min.Y + 30));
+        }
+        Assert.Equal((before, NavState.COLLECT), (cards.ScreenBounds, Scenes.Find<NavigationController>()!.CurrentNavState));
+
+        game.Tap(WinButton);
+        Assert.Equal(NavState.FIGHT, Scenes.Find<NavigationController>()!.CurrentNavState);
+
+        // Out of sight, the cards make room for the tab bar.
+        game.Wait(1.5);
+        Assert.InRange(cards.ScreenBounds.Min.Y - before.Min.Y, TabBar.Height - 1, TabBar.Height + 1);
+    }
+
+    [Fact]
     public void The_settings_switches_hold_across_a_relaunch()
     {
-        using var game = TestGame.Start();
+        using var game = TestGame.Start(configure: () => Facilities.Provide<IHaptics>(new Motor()));
         var vibrates = game.Service<HapticFeedbackService>().IsHapticEnabled;
         game.Tap("SettingsButton").Tap("SoundSwitch").Tap("VibrationSwitch").Tap("CopyIdButton");
         AssertRowsShow(sound: false, vibration: !vibrates);
@@ -157,6 +182,15 @@ public sealed class HudTests
             game.Wait(0.5);
             Assert.Equal((sound, !sound), (game.IsShown("soundRow/Icon"), game.IsShown("soundRow/OffIcon")));
             Assert.Equal((vibration, !vibration), (game.IsShown("vibrationRow/Icon"), game.IsShown("vibrationRow/OffIcon")));
+        }
+    }
+
+    private sealed class Motor : IHaptics
+    {
+        public bool IsSupported => true;
+
+        public void Play(HapticPattern pattern)
+        {
         }
     }
 }

@@ -64,6 +64,31 @@ public sealed class MetaTutorialTests
     }
 
     [Fact]
+    public void The_highlight_opens_only_onto_a_drawn_target_and_leaves_the_first_fighter_as_clear_as_any_later_one()
+    {
+        const string Highlight = "FightHighlight/Hole";
+        using var game = TestGame.Start(Saves.FirstBossReady);
+        var eggPage = game.Find("EggButton").GetInParents<Canvas>()!;
+
+        // On a page still on its way the hole is shaded with the rest, and the finger waits for the button to be drawn.
+        game.Tap("FightTab").Step();
+        Assert.True(game.IsShown($"{Highlight}/Blocker/Shade/Lid") && !eggPage.Enabled);
+        game.WaitUntil(() => game.IsShown($"{Highlight}/Finger"));
+        Assert.True(eggPage.Enabled);
+        game.Wait(0.5);
+        Assert.False(game.IsShown($"{Highlight}/Blocker/Shade/Lid"));
+
+        game.Tap("EggButton").Tap("SingleEggButton").Tap("TapToContinueButton");
+        game.WaitUntil(() => game.IsShown($"{Highlight}/Finger"));
+        Assert.True(game.IsShown("ConfirmButton"));
+        game.Wait(0.5);
+        var passive = game.Find("Stage/Loot/Passive");
+        Assert.False(game.IsShown($"{Highlight}/Blocker/Shade"));
+        Assert.True(EventSystem.HitAt(passive.Rect!.ScreenBounds.Center)!.IsAtOrBelow(game.Find($"{Highlight}/Blocker")));
+        Assert.True(game.CanTap("ConfirmButton"));
+    }
+
+    [Fact]
     public void A_step_saved_without_its_fighters_starts_again_at_the_egg()
     {
         using var game = TestGame.Start(save =>

@@ -28,6 +28,30 @@ public sealed class SocialAndReminderTests
     }
 
     [Fact]
+    public void An_address_that_no_program_opens_is_given_to_the_player_to_copy_also_over_the_privacy_screen()
+    {
+        using var game = TestGame.Start();
+        game.Platform.HasOpener = false;
+        game.Tap("ShopButton").Wait(0.5);
+        game.Tap("FacebookButton");
+        var page = new Uri(SocialSettings.Instance.FacebookUrl).AbsoluteUri;
+        Assert.Equal(page, game.TextOf("UnopenedAddressPopup/Dialog/Address"));
+        game.Tap("CopyAddressButton");
+        Assert.Equal((page, "Copied!"), (Application.Clipboard, game.TextOf("CopyAddressButton")));
+        game.Tap("CloseAddressButton");
+        Assert.False(game.IsShown("UnopenedAddressPopup"));
+
+        game.Tap("CloseShopButton").Tap("SettingsButton").Tap("PrivacyButton").Wait(1);
+        var body = game.Find("MainPage/Dialog/Body").Require<Label>();
+        var bounds = body.Rect.ScreenBounds;
+        var points = Enumerable.Range(0, 80 * 20).Select(step => bounds.Min + new Vector2(step % 80 * 10, step / 80 * 10));
+        game.TapAt(points.First(point => body.LinkAt(point) == AbstractPage.TermsKey));
+        Assert.Equal(new Uri(GdprConfig.Instance.GetTermsUrl()).AbsoluteUri, game.TextOf("UnopenedAddressPopup/Dialog/Address"));
+        game.Tap("CloseAddressButton");
+        Assert.True(game.CanTap("SaveChoicesButton"));
+    }
+
+    [Fact]
     public void Leaving_plans_a_week_of_reminders_also_after_a_restart()
     {
         using var game = TestGame.Start();

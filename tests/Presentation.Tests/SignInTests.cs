@@ -13,18 +13,22 @@ public sealed class SignInTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void Without_a_local_profile_the_sign_in_button_says_so_and_leaves_account_and_save_alone()
+    public void The_settings_offer_the_sign_in_and_the_vibration_only_where_the_device_has_them()
     {
-        var login = _game.Service<TovLogin>();
-        _game.GiveMoney(500);
-        var balance = _game.Balance;
-
-        _game.Tap("SettingsButton").Tap("SignInButton").Wait(1);
-
-        Assert.True(_game.IsShown("SignInUnavailable") && _game.Balance >= balance);
-        Assert.Equal((Device.Id, false), (login.GetAuthID(), login.IsLoggedThirdParty("GooglePlay")));
+        _game.Tap("SettingsButton");
+        Assert.Equal((true, false, false), (_game.IsShown("soundRow"), _game.IsShown("accountRow"), _game.IsShown("vibrationRow")));
+        Assert.Equal(Device.Id, _game.Service<TovLogin>().GetAuthID());
         Assert.Empty(_game.Traffic.To("/alias/setup"));
-        _game.ExpectError("not available on this device");
+
+        _game.Configure = () =>
+        {
+            LocalProfileSettings.Instance.PlayerId = "play-1";
+            Facilities.Provide<IHaptics>(new Motor());
+        };
+        _game.Relaunch().Tap("SettingsButton").Wait(0.5);
+        Assert.Equal((true, true, true), (_game.IsShown("accountRow"), _game.IsShown("SignedIn"), _game.IsShown("vibrationRow")));
+        _game.Tap("VibrationSwitch");
+        Assert.False(_game.Service<HapticFeedbackService>().IsHapticEnabled);
     }
 
     [Fact]
@@ -97,10 +101,20 @@ public sealed class SignInTests : IDisposable
         _game.WaitUntil(() => ServicesManager.Instance.GetServiceStatus<TovLogin>() == ServiceStatus.SUCCESS, seconds: 3);
     }
 
+    private sealed class Motor : IHaptics
+    {
+        public bool IsSupported => true;
+
+        public void Play(HapticPattern pattern)
+        {
+        }
+    }
+
     private sealed class ScriptedSdk : IPlayGamesSdk, ILocalUser
     {
         public List<Action<bool, string>> Callbacks { get; } = [];
         public bool DebugLogEnabled { get; set; }
+        public bool IsAvailable => true;
         public ILocalUser LocalUser => this;
         public string? Id { get; private set; }
         public string UserName => GooglePlayLoginProvider.DummyUserName;

@@ -26,6 +26,7 @@ public static class BootScenes
         Ui.Canvas("LoadingCanvas", CanvasOrder.Loading).As(out var views),
         new SceneObject("Boot").With(new PersistentSceneLogic { LoadingScreenContainer = views }),
         SaveTrouble(),
+        UnopenedAddress(),
     ];
 
     /// <summary>Over everything, as long as the game stands: what the player does is not kept while this shows. It lets taps through.</summary>
@@ -37,4 +38,19 @@ public static class BootScenes
                     .Band(Anchor.Top, 190, y: -270, inset: 60).Inactive().As(out var notice))
             .With(new UiGroup { BlocksRaycasts = false })
             .With(new SaveTroubleNotice { Notice = notice });
+
+    /// <summary>Over the services' popups too, whose links may be what was not opened.</summary>
+    private static SceneObject UnopenedAddress() =>
+        Ui.Canvas("UnopenedAddress", CanvasOrder.SystemDialog - 20,
+                Ui.Popup("UnopenedAddressPopup", Terms.Get("links.title"), Theme.Blue,
+                        Ui.Paragraph("Text", Terms.Get("links.text"), size: Theme.Small),
+                        Ui.Paragraph("Address", "", size: Theme.Small, color: Theme.Shade(Theme.Blue, 0.3f)).Out(out Label address),
+                        Ui.Row("Buttons", 24,
+                            Ui.Button("CopyAddressButton", Terms.Get("links.copy"), Theme.Blue, out var copy).Wide(388),
+                            Ui.Button("CloseAddressButton", Terms.Get("links.close"), Theme.Green, out var close).Wide(388)))
+                    .Inactive().As(out var notice))
+            .With(new UnopenedAddressNotice
+            {
+                Notice = notice, Address = address, CopyButton = copy, CopyCaption = copy.Object.GetInChildren<Label>()!, CloseButton = close,
+            });
 }

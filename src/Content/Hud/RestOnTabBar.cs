@@ -7,10 +7,16 @@ public sealed class RestOnTabBar : Component
 
     public required UiGroup TabBarGroup { get; init; }
 
+    /// <summary>While this holds, the object stays where it is: a tab bar that arrives then moves nothing under the pointer.</summary>
+    public Func<bool> IsHeld { get; set; } = () => false;
+
     private Vector2 Target => new(0, Gap + TabBar.Height * TabBarGroup.Alpha);
 
     protected override void OnStart() => Object.Rect!.Position = Target;
 
-    protected override void OnLateUpdate() =>
-        Object.Rect!.Position = Vector2.Lerp(Object.Rect.Position, Target, Scalar.Approach(Stiffness, Time.UnscaledDelta));
+    protected override void OnLateUpdate()
+    {
+        if (!IsHeld())
+            Object.Rect!.Position = Vector2.Lerp(Object.Rect.Position, Target, Scalar.Approach(Stiffness, Time.UnscaledDelta));
+    }
 }

@@ -39,6 +39,7 @@ internal static class SettingsPopup
             LoggedInCheckObjects = [signedIn],
             SignInUnavailable = unavailable,
             AndroidElements = [accountRow],
+            HapticElements = [vibrationRow.Object],
         };
         sound.WhenOn += panel.SoundOn;
         sound.WhenOff += panel.SoundOff;

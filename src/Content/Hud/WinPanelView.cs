@@ -3,6 +3,8 @@ namespace Nestwick.Content;
 /// <summary>The celebration of a finished stage, and the choice of its reward.</summary>
 internal static class WinPanelView
 {
+    private const float DimmerDarkness = 0.45f;
+
     // The panel takes no click until it stands still, so that a player hammering on an upgrade cannot dismiss it unseen.
     private static readonly AnimatorController Looks = new AnimatorController()
         .State("Closed", AnimationClip.Pose().At("Offer").Alpha(0).Touchable(false).Active(false))
@@ -25,10 +27,14 @@ internal static class WinPanelView
     {
         WinPanel panel = null!;
         var dimming = new CanvasBlackAlphaPanelController { BlackAlphaPanels = [Veil(0.55f), Veil(0.3f)] };
+
+        // The tab bar lies on the canvas over the pages: it gets a shade of its own, as dark as the dimmer and the veil together.
+        var tabBarCover = Veil(1 - (1 - DimmerDarkness) * (1 - 0.3f), "TabBarCover");
+        frame.Navigation.Object.Containing(tabBarCover.Object.Fill(new Padding(0, 0, 0, -50)).Solid());
         var multiplier = CollectSettings.Instance.WinRewardRewardedMultiplier;
         var view = Ui.Group("WinPanel",
                 Ui.Group("Offer",
-                    Ui.Box("Dimmer", Theme.Dim.WithAlpha(0.45f), radius: 0).Solid(),
+                    Ui.Box("Dimmer", Theme.Dim.WithAlpha(DimmerDarkness), radius: 0).Solid(),
                     Ui.Dialog(Terms.Get("hud.win.title"), Theme.Pink,
                         GameUi.Treasure(out var amount),
                         GameUi.RewardChoice(
@@ -46,7 +52,9 @@ internal static class WinPanelView
             BlackAlphaPanels = dimming,
             NavigationController = frame.Navigation,
             ResourcesAutoCollector = frame.World.AutoCollector,
+            TabBarCover = tabBarCover,
         });
+        frame.CollectPage.GetInChildren<RestOnTabBar>(includeInactive: true)!.IsHeld = () => panel.IsShown;
         frame.CollectPage.Containing(
             Ui.Group("Dimming", dimming.BlackAlphaPanels.Select(veil => veil.Object)).With(dimming), view, frame.ProgressStrip);
     }
@@ -58,10 +66,11 @@ internal static class WinPanelView
             view.Require<AnimEventUiAnalytics>().OpenGame();
     }
 
-    private static Animator Veil(float darkness)
+    private static Animator Veil(float darkness, string? name = null)
     {
         var fade = new AnimatorController().FadeOn("Displayed", seconds: 0.4f);
-        return Ui.Box($"Veil{darkness * 100:0}", Theme.Dim.WithAlpha(darkness), radius: 0).Add(new Animator(fade) { Unscaled = true });
+        return Ui.Box(name ?? $"Veil{darkness * 100:0}", Theme.Dim.WithAlpha(darkness), radius: 0)
+            .Add(new Animator(fade) { Unscaled = true });
     }
 
     public static SceneObject Confetti() => Ui.Group("Confetti").With(new UiParticleSystem

@@ -22,13 +22,17 @@ public static class TutorialHighlight
         }, out panel));
     }
 
-    // Dark from the moment it blocks, so that nothing under it looks as if it could be tapped while the finger is on its way.
-    internal static SceneObject Blocker() => Ui.Group("Blocker", AroundTheHole(Theme.Dim).Select(strip => strip.Solid()))
-        .Animated(new AnimatorController().FadeOn(Displayed, seconds: 0.01f));
+    // Dark from the moment it blocks, so that nothing under it looks as if it could be tapped while the finger is on its way; the hole
+    // stays shaded too until the ring comes, so that no hard-edged patch flashes up where a target is still arriving.
+    internal static SceneObject Blocker() => Ui.Group("Blocker",
+            Ui.Group("Shade", [.. AroundTheHole(Theme.Dim).Select(strip => strip.Solid()), Ui.Box("Lid", Theme.Dim, radius: 0)]))
+        .Animated(new AnimatorController().FadeOn(Displayed, seconds: 0.01f)
+            .Switch("Shaded", AnimationClip.Pose().At("Shade").Alpha(0), AnimationClip.Pose().At("Shade").Alpha(1), 0.15f, initially: true)
+            .Switch("Pointing", AnimationClip.Pose().At("Shade/Lid").Alpha(1), AnimationClip.Pose().At("Shade/Lid").Alpha(0), 0.25f));
 
     internal static SceneObject Focus() => Ui.Group("Focus", [
-            Ui.Outline("Ring", Theme.Gold, RingWidth, radius: 38).Fill(-RingWidth),
-            Ui.Outline("Ripple", Theme.White, 6, radius: 44).Fill(-RingWidth - 6)])
+            Ui.Outline("Ring", Theme.Gold, RingWidth, radius: 50).Fill(-RingWidth),
+            Ui.Outline("Ripple", Theme.White, 6, radius: 56).Fill(-RingWidth - 6)])
         .Animated(new AnimatorController().FadeOn(Displayed)
             .Loop(AnimationClip.Loop(1).At("Ripple").Scale(Curve.Eased(1, 1.14f)).Alpha(Curve.Eased(1, 0))));
 

@@ -68,12 +68,12 @@ public sealed unsafe class GameWindow : IPlatform, IDisposable
 
     private Letterbox Letterbox => Letterbox.Within(PixelSize.Width, PixelSize.Height);
 
-    public void OpenAddress(Uri address)
+    public bool OpenAddress(Uri address)
     {
         if (SDL_OpenURL(address.AbsoluteUri))
-            _isAwayOnTheWeb = true;
-        else
-            Log.Warning($"No program opened the {address.Scheme} address: {SDL_GetError()}");
+            return _isAwayOnTheWeb = true;
+        Log.Warning($"No program opened the {address.Scheme} address: {SDL_GetError()}");
+        return false;
     }
 
     public byte[] CaptureFrame() => TakePicture(Letterbox.Height);

@@ -11,6 +11,9 @@ public static class Application
     /// <summary>Raised after the components have been told. The game starts focused, without an event.</summary>
     public static event Action<bool>? FocusChanged;
 
+    /// <summary>Raised when no program opened an address, so that the player can be given it to open themselves.</summary>
+    public static event Action<Uri>? AddressNotOpened;
+
     /// <summary>Raised when closing, after the last loss of focus. Start uploads here and pass them to <see cref="HoldQuit"/>.</summary>
     public static event Action? Quitting;
 
@@ -53,7 +56,10 @@ public static class Application
     public static void OpenUrl(string address)
     {
         if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" or "mailto")
-            _platform.OpenAddress(uri);
+        {
+            if (!_platform.OpenAddress(uri))
+                AddressNotOpened.Raise(uri);
+        }
         else
             Log.Error($"Refused to open '{address}': not a web or mail address.");
     }
@@ -65,7 +71,7 @@ public static class Application
     {
         (DataFolder, _platform) = (dataFolder, platform);
         (IsFocused, IsQuitting, IsQuitRequested, TargetFrameRate) = (true, false, false, 60);
-        (FocusChanged, Quitting, Flushing) = (null, null, null);
+        (FocusChanged, AddressNotOpened, Quitting, Flushing) = (null, null, null, null);
         QuitHolds.Clear();
     }
 

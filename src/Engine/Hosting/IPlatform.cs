@@ -5,8 +5,8 @@ public interface IPlatform
 {
     string Clipboard { get; set; }
 
-    /// <summary>Hands an http, https or mailto address to the user's default program.</summary>
-    void OpenAddress(Uri address);
+    /// <summary>Hands an http, https or mailto address to the user's default program, and answers whether one took it.</summary>
+    bool OpenAddress(Uri address);
 
     /// <summary>The current frame as a PNG file; empty where nothing is drawn.</summary>
     byte[] CaptureFrame();
@@ -18,7 +18,14 @@ public sealed class HeadlessPlatform : IPlatform
     public string Clipboard { get; set; } = "";
     public List<Uri> OpenedAddresses { get; } = [];
 
-    public void OpenAddress(Uri address) => OpenedAddresses.Add(address);
+    /// <summary>Whether there is a program that opens addresses: without one, they are asked for but not opened.</summary>
+    public bool HasOpener { get; set; } = true;
+
+    public bool OpenAddress(Uri address)
+    {
+        OpenedAddresses.Add(address);
+        return HasOpener;
+    }
 
     public byte[] CaptureFrame() => [];
 }

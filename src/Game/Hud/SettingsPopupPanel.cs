@@ -31,7 +31,12 @@ public sealed class SettingsPopupPanel : UiPanel
     public required SceneObject SignInUnavailable { get; init; }
 
     public IReadOnlyList<SceneObject> IosElements { get; init; } = [];
+
+    /// <summary>The Play Games sign-in, shown on a device that has an account to sign in with.</summary>
     public IReadOnlyList<SceneObject> AndroidElements { get; init; } = [];
+
+    /// <summary>Shown on a device that can vibrate: elsewhere the switch would change nothing that the player could feel.</summary>
+    public IReadOnlyList<SceneObject> HapticElements { get; init; } = [];
 
     private static HapticFeedbackService? Haptics =>
         ServicesManager.Instance.TryGetService<HapticFeedbackService>(out var found) ? found : null;
@@ -41,7 +46,8 @@ public sealed class SettingsPopupPanel : UiPanel
     public override void Display()
     {
         SetActive(IosElements, Platform == PLATFORM.IOS);
-        SetActive(AndroidElements, Platform == PLATFORM.ANDROID);
+        SetActive(AndroidElements, Platform == PLATFORM.ANDROID && Facilities.Find<IPlayGamesSdk>() is { IsAvailable: true });
+        SetActive(HapticElements, Haptics is { IsSupportedForPlatform: true });
         SignInUnavailable.Active = false;
         base.Display();
         RefreshSignInMarks();

@@ -16,6 +16,12 @@ public sealed class WinPanel : Component
     public required NavigationController NavigationController { get; init; }
     public required ResourcesAutoCollector ResourcesAutoCollector { get; init; }
 
+    /// <summary>Shades the tab bar and stops its taps while the panel is shown, as the panel's own dimmer does for the page.</summary>
+    public Animator? TabBarCover { get; init; }
+
+    /// <summary>From the end of a stage until its reward is claimed.</summary>
+    public bool IsShown => _isShown;
+
     private AscendService Ascends => field ??= ServicesManager.Instance.Require<AscendService>();
     private CollectService Collect => field ??= ServicesManager.Instance.Require<CollectService>();
 
@@ -40,6 +46,7 @@ public sealed class WinPanel : Component
         _isShown = !_isShown;
         CanvasAnimator.ResetTrigger(_isShown ? "Claimed" : "FoodFinished");
         CanvasAnimator.SetTrigger(_isShown ? "FoodFinished" : "Claimed");
+        TabBarCover?.SetBool("Displayed", _isShown);
         if (!_isShown)
         {
             BlackAlphaPanels.Hide();

@@ -116,7 +116,8 @@ public sealed class MetaTutorialController : Component
 
     private void OnSingleEggTapped()
     {
-        OnTap(TapToContinue, () => PointInPopupAt(ConfirmGachaButton, OnEggConfirmed));
+        // The first fighter is shown as clearly as every later one: only the tap around the button is blocked.
+        OnTap(TapToContinue, () => PointInPopupAt(ConfirmGachaButton, OnEggConfirmed, shaded: false));
         SetTutorialStep(MetaTutorialStep.SingleEggTapped);
     }
 
@@ -178,9 +179,9 @@ public sealed class MetaTutorialController : Component
         OnTap(button, next);
     }
 
-    private void PointInPopupAt(Button button, Action next)
+    private void PointInPopupAt(Button button, Action next, bool shaded = true)
     {
-        TutorialPanel.DisplayOnRectTransformOverlay(button.Object.Rect!, delay: Delay);
+        TutorialPanel.DisplayOnRectTransformOverlay(button.Object.Rect!, delay: Delay, shaded: shaded);
         OnTap(button, next);
     }
 

@@ -5,6 +5,9 @@ public interface IPlayGamesSdk
 {
     bool DebugLogEnabled { get; set; }
 
+    /// <summary>Whether this device has an account to sign in with at all. Where it has none, the game offers no sign-in.</summary>
+    bool IsAvailable { get; }
+
     /// <summary>Meaningful once an authentication has answered.</summary>
     ILocalUser LocalUser { get; }
 
