@@ -104,6 +104,30 @@ public sealed class WindowTests
         desktop.StartProbe().WaitFor("Info: start 2");
     }
 
+    [Theory]
+    [InlineData("close")]
+    [InlineData("windowclose")]
+    public void A_close_that_cannot_save_asks_to_try_again_even_without_its_window(string way)
+    {
+        using var desktop = new VirtualDesktop(windowManager: way == "close");
+        var probe = desktop.StartProbe();
+        var preferences = Path.Combine(desktop.Folder, "preferences.json");
+        var obstacle = Directory.CreateDirectory(preferences + AtomicFile.TemporarySuffix);
+        if (way == "close")
+            desktop.Run("wmctrl", "-i", "-c", desktop.Window);
+        else
+            desktop.Run("xdotool", way, desktop.Window);
+
+        // The player makes room, and tries again.
+        var box = desktop.WaitForMessageBox();
+        obstacle.Delete();
+        desktop.DismissMessageBox(box);
+
+        Assert.Equal(0, probe.WaitForExit());
+        Assert.DoesNotContain(probe.Lines, line => line.Contains("could not be saved", StringComparison.Ordinal));
+        Assert.Contains("\"quits\"", File.ReadAllText(preferences), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Focus_is_lost_by_minimising_and_by_following_a_link()
     {
