@@ -150,6 +150,9 @@ public sealed class CollectLoopTests
     public void After_a_crash_only_the_time_really_away_is_paid_for()
     {
         using var game = TestGame.Start(save => save.GiveUpgrades(8));
+
+        // A stage won, whose panel then waits for the player, is time played too.
+        game.WaitFor(FINISHED, seconds: 600);
         PlayFor(600);
         Assert.NotEqual(WELCOME_BACK, game.Relaunch(killed: true).Collect.CurrentState);
 

@@ -212,7 +212,6 @@ public sealed partial class CollectService : IServiceWithDependencies
         _ascends.CheckIfBossIsUnlocked();
 
         _latestSpawn++;
-        _refreshLastSeen = null;
         CurrentState = CollectState.FINISHED;
         OnGameProgressionChanged?.Invoke();
         OnCollectStateChanged?.Invoke();
