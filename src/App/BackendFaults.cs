@@ -15,7 +15,7 @@ internal static class BackendFaults
         switch (fault)
         {
             case InvalidDataException damaged:
-                Log.Warning($"The backup kept on this computer had a damaged file, and starts again from the game's own save: {damaged.Message}");
+                Log.Warning($"The backup kept on this computer starts a new file in place of a damaged one: {damaged.Message}");
                 break;
             case SqliteException { SqliteErrorCode: var code }:
                 Log.Error($"The backup kept on this computer cannot be written: {Cause(code)}. The game keeps its own save, and uploads it later.");
