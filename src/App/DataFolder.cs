@@ -13,7 +13,7 @@ public sealed class DataFolder : IDisposable
     public DataFolder(string path)
     {
         Location = Directory.CreateDirectory(path).FullName;
-        RequireRoomToSave();
+        RequireRoomToSave(Location);
         if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(Location) & ~OwnerOnly) != 0)
             File.SetUnixFileMode(Location, OwnerOnly);
 
@@ -35,20 +35,30 @@ public sealed class DataFolder : IDisposable
     public static DataFolder OfUser(string name) => new(Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), name));
 
+    /// <summary>A folder within it, which may lie on a disk of its own, and is held to the same rule as the whole.</summary>
+    /// <exception cref="IOException">The folder cannot be saved in; the message tells the player why.</exception>
+    public string Subfolder(string name)
+    {
+        var folder = Path.Combine(Location, name);
+        RequireRoomToSave(folder);
+        return folder;
+    }
+
     public void Dispose() => _claim.Dispose();
 
     // A game that started anyway would lose everything that the player went on to do.
-    private void RequireRoomToSave()
+    private static void RequireRoomToSave(string folder)
     {
         try
         {
-            var path = Path.Combine(Location, "room.probe");
+            Directory.CreateDirectory(folder);
+            var path = Path.Combine(folder, "room.probe");
             using var probe = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite, 0, FileOptions.DeleteOnClose);
             probe.Write(new byte[RoomBytes]);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new IOException($"{Application.ProductName} cannot save in {Location}: the disk is full or read-only.", error);
+            throw new IOException($"{Application.ProductName} cannot save in {folder}: the disk is full or read-only.", error);
         }
     }
 }

@@ -46,7 +46,7 @@ internal static class Program
         using var window = new GameWindow();
         using var engine = new EngineHost(new EngineOptions { DataFolder = data.Location, Platform = window, LogListener = new ErrorOutput().Print });
         InGameEditor.IsAvailable = HasDevTools;
-        using var backend = Composition.Start(new ServerOptions { DataFolder = Path.Combine(data.Location, "backend") });
+        using var backend = Composition.Start(new ServerOptions { DataFolder = data.Subfolder("backend"), OnFault = BackendFaults.Report });
         loop.Run(engine, window);
     }
 }

@@ -147,6 +147,32 @@ public sealed class CollectLoopTests
     }
 
     [Fact]
+    public void After_a_crash_only_the_time_really_away_is_paid_for()
+    {
+        using var game = TestGame.Start(save => save.GiveUpgrades(8));
+
+        // A stage won, whose panel then waits for the player, is time played too.
+        game.WaitFor(FINISHED, seconds: 600);
+        PlayFor(600);
+        Assert.NotEqual(WELCOME_BACK, game.Relaunch(killed: true).Collect.CurrentState);
+
+        PlayFor(600);
+        var offer = game.Relaunch(killed: true, awaySeconds: 3600).Collect.GetWelcomeBackReward(withMultiplier: false);
+        var perSecond = (double)game.Service<PassiveIncomeService>().GetGlobalMoneyPerSecond()
+            * (int)(WelcomeBackSettings.Instance.WelcomeBackCoefficient * 1000) / 1000;
+        Assert.InRange((double)offer / perSecond, 3599, 3620);
+
+        void PlayFor(int seconds)
+        {
+            for (var played = 0; played < seconds; played += 60)
+            {
+                game.Skip(57);
+                game.Wait(3);
+            }
+        }
+    }
+
+    [Fact]
     public void A_restart_does_not_take_the_time_played_for_an_absence()
     {
         using var game = TestGame.Start().Relaunch();

@@ -22,4 +22,19 @@ public sealed class SaveTroubleTests
         Assert.False(game.IsShown("SaveTroubleNotice"));
         Assert.Equal(game.Balance.ToString(CultureInfo.InvariantCulture), File.ReadAllText(Path.Combine(FileStorage.StoragePath, "soft_currency")));
     }
+
+    [Fact]
+    public void The_note_hides_neither_the_counters_nor_the_title_of_the_welcome_back()
+    {
+        using var game = TestGame.Start().Relaunch(awaySeconds: 3600);
+        Directory.CreateDirectory(Path.Combine(FileStorage.StoragePath, "soft_currency" + AtomicFile.TemporarySuffix));
+        game.AllowErrors("Failed to save key");
+        game.GiveMoney(1);
+        game.Run(5);
+
+        var note = game.Find("SaveTroubleNotice").Rect!.ScreenBounds;
+        Assert.True(game.IsShown("SaveTroubleNotice") && game.IsShown("WelcomeBack/Dialog/Ribbon"));
+        Assert.All(["WelcomeBack/Dialog/Ribbon", "MoneyCounter", "GemCounter"],
+            covered => Assert.False(note.Overlaps(game.Find(covered).Rect!.ScreenBounds), covered));
+    }
 }

@@ -34,16 +34,23 @@ internal sealed class VirtualDesktop(bool windowManager = false, string screen =
         return SKBitmap.Decode(Path.Combine(Folder, "frame.png"));
     }
 
-    /// <summary>Waits for the system's message box, which names the game but no program, and closes it as a player would.</summary>
-    public void DismissMessageBox()
+    /// <summary>Waits for the system's message box, which names the game but no program, and answers its window, framed or not.</summary>
+    public string WaitForMessageBox()
     {
         string? box = null;
         WaitUntil(() => (box = Boxes().FirstOrDefault()) is not null);
-        Run("xdotool", "windowfocus", "--sync", box!, "key", "Return");
+        return box!;
+    }
+
+    /// <summary>Closes the message box as a player would, with its default button.</summary>
+    public void DismissMessageBox(string? box = null)
+    {
+        box ??= WaitForMessageBox();
+        Run("xdotool", "windowfocus", "--sync", box, "key", "Return");
         WaitUntil(() => !Boxes().Contains(box));
     }
 
-    private IEnumerable<string> Boxes() => Run("xwininfo", "-root", "-children").Select(line => line.Trim())
+    private IEnumerable<string> Boxes() => Run("xwininfo", "-root", "-tree").Select(line => line.Trim())
         .Where(line => line.Contains($"\"{Application.ProductName}\": ()  ", StringComparison.Ordinal)).Select(line => line.Split(' ')[0]);
 
     private static string IfPossible(string screen)

@@ -104,6 +104,30 @@ public sealed class WindowTests
         desktop.StartProbe().WaitFor("Info: start 2");
     }
 
+    [Theory]
+    [InlineData("close")]
+    [InlineData("windowclose")]
+    public void A_close_that_cannot_save_asks_to_try_again_even_without_its_window(string way)
+    {
+        using var desktop = new VirtualDesktop(windowManager: way == "close");
+        var probe = desktop.StartProbe();
+        var preferences = Path.Combine(desktop.Folder, "preferences.json");
+        var obstacle = Directory.CreateDirectory(preferences + AtomicFile.TemporarySuffix);
+        if (way == "close")
+            desktop.Run("wmctrl", "-i", "-c", desktop.Window);
+        else
+            desktop.Run("xdotool", way, desktop.Window);
+
+        // The player makes room, and tries again.
+        var box = desktop.WaitForMessageBox();
+        obstacle.Delete();
+        desktop.DismissMessageBox(box);
+
+        Assert.Equal(0, probe.WaitForExit());
+        Assert.DoesNotContain(probe.Lines, line => line.Contains("could not be saved", StringComparison.Ordinal));
+        Assert.Contains("\"quits\"", File.ReadAllText(preferences), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Focus_is_lost_by_minimising_and_by_following_a_link()
     {
@@ -191,5 +215,36 @@ public sealed class WindowTests
             File.GetUnixFileMode(Path.Combine(desktop.Folder, "Nestwick")));
         first.Signal("TERM");
         Assert.Equal(0, first.WaitForExit());
+    }
+
+    [Fact]
+    public void A_backend_folder_that_cannot_be_saved_in_refuses_the_start_as_the_data_folder_does()
+    {
+        using var desktop = new VirtualDesktop();
+        var backend = Path.Combine(desktop.Folder, "Nestwick", "backend");
+        Directory.CreateDirectory(Path.Combine(backend, "room.probe"));
+        var game = desktop.StartGame();
+
+        desktop.DismissMessageBox();
+        Assert.Equal((1, $"Nestwick cannot save in {backend}: the disk is full or read-only."), (game.WaitForExit(), game.Output));
+    }
+
+    [Fact]
+    public void A_damaged_backup_database_is_told_in_the_games_words()
+    {
+        using var desktop = new VirtualDesktop();
+        var first = desktop.StartGame();
+        _ = desktop.Window;
+        first.Signal("TERM");
+        Assert.Equal(0, first.WaitForExit());
+        var database = Path.Combine(desktop.Folder, "Nestwick", "backend", "backend.db");
+        File.WriteAllBytes(database, new Random(1).GetItems<byte>(Enumerable.Range(0, 256).Select(value => (byte)value).ToArray(), 100_000));
+
+        var game = desktop.StartGame();
+        VirtualDesktop.WaitUntil(() => game.Lines.Any(line => line.StartsWith("Warning: The backup kept on this computer", StringComparison.Ordinal)));
+        game.Signal("TERM");
+        Assert.Equal(0, game.WaitForExit());
+        Assert.True(File.Exists(database + ".damaged-1"));
+        Assert.DoesNotContain(game.Lines, line => line.Contains("Exception", StringComparison.Ordinal));
     }
 }

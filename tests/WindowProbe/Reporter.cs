@@ -33,6 +33,9 @@ internal sealed class Reporter : Component
     protected override void OnQuit()
     {
         Log.Info("quit");
+
+        // So that every close has something to save.
+        Preferences.SetInt("quits", Preferences.GetInt("quits") + 1);
         Application.HoldQuit(Upload());
     }
 

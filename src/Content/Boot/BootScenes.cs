@@ -29,13 +29,16 @@ public static class BootScenes
         UnopenedAddress(),
     ];
 
-    /// <summary>Over everything, as long as the game stands: what the player does is not kept while this shows. It lets taps through.</summary>
+    /// <summary>
+    /// Over everything, as long as the game stands: what the player does is not kept while this shows. It lets taps through. It lies in
+    /// the strip between the counters at the top and the title of the tallest popup, so that neither hides the other.
+    /// </summary>
     private static SceneObject SaveTrouble() =>
         Ui.Canvas("SaveTrouble", CanvasOrder.SystemDialog - 10,
                 Ui.Box("SaveTroubleNotice", Theme.Red, Theme.Radius,
-                        Ui.Paragraph("Text", Terms.Get("saving.failing"), width: Theme.PopupWidth - 80, size: Theme.Small, color: Theme.White)
-                            .Fill(new Padding(32, 20)))
-                    .Band(Anchor.Top, 190, y: -270, inset: 60).Inactive().As(out var notice))
+                        Ui.Paragraph("Text", Terms.Get("saving.failing"), width: Screen.Width - 4 * Theme.Margin, size: Theme.Small,
+                            color: Theme.White).Fill(new Padding(Theme.Margin, 12)))
+                    .Band(Anchor.Top, 108, y: -TopBar.Height, inset: Theme.Margin).Inactive().As(out var notice))
             .With(new UiGroup { BlocksRaycasts = false })
             .With(new SaveTroubleNotice { Notice = notice });
 

@@ -80,9 +80,10 @@ public sealed unsafe class GameWindow : IPlatform, IDisposable
 
     /// <summary>
     /// Tells the player, over the window, that the last of the progress cannot be saved, and answers whether they want to try again.
+    /// A window that another program destroyed leaves the display, and the message box needs no window to stand on.
     /// </summary>
-    public bool AsksToSaveAgain() => !X11Faults.IsWindowLost
-        && SystemMessage.Ask(_window, Terms.Get("saving.closing"), [Terms.Get("saving.try_again"), Terms.Get("saving.quit")]) == 0;
+    public bool AsksToSaveAgain() => !X11Faults.IsDisplayLost && SystemMessage.Ask(X11Faults.IsWindowLost ? null : _window,
+        Terms.Get("saving.closing"), [Terms.Get("saving.try_again"), Terms.Get("saving.quit")]) == 0;
 
     /// <summary>Draws the scene off the screen, so many pixels high, and answers it as a PNG file.</summary>
     public byte[] TakePicture(int height) => _renderer.TakePicture(WidthFor(height), height);

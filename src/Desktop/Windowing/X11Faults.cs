@@ -13,11 +13,14 @@ namespace Nestwick.Desktop;
 /// </remarks>
 internal static unsafe class X11Faults
 {
-    private static volatile bool _isWindowLost;
+    private static volatile bool _isWindowLost, _isDisplayLost;
     private static int _firstError;
 
     /// <summary>The window was destroyed by another program, or the connection to the display was cut.</summary>
     public static bool IsWindowLost => _isWindowLost;
+
+    /// <summary>The connection to the display was cut: nothing can be shown any more.</summary>
+    public static bool IsDisplayLost => _isDisplayLost;
 
     /// <summary>The first error's code and the request that met it, for the log; zero after a cut connection.</summary>
     public static (int Code, int Request) FirstError => (_firstError & 0xFF, _firstError >> 8);
@@ -31,7 +34,7 @@ internal static unsafe class X11Faults
             return;
         }
 
-        (_isWindowLost, _firstError) = (false, 0);
+        (_isWindowLost, _isDisplayLost, _firstError) = (false, false, 0);
         ((delegate* unmanaged<delegate* unmanaged<nint, ErrorEvent*, int>, nint>)setErrorHandler)(&OnError);
 
         // Older libraries lack it, and a cut connection then still ends the process.
@@ -55,13 +58,13 @@ internal static unsafe class X11Faults
     [UnmanagedCallersOnly]
     private static int OnConnectionBroken(nint display)
     {
-        _isWindowLost = true;
+        _isWindowLost = _isDisplayLost = true;
         return 0;
     }
 
     /// <summary>Returning leaves the display dead: the X library does nothing with it from then on.</summary>
     [UnmanagedCallersOnly]
-    private static void OnConnectionLost(nint display, nint userData) => _isWindowLost = true;
+    private static void OnConnectionLost(nint display, nint userData) => _isWindowLost = _isDisplayLost = true;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct ErrorEvent

@@ -9,7 +9,12 @@ public sealed partial class CollectService
     private const int SmallestWelcomeBackReward = 5;
     private const int LastStageOfRewardGrowth = 12;
 
+    /// <summary>How stale the last-seen time may be, should the game end without losing focus, as in a crash.</summary>
+    private const double LastSeenRefreshSeconds = 10;
+
     private bool _isEligibleForWelcomeBack = true;
+    private bool _hasFocus = true;
+    private Action? _refreshLastSeen;
     private BigInteger _welcomeBackReward;
 
     /// <summary>A welcome-back amount was computed. It can be collected only in <see cref="CollectState.WELCOME_BACK"/>.</summary>
@@ -91,8 +96,28 @@ public sealed partial class CollectService
         Time.AfterReal(leadsToBoss ? 0.3 : 1, () => OnWonSoftCurrencyReward?.Invoke(amount));
     }
 
+    /// <summary>
+    /// While the player is here, the timestamp of the absence follows the time, so that a run that ends in a crash leaves the moment it
+    /// was last seen, and not the start of an absence that play has long ended. An absence that is offered for keeps its start.
+    /// </summary>
+    private void KeepLastSeenFresh()
+    {
+        Action refresh = null!;
+        refresh = () =>
+        {
+            if (_refreshLastSeen != refresh)
+                return;
+            if (_hasFocus && CurrentState != CollectState.WELCOME_BACK)
+                _dataCache.SetLong(LAST_FOCUS_TIMESTAMP, _clock.TimestampMilliseconds);
+            Time.AfterReal(LastSeenRefreshSeconds, refresh);
+        };
+        _refreshLastSeen = refresh;
+        Time.AfterReal(LastSeenRefreshSeconds, refresh);
+    }
+
     private void OnFocusChanged(bool hasFocus)
     {
+        _hasFocus = hasFocus;
         // An offer stands until it is collected, and so does the start of the absence that it pays for.
         if (IsWelcomeBackOffered)
             return;

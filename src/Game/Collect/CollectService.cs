@@ -83,12 +83,14 @@ public sealed partial class CollectService : IServiceWithDependencies
         });
         services.Require<MainThreadExecutor>().ExecuteOnEachFocusChange(OnFocusChanged);
         CheckForWelcomeBack();
+        KeepLastSeenFresh();
         return Task.FromResult(ServiceInitializationResponse.Success);
     }
 
     public void ResetService()
     {
         _latestSpawn++;
+        _refreshLastSeen = null;
 
         // Once play has begun, the time since the stored timestamp is no absence.
         (_isEligibleForWelcomeBack, _welcomeBackReward) = (CurrentState == CollectState.WELCOME_BACK, 0);
