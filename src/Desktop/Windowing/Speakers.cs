@@ -33,13 +33,13 @@ internal sealed unsafe class Speakers : IDisposable
 
     /// <summary>
     /// On Linux, the sound systems that have something behind them here, in SDL's own order of preference; none on other systems,
-    /// which leaves the choice to SDL. Each system that SDL tries in vain prints its complaints to the terminal, a dozen lines
-    /// on a machine without sound, so only those with a server's socket, a playback device or a configuration of their own are tried.
-    /// SDL's own SDL_AUDIO_DRIVER in the environment still wins over this.
+    /// or where SDL's own SDL_AUDIO_DRIVER names the driver, which leaves the choice to SDL. Each system that SDL tries in vain prints
+    /// its complaints to the terminal, a dozen lines on a machine without sound, so only those with a server's socket, a playback device
+    /// or a configuration of their own are tried.
     /// </summary>
     private static string? OutputsHere()
     {
-        if (!OperatingSystem.IsLinux())
+        if (!OperatingSystem.IsLinux() || IsSet("SDL_AUDIO_DRIVER"))
             return null;
 
         var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") is { Length: > 0 } folder ? folder : null;
