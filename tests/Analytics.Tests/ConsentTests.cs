@@ -13,7 +13,7 @@ public sealed class ConsentTests
         game.Wait(65);
         Assert.Equal(ServicesLocatorStatus.INITIALIZING, ServicesManager.Instance.Status);
 
-        game.Tap("CustomizeButton").Tap("in_app_monetisation/Header/Face/Toggle").Tap("in_app_monetisation/Header").Tap("PartnersLink");
+        game.Tap("CustomizeButton").Tap("in_app_monetisation/Toggle").Tap("in_app_monetisation/Header").Tap("PartnersLink");
         Assert.Equal(15, game.FindAll("Partner").Count());
         game.Tap("BackButton").Tap("SaveChoicesButton");
         game.WaitUntilLoaded();
@@ -42,7 +42,7 @@ public sealed class ConsentTests
         using var game = TestGame.Start();
         Send(game, "while_accepted");
 
-        game.Tap("SettingsButton").Tap("PrivacyButton").Tap("third_party_analytics/Header/Face/Toggle").Tap("SaveChoicesButton").Wait(0.5);
+        game.Tap("SettingsButton").Tap("PrivacyButton").Tap("third_party_analytics/Toggle").Tap("SaveChoicesButton").Wait(0.5);
         Send(game, "while_refused");
 
         Assert.Equal(["design while_accepted 1"], Reports.Journalled("game-analytics", "while_"));
@@ -56,7 +56,7 @@ public sealed class ConsentTests
         game.Launch().WaitUntil(() => game.CanTap("CustomizeButton"));
         game.Wait(1);
 
-        var body = game.Find("FirstPage/Dialog/Body");
+        var body = game.Find("FirstPage/Body");
         var bounds = body.Rect!.ScreenBounds;
         var lastLine = Enumerable.Range(0, 80).Select(step => bounds.Min + new Vector2(step * 10, 20)).ToList();
         foreach (var link in new[] { AbstractPage.TermsKey, AbstractPage.PrivacyPolicyKey })

@@ -137,7 +137,7 @@ public sealed class ConsoleTests : IDisposable
 
         _game.Tap("ShareButton");
         Assert.EndsWith(error, Share("ShareTextButton"));
-        Assert.Equal("Failure", _game.TextOf("ShareResult/Card/Status"));
+        Assert.Equal("Failure", _game.TextOf("ShareResult/Status"));
         _game.ExpectError("Error sending data to slack channel: #share-logs");
     }
 
@@ -194,7 +194,7 @@ public sealed class ConsoleTests : IDisposable
     private string Share(string button)
     {
         _game.Tap(button).WaitUntil(() => _game.IsShown("ShareResult"));
-        return _game.TextOf("ShareResult/Card/Message");
+        return _game.TextOf("ShareResult/Message");
     }
 }
 

@@ -23,27 +23,27 @@ public sealed class EditorTests
         var specimen = Open(game);
         game.Type(Line).Press(Key.Tab);
 
-        game.Tap("Flag/Member/Value/Toggle").Enter("Title/Member/Value/Input", "Queen").Tap("Day/Member/Value/Header").Tap("Friday");
-        game.Enter("Flat/Member/Value/InputY", "2.5").Enter("Deep/Member/Value/InputZ", "-1").Tap("Level/Member/Value/Slider");
+        game.Tap("Flag/Toggle").Enter("Title/Input", "Queen").Tap("Day/Header").Tap("Friday");
+        game.Enter("Flat/InputY", "2.5").Enter("Deep/InputZ", "-1").Tap("Level/Slider");
         Assert.Equal((true, "Queen", DayOfWeek.Friday, 5), (specimen.Flag, specimen.Title, specimen.Day, specimen.Level));
         Assert.Equal((new Vector2(1, 2.5f), new Vector3(0, 0, -1)), (specimen.Flat, specimen.Deep));
 
-        game.Enter("Level/Member/Value/Input", "20").Tap("Small/Member/Value/Minus").Tap("Small/Member/Value/Minus");
-        Assert.Equal((10, "10", 0), (specimen.Level, game.TextOf("Level/Member/Value/Input"), specimen.Small));
-        game.Enter("Small/Member/Value/Input", "300").Tap("Small/Member/Value/Plus").Enter("Ratio/Member/Value/Input", "0,7");
+        game.Enter("Level/Input", "20").Tap("Small/Minus").Tap("Small/Minus");
+        Assert.Equal((10, "10", 0), (specimen.Level, game.TextOf("Level/Input"), specimen.Small));
+        game.Enter("Small/Input", "300").Tap("Small/Plus").Enter("Ratio/Input", "0,7");
         game.ExpectError("Couldn't parse '0,7' to Double");
-        game.Enter("Ratio/Member/Value/Input", "3.").Enter("Level/Member/Value/Input", "-");
+        game.Enter("Ratio/Input", "3.").Enter("Level/Input", "-");
         Assert.Equal((255, 0.5, 10), (specimen.Small, specimen.Ratio, specimen.Level));
-        Assert.False(game.CanTap("Locked/Member/Value/Input"));
+        Assert.False(game.CanTap("Locked/Input"));
 
         // Typed a key at a time, a number is written once it is complete: "0.0" on the way to "0.05" is not rewritten as "0".
-        game.Tap("Ratio/Member/Value/Input").Retype("0");
+        game.Tap("Ratio/Input").Retype("0");
         game.Type(".").Type("0").Type("5").Press(Key.Return);
         Assert.Equal(0.05, specimen.Ratio);
 
         specimen.Total = 42;
         game.Step(2);
-        Assert.Equal("42", game.TextOf("Total/Member/Value/Input"));
+        Assert.Equal("42", game.TextOf("Total/Input"));
         Assert.Empty(specimen.Calls);
     }
 
@@ -113,7 +113,7 @@ public sealed class EditorTests
 
         // Return in a parameter's field ends its editing: it does not launch what the line holds.
         game.Send(InputEvent.Wheel(Screen.Size / 2, -3)).Enter("AddMany/count/Value/Input", "5")
-            .Tap("AddMany/Member/Invoke");
+            .Tap("AddMany/Invoke");
         Assert.Equal(["many 5 []"], specimen.Calls);
         Assert.Equal($"{Line}AddMany(0,\"\")", InGameEditorUI.Instance!.CommandLine.Field.Text);
     }
@@ -154,12 +154,12 @@ public sealed class EditorTests
     {
         using var game = ToolsGame.Start();
         Open(game);
-        game.Type(Line).Press(Key.Tab).Tap("Flag/Member/Favorite").Tap("Title/Member/Favorite").Tap("Cells/Title/Member/Favorite");
+        game.Type(Line).Press(Key.Tab).Tap("Flag/Favorite").Tap("Title/Favorite").Tap("Cells/Title/Favorite");
         game.Retype("error not:n:warning(false)").Press(Key.Return).Type("error not:n:save").Press(Key.Return);
 
         game.Relaunch();
         var specimen = game.Add(new Specimen());
-        game.Press(Key.Backquote).Tap("Cells/Flag/Member/Value/Toggle").Press(Key.Up).Press(Key.Up);
+        game.Press(Key.Backquote).Tap("Cells/Flag/Toggle").Press(Key.Up).Press(Key.Up);
         Assert.True(specimen.Flag);
         Assert.Empty(game.FindAll("Cells/Title"));
         Assert.Equal("error not:n:warning(false)", game.TextOf("CommandLine"));
@@ -177,8 +177,8 @@ public sealed class EditorTests
     {
         using var game = ToolsGame.Start();
         Open(game);
-        game.Type(Line).Press(Key.Tab).Tap("Flag/Member/Favorite").Send(InputEvent.Wheel(Screen.Size / 2, -3))
-            .Tap("AddMany/Member/Favorite");
+        game.Type(Line).Press(Key.Tab).Tap("Flag/Favorite").Send(InputEvent.Wheel(Screen.Size / 2, -3))
+            .Tap("AddMany/Favorite");
 
         var favorites = InGameEditor.EditorCanvas!.Favorites;
         Assert.Equal(1 + 1 + 2, favorites.GetFavoriteCount());
@@ -192,19 +192,19 @@ public sealed class EditorTests
         var specimen = Open(game);
         game.Type(Line).Press(Key.Tab).Wait(1);
         game.Send(InputEvent.Wheel(Screen.Size / 2, -3))
-            .Enter("AddMany/count/Value/Input", "5").Tap("Leave/Member/Invoke");
+            .Enter("AddMany/count/Input", "5").Tap("Leave/Invoke");
         Assert.False(InGameEditorUI.Instance!.IsShown);
 
         Time.Scale = 0.0001f;
         game.Press(Key.Backquote).Type(Line).Press(Key.Tab).Wait(1);
-        game.Send(InputEvent.Wheel(Screen.Size / 2, -3)).Tap("AddMany/Member/Invoke");
+        game.Send(InputEvent.Wheel(Screen.Size / 2, -3)).Tap("AddMany/Invoke");
         Assert.Equal(["left", "many 5 []"], specimen.Calls);
         Assert.True(game.IsShown("InvokeMethodPopup"));
         game.Wait(2);
         Assert.False(game.IsShown("InvokeMethodPopup"));
 
         // The confirmation goes with the cells that it is about.
-        game.Tap("AddMany/Member/Invoke").Tap("LogsButton").Tap("ParametersButton");
+        game.Tap("AddMany/Invoke").Tap("LogsButton").Tap("ParametersButton");
         Assert.False(game.IsShown("InvokeMethodPopup"));
     }
 
@@ -254,7 +254,7 @@ public sealed class EditorTests
         tree.SetGroupVisibility(nameof(Game.CheatCodes), true);
         tree.SetInstanceVisibility(before, true);
         game.Step();
-        game.Tap("hardCurrencyAmountToAdd/Member/Value/Input").Retype("77");
+        game.Tap("hardCurrencyAmountToAdd/Input").Retype("77");
 
         // Loading a stage beside the others rebuilds nothing.
         var row = game.Find("hardCurrencyAmountToAdd");
@@ -271,7 +271,7 @@ public sealed class EditorTests
         var after = Scenes.Find<Game.CheatCodes>()!;
         Assert.Contains(after, listed);
         Assert.All(listed, component => Assert.True(component.Exists()));
-        Assert.True(game.IsShown("hardCurrencyAmountToAdd/Member/Value/Input"));
+        Assert.True(game.IsShown("hardCurrencyAmountToAdd/Input"));
         Assert.Equal("77", TextField.Focused?.Text);
 
         // Once the game takes input again, the edit goes to the new instance.

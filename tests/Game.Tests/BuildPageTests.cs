@@ -3,7 +3,7 @@ namespace Nestwick.Game.Tests;
 /// <summary>Building through the build tab.</summary>
 public sealed class BuildPageTests : IDisposable
 {
-    private const string FirstButton = "Building0/Card/Sheet/Recipe/BuildButton";
+    private const string FirstButton = "Building0/BuildButton";
 
     private readonly TestGame _game = TestGame.Start(game => game.SkipTutorial());
 
@@ -27,7 +27,7 @@ public sealed class BuildPageTests : IDisposable
         Assert.Single(plot.AntsBuilding, ant => ant.Active);
         Assert.Equal(GameResourcesSettings.Instance.FighterAntsDataList[1].Name, _game.TextOf("AntName"));
 
-        _game.Tap("UnlockPopup/Content/Dialog/OkButton").Tap("CollectTab").Wait(1);
+        _game.Tap("UnlockPopup/OkButton").Tap("CollectTab").Wait(1);
         _game.Tap("BuildTab");
         Assert.Equal(4, Scenes.Find<BuildingManager>()!.WalkingAnts.Count(ant => ant.Active));
     }
@@ -41,7 +41,7 @@ public sealed class BuildPageTests : IDisposable
         _game.Tap("BuildTab").Wait(1);
 
         Assert.False(_game.Find(FirstButton).Require<Button>().Interactable);
-        Assert.True(_game.IsShown("Ingredient/Unknown") && _game.IsShown("Building1/Card/Sheet/Locked"));
+        Assert.True(_game.IsShown("Ingredient/Unknown") && _game.IsShown("Building1/Locked"));
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public sealed class BuildPageTests : IDisposable
 
         _game.GiveGems(price - 1).Tap("BuildTab").Tap(FirstButton);
         Assert.Equal(1, BuyButtonGreyness());
-        _game.Tap("BuyMissingButton").Tap("MissingGemsPopup/Content/Dialog/OkButton");
+        _game.Tap("BuyMissingButton").Tap("MissingGemsPopup/OkButton");
         Assert.Equal(price - 1, _game.Gems);
 
         _game.GiveGems(1).Tap(FirstButton);

@@ -224,7 +224,7 @@ public sealed class CollectLoopTests
         using var game = TestGame.Start(save =>
         {
             if (isGiant)
-                save.SkipSubBiome().SkipSubBiome().SkipStages(save.Ascends.GetLastSubBiomeStages(0) - 1);
+                save.SkipSubBiome().SkipSubBiome().SkipToLastStage();
         });
         Assert.Equal(isGiant, game.WaitFor(COLLECTING).Collect.IsBossFoodStage());
         game.Collect.Pause();

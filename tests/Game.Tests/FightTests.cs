@@ -178,7 +178,7 @@ public sealed class FightTests : IDisposable
             _game.Collect.ChangeAscend(_game.Ascends.GetLastUnlockedAscendIndex());
         }
 
-        _game.SkipSubBiome().SkipSubBiome().SkipStages(10).Relaunch();
+        _game.SkipSubBiome().SkipSubBiome().SkipToBoss().Relaunch();
         Field(1, new Passive(Ability.OpeningDamagePercent, 1, ""));
         _game.Tap("FightTab");
         _game.FightBoss();
@@ -186,7 +186,7 @@ public sealed class FightTests : IDisposable
         Assert.Equal(!isLastColony, _game.IsShown("ColonyUnlock/Dialog"));
         if (!isLastColony)
         {
-            Assert.Equal(AscendService.GetAscend(1).BiomeName, _game.TextOf("ColonyUnlock/Dialog/ColonyName"));
+            Assert.Equal(AscendService.GetAscend(1).BiomeName, _game.TextOf("ColonyUnlock/ColonyName"));
             _game.Tap("ContinueToColonyButton");
         }
 

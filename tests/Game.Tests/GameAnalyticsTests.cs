@@ -41,7 +41,7 @@ public sealed class GameAnalyticsTests
         using var game = TestGame.Start(save => Saves.FirstColonyComplete(save.GiveStars(9).GiveGems(9999)));
         var earlier = Uploaded(game, after: 0).Count;
         game.Tap("MapButton").Wait(1);
-        game.Tap("Colony1/Face/Offer").Wait(0.5);
+        game.Tap("Colony1/Offer").Wait(0.5);
         game.Tap("Colony1").Wait(2);
         game.Tap("ShopButton").Tap("SpecialAnt0");
 

@@ -33,13 +33,13 @@ public sealed class GiftCalendarTests
         {
             game.Collect.OnWonSoftCurrencyReward += _ => bags++;
             game.Tap($"GiftBox{day}").Tap($"GiftBox{day % 14 + 1}");
-            Assert.Equal(day == 14, game.IsShown("Dialog/DaysLeft/LastDay"));
+            Assert.Equal(day == 14, game.IsShown("DaysLeft/LastDay"));
             game.Wait(6);
             Assert.Equal((day, 1), (Giver.GiftTotalCount, Time.Scale));
             Assert.Equal(Giver.AntaClausGot ? 1 : 0, game.Ants.SpecialAnts.Count);
             Assert.False(day <= 3 && Giver.AntaClausGot);
 
-            game.Relaunch(awaySeconds: Day).Tap("WelcomeBack/Dialog/Choice/CollectButton");
+            game.Relaunch(awaySeconds: Day).Tap("WelcomeBack/CollectButton");
             Assert.Equal(day, Giver.GiftContainers.Count(box => box.Opened));
         }
 

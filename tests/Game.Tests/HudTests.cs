@@ -2,8 +2,8 @@ namespace Nestwick.Game.Tests;
 
 public sealed class HudTests
 {
-    private const string WinButton = "WinPanel/Offer/Dialog/Choice/CollectButton";
-    private const string WelcomeButton = "WelcomeBack/Dialog/Choice/CollectButton";
+    private const string WinButton = "WinPanel/CollectButton";
+    private const string WelcomeButton = "WelcomeBack/CollectButton";
 
     [Fact]
     public void A_new_player_earns_upgrades_and_wins_the_first_stage_at_a_lively_pace()
@@ -14,7 +14,7 @@ public sealed class HudTests
         var (upgrader, start) = (game.Service<UpgraderService>(), Time.Now);
 
         game.Tap("WorkersUpgrade");
-        Assert.Equal("Lv 1", game.TextOf("WorkersUpgrade/Face/Card/Sheet/Level"));
+        Assert.Equal("Lv 1", game.TextOf("WorkersUpgrade/Level"));
         game.WaitUntil(() => game.Balance > 0);
         Assert.Equal("5", game.TextOf("MoneyCounter"));
         Assert.InRange(Time.Now - start, 0, 12);
@@ -91,7 +91,7 @@ public sealed class HudTests
     [Fact]
     public void The_stage_that_unlocks_a_boss_leads_to_the_fight_tab()
     {
-        using var game = TestGame.Start(save => save.SkipStages(3).Collect.StageProgression = 100);
+        using var game = TestGame.Start(save => save.SkipToLastStage().Collect.StageProgression = 100);
         var navigation = Scenes.Find<NavigationController>()!;
         game.WaitUntil(navigation.ClickCooldownIsUp);
 

@@ -41,7 +41,7 @@ public sealed class MetaTutorialTests
         Assert.True(game.Find("FighterCard_slinger").Require<FighterCardUI>().LockedState.Active);
 
         game.Tap("BuildButton");
-        game.Tap("UnlockPopup/Content/Dialog/OkButton");
+        game.Tap("UnlockPopup/OkButton");
         Assert.Equal(1, game.Service<BuildService>().GetTotalStars());
         Assert.False(game.Find("FighterCard_slinger").Require<FighterCardUI>().LockedState.Active);
     }

@@ -81,7 +81,7 @@ public sealed class OfferTests : IDisposable
     public void On_the_stage_of_a_giant_a_button_stands_in_for_the_vip()
     {
         _game.SkipTutorial().SkipSubBiome().SkipSubBiome();
-        _game.SkipStages(_game.Ascends.GetLastSubBiomeStages(0) - 1).Relaunch().WaitForAdvert();
+        _game.SkipToLastStage().Relaunch().WaitForAdvert();
 
         Offers.VipReward.Display();
         _game.Tap("VipButton").Tap("VipCloseButton");

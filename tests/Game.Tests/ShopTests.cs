@@ -61,7 +61,7 @@ public sealed class ShopTests : IDisposable
         _game.Tap("ShopButton").Tap("ShopFiveEggsButton").Tap("TapToContinueButton");
         _game.Tap("SkipAllButton").Wait(0.5);
 
-        Assert.True(_game.IsShown("Hatching/Stage/Summary"));
+        Assert.True(_game.IsShown("Hatching/Summary"));
         var draws = Enumerable.Range(0, 5).Select(draw => _game.TextOf($"Summary/Draws/Draw{draw}/Quantity")).ToList();
         int Drawn(FighterAntData fighter) => draws.Where(text => text.EndsWith(" " + fighter.Name, StringComparison.Ordinal))
             .Sum(text => int.Parse(text[1..text.IndexOf(' ', StringComparison.Ordinal)], CultureInfo.InvariantCulture));
@@ -115,7 +115,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(PURCHASE_RESULT.NOT_UNLOCKED, shop.TryPurchasingSpecialAnt(0));
 
         _game.GiveStars(ant.NbStarsUnlock).GiveGems(ant.PriceHC - 1).Tap("ShopButton").Tap("SpecialAnt0")
-            .Tap("MissingGemsPopup/Content/Dialog/OkButton");
+            .Tap("MissingGemsPopup/OkButton");
         Assert.Equal((ant.PriceHC - 1, TimeScalerService.PausedScale), (_game.Gems, Time.Scale));
 
         _game.GiveGems(ant.PriceHC + 1).Tap("SpecialAnt0");
@@ -124,7 +124,7 @@ public sealed class ShopTests : IDisposable
 
         _game.Tap("ShopButton").Tap("SpecialAnt0");
         Assert.Equal(ant.PriceHC, _game.Gems);
-        Assert.True(_game.IsShown("SpecialAnt0/Face/Card/Sheet/Bought"));
+        Assert.True(_game.IsShown("SpecialAnt0/Bought"));
     }
 
     [Fact]

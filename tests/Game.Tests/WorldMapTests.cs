@@ -3,7 +3,7 @@ namespace Nestwick.Game.Tests;
 /// <summary>The world map, its tutorial and the colony's progress bar.</summary>
 public sealed class WorldMapTests
 {
-    private const string Offer = "Colony1/Face/Offer";
+    private const string Offer = "Colony1/Offer";
 
     [Fact]
     public void After_the_third_boss_the_tutorial_leads_to_the_second_colony_while_the_first_earns()
@@ -24,7 +24,7 @@ public sealed class WorldMapTests
         var before = game.Balance;
         game.Wait(3);
         Assert.Equal(CollectState.PAUSED, game.Collect.CurrentState);
-        Assert.True(game.Balance > before && game.IsShown("Colony0/Face/Income") && !game.IsShown("Colony1/Face/Income"));
+        Assert.True(game.Balance > before && game.IsShown("Colony0/Income") && !game.IsShown("Colony1/Income"));
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class WorldMapTests
         using var game = TestGame.Start().WaitFor(CollectState.COLLECTING);
 
         game.Tap("MapButton").Tap("CloseMapButton").Tap("MapButton").Tap("Colony1").Wait(2);
-        Assert.True(game.IsShown("Colony1/Face/Lock") && game.IsShown("Colony2/Face/Mist"));
+        Assert.True(game.IsShown("Colony1/Lock") && game.IsShown("Colony2/Mist"));
         Assert.Equal((CollectState.PAUSED, 0), (game.Collect.CurrentState, game.Ascends.GetLastUnlockedAscendIndex()));
 
         game.Tap("Colony0").Wait(1);
@@ -122,7 +122,7 @@ public sealed class WorldMapTests
     [Fact]
     public void The_bar_marks_beaten_and_reached_bosses()
     {
-        using var game = TestGame.Start(game => game.SkipTutorial().SkipSubBiome().SkipStages(game.Ascends.GetLastSubBiomeStages(0)));
+        using var game = TestGame.Start(game => game.SkipTutorial().SkipSubBiome().SkipToBoss());
         var bar = Scenes.Find<ProgressFiller>()!;
 
         Assert.Equal(2 / 3f, bar.Fill.FillAmount, tolerance: 0.001f);

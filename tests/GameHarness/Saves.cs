@@ -4,7 +4,7 @@ namespace Nestwick.GameHarness;
 public static class Saves
 {
     // As at the end of a stage, which is when the game finds the boss ready.
-    public static SaveFixture FirstBossReady { get; } = game => game.SkipStages(game.Ascends.GetLastSubBiomeStages(0)).Ascends.CheckIfBossIsUnlocked();
+    public static SaveFixture FirstBossReady { get; } = game => game.SkipToBoss().Ascends.CheckIfBossIsUnlocked();
 
     public static SaveFixture WinterEvent { get; } =
         game => game.Service<DataCache>().SetBool(ChristmasTimes.FORCE_EVENT_KEY, true, saveOnline: true);

@@ -29,10 +29,16 @@ public sealed partial class TestGame
         return Give(AscendService.GetAscendSubBiomeProgressionResourceId(colony, Ascends.GetSubBiomeIndex(colony)), count);
     }
 
+    /// <summary>Counts every stage of the current sub-biome but its last as completed, however many the content gives it.</summary>
+    public TestGame SkipToLastStage() => SkipStages(Ascends.GetLastSubBiomeStages(Ascends.GetCurrentAscendIndex()) - 1);
+
+    /// <summary>Counts every stage of the current sub-biome as completed, which unlocks its boss.</summary>
+    public TestGame SkipToBoss() => SkipStages(Ascends.GetLastSubBiomeStages(Ascends.GetCurrentAscendIndex()));
+
     /// <summary>Counts the stages of the current sub-biome as completed and its boss as beaten.</summary>
     public TestGame SkipSubBiome()
     {
-        SkipStages(Ascends.GetLastSubBiomeStages(Ascends.GetCurrentAscendIndex())).Ascends.DefeatBoss();
+        SkipToBoss().Ascends.DefeatBoss();
         return this;
     }
 

@@ -1,6 +1,6 @@
 namespace Nestwick.Harness;
 
-// The player's hand. Everything goes through real hit-testing; a target is an object's name or the end of its path.
+// The player's hand. Everything goes through real hit-testing; a target is an object's name, or names on its way down from a root.
 public partial class TestEngine
 {
     public IEnumerable<SceneObject> FindAll(string target) => Scenes.AllObjects().Where(item => IsNamed(item, target));
@@ -51,8 +51,24 @@ public partial class TestEngine
         return this;
     }
 
-    private static bool IsNamed(SceneObject item, string target) =>
-        target.Contains('/') ? $"/{item.Path}".EndsWith($"/{target}", StringComparison.Ordinal) : item.Name == target;
+    // "Root/Name" is an object named Name anywhere below one named Root, so that a target holds while the theme's parts between
+    // them change: name the nearest ancestor that tells the object apart, not every level down to it.
+    private static bool IsNamed(SceneObject item, string target)
+    {
+        var names = target.Split('/');
+        if (item.Name != names[^1])
+            return false;
+        var level = item.Parent;
+        for (var i = names.Length - 2; i >= 0; i--)
+        {
+            while (level is not null && level.Name != names[i])
+                level = level.Parent;
+            if (level is null)
+                return false;
+            level = level.Parent;
+        }
+        return true;
+    }
 
     private static bool IsVisible(SceneObject item)
     {

@@ -89,8 +89,8 @@ public sealed class UiServiceSampleTests
             ["TestPopupQueue2", "TestPopupQueue", "Background", "TestPopupStack"],
             game.Find("UIRoot/Popups").Children.Select(child => child.Name));
 
-        game.Tap("TestPopupStack/Dialog/OkButton").Tap("TestPopupQueue/Dialog/CloseButton").Tap("TestPopupQueue2/Dialog/OkButton");
-        game.Tap("TestMenuPage/Corner/CloseButton").Wait(1);
+        game.Tap("TestPopupStack/OkButton").Tap("TestPopupQueue/CloseButton").Tap("TestPopupQueue2/OkButton");
+        game.Tap("TestMenuPage/CloseButton").Wait(1);
 
         Assert.False(game.IsShown("Popups/Background"));
         Assert.Contains(game.Logged, entry => entry.Message == "TestMenuPage hidden");

@@ -57,7 +57,7 @@ public sealed class TestSettingsTests : IDisposable
 
         _game.Tap("sendTestButton").Step();
         Assert.Single(_game.Server.GameplayTests.Settings!.Tests);
-        _game.Tap("testFoldout/Header/DeleteButton").Step();
+        _game.Tap("testFoldout/DeleteButton").Step();
         Assert.Empty(_game.Server.GameplayTests.Settings!.Tests);
         Assert.Empty(Config.Deserialize().CommandProviders);
     }

@@ -3,7 +3,7 @@ namespace Nestwick.GameHarness;
 // Building, and moving between colonies.
 public sealed partial class SensiblePlayer
 {
-    private const string ConfirmUnlock = "UnlockPopup/Content/Dialog/OkButton";
+    private const string ConfirmUnlock = "UnlockPopup/OkButton";
 
     private BuildService Buildings => _game.Service<BuildService>();
 
@@ -17,7 +17,7 @@ public sealed partial class SensiblePlayer
             return false;
 
         GoTo(NavState.BUILD);
-        Tap($"Building{site}/Card/Sheet/Recipe/BuildButton");
+        Tap($"Building{site}/BuildButton");
         _game.Wait(ReadingSeconds);
         if (_game.IsShown(ConfirmUnlock))
             Tap(ConfirmUnlock);
@@ -48,7 +48,7 @@ public sealed partial class SensiblePlayer
         Tap("MapButton");
         _game.Wait(ReadingSeconds);
         if (destination.AccessibilityState == AccessibilityState.Priced)
-            Tap($"Colony{destination.Id}/Face/Offer");
+            Tap($"Colony{destination.Id}/Offer");
         ScrollToAndTap($"Colony{destination.Id}");
         _game.WaitUntil(() => destination.IsCurrentAscend && !_game.Map.Object.Active);
         Diary.NoteDeed();
