@@ -82,6 +82,22 @@ internal sealed class MeshBatches(GL gl, MeshCache cache, HandedOver handedOver)
         _added.Add((batch, batch.Count++, new MeshInstance(world, finish)));
     }
 
+    /// <summary>
+    /// Adds to the hash what the copies gathered since the last clear draw, in the order that they came: with their places and finishes,
+    /// or only which surfaces they are.
+    /// </summary>
+    public void AddTo(ref HashCode hash, bool places)
+    {
+        foreach (ref readonly var copy in CollectionsMarshal.AsSpan(_added))
+        {
+            var key = copy.Batch.Key;
+            hash.Add(key);
+            hash.Add(key.Surface.Version);
+            if (places)
+                hash.AddBytes(MemoryMarshal.AsBytes(new ReadOnlySpan<MeshInstance>(in copy.Instance)));
+        }
+    }
+
     public void Upload()
     {
         _batches.Sort(static (a, b) => a.Order.CompareTo(b.Order));
