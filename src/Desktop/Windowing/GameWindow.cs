@@ -47,6 +47,12 @@ public sealed unsafe class GameWindow : IPlatform, IDisposable
     public bool IsCloseRequested { get; private set; }
     public bool IsMinimised { get; private set; }
 
+    /// <summary>
+    /// Whether the window system sends the keyboard to this window. Without it the game goes on as before, since only
+    /// <see cref="HasPlayer"/> counts for it; the loop draws fewer frames.
+    /// </summary>
+    public bool HasWindowFocus { get; private set; } = true;
+
     /// <summary>Another window in front changes nothing: only minimising and following a link take the player away.</summary>
     public bool HasPlayer => !IsMinimised && !_isAwayOnTheWeb;
 
@@ -103,7 +109,9 @@ public sealed unsafe class GameWindow : IPlatform, IDisposable
             _isAwayOnTheWeb &= e.Type is not (SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
         }
 
-        IsMinimised = (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
+        var flags = SDL_GetWindowFlags(_window);
+        IsMinimised = (flags & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
+        HasWindowFocus = (flags & SDL_WindowFlags.SDL_WINDOW_INPUT_FOCUS) != 0;
 
         // Destroyed by another program, it closes as if the player had closed it.
         if (X11Faults.IsWindowLost && !IsCloseRequested)
