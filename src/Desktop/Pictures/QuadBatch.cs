@@ -64,7 +64,7 @@ internal sealed unsafe class QuadBatch
     public void AddTo(ref HashCode hash)
     {
         Flush();
-        hash.AddBytes(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(_vertices)));
+        Fingerprint.Add(ref hash, CollectionsMarshal.AsSpan(_vertices));
         foreach (var run in _runs)
             hash.Add(run);
     }

@@ -65,7 +65,10 @@ internal sealed class WorldPictures(QuadBatch quads, PictureCache pictures)
             return;
 
         foreach (var flat in _flats)
-            hash.Add(flat);
+        {
+            hash.Add(flat.Sprite);
+            Fingerprint.Add(ref hash, [flat.A, flat.B, flat.C, flat.D]);
+        }
     }
 
     public void Draw(in CameraView view)

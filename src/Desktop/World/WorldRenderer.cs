@@ -87,7 +87,7 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
         hash.Add((target.Width, target.Height, shadows, _sceneHasShadows, _shadows.Draws));
         hash.Add((lighting.SunDirection, lighting.Sun, lighting.Sky, lighting.Bounce, lighting.Fog, lighting.FogStart, lighting.FogEnd));
         var places = Time.Scale > AllButStill;
-        _batches.AddTo(ref hash, places);
+        _batches.Arrange(ref hash, places);
         _flats.AddTo(ref hash, places);
         return hash.ToHashCode();
     }
