@@ -10,7 +10,8 @@ internal sealed class EdgeFilter(GL gl)
 {
     private readonly ShaderProgram _program = new(gl, "Edges");
     private readonly ShaderProgram _stretch = new(gl, "Edges", "STRETCH");
-    private readonly List<PixelRect> _reached = [];
+    /// <summary>Room made ahead, so that a frame with more uncovered rectangles than any before it grows no list.</summary>
+    private readonly List<PixelRect> _reached = new(64);
     private RenderTarget? _smoothed;
 
     /// <summary>
