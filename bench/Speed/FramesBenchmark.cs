@@ -30,7 +30,7 @@ internal static class FramesBenchmark
         Measure(card, (1080, 1920));
     }
 
-    /// <summary>The frame rate is promised at the size that the window opens at; a larger window must keep to the memory alone.</summary>
+    /// <summary>The window is measured at the size that it opens at, and at that of the screen's layout, where the world is drawn smaller.</summary>
     private static void Measure(Scorecard card, (int Width, int Height) size)
     {
         var isUsual = size == UsualSize;
@@ -43,31 +43,22 @@ internal static class FramesBenchmark
         var colony = game.Await<ColonyFrames>();
         Scorecard.Heading(
             $"{size.Width}x{size.Height}, {ShippedGame.CoresInUse}: a stage change, then {colony.Ants} ants on {colony.Pieces} pieces");
-        Judge(card, colony.Frames, isUsual);
-        var minimised = 100 * game.MinimiseFor(MinimisedFor);
-        if (isUsual)
-            card.AtMost("minimised, of one core", minimised, 5, "%");
-        else
-            Scorecard.Note("minimised, of one core", minimised, "%");
+        Judge(card, colony.Frames);
+        card.AtMost("minimised, of one core", 100 * game.MinimiseFor(MinimisedFor), 5, "%");
 
         var fight = game.Await<FightFrames>();
         Scorecard.Heading($"{size.Width}x{size.Height}, the largest fight: {fight.Fighters} fighters and the last boss");
-        Judge(card, fight.Frames, isUsual);
+        Judge(card, fight.Frames);
 
         Scorecard.Heading($"{size.Width}x{size.Height}, the process, with the backend inside");
-        card.AtMost("resident at its peak", game.Await<PeakMemory>().Megabytes, 300, "MB");
+        var memory = game.Await<PeakMemory>();
+        card.AtMost("resident at its peak", memory.Megabytes, 300, "MB");
+        Scorecard.Note("resident at the end", memory.ResidentMegabytes, "MB");
+        Scorecard.Note("of it private, not shared with other processes", memory.PrivateMegabytes, "MB");
     }
 
-    private static void Judge(Scorecard card, FrameFigures frames, bool isJudged)
+    private static void Judge(Scorecard card, FrameFigures frames)
     {
-        if (!isJudged)
-        {
-            Scorecard.Note("frames a second", frames.Rate, "");
-            Scorecard.Note("the renderer's own work, mean", frames.Driver, "ms");
-            Scorecard.Note("update, layout and preparing, mean", frames.Step + frames.Prepare, "ms");
-            return;
-        }
-
         card.AtLeast("frames a second", frames.Rate, LeastFrameRate, "");
         Scorecard.Note("update and layout, mean", frames.Step, "ms");
         Scorecard.Note("preparing the draw, mean", frames.Prepare, "ms");

@@ -15,7 +15,7 @@ internal sealed class ShippedGame : IDisposable
 
     private const string RendererThreads = "LP_NUM_THREADS";
 
-    private readonly VirtualDisplay _display = new(windowManager: true, cpus: IsPinned ? $"0-{Cores - 1}" : null);
+    private readonly VirtualDisplay _display = new(windowManager: true, cpus: IsPinned ? LentCpus : null);
     private ChildProcess? _process;
 
     public ShippedGame()
@@ -29,15 +29,29 @@ internal sealed class ShippedGame : IDisposable
 
     /// <summary>The cores that the game and its display run on, for a heading.</summary>
     public static string CoresInUse =>
-        $"{Cores} cores{(IsPinned ? $" (CPUs 0-{Cores - 1} of {MachineCores})" : "")}, {RendererThreads}={RendererThreadCount}";
+        $"{Cores} cores{(IsPinned ? $" (CPUs {LentCpus} of {MachineCores})" : "")}, {RendererThreads}={RendererThreadCount}";
 
-    private static bool IsPinned => MachineCores > PromisedCores;
+    private static bool IsPinned => MachineCores > PromisedCores && Environment.ProcessorCount >= PromisedCores;
     private static int Cores => IsPinned ? PromisedCores : Environment.ProcessorCount;
 
-    /// <summary>All the machine's cores, also those that this process may not run on, as a list such as "0-3,5".</summary>
-    private static int MachineCores => File.ReadAllText("/sys/devices/system/cpu/online").Trim().Split(',')
+    /// <summary>The first CPUs that the bench itself may run on, so that a bench kept to some CPUs keeps the game to them too.</summary>
+    private static string LentCpus
+    {
+        get
+        {
+            var allowed = File.ReadLines("/proc/self/status").First(line => line.StartsWith("Cpus_allowed_list:", StringComparison.Ordinal));
+            return string.Join(',', Cpus(allowed.Split(':')[1]).Take(PromisedCores));
+        }
+    }
+
+    /// <summary>All the machine's cores, also those that this process may not run on.</summary>
+    private static int MachineCores => Cpus(File.ReadAllText("/sys/devices/system/cpu/online")).Count();
+
+    /// <summary>The CPUs of a list such as "0-3,5".</summary>
+    private static IEnumerable<int> Cpus(string list) => list.Trim().Split(',')
         .Select(range => range.Split('-').Select(int.Parse).ToArray())
-        .Sum(range => range[^1] - range[0] + 1);
+        .SelectMany(range => Enumerable.Range(range[0], range[^1] - range[0] + 1));
+
     private static string RendererThreadCount => Environment.GetEnvironmentVariable(RendererThreads) ?? $"{Cores}";
 
     private ChildProcess Running => _process ?? throw new HarnessException("The game is not running.");

@@ -3,8 +3,9 @@ using SkiaSharp;
 namespace Nestwick.Desktop;
 
 /// <summary>
-/// Draws whole frames: the cameras' views with smoothed edges, then the canvases that cover the screen. A frame for the window is drawn
-/// straight into it, since a software renderer would take as long again to copy it there.
+/// Draws whole frames: the cameras' views with smoothed edges, then the canvases in the world and those that cover the screen. A frame for
+/// the window is drawn straight into it, since a software renderer would take as long again to copy it there. On a software renderer,
+/// a large window's world is drawn at the scale that its frames' time allows, and stretched: the canvases keep the window's full size.
 /// </summary>
 internal sealed class FrameRenderer
 {
@@ -22,22 +23,32 @@ internal sealed class FrameRenderer
     private readonly OpaqueCover? _cover;
     private readonly Action<Portrait, SKBitmap> _drawPortrait;
     private readonly CompilerPages? _compiler;
+    private readonly WorldScale? _scale;
+    private readonly QuadBatch _quads;
     private RenderTarget? _scene;
     private RenderTarget? _picture;
     private (Letterbox Box, RenderTarget Target)? _window;
+
+    /// <summary>What the scene holds, as the world renderer hashes it, when it was drawn for the window and may be kept.</summary>
+    private int? _drawnWorld;
+
+    private bool _isWorldKept;
+
+    /// <summary>The hash of the canvases' recording for the frame shown last in the window; none when the window must be drawn anew.</summary>
+    private int? _shownCanvases;
 
     public FrameRenderer(GL gl)
     {
         _gl = gl;
         _meshes = new MeshCache(gl);
-        var quads = new QuadBatch(gl);
+        var quads = _quads = new QuadBatch(gl);
         _textures = new TextureStore(gl, quads);
         _pictures = new PictureCache(_textures);
         _pictures.PreloadIcons();
         _ui = new UiPainter(quads, _pictures, new GlyphCache(_textures));
         _world = new WorldRenderer(gl, _meshes, quads, _pictures, new HandedOver(gl));
         if (gl.IsSoftware())
-            (_edges, _cover, _compiler) = (new EdgeFilter(gl), new OpaqueCover(gl), CompilerPages.Find());
+            (_edges, _cover, _compiler, _scale) = (new EdgeFilter(gl), new OpaqueCover(gl), CompilerPages.Find(), new WorldScale());
         _drawPortrait = DrawPortrait;
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         gl.DepthFunc(DepthFunction.Lequal);
@@ -45,14 +56,44 @@ internal sealed class FrameRenderer
     }
 
     /// <summary>
-    /// Draws what lies under the screen's canvases into a picture of its own. The window's last frame may still be waiting to be shown:
-    /// a software renderer fills that frame in meanwhile.
+    /// Draws what lies under the screen's canvases into a picture of its own, and records the canvases. The window's last frame may still
+    /// be waiting to be shown: a software renderer fills that frame in meanwhile. Answers whether the frame would show just what the window
+    /// shows already: then nothing is left to draw, and <see cref="Show"/> must not be called.
     /// </summary>
-    public void DrawScene(Letterbox box)
+    public bool DrawScene(Letterbox box)
     {
         if (_window?.Box != box)
+        {
             _window = (box, RenderTarget.InWindow(_gl, box));
-        DrawScene(_window.Value.Target, detailSoon: true);
+            _scale?.Restart();
+        }
+
+        var canvases = DrawScene(_window.Value.Target, detailSoon: true, _scale?.Of(box.Height) ?? 1);
+        if (_isWorldKept && !_quads.IsSpoiled && canvases == _shownCanvases)
+        {
+            _quads.Discard();
+            _pictures.DrawsSoon = false;
+            EndFrame();
+            return true;
+        }
+
+        _shownCanvases = canvases;
+        return false;
+    }
+
+    /// <summary>Has the next frame drawn in full, as when the window system lost what the window showed.</summary>
+    public void Invalidate() => _shownCanvases = null;
+
+    /// <summary>
+    /// Takes in how long the game's thread was busy with the last frame drawn in the window, out of the time that it has for one, which
+    /// decides the scale of the next frames' world.
+    /// </summary>
+    public void Measure(double busy, double period)
+    {
+        if (_isWorldKept)
+            _scale?.Restart();
+        else if (_window is { } window)
+            _scale?.Measure(busy, period, window.Box.Height);
     }
 
     /// <summary>Completes the frame begun by <see cref="DrawScene(Letterbox)"/> in the window, once its last frame was shown.</summary>
@@ -91,31 +132,45 @@ internal sealed class FrameRenderer
 
     private void Draw(RenderTarget frame)
     {
-        DrawScene(frame, detailSoon: false);
+        DrawScene(frame, detailSoon: false, scale: 1);
         Finish(frame);
     }
 
-    private void DrawScene(RenderTarget frame, bool detailSoon)
+    /// <summary>Answers a hash of the recording of the canvases, which <see cref="Finish"/> draws over the scene.</summary>
+    private int DrawScene(RenderTarget frame, bool detailSoon, float scale)
     {
-        if (_scene is null || (_scene.Width, _scene.Height) != (frame.Width, frame.Height))
-        {
-            _scene?.Dispose();
-            _scene = new RenderTarget(_gl, frame.Width, frame.Height, depth: true, samples: _edges is null ? Samples : 0);
-        }
+        var (width, height) = ((int)MathF.Ceiling(frame.Width * scale), (int)MathF.Ceiling(frame.Height * scale));
+        if (_scene is null)
+            _scene = new RenderTarget(_gl, width, height, depth: true, samples: _edges is null ? Samples : 0);
+        else if ((_scene.Width, _scene.Height) != (width, height))
+            _scene.Resize(width, height);
 
         Animator.ShowPoses();
         _pictures.DrawsSoon = false;
-        _pictures.DrawPortraits(_drawPortrait, most: 3);
-        _pictures.TakeRasterised();
+        var hasNewPictures = _pictures.DrawPortraits(_drawPortrait, most: 3) | _pictures.TakeRasterised();
 
         // The canvases over the scene are painted as it was drawn: the window's by Show, a picture's at once.
         _world.DetailSoon = _pictures.DrawsSoon = detailSoon;
         if (_cover is not null)
-            _ui.FindCovered(_cover.Begin(frame.Width, frame.Height), frame.Width, frame.Height);
+            _ui.FindCovered(_cover.Begin(frame.Width, frame.Height, (float)width / frame.Width), frame.Width, frame.Height);
         _world.Cover = _cover;
-        DrawCameras(_scene);
+        _isWorldKept = DrawCameras(_scene, mayKeep: detailSoon && !hasNewPictures);
         _world.Cover = null;
         _world.DetailSoon = false;
+
+        _quads.Record();
+        PaintCanvases(frame);
+        var hash = new HashCode();
+        hash.Add((frame.X, frame.Y, frame.Width, frame.Height));
+        _quads.AddTo(ref hash);
+        return hash.ToHashCode();
+    }
+
+    private void PaintCanvases(RenderTarget frame)
+    {
+        foreach (var camera in Camera.All)
+            _ui.PaintWorldCanvases(new CameraView(camera, frame.Height));
+        _ui.PaintScreenCanvases(frame.Height);
     }
 
     private void Finish(RenderTarget frame)
@@ -131,19 +186,70 @@ internal sealed class FrameRenderer
         }
         else
         {
-            _edges.Apply(_scene!, frame, _cover!);
+            _edges.Apply(_scene!, frame, _cover!, isUnchanged: _isWorldKept);
         }
 
+        // Pictures that were moved while the canvases were recorded would show wrong: the canvases are painted again.
         frame.Bind();
-        _ui.PaintScreenCanvases(frame.Height);
+        if (_quads.IsSpoiled)
+        {
+            _quads.Discard();
+            PaintCanvases(frame);
+        }
+        else
+        {
+            _quads.Replay();
+        }
+
+        EndFrame();
+    }
+
+    private void EndFrame()
+    {
         Mesh.LetGoOfIdleLevels();
         _meshes.EndFrame();
         _textures.EndFrame();
         _compiler?.EndFrame();
     }
 
-    private void DrawCameras(RenderTarget scene)
+    /// <summary>
+    /// Draws the cameras' views, unless there is one camera, and it would draw what the scene holds already: then answers that the scene
+    /// was kept. A still world behind a popup is drawn once.
+    /// </summary>
+    private bool DrawCameras(RenderTarget scene, bool mayKeep)
     {
+        // Without a camera, the frame is filled with the bars' colour.
+        if (Camera.All.IsEmpty)
+        {
+            _drawnWorld = null;
+            return mayKeep;
+        }
+
+        if (Camera.All is [var only])
+        {
+            // Under a screen that the canvases cover whole, nothing of the world shows, however it moves.
+            if (mayKeep && _cover is not null && _cover.Uncovered().IsEmpty)
+            {
+                _drawnWorld = null;
+                return true;
+            }
+
+            var drawn = HashCode.Combine(_world.Prepare(only, Renderer.Shown, Lighting.Current, scene), _cover?.Fingerprint());
+            if (mayKeep && drawn == _drawnWorld)
+                return true;
+
+            _drawnWorld = mayKeep ? drawn : null;
+            if (only.ClearColor is null)
+            {
+                scene.Bind();
+                _gl.Fill(BarColor);
+            }
+
+            _world.Draw(scene);
+            return false;
+        }
+
+        _drawnWorld = null;
         if (Camera.All is [{ ClearColor: null }, ..])
         {
             scene.Bind();
@@ -151,10 +257,8 @@ internal sealed class FrameRenderer
         }
 
         foreach (var camera in Camera.All)
-        {
             _world.Draw(camera, Renderer.Shown, Lighting.Current, scene);
-            _ui.PaintWorldCanvases(new CameraView(camera, scene.Height));
-        }
+        return false;
     }
 
     /// <summary>

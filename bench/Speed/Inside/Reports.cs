@@ -18,5 +18,5 @@ internal sealed record ColonyFrames(int Ants, int Pieces, FrameFigures Frames);
 /// <summary>The frames of the largest fight.</summary>
 internal sealed record FightFrames(int Fighters, FrameFigures Frames);
 
-/// <summary>The most that the process has had resident.</summary>
-internal sealed record PeakMemory(double Megabytes);
+/// <summary>The most that the process has had resident; at the end, what is resident, and what of it is the process's own.</summary>
+internal sealed record PeakMemory(double Megabytes, double ResidentMegabytes, double PrivateMegabytes);

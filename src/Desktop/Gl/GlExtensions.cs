@@ -6,9 +6,12 @@ internal static unsafe class GlExtensions
     public static bool IsSoftware(this GL gl) => gl.GetStringS(StringName.Renderer).Contains("llvmpipe");
 
     /// <summary>Creates and binds a texture of undefined content, filtered and clamped at its edges.</summary>
-    public static uint CreateSmoothTexture(this GL gl, int width, int height, InternalFormat format)
+    public static uint CreateSmoothTexture(this GL gl, int width, int height, InternalFormat format) =>
+        gl.CreateSmoothTexture(gl.GenTexture(), width, height, format);
+
+    /// <summary>Gives a texture new storage of undefined content, filtered and clamped at its edges, and leaves it bound.</summary>
+    public static uint CreateSmoothTexture(this GL gl, uint texture, int width, int height, InternalFormat format)
     {
-        var texture = gl.GenTexture();
         gl.BindTexture(TextureTarget.Texture2D, texture);
         gl.TexImage2D(TextureTarget.Texture2D, 0, format, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);

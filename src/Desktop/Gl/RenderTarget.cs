@@ -7,44 +7,38 @@ internal sealed class RenderTarget : IDisposable
 {
     private readonly GL _gl;
     private readonly uint _framebuffer;
-    private readonly List<uint> _renderbuffers = [];
+    private readonly List<(uint Name, FramebufferAttachment Attachment)> _renderbuffers = [];
+    private readonly InternalFormat _format;
+    private readonly uint _samples;
 
     private RenderTarget(GL gl, Letterbox box) => (_gl, X, Y, Width, Height) = (gl, box.X, box.Y, box.Width, box.Height);
 
     public RenderTarget(GL gl, int width, int height, InternalFormat format = InternalFormat.Rgba8, bool depth = false, uint samples = 0)
     {
-        (_gl, Width, Height) = (gl, width, height);
+        (_gl, _format, _samples) = (gl, format, samples);
         _framebuffer = gl.GenFramebuffer();
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
         if (samples > 0)
-        {
-            Attach(FramebufferAttachment.ColorAttachment0, format);
-        }
+            Attach(FramebufferAttachment.ColorAttachment0);
         else
-        {
-            Texture = gl.CreateSmoothTexture(width, height, format);
-            gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, GLEnum.Texture2D, Texture, 0);
-        }
+            Texture = gl.GenTexture();
 
         if (depth)
-            Attach(FramebufferAttachment.DepthAttachment, InternalFormat.DepthComponent24);
-        if (gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer) != GLEnum.FramebufferComplete)
-            throw new DisplayException($"The graphics driver cannot draw into a picture of {width}x{height} pixels.");
+            Attach(FramebufferAttachment.DepthAttachment);
+        Resize(width, height);
 
-        void Attach(FramebufferAttachment attachment, InternalFormat storage)
+        void Attach(FramebufferAttachment attachment)
         {
-            _renderbuffers.Add(gl.GenRenderbuffer());
-            gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _renderbuffers[^1]);
-            gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, samples, storage, (uint)width, (uint)height);
-            gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, attachment, RenderbufferTarget.Renderbuffer, _renderbuffers[^1]);
+            _renderbuffers.Add((gl.GenRenderbuffer(), attachment));
+            gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, attachment, RenderbufferTarget.Renderbuffer, _renderbuffers[^1].Name);
         }
     }
 
     /// <summary>Where the picture starts in its framebuffer, which is not at the corner only in the window.</summary>
     public int X { get; }
     public int Y { get; }
-    public int Width { get; }
-    public int Height { get; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
     public uint Texture { get; }
 
     /// <summary>The part of the window that the screen is shown in. It has no texture, and nothing to dispose of.</summary>
@@ -54,6 +48,29 @@ internal sealed class RenderTarget : IDisposable
     {
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
         _gl.Viewport(X, Y, (uint)Width, (uint)Height);
+    }
+
+    /// <summary>Gives the picture a new size, whose content is undefined, in the room of the old one: nothing new is made but storage.</summary>
+    public void Resize(int width, int height)
+    {
+        (Width, Height) = (width, height);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
+        if (Texture != 0)
+        {
+            _gl.CreateSmoothTexture(Texture, width, height, _format);
+            _gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, GLEnum.Texture2D, Texture, 0);
+        }
+
+        foreach (var (name, attachment) in _renderbuffers)
+        {
+            var storage = attachment == FramebufferAttachment.DepthAttachment ? InternalFormat.DepthComponent24 : _format;
+            _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, name);
+            _gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, _samples, storage, (uint)width, (uint)height);
+            _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, attachment, RenderbufferTarget.Renderbuffer, name);
+        }
+
+        if (_gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer) != GLEnum.FramebufferComplete)
+            throw new DisplayException($"The graphics driver cannot draw into a picture of {width}x{height} pixels.");
     }
 
     /// <summary>Copies the picture into another target of the same size.</summary>
@@ -79,6 +96,6 @@ internal sealed class RenderTarget : IDisposable
     {
         _gl.DeleteFramebuffer(_framebuffer);
         _gl.DeleteTexture(Texture);
-        _renderbuffers.ForEach(_gl.DeleteRenderbuffer);
+        _renderbuffers.ForEach(renderbuffer => _gl.DeleteRenderbuffer(renderbuffer.Name));
     }
 }

@@ -97,11 +97,13 @@ internal sealed class PictureCache
         }
     }
 
-    /// <summary>Stores the pictures drawn off the frame since the last call. For the start of a frame.</summary>
-    public void TakeRasterised()
+    /// <summary>Stores the pictures drawn off the frame since the last call, and says whether there were any. For the start of a frame.</summary>
+    public bool TakeRasterised()
     {
+        var isAny = false;
         while (_rasteriser.TryTake(out var key, out var bitmap, out var isFramed))
         {
+            isAny = true;
             if (bitmap is null)
                 Get((Sprite)key.Source, new Vector2(key.A, key.B), int.MaxValue);
             else if (isFramed)
@@ -114,6 +116,8 @@ internal sealed class PictureCache
                 Store(key, bitmap);
             }
         }
+
+        return isAny;
     }
 
     /// <summary>
@@ -132,14 +136,19 @@ internal sealed class PictureCache
         return _store.AddFramed(key, MemoryMarshal.AsBytes(framed), framedSide, framedSide);
     }
 
-    /// <summary>Draws portraits that were asked for. It binds other targets, so it must not run in the middle of a frame.</summary>
-    public void DrawPortraits(Action<Portrait, SKBitmap> draw, int most)
+    /// <summary>
+    /// Draws portraits that were asked for, and says whether there were any. It binds other targets, so it must not run in the middle
+    /// of a frame.
+    /// </summary>
+    public bool DrawPortraits(Action<Portrait, SKBitmap> draw, int most)
     {
+        var isAny = false;
         foreach (var (portrait, side) in _portraitsWanted)
         {
             if (most-- == 0)
-                return;
+                return isAny;
 
+            isAny = true;
             _portraitsWanted.Remove(portrait);
             try
             {
@@ -152,6 +161,8 @@ internal sealed class PictureCache
                 GiveUpOn(portrait, error);
             }
         }
+
+        return isAny;
     }
 
     /// <summary>Limits the sizes at which something that grows or shrinks is rasterised.</summary>

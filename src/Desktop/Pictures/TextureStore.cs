@@ -166,7 +166,7 @@ internal sealed class TextureStore(GL gl, QuadBatch quads)
 
     private void StartAfresh()
     {
-        quads.Flush();
+        quads.PicturesMove();
         _inAtlas.Clear();
         _shelves.Clear();
         if (_atlasHeight == 0 || (_atlasHeight < TallestAtlas && _frame - _freshSince < ShortLifeFrames))

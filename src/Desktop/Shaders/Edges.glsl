@@ -1,4 +1,5 @@
-// Copies a texture, averaging each pixel of an edge with its neighbours along that edge, which turns its steps into a slope.
+// Copies a texture, averaging each pixel of an edge with its neighbours along that edge, which turns its steps into a slope. With STRETCH,
+// it copies a texture of another size, filtered, and the texel is the target's.
 #ifdef VERTEX
 layout(location = 0) in vec4 corners;
 
@@ -22,6 +23,12 @@ vec3 pixel(ivec2 here, int x, int y)
     return texelFetch(source, clamp(here + ivec2(x, y), ivec2(0), textureSize(source, 0) - 1), 0).rgb;
 }
 
+#ifdef STRETCH
+void main()
+{
+    result = vec4(at(vec2(0)), 1);
+}
+#else
 void main()
 {
     // Across each diagonal, the mean of the four pixels on one side of a corner less that of the four on the other. The pixel itself
@@ -38,4 +45,5 @@ void main()
     along = clamp(along / (min(abs(along.x), abs(along.y)) + 0.05), -2.5, 2.5) * 0.4;
     result = vec4((at(along) + at(-along)) * 0.5, 1);
 }
+#endif
 #endif

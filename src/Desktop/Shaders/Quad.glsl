@@ -1,4 +1,5 @@
-// Flat pictures with premultiplied alpha, tinted and perhaps greyed.
+// Flat pictures with premultiplied alpha, tinted, and with GREYED perhaps greyed. Without, a software renderer can fill the plain
+// texture-times-colour program in a much faster way.
 passed vec3 uvAndGreyness;
 passed vec4 tint;
 
@@ -22,6 +23,10 @@ out vec4 result;
 void main()
 {
     vec4 color = texture(picture, uvAndGreyness.xy) * tint;
+#ifdef GREYED
     result = vec4(mix(color.rgb, vec3(dot(color.rgb, vec3(0.3, 0.59, 0.11))), uvAndGreyness.z), color.a);
+#else
+    result = color;
+#endif
 }
 #endif

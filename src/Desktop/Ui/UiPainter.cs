@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Nestwick.Desktop;
 
 /// <summary>Draws canvases, graphic by graphic.</summary>
@@ -17,6 +19,8 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
 
     private readonly List<UiItem> _items = new(UsualItemsInWorld);
     private readonly List<UiItem> _screenItems = new(UsualItemsOnScreen);
+    private readonly List<bool> _isHidden = new(UsualItemsOnScreen);
+    private readonly List<Rect> _opaqueAbove = new(UsualItemsOnScreen);
     private bool _isScreenCollected;
     private UiItem _item;
     private Matrix4x4 _toWorld;
@@ -41,6 +45,7 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
             CollectScreenCanvases();
         _isScreenCollected = false;
         quads.Begin(ScreenToClip);
+        FindHidden(pixelsHigh / Screen.Height);
         Paint(_screenItems, onScreen: true, pixelsHigh / Screen.Height);
         quads.Flush();
     }
@@ -56,11 +61,12 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
             if (OpaqueArea(item, height / Screen.Height) is not { } area)
                 continue;
 
-            // Pixels are painted whose centres are inside; one more all round spares the rounding.
+            // Pixels are painted whose centres are inside; one more all round spares the rounding, but at the frame's edges.
             var (min, max) = (area.Min * toPixels - new Vector2(0.5f), area.Max * toPixels - new Vector2(0.5f));
             var rect = new PixelRect(
-                Math.Max((int)MathF.Ceiling(min.X) + 1, 0), Math.Max((int)MathF.Ceiling(min.Y) + 1, 0),
-                Math.Min((int)MathF.Ceiling(max.X) - 1, width), Math.Min((int)MathF.Ceiling(max.Y) - 1, height));
+                min.X < 0 ? 0 : (int)MathF.Ceiling(min.X) + 1, min.Y < 0 ? 0 : (int)MathF.Ceiling(min.Y) + 1,
+                max.X >= width - 1 ? width : Math.Min((int)MathF.Ceiling(max.X) - 1, width),
+                max.Y >= height - 1 ? height : Math.Min((int)MathF.Ceiling(max.Y) - 1, height));
             if (!rect.IsEmpty)
                 covered.Add(rect);
         }
@@ -113,11 +119,74 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
         Paint(_items, onScreen: false, pixelsPerWorldUnit);
     }
 
+    /// <summary>
+    /// Marks the screen's items that opaque ones painted after them hide whole. A popup's backdrop over a whole screen of other canvases
+    /// spares painting them, and keeps what moves under it from counting as a change of the frame.
+    /// </summary>
+    private void FindHidden(float pixelsPerWorldUnit)
+    {
+        CollectionsMarshal.SetCount(_isHidden, _screenItems.Count);
+        _opaqueAbove.Clear();
+        for (var i = _screenItems.Count - 1; i >= 0; i--)
+        {
+            var item = _screenItems[i];
+            var reach = ReachOf(item);
+            var isHidden = false;
+            foreach (var opaque in _opaqueAbove)
+                isHidden |= reach is { } area && Encloses(opaque, area);
+            _isHidden[i] = isHidden;
+            if (!isHidden && OpaqueArea(item, pixelsPerWorldUnit) is { Width: > 0, Height: > 0 } covered)
+                _opaqueAbove.Add(covered);
+        }
+    }
+
+    /// <summary>
+    /// Where on the screen an item may paint, in screen units, with room to spare: a pixel round an image, and a whole letter round each
+    /// of a label's.
+    /// None for an item that is not laid out flat.
+    /// </summary>
+    private static Rect? ReachOf(in UiItem item)
+    {
+        var toWorld = item.Graphic.Object.WorldMatrix;
+        if (toWorld is not { M12: 0, M13: 0, M21: 0, M23: 0 })
+            return null;
+
+        Rect local;
+        if (item.Graphic is Image image)
+        {
+            local = image.DrawBounds;
+        }
+        else if (item.Graphic is Label label && label.Glyphs.Length > 0)
+        {
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            foreach (ref readonly var glyph in label.Glyphs)
+            {
+                var room = glyph.Size + label.OutlineWidth;
+                min = Vector2.Min(min, glyph.Position - new Vector2(room));
+                max = Vector2.Max(max, glyph.Position + new Vector2(glyph.Advance + room, 1.5f * room));
+            }
+
+            local = Rect.Between(min, max);
+        }
+        else
+        {
+            return null;
+        }
+
+        var (a, b) = (Vector3.Transform(new Vector3(local.Min, 0), toWorld).XY, Vector3.Transform(new Vector3(local.Max, 0), toWorld).XY);
+        var margin = new Vector2(2);
+        return Rect.Between(Vector2.Min(a, b) - margin, Vector2.Max(a, b) + margin).Intersect(new Rect(0, 0, Screen.Width, Screen.Height));
+    }
+
+    private static bool Encloses(Rect outer, Rect inner) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y;
+
     private void Paint(List<UiItem> items, bool onScreen, float pixelsPerWorldUnit)
     {
-        foreach (var item in items)
+        for (var i = 0; i < items.Count; i++)
         {
-            if (item.Alpha <= 0)
+            var item = items[i];
+            if (item.Alpha <= 0 || (onScreen && _isHidden[i]))
                 continue;
 
             (_item, _toWorld) = (item, item.Graphic.Object.WorldMatrix);

@@ -10,11 +10,16 @@ public sealed class GameLoop : IDisposable
 {
     private const int MinimisedFrameRate = 10;
 
+    /// <summary>A window that the window system's focus is not on steps as often, but draws only every so many steps.</summary>
+    private const int StepsPerDrawWithoutFocus = 6;
+
     private readonly PosixSignalRegistration[] _signals;
     private volatile bool _isSignalled;
 
     /// <summary>The time spent showing a frame while waiting for the next, which is counted with the next frame's drawing.</summary>
     private TimeSpan _presentedEarly;
+
+    private int _stepsSinceDrawn;
 
     public GameLoop() => _signals = [Trap(PosixSignal.SIGINT), Trap(PosixSignal.SIGTERM), Trap(PosixSignal.SIGHUP)];
 
@@ -27,11 +32,13 @@ public sealed class GameLoop : IDisposable
             var clock = Stopwatch.StartNew();
             for (var due = TimeSpan.Zero; !window.IsCloseRequested && !Application.IsQuitRequested && !_isSignalled;)
             {
-                RunFrame(engine, window);
+                var isDrawn = RunFrame(engine, window);
 
                 // A late frame is made up for by the next, but a long stall is not.
                 var rate = window.IsMinimised ? MinimisedFrameRate : Math.Max(1, Application.TargetFrameRate);
                 var (now, period) = (clock.Elapsed, TimeSpan.FromSeconds(1.0 / rate));
+                if (isDrawn && window.HasWindowFocus)
+                    window.Measure(FrameTiming.StepMilliseconds + FrameTiming.DrawMilliseconds, period.TotalMilliseconds);
                 due = due + period > now - period ? due + period : now;
                 if (due > now)
                     PresentAndWait(window, due - clock.Elapsed);
@@ -60,7 +67,8 @@ public sealed class GameLoop : IDisposable
             Thread.Sleep(until - _presentedEarly);
     }
 
-    private void RunFrame(EngineHost engine, GameWindow window)
+    /// <summary>Steps the engine, and answers whether the frame was drawn.</summary>
+    private bool RunFrame(EngineHost engine, GameWindow window)
     {
         window.PollEvents();
         engine.SetFocus(window.HasPlayer);
@@ -72,15 +80,24 @@ public sealed class GameLoop : IDisposable
         // next shows it once the world of the next is set up. The step may have opened a link, and the next event may already end
         // the absence.
         engine.SetFocus(window.HasPlayer);
-        if (window.IsMinimised)
-            window.Present();
-        else
+        _stepsSinceDrawn++;
+        var isDrawn = !window.IsMinimised && (window.HasWindowFocus || _stepsSinceDrawn >= StepsPerDrawWithoutFocus);
+        if (isDrawn)
+        {
             window.Draw();
+            _stepsSinceDrawn = 0;
+        }
+        else
+        {
+            window.Present();
+        }
+
         FrameTiming.StepMilliseconds = Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds;
         FrameTiming.DrawMilliseconds = (Stopwatch.GetElapsedTime(stepped) + _presentedEarly).TotalMilliseconds;
         _presentedEarly = TimeSpan.Zero;
         FrameTiming.DriverMilliseconds = DriverTime.TakeMilliseconds();
         FrameTiming.Triangles = DrawnTriangles.Take();
+        return isDrawn;
     }
 
     private PosixSignalRegistration Trap(PosixSignal signal) =>

@@ -47,6 +47,12 @@ public sealed unsafe class GameWindow : IPlatform, IDisposable
     public bool IsCloseRequested { get; private set; }
     public bool IsMinimised { get; private set; }
 
+    /// <summary>
+    /// Whether the window system sends the keyboard to this window. Without it the game goes on as before, since only
+    /// <see cref="HasPlayer"/> counts for it; the loop draws fewer frames.
+    /// </summary>
+    public bool HasWindowFocus { get; private set; } = true;
+
     /// <summary>Another window in front changes nothing: only minimising and following a link take the player away.</summary>
     public bool HasPlayer => !IsMinimised && !_isAwayOnTheWeb;
 
@@ -99,10 +105,14 @@ public sealed unsafe class GameWindow : IPlatform, IDisposable
 
             IsCloseRequested |= e.Type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED
                 or SDL_EventType.SDL_EVENT_WINDOW_DESTROYED;
+            if (e.Type == SDL_EventType.SDL_EVENT_WINDOW_EXPOSED)
+                _renderer.Invalidate();
             _isAwayOnTheWeb &= e.Type is not (SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
         }
 
-        IsMinimised = (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
+        var flags = SDL_GetWindowFlags(_window);
+        IsMinimised = (flags & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
+        HasWindowFocus = (flags & SDL_WindowFlags.SDL_WINDOW_INPUT_FOCUS) != 0;
 
         // Destroyed by another program, it closes as if the player had closed it.
         if (X11Faults.IsWindowLost && !IsCloseRequested)
@@ -116,16 +126,22 @@ public sealed unsafe class GameWindow : IPlatform, IDisposable
 
     /// <summary>
     /// Draws a frame, which is shown at the next <see cref="Present"/>. A frame still waiting is shown once the world of this one is set
-    /// up, since only the canvases over it go into the window.
+    /// up, since only the canvases over it go into the window. A frame that would show just what the window shows is not drawn.
     /// </summary>
     public void Draw()
     {
         var box = Letterbox;
-        _renderer.DrawScene(box);
+        var isSame = _renderer.DrawScene(box);
         Present();
+        if (isSame)
+            return;
+
         _renderer.Show(box);
         _isFrameWaiting = true;
     }
+
+    /// <summary>Takes in how long the game's thread was busy with the last frame, out of the time that it has for one, in milliseconds.</summary>
+    public void Measure(double busy, double period) => _renderer.Measure(busy, period);
 
     /// <summary>Shows the frame drawn last, if it is not shown yet. The software renderer fills it in meanwhile.</summary>
     public void Present()

@@ -49,6 +49,7 @@ internal sealed class MeshBatches(GL gl, MeshCache cache, HandedOver handedOver)
     private readonly uint _buffer = gl.GenBuffer();
     private readonly bool _isSoftware = gl.IsSoftware();
     private int _indicesSinceFlush;
+    private bool _isArranged;
 
     public ReadOnlySpan<MeshBatch> All => CollectionsMarshal.AsSpan(_batches);
 
@@ -63,6 +64,7 @@ internal sealed class MeshBatches(GL gl, MeshCache cache, HandedOver handedOver)
         _added.Clear();
         _batches.Clear();
         _byKey.Clear();
+        _isArranged = false;
     }
 
     /// <summary>Batches are drawn by the rising <paramref name="order"/> of their first copies.</summary>
@@ -82,8 +84,30 @@ internal sealed class MeshBatches(GL gl, MeshCache cache, HandedOver handedOver)
         _added.Add((batch, batch.Count++, new MeshInstance(world, finish)));
     }
 
+    /// <summary>
+    /// Puts the copies gathered since the last clear in the order that they are drawn in, and adds to the hash what they are: with their
+    /// places and finishes, or only which surfaces they are.
+    /// </summary>
+    public void Arrange(ref HashCode hash, bool places)
+    {
+        Arrange();
+        foreach (var batch in _batches)
+            hash.Add((batch.Key, batch.Key.Surface.Version, batch.Count));
+        if (places)
+            Fingerprint.Add(ref hash, CollectionsMarshal.AsSpan(_instances));
+    }
+
     public void Upload()
     {
+        if (!_isArranged)
+            Arrange();
+        _isArranged = false;
+        gl.Upload<MeshInstance>(BufferTargetARB.ArrayBuffer, _buffer, CollectionsMarshal.AsSpan(_instances), everyFrame: true);
+    }
+
+    private void Arrange()
+    {
+        _isArranged = true;
         _batches.Sort(static (a, b) => a.Order.CompareTo(b.Order));
         var first = 0;
         foreach (var batch in _batches)
@@ -92,7 +116,6 @@ internal sealed class MeshBatches(GL gl, MeshCache cache, HandedOver handedOver)
         CollectionsMarshal.SetCount(_instances, _added.Count);
         foreach (ref readonly var copy in CollectionsMarshal.AsSpan(_added))
             _instances[copy.Batch.FirstInstance + copy.Index] = copy.Instance;
-        gl.Upload<MeshInstance>(BufferTargetARB.ArrayBuffer, _buffer, CollectionsMarshal.AsSpan(_instances), everyFrame: true);
     }
 
     public GpuMesh MeshOf(MeshBatch batch) => cache.Get(batch.Key.Surface);

@@ -4,7 +4,7 @@ namespace Nestwick.Desktop;
 
 /// <summary>
 /// The pixels that the screen's canvases paint over with opaque colour, whatever lies under them. The world behind is not shaded there,
-/// nor are its edges smoothed. Smoothing reads two pixels all round, so the world is shaded that far in under the cover.
+/// nor are its edges smoothed. Smoothing reads two of the world's pixels all round, so the world is shaded that far in under the cover.
 /// </summary>
 internal sealed class OpaqueCover(GL gl)
 {
@@ -18,13 +18,27 @@ internal sealed class OpaqueCover(GL gl)
     private readonly List<int> _rows = [];
     private readonly List<(int X, int EndX)> _spans = [];
     private (int Width, int Height) _size;
+    private int _reach;
 
-    /// <summary>Starts a frame of this size; the painter then adds what it covers.</summary>
-    public List<PixelRect> Begin(int width, int height)
+    /// <summary>
+    /// Starts a frame of this size, whose world is drawn at this share of its pixels along each side; the painter then adds what it covers.
+    /// A stretched world's pixel is a little more than one of the frame's, and a pixel read between two of them reaches one further.
+    /// </summary>
+    public List<PixelRect> Begin(int width, int height, float worldScale)
     {
-        _size = (width, height);
+        (_size, _reach) = ((width, height), worldScale < 1 ? (int)MathF.Ceiling((SmoothingReach + 1) / worldScale) : SmoothingReach);
         _covered.Clear();
         return _covered;
+    }
+
+    /// <summary>A hash of what is covered, which decides what of the world is shaded.</summary>
+    public int Fingerprint()
+    {
+        var hash = new HashCode();
+        hash.Add(_reach);
+        foreach (var rect in _covered)
+            hash.Add(rect);
+        return hash.ToHashCode();
     }
 
     /// <summary>Puts the covered pixels, but for a rim that smoothing reads, in front of the whole world in the bound target's depth.</summary>
@@ -33,7 +47,7 @@ internal sealed class OpaqueCover(GL gl)
         _shaded.Clear();
         foreach (var rect in _covered)
         {
-            if (rect.Inset(SmoothingReach) is { IsEmpty: false } inner)
+            if (rect.Inset(_reach) is { IsEmpty: false } inner)
                 _shaded.Add(inner);
         }
 

@@ -27,6 +27,9 @@ internal sealed class ShadowMap(GL gl, MeshCache cache, HandedOver handedOver)
 
     public uint Texture => _map?.Texture ?? 0;
 
+    /// <summary>How many times the map has been drawn, which tells a picture drawn with the shadows of before from one of now.</summary>
+    public int Draws { get; private set; }
+
     /// <summary>Takes a world point to its place on the map, from 0 to 1, and its height above the lowest caster.</summary>
     public Matrix4x4 WorldToMap { get; private set; }
 
@@ -61,6 +64,7 @@ internal sealed class ShadowMap(GL gl, MeshCache cache, HandedOver handedOver)
         if (WorldToMap != _drawn.WorldToMap || (casters != _drawn.Casters && _framesSinceDrawn == FramesBetweenRedraws))
         {
             _framesSinceDrawn = 0;
+            Draws++;
             Draw(width, height);
             _drawn = (casters, WorldToMap);
         }

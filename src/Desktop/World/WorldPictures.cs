@@ -55,6 +55,22 @@ internal sealed class WorldPictures(QuadBatch quads, PictureCache pictures)
         }
     }
 
+    public void Clear() => _flats.Clear();
+
+    /// <summary>Adds to the hash all that the flat things gathered since the last draw are, or only how many there are.</summary>
+    public void AddTo(ref HashCode hash, bool places)
+    {
+        hash.Add(_flats.Count);
+        if (!places)
+            return;
+
+        foreach (var flat in _flats)
+        {
+            hash.Add(flat.Sprite);
+            Fingerprint.Add(ref hash, [flat.A, flat.B, flat.C, flat.D]);
+        }
+    }
+
     public void Draw(in CameraView view)
     {
         _flats.Sort(static (a, b) => a.Depth == b.Depth ? a.Order - b.Order : b.Depth.CompareTo(a.Depth));

@@ -6,6 +6,9 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
 {
     private const int SmallRadiusInPixels = 100;
 
+    /// <summary>A clock this slow is that of a paused game.</summary>
+    private const float AllButStill = 0.001f;
+
     /// <summary>
     /// A software renderer sets every triangle up on one thread, and the tiny ones of small meshes are most of its work: there, they are
     /// cut as if they were this much smaller, which does not show at their size.
@@ -22,6 +25,8 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
     private readonly (float Small, float Large) _detail = gl.IsSoftware() ? (SoftwareSmallDetail, SoftwareLargeDetail) : (1, 1);
     private readonly List<Surface> _drawnOnce = [];
     private CameraView _view;
+    private Lighting _lighting = Lighting.Daylight;
+    private bool _shadowed;
 
     /// <summary>Whether the last scene had shadows: a picture without them is drawn with the same shaders, which are ready.</summary>
     private bool _sceneHasShadows;
@@ -57,21 +62,48 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
 
     public void Draw(Camera camera, ReadOnlySpan<Renderer> renderers, Lighting lighting, RenderTarget target, bool shadows = true)
     {
+        Prepare(camera, renderers, lighting, target, shadows);
+        Draw(target);
+    }
+
+    /// <summary>
+    /// Gathers what the camera sees and brings its shadows up to date, and answers a hash of all that drawing it would show: two equal
+    /// hashes, but for a rare clash, are two equal pictures. While the game is paused, its world counts as still under the same camera:
+    /// what still moves there, such as a thing that follows the unscaled clock, or the paused clock's creep, waits until it goes on.
+    /// </summary>
+    public int Prepare(Camera camera, ReadOnlySpan<Renderer> renderers, Lighting lighting, RenderTarget target, bool shadows = true)
+    {
         _view = new CameraView(camera, target.Height);
+        _lighting = lighting;
         Gather(renderers);
         var isScene = shadows;
         shadows = shadows && _shadows.Update(camera, lighting.SunDirection, DetailSoon);
         _sceneHasShadows = isScene ? shadows : _sceneHasShadows;
+        _shadowed = shadows;
 
+        var hash = new HashCode();
+        hash.Add(_view.WorldToClip);
+        hash.Add(camera.ClearColor);
+        hash.Add((target.Width, target.Height, shadows, _sceneHasShadows, _shadows.Draws));
+        hash.Add((lighting.SunDirection, lighting.Sun, lighting.Sky, lighting.Bounce, lighting.Fog, lighting.FogStart, lighting.FogEnd));
+        var places = Time.Scale > AllButStill;
+        _batches.Arrange(ref hash, places);
+        _flats.AddTo(ref hash, places);
+        return hash.ToHashCode();
+    }
+
+    /// <summary>Draws what the last <see cref="Prepare"/> gathered into its target.</summary>
+    public void Draw(RenderTarget target)
+    {
         target.Bind();
-        if (camera.ClearColor is { } background)
+        if (Camera.ClearColor is { } background)
             gl.Fill(background);
         gl.ResetDepth();
         gl.Enable(EnableCap.DepthTest);
         Cover?.HideWorld();
         gl.Enable(EnableCap.CullFace);
         gl.Disable(EnableCap.Blend);
-        _shading.Begin(_view, lighting, shadows || _sceneHasShadows ? _shadows : null, sunlitEverywhere: !shadows);
+        _shading.Begin(_view, _lighting, _shadowed || _sceneHasShadows ? _shadows : null, sunlitEverywhere: !_shadowed);
         _batches.Upload();
         foreach (var batch in _batches.All)
         {
@@ -146,6 +178,7 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
     {
         _batches.Clear();
         _shadows.Clear();
+        _flats.Clear();
         foreach (var renderer in renderers)
         {
             if (!Camera.Sees(renderer.Object.Layer))
