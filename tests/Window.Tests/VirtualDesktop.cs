@@ -38,7 +38,7 @@ internal sealed class VirtualDesktop(bool windowManager = false, string screen =
     public string WaitForMessageBox()
     {
         string? box = null;
-        WaitUntil(() => (box = Boxes().FirstOrDefault()) is not null);
+        WaitUntil(() => (box = Boxes()?.FirstOrDefault()) is not null);
         return box!;
     }
 
@@ -47,11 +47,18 @@ internal sealed class VirtualDesktop(bool windowManager = false, string screen =
     {
         box ??= WaitForMessageBox();
         Run("xdotool", "windowfocus", "--sync", box, "key", "Return");
-        WaitUntil(() => !Boxes().Contains(box));
+        WaitUntil(() => Boxes() is { } boxes && !boxes.Contains(box));
     }
 
-    private IEnumerable<string> Boxes() => Run("xwininfo", "-root", "-tree").Select(line => line.Trim())
-        .Where(line => line.Contains($"\"{Application.ProductName}\": ()  ", StringComparison.Ordinal)).Select(line => line.Split(' ')[0]);
+    /// <summary>The message boxes on the screen now, or null where a window went while the tree was read: that fails the
+    /// listing.</summary>
+    private IEnumerable<string>? Boxes()
+    {
+        var listing = Start("xwininfo", "-root", "-tree");
+        return listing.WaitForExit() != 0 ? null : listing.Lines.Select(line => line.Trim())
+            .Where(line => line.Contains($"\"{Application.ProductName}\": ()  ", StringComparison.Ordinal))
+            .Select(line => line.Split(' ')[0]);
+    }
 
     private static string IfPossible(string screen)
     {
