@@ -49,6 +49,20 @@ public sealed class GameplayTestRouteTests() : ServerTest(options => options wit
         Assert.Equal((404, "This report has no picture."), (picture.Status, (string)picture.Json["error"]!["message"]!));
     }
 
+    [Fact]
+    public void A_web_page_changes_nothing_even_where_no_body_is_read()
+    {
+        Post("settings?add", """{"Name":"T","Commands":[]}""");
+        var page = (string route, string body) => Send("POST", $"/gameplay-tests/{route}", request =>
+        {
+            request.Content = new StringContent(body);
+            request.Headers.Add("Origin", "http://page.example");
+        });
+
+        Assert.Equal((403, 403), (page("settings?delete=T", "").Status, page("reports?test=Page&success=True", "aGk=").Status));
+        Assert.Equal(("T", 0), (Assert.Single(Backend.Server.GameplayTests.Settings!.Tests).Name, Backend.Server.GameplayTests.Reports.Count));
+    }
+
     private Reply Get(string route) => Send("GET", $"/gameplay-tests/{route}");
 
     /// <summary>A report's body is Base64 text; the other routes take JSON.</summary>

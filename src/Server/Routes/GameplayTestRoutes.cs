@@ -56,7 +56,7 @@ internal static class GameplayTestRoutes
 
         void MapChange(string route, Func<HttpRequest, Task> change) => routes.MapPost($"/gameplay-tests/{route}", async context =>
         {
-            await change(Local(context).Request);
+            await change(NotFromAPage(Local(context)).Request);
             await context.Response.WriteAsync("ok");
         });
     }
@@ -65,6 +65,15 @@ internal static class GameplayTestRoutes
         context.Connection.RemoteIpAddress is { } caller && IPAddress.IsLoopback(caller)
             ? context
             : throw new ApiException(StatusCodes.Status403Forbidden, "This route only answers the machine that it runs on.");
+
+    /// <summary>
+    /// A browser names the page that sends a request from another site, and may send a deletion or a report without asking first, as
+    /// neither reads a JSON body. The test tools send no such header.
+    /// </summary>
+    private static HttpContext NotFromAPage(HttpContext context) =>
+        context.Request.Headers.Origin.Count == 0
+            ? context
+            : throw new ApiException(StatusCodes.Status403Forbidden, "This route does not take changes from web pages.");
 
     private static TestSettings Checked(TestSettings settings) => settings with { Tests = settings.Tests.ConvertAll(Checked) };
 
