@@ -20,6 +20,7 @@ public sealed class SaveTroubleTests
         obstacle.Delete();
         game.Run(2);
         Assert.False(game.IsShown("SaveTroubleNotice"));
-        Assert.Equal(game.Balance.ToString(CultureInfo.InvariantCulture), File.ReadAllText(Path.Combine(FileStorage.StoragePath, "soft_currency")));
+        Assert.Equal(
+            game.Balance.ToString(CultureInfo.InvariantCulture), File.ReadAllText(Path.Combine(FileStorage.StoragePath, "soft_currency")));
     }
 }

@@ -28,11 +28,14 @@ public static class BootScenes
         SaveTrouble(),
     ];
 
-    /// <summary>Over everything, as long as the game stands: what the player does is not kept while this shows. It lets taps through.</summary>
+    /// <summary>
+    /// Over everything, as long as the game stands: what the player does is not kept while this shows. It lets taps through.
+    /// </summary>
     private static SceneObject SaveTrouble() =>
         Ui.Canvas("SaveTrouble", CanvasOrder.SystemDialog - 10,
                 Ui.Box("SaveTroubleNotice", Theme.Red, Theme.Radius,
-                        Ui.Paragraph("Text", Terms.Get("saving.failing"), width: Theme.PopupWidth - 80, size: Theme.Small, color: Theme.White)
+                        Ui.Paragraph(
+                            "Text", Terms.Get("saving.failing"), width: Theme.PopupWidth - 80, size: Theme.Small, color: Theme.White)
                             .Fill(new Padding(32, 20)))
                     .Band(Anchor.Top, 190, y: -270, inset: 60).Inactive().As(out var notice))
             .With(new UiGroup { BlocksRaycasts = false })

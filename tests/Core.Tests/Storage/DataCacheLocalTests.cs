@@ -262,7 +262,8 @@ public sealed class DataCacheLocalTests : StoreTest
         Store.SetStringInFile("key", "new");
         Engine.Wait(3);
         Assert.True(SaveQueue.IsFailing);
-        Assert.Single(Engine.Errors, entry => entry.Message.StartsWith("Failed to save key : key. Will retry later.", StringComparison.Ordinal));
+        Assert.Single(
+            Engine.Errors, entry => entry.Message.StartsWith("Failed to save key : key. Will retry later.", StringComparison.Ordinal));
         Engine.ExpectError("Failed to save key : key. Will retry later.");
         Assert.Equal(("old", "new"), (File.ReadAllText(PathOf("key")), Store.GetStringFromFile("key")));
 
