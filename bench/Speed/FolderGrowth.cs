@@ -40,7 +40,8 @@ internal static class FolderGrowth
 
         Scorecard.Note("the whole folder at the end", totals[^1], "KB");
         card.AtMost("added in the last half of the hours", totals[^1] - totals[(hours - 1) / 2], MostLateGrowthKilobytes, "KB");
-        card.AtMost("drafts left behind", Directory.EnumerateFiles(game.DataFolder, "*.writing", SearchOption.AllDirectories).Count(), 0, "");
+        var drafts = Directory.EnumerateFiles(game.DataFolder, "*.writing", SearchOption.AllDirectories).Count();
+        card.AtMost("drafts left behind", drafts, 0, "");
         return card.Close();
     }
 
@@ -65,6 +66,7 @@ internal static class FolderGrowth
         foreach (var file in large[true])
             yield return ($"{name}/{file.Name}", file.Length / 1024.0);
         foreach (var inner in root.GetDirectories())
-            yield return ($"{name}/{inner.Name}/", inner.EnumerateFiles("*", SearchOption.AllDirectories).Sum(file => file.Length) / 1024.0);
+            yield return ($"{name}/{inner.Name}/",
+                inner.EnumerateFiles("*", SearchOption.AllDirectories).Sum(file => file.Length) / 1024.0);
     }
 }

@@ -44,7 +44,8 @@ internal static class Program
         using var loop = new GameLoop();
         using var data = DataFolder.OfUser(HasDevTools ? $"{Application.ProductName} DevTools" : Application.ProductName);
         using var window = new GameWindow();
-        using var engine = new EngineHost(new EngineOptions { DataFolder = data.Location, Platform = window, LogListener = new ErrorOutput().Print });
+        using var engine =
+            new EngineHost(new EngineOptions { DataFolder = data.Location, Platform = window, LogListener = new ErrorOutput().Print });
         InGameEditor.IsAvailable = HasDevTools;
         using var backend = Composition.Start(new ServerOptions { DataFolder = data.Subfolder("backend"), OnFault = BackendFaults.Report });
         loop.Run(engine, window);

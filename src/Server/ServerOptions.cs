@@ -19,7 +19,9 @@ public sealed record ServerOptions
     /// <summary>Zero takes any free port.</summary>
     public int Port { get; init; }
 
-    /// <summary>The application whose remote configuration is served. By default, the one whose configuration ships with the server.</summary>
+    /// <summary>
+    /// The application whose remote configuration is served. By default, the one whose configuration ships with the server.
+    /// </summary>
     public string EntityId { get; init; } = EmbeddedFiles.EntityId;
 
     /// <summary>The bcrypt salt of signed requests. Left empty, one is generated and kept in the data folder.</summary>

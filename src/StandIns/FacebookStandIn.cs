@@ -27,7 +27,8 @@ public class FacebookStandIn : IFacebookSdk
 
     private void Accept(string line) => _journal.Write(Started(line));
 
-    private T Started<T>(T line) => IsInitialized ? line : throw new InvalidOperationException("The Facebook SDK has not been initialised.");
+    private T Started<T>(T line) =>
+        IsInitialized ? line : throw new InvalidOperationException("The Facebook SDK has not been initialised.");
 
     private readonly record struct AppEvent(string Name, float? ValueToSum, IReadOnlyDictionary<string, object> Parameters)
         : Journal.ILaterLine

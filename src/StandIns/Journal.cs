@@ -53,7 +53,9 @@ public sealed class Journal
         }
     }
 
-    /// <summary>A full journal, by lines or by size, drops its older half. One that cannot be written only warns: it is not worth the player's game.</summary>
+    /// <summary>
+    /// A full journal, by lines or by size, drops its older half. One that cannot be written only warns: it is not worth the player's game.
+    /// </summary>
     public void Write(string line) => Give(line);
 
     /// <inheritdoc cref="Write(string)"/>

@@ -209,7 +209,8 @@ public class RewardedAdTests
         var impression = story.Game.Server.Messages.Read("user_events")
             .Select(message => Json.Read<Dictionary<string, string>>(message.Data)!)
             .Single(item => item.GetValueOrDefault("funnel_id") == "one-funnel");
-        string[] keys = ["name", "rewarded_button_interactable", "ad_type", "duration", "nb_spams", "index", "response_time", "location", "crumbs"];
+        string[] keys =
+            ["name", "rewarded_button_interactable", "ad_type", "duration", "nb_spams", "index", "response_time", "location", "crumbs"];
         Assert.Equal(
             ["rewarded_button_impression_display_rewarded", "False", "rewarded", "-1", "0", "0", "0", "shop", "12.5"],
             keys.Select(key => impression.GetValueOrDefault(key)));

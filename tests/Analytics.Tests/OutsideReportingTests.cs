@@ -29,7 +29,8 @@ public sealed class OutsideReportingTests
         var twice = Assert.Single(Reports.Journalled("facebook", "event twice "));
         Assert.Contains("\"crumb_size\":\"1\",", twice);
         Assert.DoesNotContain("\"crumb_size\":\"2\"", twice);
-        Assert.Contains("twice value=1 crumb_size=\"1\" crumb_size=\"2\" ", Assert.Single(Reports.Journalled("firebase-analytics", "twice ")));
+        Assert.Contains(
+            "twice value=1 crumb_size=\"1\" crumb_size=\"2\" ", Assert.Single(Reports.Journalled("firebase-analytics", "twice ")));
     }
 
     [Fact]

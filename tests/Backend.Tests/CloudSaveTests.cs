@@ -106,7 +106,9 @@ public class CloudSaveTests
         Assert.Equal(1, game.Wallet.GetQuantity("progression.ascend_0"));
     }
 
-    /// <summary>A key deleted on the device, by either store, is gone on purpose: the next start without the backend is no first one.</summary>
+    /// <summary>
+    /// A key deleted on the device, by either store, is gone on purpose: the next start without the backend is no first one.
+    /// </summary>
     [Fact]
     public void A_key_deleted_after_its_upload_is_not_taken_for_lost_progression()
     {

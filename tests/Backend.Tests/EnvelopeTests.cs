@@ -26,8 +26,11 @@ public sealed class EnvelopeTests
     {
         var envelope = TovApiResponse<TimestampData>.RetryResponse.WithErrors([Own, Backend]);
 
-        Assert.Equal("[TovApiResponse] status: SUCCESS (1)", (new TovApiResponse<TimestampData>() with { Status = ResponseStatus.SUCCESS }).ToString());
-        Assert.Equal("[TovApiResponse] status: SUCCESS (1), data: timestamp: 5", new TovApiResponse<TimestampData>(new TimestampData(5)).ToString());
+        Assert.Equal(
+            "[TovApiResponse] status: SUCCESS (1)",
+            (new TovApiResponse<TimestampData>() with { Status = ResponseStatus.SUCCESS }).ToString());
+        Assert.Equal(
+            "[TovApiResponse] status: SUCCESS (1), data: timestamp: 5", new TovApiResponse<TimestampData>(new TimestampData(5)).ToString());
         Assert.Equal(
             "[TovApiResponse] status: RETRY (2), errors:\n"
             + "[TovApiError] code: 0, httpStatus: 0, message: TOKEN_NOT_FOUND | player/login\n"

@@ -184,7 +184,8 @@ public sealed class ConsoleTests : IDisposable
         _game.Wait(2.5);
         Log.Error("toast again");
         _game.Wait(1.1);
-        Assert.Equal((9, 1), (Scenes.AllObjects(includeInactive: true).Count(item => item.Name == "Toast"), _game.FindAll("Toast").Count()));
+        Assert.Equal(
+            (9, 1), (Scenes.AllObjects(includeInactive: true).Count(item => item.Name == "Toast"), _game.FindAll("Toast").Count()));
     }
 
     /// <summary>The backend has no such channel, so a share to it falls back to the backup channel.</summary>
@@ -205,7 +206,10 @@ public sealed class LogTextTests
     [InlineData("at A\n", "m\nat A", "m\nat A\n")]
     [InlineData("at A\nat B", "m\nat A\nat B", "m\nat A\nat B")]
     [InlineData("at A", "m\nat A", "m\nat A")]
-    [InlineData("at a frame whose name is long enough\nat the frame below it\n", "m\nat a frame whose name is long enough\nat the frame below it", "m")]
+    [InlineData(
+        "at a frame whose name is long enough\nat the frame below it\n",
+        "m\nat a frame whose name is long enough\nat the frame below it",
+        "m")]
     public void A_stack_trace_is_kept_but_for_its_last_line_break(string trace, string description, string shortDescription)
     {
         var entry = ConsoleEntry.Capture(new LogEntry(LogType.Error, "m", trace, null));

@@ -223,7 +223,8 @@ public sealed class LifecycleTests : IDisposable
         Scenes.Keep(new SceneObject("Root", Spy("a"), new SceneObject("b", Spy("c"), Spy("d")), Spy("e")).With(new Recorder(_calls, 0)))
             .DestroyNow();
         Assert.Equal("Root wake, a wake, c wake, d wake, e wake, Root enable, a enable, c enable, d enable, e enable, "
-            + "Root disable, a disable, c disable, d disable, e disable, Root destroy, a destroy, c destroy, d destroy, e destroy", Calls());
+            + "Root disable, a disable, c disable, d disable, e disable, "
+            + "Root destroy, a destroy, c destroy, d destroy, e destroy", Calls());
 
         SceneObject Piece() => Scenes.Keep(new SceneObject("Piece", new SceneObject("Look").With(new Idle())).With(new Idle()));
         var (first, second) = (Piece(), Piece());

@@ -35,7 +35,8 @@ public sealed class RenderingTests : IDisposable
         // Three sides along two lengths, and nothing at either end.
         var thin = tube.SurfaceFor(6);
         Assert.Equal(2 * 3 * 2, thin.Indices.Length / 3);
-        Assert.All(thin.Vertices.ToArray(), corner => Assert.Equal(Radius, new Vector2(corner.Position.X, corner.Position.Z).Length(), 1e-5f));
+        Assert.All(
+            thin.Vertices.ToArray(), corner => Assert.Equal(Radius, new Vector2(corner.Position.X, corner.Position.Z).Length(), 1e-5f));
 
         var rounded = MathF.PI * Radius * Radius * (Length + 4 * Radius / 3);
         Assert.Equal(rounded, VolumeOf(tube.SurfaceFor(500)), rounded * 0.05f);
@@ -105,7 +106,9 @@ public sealed class RenderingTests : IDisposable
         Assert.Equal([(54, 27)], Drawn());
     }
 
-    /// <summary>A moved piece is drawn cube by cube; where two of its cubes touch, neither face shows, unless one can be seen through.</summary>
+    /// <summary>
+    /// A moved piece is drawn cube by cube; where two of its cubes touch, neither face shows, unless one can be seen through.
+    /// </summary>
     [Fact]
     public void A_moved_piece_draws_only_the_faces_that_its_opaque_cubes_leave_open()
     {
@@ -156,7 +159,8 @@ public sealed class RenderingTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Same(near, standIns[0]);
 
-        Assert.True(SpinWait.SpinUntil(() => pages.All(page => page.SurfaceSoonFor(400) != page.SurfaceSoonFor(20)), TimeSpan.FromSeconds(10)));
+        Assert.True(
+            SpinWait.SpinUntil(() => pages.All(page => page.SurfaceSoonFor(400) != page.SurfaceSoonFor(20)), TimeSpan.FromSeconds(10)));
         var cut = pages.Select(page => page.SurfaceSoonFor(400)).ToArray();
         Assert.Equal(cut, pages.Select(page => page.SurfaceFor(400)));
         Assert.All(cut, surface => Assert.True(surface.Indices.Length > near.Indices.Length));

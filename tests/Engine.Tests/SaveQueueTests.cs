@@ -35,7 +35,9 @@ public class SaveQueueTests
         }
     }
 
-    /// <summary>A flush off the frame is collected on the main thread and written by another, and the frame that asks for it is quiet.</summary>
+    /// <summary>
+    /// A flush off the frame is collected on the main thread and written by another, and the frame that asks for it is quiet.
+    /// </summary>
     [Fact]
     public void A_flush_off_the_frame_allocates_nothing_on_the_main_thread_once_warm()
     {

@@ -97,7 +97,8 @@ public sealed class StorageTests : IDisposable
     [Fact]
     public void A_picture_is_read_for_its_shape_as_it_is_loaded_and_not_in_the_frame_that_first_shows_it()
     {
-        File.WriteAllText(Path.Combine(_engine.DataFolder, "Tall.svg"), """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 50 100"/>""");
+        File.WriteAllText(
+            Path.Combine(_engine.DataFolder, "Tall.svg"), """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 50 100"/>""");
         using var host = new EngineHost(new EngineOptions { DataFolder = _engine.DataFolder, ContentFolder = _engine.DataFolder });
         var sprite = Assets.Load<Sprite>("Tall");
 

@@ -236,7 +236,8 @@ public sealed class CollectLoopTests
 
         var missed = new List<string>();
         (float X, float Z)[] spots = [(-6, 3), (0, 9), (6, 15), (0, 18)];
-        foreach (var (item, (x, z), offset) in items.SelectMany(item => spots.SelectMany(spot => offsets.Select(offset => (item, spot, offset)))))
+        var tries = items.SelectMany(item => spots.SelectMany(spot => offsets.Select(offset => (item, spot, offset))));
+        foreach (var (item, (x, z), offset) in tries)
         {
             ResourceDropper.Instance!.DropResource(item, CollectGround.Hole + new Vector3(x, 1, z));
             var pickup = ResourceDropper.Instance.Object.Children[^1].Require<Pickup>();
@@ -310,7 +311,8 @@ public sealed class CollectLoopTests
             // Without a window its animator leaves the look's size for the first draw.
             pickup.Object.Require<Animator>().ShowPose();
             var look = pickup.Object.Find("Look")!;
-            return (pickup, (Rounded(pickup.Object.Position), Rounded(look.LocalScale), look.ActiveInHierarchy, pickup.Collider.LocalScale));
+            return (
+                pickup, (Rounded(pickup.Object.Position), Rounded(look.LocalScale), look.ActiveInHierarchy, pickup.Collider.LocalScale));
         }
 
         static Vector3 Rounded(Vector3 value) => new(MathF.Round(value.X, 3), MathF.Round(value.Y, 3), MathF.Round(value.Z, 3));

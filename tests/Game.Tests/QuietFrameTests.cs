@@ -49,7 +49,9 @@ public sealed class QuietFrameTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - beforeNew);
     }
 
-    /// <summary>The assets are the main thread's: the copies made ahead on a pool thread must not load the settings they are sized by.</summary>
+    /// <summary>
+    /// The assets are the main thread's: the copies made ahead on a pool thread must not load the settings they are sized by.
+    /// </summary>
     [Fact]
     public void The_rewards_made_ahead_leave_the_settings_to_the_main_thread()
     {

@@ -20,7 +20,8 @@ public sealed class SaveTroubleTests
         obstacle.Delete();
         game.Run(2);
         Assert.False(game.IsShown("SaveTroubleNotice"));
-        Assert.Equal(game.Balance.ToString(CultureInfo.InvariantCulture), File.ReadAllText(Path.Combine(FileStorage.StoragePath, "soft_currency")));
+        Assert.Equal(
+            game.Balance.ToString(CultureInfo.InvariantCulture), File.ReadAllText(Path.Combine(FileStorage.StoragePath, "soft_currency")));
     }
 
     [Fact]

@@ -29,7 +29,10 @@ public class VirtualDisplay : IDisposable
             openGl ? "+extension" : "-extension", "GLX");
         WaitUntil(() => server.Lines.Any(line => int.TryParse(line, out _)) || server.HasExited);
         if (!server.Lines.Any(line => int.TryParse(line, out _)))
-            throw new HarnessException($"Xvfb did not start (it comes with the package xvfb): exit code {server.WaitForExit()}, {server.Output}");
+        {
+            throw new HarnessException(
+                $"Xvfb did not start (it comes with the package xvfb): exit code {server.WaitForExit()}, {server.Output}");
+        }
         _environment["DISPLAY"] = ":" + server.Lines.First(line => int.TryParse(line, out _));
         if (windowManager)
             Start("openbox", "--startup", "echo ready").WaitFor("ready");

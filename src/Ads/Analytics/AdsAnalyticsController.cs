@@ -12,7 +12,8 @@ public sealed class AdsAnalyticsController
         (from status in Enum.GetValues<STATUS>()
          from action in Enum.GetValues<ACTION>()
          from format in Enum.GetValues<AD_TYPE>()
-         select (status, action, format)).Distinct().ToDictionary(key => key, key => $"{Stringify(key.status, key.action)} {Lower(key.format)}");
+         select (status, action, format)).Distinct()
+         .ToDictionary(key => key, key => $"{Stringify(key.status, key.action)} {Lower(key.format)}");
 
     private readonly AnalyticsService _analytics;
     private readonly DataCacheLocal _dataCache;

@@ -12,7 +12,9 @@ public sealed class DataCacheController : IDisposable
     private readonly PendingKeys _pending;
     private readonly DebouncedProcessor _uploads;
 
-    /// <summary>The upload itself, which renders, sends and reads off the frame: a quiet upload allocates nothing on the main thread.</summary>
+    /// <summary>
+    /// The upload itself, which renders, sends and reads off the frame: a quiet upload allocates nothing on the main thread.
+    /// </summary>
     private readonly RepeatedRequest<UploadOutcome> _upload;
 
     private UploadSnapshot _taken = null!;

@@ -60,7 +60,9 @@ internal static class Pickups
         });
     });
 
-    /// <summary>The first gem pops out in the middle of play, so its models are cut ahead, rather than in the frame that first shows it.</summary>
+    /// <summary>
+    /// The first gem pops out in the middle of play, so its models are cut ahead, rather than in the frame that first shows it.
+    /// </summary>
     public static ResourceDropper Dropper(AntNest nest)
     {
         Diamond.CutAhead(PixelsPerUnit);

@@ -14,7 +14,8 @@ internal static class UpgradeCard
         .Transition("Clicked", "Idle", When.Finished)
         .Switch("Available",
             AnimationClip.Pose().At(Sheet + "/Buy").Drive(GameUi.Greyness, 1).Alpha(0.85f).At(Sheet + "/Arrow").Alpha(0),
-            AnimationClip.Loop(1.1f).At(Sheet + "/Buy").Drive(GameUi.Greyness, 0).Alpha(1).At(Sheet + "/Arrow").Alpha(1).Move(y: Curve.Wave(5)))
+            AnimationClip.Loop(1.1f).At(Sheet + "/Buy").Drive(GameUi.Greyness, 0).Alpha(1)
+                .At(Sheet + "/Arrow").Alpha(1).Move(y: Curve.Wave(5)))
         .ShakeOn("CantBuy", "Face/Card", degrees: 3);
 
     public static SceneObject Build(SKILL_ID skill, string name, string icon, Color color)

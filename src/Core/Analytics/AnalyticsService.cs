@@ -98,13 +98,17 @@ public sealed class AnalyticsService : IServiceWithDependencies, IInitSensitiveS
     public void SendAdEvent(
         string eventName, string mediationName, double revenue, string currency, string? networkName, string? adUnitIdentifier,
         string? placement, Dictionary<string, object?>? parameters = null) =>
-        Send(AdRevenueEvent.GetOne(eventName, mediationName, revenue, currency, networkName, adUnitIdentifier, placement, parameters), SendAdRevenue);
+        Send(
+            AdRevenueEvent.GetOne(eventName, mediationName, revenue, currency, networkName, adUnitIdentifier, placement, parameters),
+            SendAdRevenue);
 
     /// <summary>With parameters already as text, which are copied before this returns.</summary>
     public void SendFormattedAdEvent(
         string eventName, string mediationName, double revenue, string currency, string? networkName, string? adUnitIdentifier,
         string? placement, List<AnalyticsAttribute> parameters) =>
-        Send(AdRevenueEvent.GetFormatted(eventName, mediationName, revenue, currency, networkName, adUnitIdentifier, placement, parameters), SendAdRevenue);
+        Send(
+            AdRevenueEvent.GetFormatted(eventName, mediationName, revenue, currency, networkName, adUnitIdentifier, placement, parameters),
+            SendAdRevenue);
 
     public void SendConversionEvent(string adjustEventToken, string eventName, Dictionary<string, object?>? parameters = null)
     {
@@ -114,7 +118,8 @@ public sealed class AnalyticsService : IServiceWithDependencies, IInitSensitiveS
 
     /// <summary>A null value changes nothing.</summary>
     public void SetUserProperty(string propertyName, object? propertyValue) =>
-        Send((propertyName, propertyValue), static (controllers, change) => controllers.Properties.SetUserProperty(change.propertyName, change.propertyValue));
+        Send((propertyName, propertyValue),
+            static (controllers, change) => controllers.Properties.SetUserProperty(change.propertyName, change.propertyValue));
 
     /// <summary>The setter runs on every event just before it is raised. It takes the place of one with the same key.</summary>
     public void AddEventContextSetter(string setterKey, Action<AnalyticsObject>? contextSetter) =>

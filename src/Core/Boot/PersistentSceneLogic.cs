@@ -147,7 +147,9 @@ public class PersistentSceneLogic : Component
         OfferSupportLater(_supportTimer.Token).HandleBackgroundException();
     }
 
-    /// <summary>As for a service's time limit, the time that the player spends on a service's popup is not held against the loading.</summary>
+    /// <summary>
+    /// As for a service's time limit, the time that the player spends on a service's popup is not held against the loading.
+    /// </summary>
     private async Task OfferSupportLater(CancellationToken cancellation)
     {
         for (double left = SupportButtonDelayMs / 1000d; left > 0;)

@@ -12,7 +12,8 @@ internal sealed class ResidentMemory
 
     private readonly SafeFileHandle? _statistics = Open();
 
-    public long Bytes => _statistics is { } file && TryRead(file) is { } pages ? pages * Environment.SystemPageSize : Environment.WorkingSet;
+    public long Bytes =>
+        _statistics is { } file && TryRead(file) is { } pages ? pages * Environment.SystemPageSize : Environment.WorkingSet;
 
     private static SafeFileHandle? Open()
     {

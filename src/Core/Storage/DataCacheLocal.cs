@@ -144,7 +144,9 @@ public sealed partial class DataCacheLocal : IInitSensitiveService
         NoteWrite(key);
     }
 
-    /// <summary>The text that <see cref="GetStringFromFile"/> would answer, to be rendered on any thread, so that taking it allocates nothing.</summary>
+    /// <summary>
+    /// The text that <see cref="GetStringFromFile"/> would answer, to be rendered on any thread, so that taking it allocates nothing.
+    /// </summary>
     public StoredText GetStringFromFileLater(string key) => Files.GetLater(key);
 
     /// <summary>

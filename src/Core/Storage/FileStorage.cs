@@ -194,10 +194,14 @@ public sealed partial class FileStorage
     /// <summary>The file that a key is stored in, as <see cref="Expect"/> takes it. On any thread.</summary>
     internal static string FileOfKey(string key) => $"{FolderName}/{NameOf(key)}";
 
-    /// <summary>Takes a new key's file made ahead, from <see cref="FileOfKey"/>, so that storing the key first makes no text for it.</summary>
+    /// <summary>
+    /// Takes a new key's file made ahead, from <see cref="FileOfKey"/>, so that storing the key first makes no text for it.
+    /// </summary>
     internal void Expect(string key, string file) => _files.TryAdd(NameOf(key), file);
 
-    /// <summary>Whether <see cref="ReservedName"/> could match: a whole name of dots and spaces, or one of three or four characters.</summary>
+    /// <summary>
+    /// Whether <see cref="ReservedName"/> could match: a whole name of dots and spaces, or one of three or four characters.
+    /// </summary>
     private static bool MayBeReserved(string name) => name.Length is 3 or 4 || !name.AsSpan().ContainsAnyExcept('.', ' ');
 
     private string FileOf(string name)

@@ -1,6 +1,8 @@
 namespace Nestwick.Desktop;
 
-/// <summary>Counts the triangles handed to the graphics driver, which a software renderer sets up one by one. Drawing is on one thread.</summary>
+/// <summary>
+/// Counts the triangles handed to the graphics driver, which a software renderer sets up one by one. Drawing is on one thread.
+/// </summary>
 internal static class DrawnTriangles
 {
     private static long _total;

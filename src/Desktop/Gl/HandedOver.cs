@@ -20,7 +20,8 @@ internal sealed class HandedOver(GL gl)
         if (_count == _queue.Length)
             WaitForOldest();
 
-        _queue[(_oldest + _count++) % _queue.Length] = (gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None), triangles);
+        var fence = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
+        _queue[(_oldest + _count++) % _queue.Length] = (fence, triangles);
         _triangles += triangles;
         while (_count > 1 && _triangles > MostTriangles)
             WaitForOldest();

@@ -269,7 +269,8 @@ internal sealed class PictureCache
     }
 
     /// <summary>
-    /// The corner's mask, <paramref name="side"/> pixels square, with its edge pixels repeated all round as <see cref="TextureStore.Framed"/>
+    /// The corner's mask, <paramref name="side"/> pixels square, with its edge pixels repeated all round
+    /// as <see cref="TextureStore.Framed"/>
     /// would repeat them: rows from the top, as in a bitmap.
     /// </summary>
     private static void DrawFramedCorner(Span<uint> framed, int side, float radius, float stroke, float blur)

@@ -8,7 +8,9 @@ namespace Nestwick.Desktop;
 /// </summary>
 internal sealed class Rasteriser
 {
-    /// <summary>Asked, being drawn or drawn and not taken yet. Beyond these the asker is refused, and asks again on a later frame.</summary>
+    /// <summary>
+    /// Asked, being drawn or drawn and not taken yet. Beyond these the asker is refused, and asks again on a later frame.
+    /// </summary>
     private const int MostInFlight = 32;
 
     private readonly SvgLibrary _svgs;

@@ -21,7 +21,9 @@ internal sealed class TextureStore(GL gl, QuadBatch quads)
 
     private readonly Dictionary<PictureKey, Picture> _inAtlas = new(UsualPictures);
 
-    /// <summary>Room for the most shelves that the tallest atlas holds, so that a picture of a new height opens one allocating nothing.</summary>
+    /// <summary>
+    /// Room for the most shelves that the tallest atlas holds, so that a picture of a new height opens one allocating nothing.
+    /// </summary>
     private readonly List<Shelf> _shelves = new(TallestAtlas / ShelfStep);
     private readonly Dictionary<PictureKey, (Picture Picture, long LastUsed)> _alone = [];
     private uint _atlas;

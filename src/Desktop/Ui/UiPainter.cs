@@ -38,7 +38,9 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
         quads.Flush();
     }
 
-    /// <summary>Paints the screen's canvases as they were laid out at <see cref="FindCovered"/>, if it was called since the last time.</summary>
+    /// <summary>
+    /// Paints the screen's canvases as they were laid out at <see cref="FindCovered"/>, if it was called since the last time.
+    /// </summary>
     public void PaintScreenCanvases(int pixelsHigh)
     {
         if (!_isScreenCollected)

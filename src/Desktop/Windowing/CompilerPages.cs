@@ -24,7 +24,9 @@ internal sealed unsafe class CompilerPages
         _code = code;
     }
 
-    /// <summary>Finds the compiler's code among the libraries loaded, once the renderer has loaded them; null where there is none.</summary>
+    /// <summary>
+    /// Finds the compiler's code among the libraries loaded, once the renderer has loaded them; null where there is none.
+    /// </summary>
     public static CompilerPages? Find()
     {
         if (!LibC.TryGetExport("madvise", out var export))
@@ -35,7 +37,8 @@ internal sealed unsafe class CompilerPages
         foreach (var line in File.ReadLines("/proc/self/maps"))
         {
             var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
-            if (fields is not [var range, "r-xp", _, _, _, var path] || !Path.GetFileName(path).StartsWith("libLLVM", StringComparison.Ordinal))
+            if (fields is not [var range, "r-xp", _, _, _, var path]
+                || !Path.GetFileName(path).StartsWith("libLLVM", StringComparison.Ordinal))
                 continue;
 
             var (start, end) = (Address(range[..range.IndexOf('-')]), Address(range[(range.IndexOf('-') + 1)..]));

@@ -120,7 +120,8 @@ public sealed unsafe class GameWindow : IPlatform, IDisposable
             IsCloseRequested = true;
             var (code, request) = X11Faults.FirstError;
             Log.Warning(code == 0 ? "The connection to the display was cut; the game closes."
-                : $"The display reported error {code} on request {request}, as for a window destroyed by another program; the game closes.");
+                : $"The display reported error {code} on request {request}, as for a window destroyed by another program; "
+                    + "the game closes.");
         }
     }
 

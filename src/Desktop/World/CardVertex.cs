@@ -3,7 +3,8 @@ using System.Runtime.InteropServices;
 namespace Nestwick.Desktop;
 
 /// <summary>
-/// A <see cref="Vertex"/> as the graphics card holds it, in 28 bytes rather than 48: the normal and rim as signed and the colour as unsigned
+/// A <see cref="Vertex"/> as the graphics card holds it, in 28 bytes rather than 48: the normal and rim as signed
+/// and the colour as unsigned
 /// normalised integers, which the card reads back as floats. A software renderer keeps every mesh level in its own memory and fetches
 /// each vertex again for every copy that it draws.
 /// </summary>

@@ -41,7 +41,9 @@ internal sealed class OpaqueCover(GL gl)
         return hash.ToHashCode();
     }
 
-    /// <summary>Puts the covered pixels, but for a rim that smoothing reads, in front of the whole world in the bound target's depth.</summary>
+    /// <summary>
+    /// Puts the covered pixels, but for a rim that smoothing reads, in front of the whole world in the bound target's depth.
+    /// </summary>
     public void HideWorld()
     {
         _shaded.Clear();

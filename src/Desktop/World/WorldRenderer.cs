@@ -15,7 +15,9 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
     /// </summary>
     private const float SoftwareSmallDetail = 0.6f;
 
-    /// <summary>Larger meshes are cut a little coarser too on a software renderer, which keeps their outlines within a pixel of true.</summary>
+    /// <summary>
+    /// Larger meshes are cut a little coarser too on a software renderer, which keeps their outlines within a pixel of true.
+    /// </summary>
     private const float SoftwareLargeDetail = 0.7f;
 
     private readonly MeshBatches _batches = new(gl, meshes, handedOver);

@@ -14,7 +14,9 @@ public abstract class Sprite
     public static Sprite Icon(string name) => Assets.Load<Sprite>($"icons/{name}");
 }
 
-/// <summary>A vector picture among the content. Its shape is read as it is loaded, so that the frame that first shows it reads no file.</summary>
+/// <summary>
+/// A vector picture among the content. Its shape is read as it is loaded, so that the frame that first shows it reads no file.
+/// </summary>
 public sealed class SvgSprite : Sprite
 {
     private readonly string _address;

@@ -42,7 +42,10 @@ public static class Http
     {
         var ended = new TaskCompletionSource();
         foreach (var task in (ReadOnlySpan<Task>)[first, second])
-            task.ContinueWith(EndFirstOf, ended, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        {
+            task.ContinueWith(
+                EndFirstOf, ended, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }
         return ended.Task;
     }
 

@@ -111,7 +111,9 @@ public sealed partial class SceneObject
 
     public Vector3 ToWorld(Vector3 localPoint) => Vector3.Transform(localPoint, WorldMatrix);
 
-    /// <summary>The inverse of the world matrix is kept while the object stays where it is: its children ask for it on every move.</summary>
+    /// <summary>
+    /// The inverse of the world matrix is kept while the object stays where it is: its children ask for it on every move.
+    /// </summary>
     public Vector3 ToLocal(Vector3 worldPoint)
     {
         ref readonly var world = ref WorldMatrix;

@@ -49,7 +49,9 @@ public sealed class CubeModel(float cubeSize) : Renderer
         context.Mesh(_mesh!, Object.WorldMatrix, new Finish { CastsShadow = true });
     }
 
-    /// <summary>A model that is gone leaves the graphics card at once, rather than after the frames that an undrawn surface is kept.</summary>
+    /// <summary>
+    /// A model that is gone leaves the graphics card at once, rather than after the frames that an undrawn surface is kept.
+    /// </summary>
     protected override void OnDiscard() => _surface.IsLetGo = true;
 
     private CubeGrid CreateGrid()

@@ -63,7 +63,9 @@ public sealed class CubePiece : Renderer
         }
     }
 
-    /// <summary>The faces that an opaque neighbour in the same piece covers, which can never be seen while the piece holds together.</summary>
+    /// <summary>
+    /// The faces that an opaque neighbour in the same piece covers, which can never be seen while the piece holds together.
+    /// </summary>
     private static byte[] HiddenFaces(Cube[] cubes)
     {
         var opaque = cubes.Where(cube => cube.Color.A >= 1).Select(cube => cube.Cell).ToHashSet();

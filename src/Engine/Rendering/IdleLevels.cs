@@ -6,7 +6,9 @@ namespace Nestwick.Engine;
 /// </summary>
 internal static class IdleLevels
 {
-    /// <summary>How long a level is kept undrawn; a mesh that comes back to it meanwhile draws the one drawn last until it is cut again.</summary>
+    /// <summary>
+    /// How long a level is kept undrawn; a mesh that comes back to it meanwhile draws the one drawn last until it is cut again.
+    /// </summary>
     public const float KeptSeconds = 1;
 
     private const float SecondsBetweenLooks = 1;

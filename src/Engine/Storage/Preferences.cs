@@ -133,7 +133,9 @@ public static class Preferences
         public static Entry Of(string value) => new(TypeCode.String, 0, 0, value);
         public static Entry OfNumberText(long value) => new(TypeCode.Int64, value, 0, null);
 
-        /// <summary>As their boxes would be equal: of the same type and equal, floats by <see cref="float.Equals(float)"/>, and texts by text.</summary>
+        /// <summary>
+        /// As their boxes would be equal: of the same type and equal, floats by <see cref="float.Equals(float)"/>, and texts by text.
+        /// </summary>
         public bool Means(in Entry other) => (Type, other.Type) switch
         {
             (TypeCode.String, TypeCode.Int64) => IsTextOf(Text!, other.Number),
@@ -153,7 +155,9 @@ public static class Preferences
         /// <summary>Made once, so that the first change after a write schedules the next without a closure.</summary>
         private readonly Action _writeIfChanged;
 
-        /// <summary>Made ahead, so that a change after a flush allocates nothing. Each refers to the values, so any has room for them.</summary>
+        /// <summary>
+        /// Made ahead, so that a change after a flush allocates nothing. Each refers to the values, so any has room for them.
+        /// </summary>
         private readonly MadeAhead<Snapshot> _snapshots;
 
         private bool _hasChanges, _isWriteScheduled;

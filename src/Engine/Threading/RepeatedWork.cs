@@ -5,7 +5,9 @@ namespace Nestwick.Engine;
 /// ends on the main thread and a manual clock stands still until it has; but starting it and ending it allocate nothing there, so that
 /// a frame in which it comes round stays free of garbage.
 /// </summary>
-/// <remarks>Main thread only, but for <paramref name="work"/>, which runs on a pool thread and must not wait on <see cref="Time"/>.</remarks>
+/// <remarks>
+/// Main thread only, but for <paramref name="work"/>, which runs on a pool thread and must not wait on <see cref="Time"/>.
+/// </remarks>
 public sealed class RepeatedWork<T>(Func<T> work, Action<T> done) : RepeatedJob
 {
     private T? _result;

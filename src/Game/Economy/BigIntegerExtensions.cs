@@ -32,7 +32,9 @@ public static class BigIntegerExtensions
 
     private const int MostDigitsOnTheStack = 256;
 
-    /// <summary>Room for the whole part, the point, the decimals and the longest suffix: never more than the digits and those two.</summary>
+    /// <summary>
+    /// Room for the whole part, the point, the decimals and the longest suffix: never more than the digits and those two.
+    /// </summary>
     private static int ShortLength(int digits) => digits + 1 + LongestSuffix;
 
     private static int LongestSuffix => field = field > 0 ? field : BigIntRepresentations.Max(suffix => suffix.Length);

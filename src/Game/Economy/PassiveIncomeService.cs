@@ -12,7 +12,9 @@ public sealed class PassiveIncomeService : IServiceWithDependencies
     private PlayerProgressionService _progression = null!;
     private UpgraderService _upgrader = null!;
 
-    /// <summary>The timer callback of the pay that is running. One left over from before a reset finds itself replaced, and stops.</summary>
+    /// <summary>
+    /// The timer callback of the pay that is running. One left over from before a reset finds itself replaced, and stops.
+    /// </summary>
     private Action? _payment;
 
     /// <summary>Kept until a colony's gain changes, as sums of large amounts allocate.</summary>

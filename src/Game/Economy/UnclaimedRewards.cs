@@ -29,7 +29,9 @@ public sealed class UnclaimedRewards
     public void Hold(ANALYTICS_ITEM_SOURCE source, BigInteger money, IReadOnlyDictionary<Resource, int>? resources = null)
     {
         var quantities = resources?.ToDictionary(line => line.Key.ResourceId, line => line.Value) ?? [];
-        Store([.. Others(source), new() { Source = source, Money = money.ToString(CultureInfo.InvariantCulture), Quantities = quantities }]);
+        Store([
+            .. Others(source),
+            new() { Source = source, Money = money.ToString(CultureInfo.InvariantCulture), Quantities = quantities }]);
     }
 
     /// <summary>Adds one unit to the source's reward.</summary>

@@ -64,7 +64,9 @@ public class ButtonView : Component, IPointerDownHandler, IPointerUpHandler, IPo
 
     protected sealed override void OnWake() => OnCreated();
 
-    /// <summary>The click sound waits for the services to have started, or failed, with the audio service among those that succeeded.</summary>
+    /// <summary>
+    /// The click sound waits for the services to have started, or failed, with the audio service among those that succeeded.
+    /// </summary>
     protected virtual void OnCreated()
     {
         ServicesManagerEvents.OnServicesInitialized += TakeAudioService;

@@ -26,7 +26,8 @@ internal sealed class Database : IDisposable
 
         // A client forgets its pending changes once we have answered, so a commit must outlive a power cut.
         // The write-ahead log is folded into the database every 64 pages and cut back after that, so that it stays small.
-        database.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA wal_autocheckpoint = 64; PRAGMA journal_size_limit = 262144");
+        database.Execute(
+            "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA wal_autocheckpoint = 64; PRAGMA journal_size_limit = 262144");
         return database;
     }
 

@@ -21,7 +21,8 @@ public sealed class TaskHelperTests : IDisposable
     public void A_wait_succeeds_is_cancelled_or_times_out_and_then_goes_on_polling()
     {
         Assert.Equal(RESPONSE_TYPE.SUCCEED, _engine.Await(TasksExtensions.WaitWhile(() => Time.Real < 1)));
-        Assert.Equal(RESPONSE_TYPE.CANCELLED, _engine.Await(TasksExtensions.WaitUntil(() => false, cancellationToken: new(canceled: true))));
+        Assert.Equal(
+            RESPONSE_TYPE.CANCELLED, _engine.Await(TasksExtensions.WaitUntil(() => false, cancellationToken: new(canceled: true))));
 
         var source = new CancellationTokenSource();
         var wait = TasksExtensions.WaitUntil(() => false, 10_000, cancellationToken: source.Token);
@@ -32,7 +33,9 @@ public sealed class TaskHelperTests : IDisposable
 
         var polls = 0;
         var stop = new CancellationTokenSource();
-        Assert.Equal(RESPONSE_TYPE.TIMED_OUT, _engine.Await(TasksExtensions.WaitUntil(() => ++polls < 0, timeout: 100, cancellationToken: stop.Token)));
+        Assert.Equal(
+            RESPONSE_TYPE.TIMED_OUT,
+            _engine.Await(TasksExtensions.WaitUntil(() => ++polls < 0, timeout: 100, cancellationToken: stop.Token)));
         var pollsAtTimeout = polls;
         _engine.Wait(1);
         Assert.True(polls > pollsAtTimeout + 10);

@@ -39,7 +39,8 @@ public sealed class ValueHelperTests
         Assert.True(SpinWait.SpinUntil(() => ReferenceEquals(counting.Of(8), counting.Of(8)), TimeSpan.FromSeconds(10)));
         int[] values = [8, 9, 7 + 255, 7 + 256, 6, 100_000, int.MaxValue - 1, int.MaxValue, 0];
         Assert.Equal(values.Select(value => value.ToString(CultureInfo.InvariantCulture)), values.Select(counting.Of));
-        Assert.True(SpinWait.SpinUntil(() => ReferenceEquals(counting.Of(int.MaxValue), counting.Of(int.MaxValue)), TimeSpan.FromSeconds(10)));
+        Assert.True(
+            SpinWait.SpinUntil(() => ReferenceEquals(counting.Of(int.MaxValue), counting.Of(int.MaxValue)), TimeSpan.FromSeconds(10)));
         Assert.Equal("2147483647", counting.Of(int.MaxValue));
     }
 

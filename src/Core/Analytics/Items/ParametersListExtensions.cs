@@ -20,7 +20,9 @@ public static class ParametersListExtensions
         parameters.AddText(key, value.ToStringInvariantCulture(), insertMode);
 
     /// <inheritdoc cref="AddParameter(List{AnalyticsAttribute}, string, object?, MODE)"/>
-    /// <remarks>A number or an enumeration is written as the boxed one would be, without the box: context is added to every event.</remarks>
+    /// <remarks>
+    /// A number or an enumeration is written as the boxed one would be, without the box: context is added to every event.
+    /// </remarks>
     public static bool AddParameter<T>(this List<AnalyticsAttribute> parameters, string key, T value, MODE insertMode)
         where T : struct, IFormattable =>
         parameters.AddText(key, value.ToString(null, CultureInfo.InvariantCulture), insertMode);
@@ -54,7 +56,9 @@ public static class ParametersListExtensions
 
     public static void RemoveNullValues(this List<AnalyticsAttribute> parameters) => parameters.RemoveAll(pair => pair.Value is null);
 
-    /// <summary>A loop rather than a predicate, which would capture the key on every call: each parameter of an event comes through here.</summary>
+    /// <summary>
+    /// A loop rather than a predicate, which would capture the key on every call: each parameter of an event comes through here.
+    /// </summary>
     private static int IndexOfKey(this List<AnalyticsAttribute> parameters, string key)
     {
         for (var i = 0; i < parameters.Count; i++)

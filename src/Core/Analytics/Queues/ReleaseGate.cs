@@ -23,7 +23,9 @@ internal sealed class ReleaseGate
     public void Pass(Action deliver) => Pass(RunAction, deliver);
 
     /// <inheritdoc cref="Pass(Action)"/>
-    /// <remarks>A delivery made once and handed its item, so that passing an item makes no closure: every event comes through here.</remarks>
+    /// <remarks>
+    /// A delivery made once and handed its item, so that passing an item makes no closure: every event comes through here.
+    /// </remarks>
     public void Pass(Action<object> deliver, object item)
     {
         _ready.Enqueue(new(deliver, item));

@@ -41,7 +41,8 @@ public sealed class FoodStage : Component
         _total = pieces.Count;
 
         // Measured from where the stage waits, far below the nest, so that what was eaten before comes off the top of the heap.
-        pieces.Sort((a, b) => (int)MathF.Round(10 * Vector3.Distance(a.Position, antNestPosition) - 10 * Vector3.Distance(b.Position, antNestPosition)));
+        pieces.Sort((a, b) =>
+            (int)MathF.Round(10 * Vector3.Distance(a.Position, antNestPosition) - 10 * Vector3.Distance(b.Position, antNestPosition)));
         _piecesToEat.AddRange(pieces);
         _eaten = Math.Clamp((int)MathF.Round(progression / 100 * _total), 0, _total);
         foreach (var piece in _piecesToEat.Take(_eaten))
