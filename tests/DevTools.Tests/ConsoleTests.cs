@@ -82,7 +82,8 @@ public sealed class ConsoleTests : IDisposable
         Assert.EndsWith("Check on #share-logs", Share("ShareFileButton"));
         var file = _game.Server.Chat.Messages.Single(message => message.FileName != "").Text;
         Assert.InRange(System.Text.Encoding.UTF8.GetByteCount(file), LogReport.LongestFile - 3, LogReport.LongestFile);
-        Assert.Matches(@"\nLeft out: the end of the first log below and the (log|[0-9]+ logs) before it, to keep the file under 3 MB\n", file);
+        Assert.Matches(
+            @"\nLeft out: the end of the first log below and the (log|[0-9]+ logs) before it, to keep the file under 3 MB\n", file);
         Assert.Contains(new string('d', 1_100_000), file);
         Assert.InRange(file.Count(letter => letter == 'b'), 700_000, 1_099_999);
         Assert.DoesNotContain(new string('a', 100), file, StringComparison.Ordinal);

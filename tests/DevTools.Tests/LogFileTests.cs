@@ -26,7 +26,9 @@ public sealed partial class LogFileTests
         Assert.InRange(Encoding.UTF8.GetByteCount(file), Budget - 3, Budget);
         var note = Note().Match(file);
         Assert.True(note.Success, file[..200]);
-        var before = note.Groups[2].Success ? int.Parse(note.Groups[2].Value, CultureInfo.InvariantCulture) : note.Groups[1].Success ? 1 : 0;
+        var before = note.Groups[2].Success
+            ? int.Parse(note.Groups[2].Value, CultureInfo.InvariantCulture)
+            : note.Groups[1].Success ? 1 : 0;
         Assert.Equal(leftOutBefore, before);
 
         // Below the note: the beginning of the log that was cut, then every log newer than it, whole.

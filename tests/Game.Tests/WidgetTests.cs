@@ -86,5 +86,6 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal("a1b1b2b3a3", heard);
     }
 
-    private Animator Overlay() => _engine.Add(new Animator(new AnimatorController().Parameter("Displayed").Parameter("Shaded").Parameter("Pointing")));
+    private Animator Overlay() =>
+        _engine.Add(new Animator(new AnimatorController().Parameter("Displayed").Parameter("Shaded").Parameter("Pointing")));
 }

@@ -60,7 +60,8 @@ public sealed class GameplayTestRouteTests() : ServerTest(options => options wit
         });
 
         Assert.Equal((403, 403), (page("settings?delete=T", "").Status, page("reports?test=Page&success=True", "aGk=").Status));
-        Assert.Equal(("T", 0), (Assert.Single(Backend.Server.GameplayTests.Settings!.Tests).Name, Backend.Server.GameplayTests.Reports.Count));
+        var tests = Backend.Server.GameplayTests;
+        Assert.Equal(("T", 0), (Assert.Single(tests.Settings!.Tests).Name, tests.Reports.Count));
     }
 
     private Reply Get(string route) => Send("GET", $"/gameplay-tests/{route}");

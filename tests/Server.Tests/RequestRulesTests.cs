@@ -21,7 +21,8 @@ public sealed class RequestRulesTests : ServerTest
             ("POST", "/gameplay-tests/settings?add", null, """{"Name":"T","Commands":[]}"""),
             ("POST", "/gameplay-tests/snapshots", null, """{"Name":"S","Content":"{}"}"""),
             ("POST", "/players-data/bulk", ada, $$"""{"entityId":"{{Entity}}","items":[{"dataKey":"a","data":"1"}]}"""),
-            ("PATCH", "/players-data/inventory", ada, $$"""{"entityId":"{{Entity}}","inventory":[{"resourceId":"gems","quantity":1}],"resourcesToDelete":[]}"""),
+            ("PATCH", "/players-data/inventory", ada,
+                $$"""{"entityId":"{{Entity}}","inventory":[{"resourceId":"gems","quantity":1}],"resourcesToDelete":[]}"""),
         ];
 
         Assert.All(routes, route =>
@@ -65,7 +66,8 @@ public sealed class RequestRulesTests : ServerTest
     {
         Backend.Server.GameplayTests.WriteSettings(new([], [], []));
         var port = new Uri(Backend.Address).Port;
-        var reply = Send("GET", "/gameplay-tests/settings", request => request.Headers.Host = host.Replace("{0}", $"{port}", StringComparison.Ordinal));
+        var reply = Send(
+            "GET", "/gameplay-tests/settings", request => request.Headers.Host = host.Replace("{0}", $"{port}", StringComparison.Ordinal));
 
         Assert.Equal(status, reply.Status);
         Assert.Equal(status == 200, reply.Text.Contains("TagsToAutoTap", StringComparison.Ordinal));

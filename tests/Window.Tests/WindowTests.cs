@@ -238,10 +238,12 @@ public sealed class WindowTests
         first.Signal("TERM");
         Assert.Equal(0, first.WaitForExit());
         var database = Path.Combine(desktop.Folder, "Nestwick", "backend", "backend.db");
-        File.WriteAllBytes(database, new Random(1).GetItems<byte>(Enumerable.Range(0, 256).Select(value => (byte)value).ToArray(), 100_000));
+        var junk = new Random(1).GetItems<byte>(Enumerable.Range(0, 256).Select(value => (byte)value).ToArray(), 100_000);
+        File.WriteAllBytes(database, junk);
 
         var game = desktop.StartGame();
-        VirtualDesktop.WaitUntil(() => game.Lines.Any(line => line.StartsWith("Warning: The backup kept on this computer", StringComparison.Ordinal)));
+        VirtualDesktop.WaitUntil(
+            () => game.Lines.Any(line => line.StartsWith("Warning: The backup kept on this computer", StringComparison.Ordinal)));
         game.Signal("TERM");
         Assert.Equal(0, game.WaitForExit());
         Assert.True(File.Exists(database + ".damaged-1"));

@@ -54,6 +54,7 @@ public static class BootScenes
                     .Inactive().As(out var notice))
             .With(new UnopenedAddressNotice
             {
-                Notice = notice, Address = address, CopyButton = copy, CopyCaption = copy.Object.GetInChildren<Label>()!, CloseButton = close,
+                Notice = notice, Address = address, CopyButton = copy, CopyCaption = copy.Object.GetInChildren<Label>()!,
+                CloseButton = close,
             });
 }

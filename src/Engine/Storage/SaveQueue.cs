@@ -158,7 +158,9 @@ public static class SaveQueue
         private int _isRequested, _failures;
         private Exception? _fault;
 
-        /// <summary>Each file that has failed since the last whole flush, with the kind of its failure, so that a retry says nothing.</summary>
+        /// <summary>
+        /// Each file that has failed since the last whole flush, with the kind of its failure, so that a retry says nothing.
+        /// </summary>
         private readonly HashSet<(string File, string Kind)> _reported = [];
 
         private volatile bool _isFailing;

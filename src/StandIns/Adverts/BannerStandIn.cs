@@ -21,7 +21,9 @@ internal sealed class BannerStandIn(MediationStandIn sdk) : AdFormatStandIn(sdk,
 
     public void SetBackgroundColor(string adUnitId, Color color) => _background = color;
 
-    /// <summary>A banner that has not loaded is not shown. One that is up already, as after a restart of the game, is reported again.</summary>
+    /// <summary>
+    /// A banner that has not loaded is not shown. One that is up already, as after a restart of the game, is reported again.
+    /// </summary>
     public void Show(string adUnitId)
     {
         if (!LoadedUnits.Contains(adUnitId))

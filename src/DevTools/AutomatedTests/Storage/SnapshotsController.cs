@@ -24,7 +24,8 @@ public static class SnapshotsController
     }
 
     public static async Task<bool> SaveSnapshot(string name, string content) =>
-        await TestEndpoint.PostJson(RemoteUrl, Json.Write(new SnapshotDTO(name, content))) is { IsSuccess: true, Text: TestEndpoint.Accepted };
+        await TestEndpoint.PostJson(RemoteUrl, Json.Write(new SnapshotDTO(name, content)))
+            is { IsSuccess: true, Text: TestEndpoint.Accepted };
 
     private static async Task<T?> Fetch<T>(string url) where T : class
     {
