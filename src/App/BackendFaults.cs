@@ -18,8 +18,8 @@ internal static class BackendFaults
                 Log.Warning($"The backup kept on this computer starts a new file in place of a damaged one: {damaged.Message}");
                 break;
             case SqliteException { SqliteErrorCode: var code }:
-                Log.Error(
-                    $"The backup kept on this computer cannot be written: {Cause(code)}. The game keeps its own save, and uploads it later.");
+                Log.Error($"The backup kept on this computer cannot be written: {Cause(code)}. "
+                    + "The game keeps its own save, and uploads it later.");
                 break;
             default:
                 Log.Exception(fault);
