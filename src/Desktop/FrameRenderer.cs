@@ -12,6 +12,7 @@ internal sealed class FrameRenderer
     private const uint Samples = 4;
 
     private static readonly Color BarColor = Color.Hex(0x2b2119);
+    private static readonly Color Clear = new(0, 0, 0, 0);
 
     private readonly GL _gl;
     private readonly MeshCache _meshes;
@@ -33,6 +34,14 @@ internal sealed class FrameRenderer
     private readonly DamagedRects _changed = new(), _changedBefore = new(), _redrawn = new();
     private bool _isChangedBeforeKnown;
     private bool _isRedrawnOnly;
+
+    /// <summary>
+    /// On a software renderer, the screen's canvases over a world that moves are painted into a picture of their own, anew only where
+    /// they changed, and laid over the world where they paint anything: they cover the screen more than once, the picture once.
+    /// </summary>
+    private RenderTarget? _layer;
+    private readonly DamagedRects _painted = new();
+    private bool _isLayerValid, _isLayerChangeKnown;
     private RenderTarget? _scene;
     private RenderTarget? _picture;
     private (Letterbox Box, RenderTarget Target)? _window;
@@ -122,7 +131,12 @@ internal sealed class FrameRenderer
             _gl.Fill(BarColor);
         }
 
-        Finish(_window!.Value.Target, isRedrawnOnly ? _redrawn.Rects : default);
+        var isLayered = !isRedrawnOnly && _edges is not null && !_quads.IsSpoiled && !Camera.All.IsEmpty;
+        _isLayerValid &= isLayered;
+        if (isLayered)
+            FinishLayered(_window!.Value.Target);
+        else
+            Finish(_window!.Value.Target, isRedrawnOnly ? _redrawn.Rects : default);
         _pictures.DrawsSoon = false;
         using var timed = DriverTime.Measure();
         _gl.Flush();
@@ -187,6 +201,7 @@ internal sealed class FrameRenderer
     {
         foreach (var camera in Camera.All)
             _ui.PaintWorldCanvases(new CameraView(camera, frame.Height));
+        _quads.BeginScreen();
         _ui.PaintScreenCanvases(frame.Height);
     }
 
@@ -227,6 +242,61 @@ internal sealed class FrameRenderer
         EndFrame();
     }
 
+    /// <summary>Draws the scene and the canvases in the world into the frame, and lays the picture of the screen's canvases over them.</summary>
+    private void FinishLayered(RenderTarget frame)
+    {
+        var (width, height) = (frame.Width, frame.Height);
+        if (_layer is null || (_layer.Width, _layer.Height) != (width, height))
+        {
+            if (_layer is null)
+                _layer = new RenderTarget(_gl, width, height);
+            else
+                _layer.Resize(width, height);
+            _isLayerValid = false;
+        }
+
+        _layer.Bind();
+        if (!_isLayerValid || !_isLayerChangeKnown)
+        {
+            _gl.Fill(Clear);
+            _quads.ReplayPart(screen: true);
+        }
+        else if (!_changed.Rects.IsEmpty)
+        {
+            _gl.Enable(EnableCap.ScissorTest);
+            foreach (var rect in _changed.Rects)
+            {
+                _gl.Scissor(rect.X, rect.Y, (uint)(rect.EndX - rect.X), (uint)(rect.EndY - rect.Y));
+                _gl.Fill(Clear);
+            }
+
+            _gl.Disable(EnableCap.ScissorTest);
+            _quads.ReplayPart(screen: true, _changed.Rects);
+        }
+
+        _isLayerValid = true;
+        DrawUnderCanvases(frame, _isWorldKept);
+        frame.Bind();
+        _quads.ReplayPart(screen: false);
+        _painted.Clear(width, height);
+        _quads.FindScreen(_painted, width, height);
+        _quads.Discard();
+
+        _quads.Begin(Matrix4x4.Identity);
+        var picture = new Picture(_layer.Texture, Vector2.Zero, Vector2.One);
+        var size = new Vector2(width, height);
+        foreach (var rect in _painted.Rects)
+        {
+            var (min, max) = (new Vector2(rect.X, rect.Y) / size, new Vector2(rect.EndX, rect.EndY) / size);
+            _quads.Add(picture, [Corner(min.X, min.Y), Corner(max.X, min.Y), Corner(max.X, max.Y), Corner(min.X, max.Y)]);
+        }
+
+        _quads.Flush();
+        EndFrame();
+
+        static QuadVertex Corner(float u, float v) => new(new Vector3(u * 2 - 1, v * 2 - 1, 0), new Vector2(u, v), Color.White);
+    }
+
     private void DrawUnderCanvases(RenderTarget frame, bool isUnchanged)
     {
         if (Camera.All.IsEmpty)
@@ -253,8 +323,10 @@ internal sealed class FrameRenderer
         const float MostRedrawn = 0.5f;
         var (width, height) = (window.Width, window.Height);
         _changed.Clear(width, height);
-        var isKnown = _edges is not null && _isWorldKept && !_quads.IsSpoiled && _quads.FindChanged(_changed, width, height)
+        var isFound = _edges is not null && !_quads.IsSpoiled && _quads.FindChanged(_changed, width, height)
             && _changed.Share < MostRedrawn;
+        var isKnown = isFound && _isWorldKept;
+        _isLayerChangeKnown = isFound;
         _redrawn.Clear(width, height);
         _redrawn.Add(_changed.Rects);
         _redrawn.Add(_changedBefore.Rects);

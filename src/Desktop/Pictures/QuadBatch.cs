@@ -39,6 +39,12 @@ internal sealed unsafe class QuadBatch
     private int _runStart;
     private bool _isRecording;
 
+    /// <summary>The first run of the recording that paints the screen's canvases, after those in the world.</summary>
+    private int _screenRuns;
+
+    /// <summary>Whether a part of the recording was drawn, whose triangles were counted then.</summary>
+    private bool _isPartReplayed;
+
     public QuadBatch(GL gl)
     {
         _gl = gl;
@@ -62,7 +68,58 @@ internal sealed unsafe class QuadBatch
     public void Record()
     {
         Flush();
-        (_isRecording, IsSpoiled) = (true, false);
+        (_isRecording, IsSpoiled, _screenRuns) = (true, false, 0);
+    }
+
+    /// <summary>What is recorded from now on paints the screen's canvases.</summary>
+    public void BeginScreen()
+    {
+        Flush();
+        if (_isRecording)
+            _screenRuns = _runs.Count;
+    }
+
+    /// <summary>Adds the pixels that the screen's canvases of the recording paint on a target of this size, in a few rectangles.</summary>
+    public void FindScreen(DamagedRects painted, int width, int height)
+    {
+        EndRecording();
+        var vertices = CollectionsMarshal.AsSpan(_vertices);
+        var indices = CollectionsMarshal.AsSpan(_indices);
+        for (var r = _screenRuns; r < _runs.Count; r++)
+        {
+            var run = _runs[r];
+            if (!painted.Add(run.ToClip, vertices, indices.Slice(run.First, run.Count), width, height))
+                painted.Add(new PixelRect(0, 0, width, height));
+        }
+    }
+
+    /// <summary>
+    /// Draws the runs of the recording that paint the canvases in the world, or those of the screen, into the bound target, perhaps
+    /// only inside some rectangles of pixels; the recording is kept.
+    /// </summary>
+    public void ReplayPart(bool screen, ReadOnlySpan<PixelRect> within = default, int x = 0, int y = 0)
+    {
+        EndRecording();
+        if (_runs.Count == 0)
+            return;
+
+        Upload(isCounted: !_isPartReplayed);
+        _isPartReplayed = true;
+        var (from, to) = screen ? (_screenRuns, _runs.Count) : (0, _screenRuns);
+        if (within.IsEmpty)
+        {
+            DrawRuns(from, to);
+            return;
+        }
+
+        _gl.Enable(EnableCap.ScissorTest);
+        foreach (var rect in within)
+        {
+            _gl.Scissor(x + rect.X, y + rect.Y, (uint)(rect.EndX - rect.X), (uint)(rect.EndY - rect.Y));
+            DrawRuns(from, to);
+        }
+
+        _gl.Disable(EnableCap.ScissorTest);
     }
 
     /// <summary>Adds all that the recording holds to the hash.</summary>
@@ -171,14 +228,14 @@ internal sealed unsafe class QuadBatch
         {
             Upload();
             if (within.IsEmpty)
-                DrawRuns();
+                DrawRuns(0, _runs.Count);
             else
             {
                 _gl.Enable(EnableCap.ScissorTest);
                 foreach (var rect in within)
                 {
                     _gl.Scissor(x + rect.X, y + rect.Y, (uint)(rect.EndX - rect.X), (uint)(rect.EndY - rect.Y));
-                    DrawRuns();
+                    DrawRuns(0, _runs.Count);
                 }
 
                 _gl.Disable(EnableCap.ScissorTest);
@@ -188,10 +245,19 @@ internal sealed unsafe class QuadBatch
         Discard();
     }
 
-    private void DrawRuns()
+    /// <summary>Ends the recording, which stays until <see cref="Discard"/> for its parts to be drawn and looked into.</summary>
+    private void EndRecording()
     {
-        foreach (var (texture, isGreyed, toClip, first, count) in _runs)
+        if (_isRecording)
+            Flush();
+        _isRecording = false;
+    }
+
+    private void DrawRuns(int from, int to)
+    {
+        for (var r = from; r < to; r++)
         {
+            var (texture, isGreyed, toClip, first, count) = _runs[r];
             Use(isGreyed).Set("toClip", toClip);
             _gl.BindTexture(TextureTarget.Texture2D, texture);
             using var timed = DriverTime.Measure();
@@ -201,7 +267,7 @@ internal sealed unsafe class QuadBatch
 
     public void Discard()
     {
-        (_isRecording, _runStart) = (false, 0);
+        (_isRecording, _runStart, _isPartReplayed) = (false, 0, false);
         _runs.Clear();
         _vertices.Clear();
         _indices.Clear();
@@ -262,13 +328,14 @@ internal sealed unsafe class QuadBatch
         return program;
     }
 
-    private void Upload()
+    private void Upload(bool isCounted = true)
     {
         _gl.Enable(EnableCap.Blend);
         _gl.Disable(EnableCap.CullFace);
         _gl.BindVertexArray(_layout);
         _gl.Upload<QuadVertex>(BufferTargetARB.ArrayBuffer, _vertexBuffer, CollectionsMarshal.AsSpan(_vertices), everyFrame: true);
         _gl.Upload<int>(BufferTargetARB.ElementArrayBuffer, _indexBuffer, CollectionsMarshal.AsSpan(_indices), everyFrame: true);
-        DrawnTriangles.Add(_indices.Count / 3);
+        if (isCounted)
+            DrawnTriangles.Add(_indices.Count / 3);
     }
 }
