@@ -131,7 +131,10 @@ internal sealed class FrameRenderer
             _gl.Fill(BarColor);
         }
 
-        var isLayered = !isRedrawnOnly && _edges is not null && !_quads.IsSpoiled && !Camera.All.IsEmpty;
+        // Canvases that change much of the screen from frame to frame, as in a fight, are painted straight over the world.
+        const float MostRepainted = 0.15f;
+        var isLayered = !isRedrawnOnly && _edges is not null && !_quads.IsSpoiled && !Camera.All.IsEmpty
+            && (!_isLayerValid || (_isLayerChangeKnown && _changed.Share < MostRepainted));
         _isLayerValid &= isLayered;
         if (isLayered)
             FinishLayered(_window!.Value.Target);
