@@ -12,6 +12,7 @@ internal sealed class FrameRenderer
     private const uint Samples = 4;
 
     private static readonly Color BarColor = Color.Hex(0x2b2119);
+    private static readonly Color Clear = new(0, 0, 0, 0);
 
     private readonly GL _gl;
     private readonly MeshCache _meshes;
@@ -25,6 +26,22 @@ internal sealed class FrameRenderer
     private readonly CompilerPages? _compiler;
     private readonly WorldScale? _scale;
     private readonly QuadBatch _quads;
+
+    /// <summary>
+    /// Where the canvases changed since the frame shown last, and since the one before it: the window's buffers may take turns. A frame
+    /// that changed little over a world that was kept is drawn only there, since a software renderer fills every pixel on the processor.
+    /// </summary>
+    private readonly DamagedRects _changed = new(), _changedBefore = new(), _redrawn = new();
+    private bool _isChangedBeforeKnown;
+    private bool _isRedrawnOnly;
+
+    /// <summary>
+    /// On a software renderer, the screen's canvases over a world that moves are painted into a picture of their own, anew only where
+    /// they changed, and laid over the world where they paint anything: they cover the screen more than once, the picture once.
+    /// </summary>
+    private RenderTarget? _layer;
+    private readonly DamagedRects _painted = new();
+    private bool _isLayerValid, _isLayerChangeKnown;
     private RenderTarget? _scene;
     private RenderTarget? _picture;
     private (Letterbox Box, RenderTarget Target)? _window;
@@ -66,6 +83,7 @@ internal sealed class FrameRenderer
         {
             _window = (box, RenderTarget.InWindow(_gl, box));
             _scale?.Restart();
+            _isChangedBeforeKnown = false;
         }
 
         var canvases = DrawScene(_window.Value.Target, detailSoon: true, _scale?.Of(box.Height) ?? 1);
@@ -78,11 +96,12 @@ internal sealed class FrameRenderer
         }
 
         _shownCanvases = canvases;
+        FindChanged(_window.Value.Target);
         return false;
     }
 
     /// <summary>Has the next frame drawn in full, as when the window system lost what the window showed.</summary>
-    public void Invalidate() => _shownCanvases = null;
+    public void Invalidate() => (_shownCanvases, _isChangedBeforeKnown) = (null, false);
 
     /// <summary>
     /// Takes in how long the game's thread was busy with the last frame drawn in the window, out of the time that it has for one, which
@@ -99,13 +118,28 @@ internal sealed class FrameRenderer
     /// <summary>Completes the frame begun by <see cref="DrawScene(Letterbox)"/> in the window, once its last frame was shown.</summary>
     public void Show(Letterbox box)
     {
-        if (box.X > 0 || box.Y > 0)
+        var isRedrawnOnly = _isRedrawnOnly && !_quads.IsSpoiled;
+        _isChangedBeforeKnown &= !_quads.IsSpoiled;
+        if (_quads.IsSpoiled)
+            _quads.ForgetShown();
+        else
+            _quads.KeepAsShown();
+
+        if ((box.X > 0 || box.Y > 0) && !isRedrawnOnly)
         {
             _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
             _gl.Fill(BarColor);
         }
 
-        Finish(_window!.Value.Target);
+        // Canvases that change much of the screen from frame to frame, as in a fight, are painted straight over the world.
+        const float MostRepainted = 0.15f;
+        var isLayered = !isRedrawnOnly && _edges is not null && !_quads.IsSpoiled && !Camera.All.IsEmpty
+            && (!_isLayerValid || (_isLayerChangeKnown && _changed.Share < MostRepainted));
+        _isLayerValid &= isLayered;
+        if (isLayered)
+            FinishLayered(_window!.Value.Target);
+        else
+            Finish(_window!.Value.Target, isRedrawnOnly ? _redrawn.Rects : default);
         _pictures.DrawsSoon = false;
         using var timed = DriverTime.Measure();
         _gl.Flush();
@@ -170,10 +204,103 @@ internal sealed class FrameRenderer
     {
         foreach (var camera in Camera.All)
             _ui.PaintWorldCanvases(new CameraView(camera, frame.Height));
+        _quads.BeginScreen();
         _ui.PaintScreenCanvases(frame.Height);
     }
 
-    private void Finish(RenderTarget frame)
+    /// <summary>
+    /// Draws the scene and the canvases over it into the frame, or only inside some rectangles of it, where the frame holds what it held
+    /// before: the scene must then be unchanged, and the canvases' recording unspoiled.
+    /// </summary>
+    private void Finish(RenderTarget frame, ReadOnlySpan<PixelRect> within = default)
+    {
+        if (within.IsEmpty)
+        {
+            DrawUnderCanvases(frame, _isWorldKept);
+        }
+        else
+        {
+            _gl.Enable(EnableCap.ScissorTest);
+            foreach (var rect in within)
+            {
+                _gl.Scissor(frame.X + rect.X, frame.Y + rect.Y, (uint)(rect.EndX - rect.X), (uint)(rect.EndY - rect.Y));
+                DrawUnderCanvases(frame, isUnchanged: true);
+            }
+
+            _gl.Disable(EnableCap.ScissorTest);
+        }
+
+        // Pictures that were moved while the canvases were recorded would show wrong: the canvases are painted again.
+        frame.Bind();
+        if (_quads.IsSpoiled)
+        {
+            _quads.Discard();
+            PaintCanvases(frame);
+        }
+        else
+        {
+            _quads.Replay(within, frame.X, frame.Y);
+        }
+
+        EndFrame();
+    }
+
+    /// <summary>Draws the scene and the canvases in the world into the frame, and lays the picture of the screen's canvases over them.</summary>
+    private void FinishLayered(RenderTarget frame)
+    {
+        var (width, height) = (frame.Width, frame.Height);
+        if (_layer is null || (_layer.Width, _layer.Height) != (width, height))
+        {
+            if (_layer is null)
+                _layer = new RenderTarget(_gl, width, height);
+            else
+                _layer.Resize(width, height);
+            _isLayerValid = false;
+        }
+
+        _layer.Bind();
+        if (!_isLayerValid || !_isLayerChangeKnown)
+        {
+            _gl.Fill(Clear);
+            _quads.ReplayPart(screen: true);
+        }
+        else if (!_changed.Rects.IsEmpty)
+        {
+            _gl.Enable(EnableCap.ScissorTest);
+            foreach (var rect in _changed.Rects)
+            {
+                _gl.Scissor(rect.X, rect.Y, (uint)(rect.EndX - rect.X), (uint)(rect.EndY - rect.Y));
+                _gl.Fill(Clear);
+            }
+
+            _gl.Disable(EnableCap.ScissorTest);
+            _quads.ReplayPart(screen: true, _changed.Rects);
+        }
+
+        _isLayerValid = true;
+        DrawUnderCanvases(frame, _isWorldKept);
+        frame.Bind();
+        _quads.ReplayPart(screen: false);
+        _painted.Clear(width, height);
+        _quads.FindScreen(_painted, width, height);
+        _quads.Discard();
+
+        _quads.Begin(Matrix4x4.Identity);
+        var picture = new Picture(_layer.Texture, Vector2.Zero, Vector2.One);
+        var size = new Vector2(width, height);
+        foreach (var rect in _painted.Rects)
+        {
+            var (min, max) = (new Vector2(rect.X, rect.Y) / size, new Vector2(rect.EndX, rect.EndY) / size);
+            _quads.Add(picture, [Corner(min.X, min.Y), Corner(max.X, min.Y), Corner(max.X, max.Y), Corner(min.X, max.Y)]);
+        }
+
+        _quads.Flush();
+        EndFrame();
+
+        static QuadVertex Corner(float u, float v) => new(new Vector3(u * 2 - 1, v * 2 - 1, 0), new Vector2(u, v), Color.White);
+    }
+
+    private void DrawUnderCanvases(RenderTarget frame, bool isUnchanged)
     {
         if (Camera.All.IsEmpty)
         {
@@ -186,22 +313,30 @@ internal sealed class FrameRenderer
         }
         else
         {
-            _edges.Apply(_scene!, frame, _cover!, isUnchanged: _isWorldKept);
+            _edges.Apply(_scene!, frame, _cover!, isUnchanged);
         }
+    }
 
-        // Pictures that were moved while the canvases were recorded would show wrong: the canvases are painted again.
-        frame.Bind();
-        if (_quads.IsSpoiled)
-        {
-            _quads.Discard();
-            PaintCanvases(frame);
-        }
-        else
-        {
-            _quads.Replay();
-        }
-
-        EndFrame();
+    /// <summary>
+    /// Finds where the frame to be shown differs from the last two shown, and whether it is enough to draw it there: only on a software
+    /// renderer, over a world that was kept, and when the changes cover less than half of the window.
+    /// </summary>
+    private void FindChanged(RenderTarget window)
+    {
+        const float MostRedrawn = 0.5f;
+        var (width, height) = (window.Width, window.Height);
+        _changed.Clear(width, height);
+        var isFound = _edges is not null && !_quads.IsSpoiled && _quads.FindChanged(_changed, width, height)
+            && _changed.Share < MostRedrawn;
+        var isKnown = isFound && _isWorldKept;
+        _isLayerChangeKnown = isFound;
+        _redrawn.Clear(width, height);
+        _redrawn.Add(_changed.Rects);
+        _redrawn.Add(_changedBefore.Rects);
+        _isRedrawnOnly = isKnown && _isChangedBeforeKnown && _redrawn.Share < MostRedrawn;
+        _changedBefore.Clear(width, height);
+        _changedBefore.Add(_changed.Rects);
+        _isChangedBeforeKnown = isKnown;
     }
 
     private void EndFrame()

@@ -28,11 +28,22 @@ internal sealed unsafe class QuadBatch
     private readonly List<QuadVertex> _vertices = [];
     private readonly List<int> _indices = [];
     private readonly List<(uint Texture, bool IsGreyed, Matrix4x4 ToClip, int First, int Count)> _runs = new(UsualRuns);
+
+    /// <summary>The recording that was last replayed into the window, to tell what changed since.</summary>
+    private readonly List<QuadVertex> _shownVertices = [];
+    private readonly List<int> _shownIndices = [];
+    private readonly List<(uint Texture, bool IsGreyed, Matrix4x4 ToClip, int First, int Count)> _shownRuns = new(UsualRuns);
     private Matrix4x4 _toClip;
     private uint _texture;
     private bool _isGreyed;
     private int _runStart;
     private bool _isRecording;
+
+    /// <summary>The first run of the recording that paints the screen's canvases, after those in the world.</summary>
+    private int _screenRuns;
+
+    /// <summary>Whether a part of the recording was drawn, whose triangles were counted then.</summary>
+    private bool _isPartReplayed;
 
     public QuadBatch(GL gl)
     {
@@ -57,7 +68,58 @@ internal sealed unsafe class QuadBatch
     public void Record()
     {
         Flush();
-        (_isRecording, IsSpoiled) = (true, false);
+        (_isRecording, IsSpoiled, _screenRuns) = (true, false, 0);
+    }
+
+    /// <summary>What is recorded from now on paints the screen's canvases.</summary>
+    public void BeginScreen()
+    {
+        Flush();
+        if (_isRecording)
+            _screenRuns = _runs.Count;
+    }
+
+    /// <summary>Adds the pixels that the screen's canvases of the recording paint on a target of this size, in a few rectangles.</summary>
+    public void FindScreen(DamagedRects painted, int width, int height)
+    {
+        EndRecording();
+        var vertices = CollectionsMarshal.AsSpan(_vertices);
+        var indices = CollectionsMarshal.AsSpan(_indices);
+        for (var r = _screenRuns; r < _runs.Count; r++)
+        {
+            var run = _runs[r];
+            if (!painted.Add(run.ToClip, vertices, indices.Slice(run.First, run.Count), width, height))
+                painted.Add(new PixelRect(0, 0, width, height));
+        }
+    }
+
+    /// <summary>
+    /// Draws the runs of the recording that paint the canvases in the world, or those of the screen, into the bound target, perhaps
+    /// only inside some rectangles of pixels; the recording is kept.
+    /// </summary>
+    public void ReplayPart(bool screen, ReadOnlySpan<PixelRect> within = default, int x = 0, int y = 0)
+    {
+        EndRecording();
+        if (_runs.Count == 0)
+            return;
+
+        Upload(isCounted: !_isPartReplayed);
+        _isPartReplayed = true;
+        var (from, to) = screen ? (_screenRuns, _runs.Count) : (0, _screenRuns);
+        if (within.IsEmpty)
+        {
+            DrawRuns(from, to);
+            return;
+        }
+
+        _gl.Enable(EnableCap.ScissorTest);
+        foreach (var rect in within)
+        {
+            _gl.Scissor(x + rect.X, y + rect.Y, (uint)(rect.EndX - rect.X), (uint)(rect.EndY - rect.Y));
+            DrawRuns(from, to);
+        }
+
+        _gl.Disable(EnableCap.ScissorTest);
     }
 
     /// <summary>Adds all that the recording holds to the hash.</summary>
@@ -69,29 +131,143 @@ internal sealed unsafe class QuadBatch
             hash.Add(run);
     }
 
-    /// <summary>Draws what was recorded, into the bound target.</summary>
-    public void Replay()
+    /// <summary>
+    /// Adds to <paramref name="changed"/> the pixels of a target of this size where the recording differs from the one kept by
+    /// <see cref="KeepAsShown"/>: those of each triangle that moved or changed, where it was and where it is, or of a whole run that
+    /// gained or lost some. Answers false when the two differ in their runs, so that only the whole target would do.
+    /// </summary>
+    public bool FindChanged(DamagedRects changed, int width, int height)
+    {
+        Flush();
+        if (_runs.Count != _shownRuns.Count)
+            return false;
+
+        var vertices = CollectionsMarshal.AsSpan(_vertices);
+        var shown = CollectionsMarshal.AsSpan(_shownVertices);
+        var indices = CollectionsMarshal.AsSpan(_indices);
+        var shownIndices = CollectionsMarshal.AsSpan(_shownIndices);
+        for (var r = 0; r < _runs.Count; r++)
+        {
+            var (run, before) = (_runs[r], _shownRuns[r]);
+            if ((run.Texture, run.IsGreyed, run.ToClip) != (before.Texture, before.IsGreyed, before.ToClip))
+                return false;
+
+            var now = indices.Slice(run.First, run.Count);
+            var then = shownIndices.Slice(before.First, before.Count);
+            // The two runs are walked side by side. A triangle found again a little further on in the other means that those skipped
+            // were added or taken away; any other is taken to have changed. Each pixel outside the changes is thus covered by the same
+            // triangles in the same order as before.
+            var (i, j) = (0, 0);
+            while (i < now.Length || j < then.Length)
+            {
+                if (i < now.Length && j < then.Length && IsSame(vertices, now, i, shown, then, j))
+                {
+                    (i, j) = (i + 3, j + 3);
+                    continue;
+                }
+
+                var (added, removed) = (Ahead(shown, then, j, vertices, now, i), Ahead(vertices, now, i, shown, then, j));
+                var (toNow, toThen) = added < 0 && removed < 0 ? (Math.Min(i + 3, now.Length), Math.Min(j + 3, then.Length))
+                    : added >= 0 && (removed < 0 || added - i <= removed - j) ? (added, j) : (i, removed);
+                if (!changed.Add(run.ToClip, vertices, now[i..toNow], width, height)
+                    || !changed.Add(run.ToClip, shown, then[j..toThen], width, height))
+                    return false;
+                (i, j) = (toNow, toThen);
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Where the triangle at <paramref name="j"/> of the one run comes a little further on in the other, or -1.</summary>
+    private static int Ahead(
+        ReadOnlySpan<QuadVertex> a, ReadOnlySpan<int> aIndices, int j, ReadOnlySpan<QuadVertex> b, ReadOnlySpan<int> bIndices, int i)
+    {
+        const int LookedAhead = 3 * 16;
+        if (j >= aIndices.Length)
+            return -1;
+        for (var k = i + 3; k < Math.Min(i + LookedAhead, bIndices.Length); k += 3)
+        {
+            if (IsSame(b, bIndices, k, a, aIndices, j))
+                return k;
+        }
+
+        return -1;
+    }
+
+    private static bool IsSame(
+        ReadOnlySpan<QuadVertex> a, ReadOnlySpan<int> aIndices, int i, ReadOnlySpan<QuadVertex> b, ReadOnlySpan<int> bIndices, int j) =>
+        a[aIndices[i]] == b[bIndices[j]] && a[aIndices[i + 1]] == b[bIndices[j + 1]] && a[aIndices[i + 2]] == b[bIndices[j + 2]];
+
+    /// <summary>Keeps the recording as the one shown, for <see cref="FindChanged"/> to compare the next with.</summary>
+    public void KeepAsShown()
+    {
+        Flush();
+        _shownVertices.Clear();
+        _shownVertices.AddRange(CollectionsMarshal.AsSpan(_vertices));
+        _shownIndices.Clear();
+        _shownIndices.AddRange(CollectionsMarshal.AsSpan(_indices));
+        _shownRuns.Clear();
+        _shownRuns.AddRange(CollectionsMarshal.AsSpan(_runs));
+    }
+
+    /// <summary>Forgets the recording shown, so that the next is compared with none.</summary>
+    public void ForgetShown()
+    {
+        _shownVertices.Clear();
+        _shownIndices.Clear();
+        _shownRuns.Clear();
+    }
+
+    /// <summary>Draws what was recorded, into the bound target, perhaps only inside some rectangles of pixels.</summary>
+    public void Replay(ReadOnlySpan<PixelRect> within = default, int x = 0, int y = 0)
     {
         Flush();
         _isRecording = false;
         if (_runs.Count > 0)
         {
             Upload();
-            foreach (var (texture, isGreyed, toClip, first, count) in _runs)
+            if (within.IsEmpty)
+                DrawRuns(0, _runs.Count);
+            else
             {
-                Use(isGreyed).Set("toClip", toClip);
-                _gl.BindTexture(TextureTarget.Texture2D, texture);
-                using var timed = DriverTime.Measure();
-                _gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(first * sizeof(int)));
+                _gl.Enable(EnableCap.ScissorTest);
+                foreach (var rect in within)
+                {
+                    _gl.Scissor(x + rect.X, y + rect.Y, (uint)(rect.EndX - rect.X), (uint)(rect.EndY - rect.Y));
+                    DrawRuns(0, _runs.Count);
+                }
+
+                _gl.Disable(EnableCap.ScissorTest);
             }
         }
 
         Discard();
     }
 
+    /// <summary>Ends the recording, which stays until <see cref="Discard"/> for its parts to be drawn and looked into.</summary>
+    private void EndRecording()
+    {
+        if (_isRecording)
+            Flush();
+        _isRecording = false;
+    }
+
+    private void DrawRuns(int from, int to)
+    {
+        for (var r = from; r < to; r++)
+        {
+            var (texture, isGreyed, toClip, first, count) = _runs[r];
+            Use(isGreyed).Set("toClip", toClip);
+            _gl.BindTexture(TextureTarget.Texture2D, texture);
+            using var timed = DriverTime.Measure();
+            _gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(first * sizeof(int)));
+        }
+    }
+
     public void Discard()
     {
-        (_isRecording, _runStart) = (false, 0);
+        (_isRecording, _runStart, _isPartReplayed) = (false, 0, false);
         _runs.Clear();
         _vertices.Clear();
         _indices.Clear();
@@ -152,13 +328,14 @@ internal sealed unsafe class QuadBatch
         return program;
     }
 
-    private void Upload()
+    private void Upload(bool isCounted = true)
     {
         _gl.Enable(EnableCap.Blend);
         _gl.Disable(EnableCap.CullFace);
         _gl.BindVertexArray(_layout);
         _gl.Upload<QuadVertex>(BufferTargetARB.ArrayBuffer, _vertexBuffer, CollectionsMarshal.AsSpan(_vertices), everyFrame: true);
         _gl.Upload<int>(BufferTargetARB.ElementArrayBuffer, _indexBuffer, CollectionsMarshal.AsSpan(_indices), everyFrame: true);
-        DrawnTriangles.Add(_indices.Count / 3);
+        if (isCounted)
+            DrawnTriangles.Add(_indices.Count / 3);
     }
 }
