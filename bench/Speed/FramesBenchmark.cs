@@ -30,7 +30,9 @@ internal static class FramesBenchmark
         Measure(card, (1080, 1920));
     }
 
-    /// <summary>The window is measured at the size that it opens at, and at that of the screen's layout, where the world is drawn smaller.</summary>
+    /// <summary>
+    /// The window is measured at the size that it opens at, and at that of the screen's layout, where the world is drawn smaller.
+    /// </summary>
     private static void Measure(Scorecard card, (int Width, int Height) size)
     {
         var isUsual = size == UsualSize;

@@ -39,7 +39,8 @@ internal sealed class ShippedGame : IDisposable
     {
         get
         {
-            var allowed = File.ReadLines("/proc/self/status").First(line => line.StartsWith("Cpus_allowed_list:", StringComparison.Ordinal));
+            var allowed = File.ReadLines("/proc/self/status")
+                .First(line => line.StartsWith("Cpus_allowed_list:", StringComparison.Ordinal));
             return string.Join(',', Cpus(allowed.Split(':')[1]).Take(PromisedCores));
         }
     }

@@ -51,7 +51,9 @@ internal sealed class FrameRenderer
 
     private bool _isWorldKept;
 
-    /// <summary>The hash of the canvases' recording for the frame shown last in the window; none when the window must be drawn anew.</summary>
+    /// <summary>
+    /// The hash of the canvases' recording for the frame shown last in the window; none when the window must be drawn anew.
+    /// </summary>
     private int? _shownCanvases;
 
     public FrameRenderer(GL gl)
@@ -245,7 +247,9 @@ internal sealed class FrameRenderer
         EndFrame();
     }
 
-    /// <summary>Draws the scene and the canvases in the world into the frame, and lays the picture of the screen's canvases over them.</summary>
+    /// <summary>
+    /// Draws the scene and the canvases in the world into the frame, and lays the picture of the screen's canvases over them.
+    /// </summary>
     private void FinishLayered(RenderTarget frame)
     {
         var (width, height) = (frame.Width, frame.Height);

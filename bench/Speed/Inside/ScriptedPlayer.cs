@@ -67,10 +67,13 @@ internal sealed class ScriptedPlayer(Observer game, long launch)
         await ChangeToLargestFood();
         await FightLastBoss();
         using var process = Process.GetCurrentProcess();
-        Observer.Report(new PeakMemory(process.PeakWorkingSet64 / Scorecard.Megabyte, process.WorkingSet64 / Scorecard.Megabyte, PrivateKilobytes() / 1024));
+        Observer.Report(new PeakMemory(
+            process.PeakWorkingSet64 / Scorecard.Megabyte, process.WorkingSet64 / Scorecard.Megabyte, PrivateKilobytes() / 1024));
     }
 
-    /// <summary>What of the resident memory is the process's own, not shared with others, such as the file cache's pages of libraries.</summary>
+    /// <summary>
+    /// What of the resident memory is the process's own, not shared with others, such as the file cache's pages of libraries.
+    /// </summary>
     private static double PrivateKilobytes() => File.ReadLines("/proc/self/smaps_rollup")
         .Where(line => line.StartsWith("Private_", StringComparison.Ordinal))
         .Sum(line => double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture));

@@ -36,7 +36,9 @@ internal sealed class DamagedRects
         (_width, _height) = (width, height);
     }
 
-    /// <summary>Adds the pixels of the triangles of these corners, placed by this matrix; answers false if one reaches behind the eye.</summary>
+    /// <summary>
+    /// Adds the pixels of the triangles of these corners, placed by this matrix; answers false if one reaches behind the eye.
+    /// </summary>
     public bool Add(in Matrix4x4 toClip, ReadOnlySpan<QuadVertex> corners, ReadOnlySpan<int> triangles, int width, int height)
     {
         if (triangles.IsEmpty)

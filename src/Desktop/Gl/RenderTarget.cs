@@ -50,7 +50,9 @@ internal sealed class RenderTarget : IDisposable
         _gl.Viewport(X, Y, (uint)Width, (uint)Height);
     }
 
-    /// <summary>Gives the picture a new size, whose content is undefined, in the room of the old one: nothing new is made but storage.</summary>
+    /// <summary>
+    /// Gives the picture a new size, whose content is undefined, in the room of the old one: nothing new is made but storage.
+    /// </summary>
     public void Resize(int width, int height)
     {
         (Width, Height) = (width, height);

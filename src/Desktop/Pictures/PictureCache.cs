@@ -97,7 +97,9 @@ internal sealed class PictureCache
         }
     }
 
-    /// <summary>Stores the pictures drawn off the frame since the last call, and says whether there were any. For the start of a frame.</summary>
+    /// <summary>
+    /// Stores the pictures drawn off the frame since the last call, and says whether there were any. For the start of a frame.
+    /// </summary>
     public bool TakeRasterised()
     {
         var isAny = false;

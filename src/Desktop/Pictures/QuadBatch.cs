@@ -19,7 +19,9 @@ internal readonly record struct Picture(uint Texture, Vector2 Origin, Vector2 Sp
 /// </summary>
 internal sealed unsafe class QuadBatch
 {
-    /// <summary>Room made ahead, so that a recording longer than any before it grows no list: the screen's canvases make some dozens.</summary>
+    /// <summary>
+    /// Room made ahead, so that a recording longer than any before it grows no list: the screen's canvases make some dozens.
+    /// </summary>
     private const int UsualRuns = 256;
 
     private readonly GL _gl;

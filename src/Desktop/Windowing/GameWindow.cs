@@ -141,7 +141,9 @@ public sealed unsafe class GameWindow : IPlatform, IDisposable
         _isFrameWaiting = true;
     }
 
-    /// <summary>Takes in how long the game's thread was busy with the last frame, out of the time that it has for one, in milliseconds.</summary>
+    /// <summary>
+    /// Takes in how long the game's thread was busy with the last frame, out of the time that it has for one, in milliseconds.
+    /// </summary>
     public void Measure(double busy, double period) => _renderer.Measure(busy, period);
 
     /// <summary>Shows the frame drawn last, if it is not shown yet. The software renderer fills it in meanwhile.</summary>
