@@ -24,17 +24,20 @@ internal sealed unsafe class QuadBatch
     /// </summary>
     private const int UsualRuns = 256;
 
+    /// <summary>Indices that are drawn with one texture, shader and matrix.</summary>
+    private readonly record struct Run(uint Texture, bool IsGreyed, Matrix4x4 ToClip, int First, int Count);
+
     private readonly GL _gl;
     private readonly ShaderProgram _plain, _greyed;
     private readonly uint _layout, _vertexBuffer, _indexBuffer;
     private readonly List<QuadVertex> _vertices = [];
     private readonly List<int> _indices = [];
-    private readonly List<(uint Texture, bool IsGreyed, Matrix4x4 ToClip, int First, int Count)> _runs = new(UsualRuns);
+    private readonly List<Run> _runs = new(UsualRuns);
 
     /// <summary>The recording that was last replayed into the window, to tell what changed since.</summary>
     private readonly List<QuadVertex> _shownVertices = [];
     private readonly List<int> _shownIndices = [];
-    private readonly List<(uint Texture, bool IsGreyed, Matrix4x4 ToClip, int First, int Count)> _shownRuns = new(UsualRuns);
+    private readonly List<Run> _shownRuns = new(UsualRuns);
     private Matrix4x4 _toClip;
     private uint _texture;
     private bool _isGreyed;
@@ -305,7 +308,7 @@ internal sealed unsafe class QuadBatch
         if (_isRecording)
         {
             if (_indices.Count > _runStart)
-                _runs.Add((_texture, _isGreyed, _toClip, _runStart, _indices.Count - _runStart));
+                _runs.Add(new Run(_texture, _isGreyed, _toClip, _runStart, _indices.Count - _runStart));
             _runStart = _indices.Count;
             return;
         }
