@@ -37,9 +37,11 @@ internal sealed class DamagedRects
     }
 
     /// <summary>
-    /// Adds the pixels of the triangles of these corners, placed by this matrix; answers false if one reaches behind the eye.
+    /// Adds the pixels of the triangles of these corners, placed by this matrix, perhaps only those inside a rectangle that it places
+    /// too; answers false if one reaches behind the eye.
     /// </summary>
-    public bool Add(in Matrix4x4 toClip, ReadOnlySpan<QuadVertex> corners, ReadOnlySpan<int> triangles, int width, int height)
+    public bool Add(
+        in Matrix4x4 toClip, ReadOnlySpan<QuadVertex> corners, ReadOnlySpan<int> triangles, int width, int height, Rect? within = null)
     {
         if (triangles.IsEmpty)
             return true;
@@ -47,11 +49,17 @@ internal sealed class DamagedRects
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var index in triangles)
         {
-            var clip = Vector4.Transform(new Vector4(corners[index].Position, 1), toClip);
-            if (!(clip.W > 0))
+            if (ToPixel(toClip, corners[index].Position, width, height) is not { } pixel)
                 return false;
-            var pixel = (new Vector2(clip.X, clip.Y) / clip.W + Vector2.One) * 0.5f * new Vector2(width, height);
             (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
+        }
+
+        if (within is { } area && ToPixel(toClip, new Vector3(area.Min, 0), width, height) is { } a
+            && ToPixel(toClip, new Vector3(area.Max, 0), width, height) is { } b)
+        {
+            (min, max) = (Vector2.Max(min, Vector2.Min(a, b)), Vector2.Min(max, Vector2.Max(a, b)));
+            if (min.X >= max.X || min.Y >= max.Y)
+                return true;
         }
 
         (min, max) = (Vector2.Clamp(min, new Vector2(-1), new Vector2(width + 1, height + 1)),
@@ -60,6 +68,12 @@ internal sealed class DamagedRects
             Math.Max(0, (int)MathF.Floor(min.X) - Margin), Math.Max(0, (int)MathF.Floor(min.Y) - Margin),
             Math.Min(width, (int)MathF.Ceiling(max.X) + Margin), Math.Min(height, (int)MathF.Ceiling(max.Y) + Margin)));
         return true;
+    }
+
+    private static Vector2? ToPixel(in Matrix4x4 toClip, Vector3 position, int width, int height)
+    {
+        var clip = Vector4.Transform(new Vector4(position, 1), toClip);
+        return clip.W > 0 ? (new Vector2(clip.X, clip.Y) / clip.W + Vector2.One) * 0.5f * new Vector2(width, height) : null;
     }
 
     public void Add(ReadOnlySpan<PixelRect> rects)

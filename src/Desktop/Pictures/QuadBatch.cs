@@ -10,8 +10,8 @@ internal readonly record struct QuadVertex(Vector3 Position, Vector2 Uv, Color C
         new(Vector3.Lerp(a.Position, b.Position, t), Vector2.Lerp(a.Uv, b.Uv, t), Color.Lerp(a.Color, b.Color, t), a.Greyness);
 }
 
-/// <summary>A region of a texture.</summary>
-internal readonly record struct Picture(uint Texture, Vector2 Origin, Vector2 Span);
+/// <summary>A region of a texture; a uniform one reads the same colour wherever it is sampled.</summary>
+internal readonly record struct Picture(uint Texture, Vector2 Origin, Vector2 Span, bool IsUniform = false);
 
 /// <summary>
 /// Draws flat pictures in the order given, with one call for each run that shares a texture. While it records, the runs are kept to be
@@ -25,22 +25,33 @@ internal sealed unsafe class QuadBatch
     private const int UsualRuns = 256;
 
     /// <summary>Indices that are drawn with one texture, shader and matrix.</summary>
-    private readonly record struct Run(uint Texture, bool IsGreyed, Matrix4x4 ToClip, int First, int Count);
+    private readonly record struct Run(uint Texture, Shading Shading, Matrix4x4 ToClip, int First, int Count);
+
+    /// <summary>
+    /// How a run's pixels are coloured. A polygon that reads its picture at one colour has it read at its corners: a software renderer
+    /// fills it without sampling a texture for each pixel, which would cost it several times as much.
+    /// </summary>
+    private enum Shading { Plain, Greyed, Flat }
 
     private readonly GL _gl;
-    private readonly ShaderProgram _plain, _greyed;
+    private readonly ShaderProgram _plain, _greyed, _flat;
     private readonly uint _layout, _vertexBuffer, _indexBuffer;
     private readonly List<QuadVertex> _vertices = [];
     private readonly List<int> _indices = [];
     private readonly List<Run> _runs = new(UsualRuns);
 
+    /// <summary>For each triangle, where alone a change of it shows, as <see cref="ShowsWithin"/> said; none for anywhere.</summary>
+    private readonly List<Rect?> _shows = [];
+
     /// <summary>The recording that was last replayed into the window, to tell what changed since.</summary>
     private readonly List<QuadVertex> _shownVertices = [];
     private readonly List<int> _shownIndices = [];
     private readonly List<Run> _shownRuns = new(UsualRuns);
+    private readonly List<Rect?> _shownShows = [];
+    private Rect? _showsWithin;
     private Matrix4x4 _toClip;
     private uint _texture;
-    private bool _isGreyed;
+    private Shading _shading;
     private int _runStart;
     private bool _isRecording;
 
@@ -53,7 +64,8 @@ internal sealed unsafe class QuadBatch
     public QuadBatch(GL gl)
     {
         _gl = gl;
-        (_plain, _greyed) = (new ShaderProgram(gl, "Quad"), new ShaderProgram(gl, "Quad", "GREYED"));
+        (_plain, _greyed, _flat) =
+            (new ShaderProgram(gl, "Quad"), new ShaderProgram(gl, "Quad", "GREYED"), new ShaderProgram(gl, "Quad", "FLAT"));
         (_layout, _vertexBuffer, _indexBuffer) = (gl.GenVertexArray(), gl.GenBuffer(), gl.GenBuffer());
         gl.BindVertexArray(_layout);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertexBuffer);
@@ -66,8 +78,14 @@ internal sealed unsafe class QuadBatch
     public void Begin(in Matrix4x4 toClip)
     {
         Flush();
-        _toClip = toClip;
+        (_toClip, _showsWithin) = (toClip, null);
     }
+
+    /// <summary>
+    /// Says that what is added from now on shows only inside this rectangle, in the units of the matrix's input, because opaque pictures
+    /// added later hide the rest; none for anywhere.
+    /// </summary>
+    public void ShowsWithin(Rect? area) => _showsWithin = area;
 
     /// <summary>From now on, what is added is kept until <see cref="Replay"/> or <see cref="Discard"/>.</summary>
     public void Record()
@@ -151,10 +169,12 @@ internal sealed unsafe class QuadBatch
         var shown = CollectionsMarshal.AsSpan(_shownVertices);
         var indices = CollectionsMarshal.AsSpan(_indices);
         var shownIndices = CollectionsMarshal.AsSpan(_shownIndices);
+        var shows = CollectionsMarshal.AsSpan(_shows);
+        var shownShows = CollectionsMarshal.AsSpan(_shownShows);
         for (var r = 0; r < _runs.Count; r++)
         {
             var (run, before) = (_runs[r], _shownRuns[r]);
-            if ((run.Texture, run.IsGreyed, run.ToClip) != (before.Texture, before.IsGreyed, before.ToClip))
+            if ((run.Texture, run.Shading, run.ToClip) != (before.Texture, before.Shading, before.ToClip))
                 return false;
 
             var now = indices.Slice(run.First, run.Count);
@@ -174,11 +194,30 @@ internal sealed unsafe class QuadBatch
                 var (added, removed) = (Ahead(shown, then, j, vertices, now, i), Ahead(vertices, now, i, shown, then, j));
                 var (toNow, toThen) = added < 0 && removed < 0 ? (Math.Min(i + 3, now.Length), Math.Min(j + 3, then.Length))
                     : added >= 0 && (removed < 0 || added - i <= removed - j) ? (added, j) : (i, removed);
-                if (!changed.Add(run.ToClip, vertices, now[i..toNow], width, height)
-                    || !changed.Add(run.ToClip, shown, then[j..toThen], width, height))
+                if (!AddChanged(changed, run.ToClip, vertices, now, i, toNow, shows[(run.First / 3)..], width, height)
+                    || !AddChanged(changed, before.ToClip, shown, then, j, toThen, shownShows[(before.First / 3)..], width, height))
                     return false;
                 (i, j) = (toNow, toThen);
             }
+        }
+
+        return true;
+    }
+
+    /// <summary>Adds the pixels of the triangles of a run from one index to another, each only where it shows.</summary>
+    private static bool AddChanged(
+        DamagedRects changed, in Matrix4x4 toClip, ReadOnlySpan<QuadVertex> vertices, ReadOnlySpan<int> run, int from, int to,
+        ReadOnlySpan<Rect?> shows, int width, int height)
+    {
+        // Triangles of one picture come together, and share where they show.
+        for (var start = from; start < to;)
+        {
+            var end = start + 3;
+            while (end < to && shows[end / 3] == shows[start / 3])
+                end += 3;
+            if (!changed.Add(toClip, vertices, run[start..end], width, height, shows[start / 3]))
+                return false;
+            start = end;
         }
 
         return true;
@@ -214,6 +253,8 @@ internal sealed unsafe class QuadBatch
         _shownIndices.AddRange(CollectionsMarshal.AsSpan(_indices));
         _shownRuns.Clear();
         _shownRuns.AddRange(CollectionsMarshal.AsSpan(_runs));
+        _shownShows.Clear();
+        _shownShows.AddRange(CollectionsMarshal.AsSpan(_shows));
     }
 
     /// <summary>Forgets the recording shown, so that the next is compared with none.</summary>
@@ -222,6 +263,7 @@ internal sealed unsafe class QuadBatch
         _shownVertices.Clear();
         _shownIndices.Clear();
         _shownRuns.Clear();
+        _shownShows.Clear();
     }
 
     /// <summary>Draws what was recorded, into the bound target, perhaps only inside some rectangles of pixels.</summary>
@@ -262,8 +304,8 @@ internal sealed unsafe class QuadBatch
     {
         for (var r = from; r < to; r++)
         {
-            var (texture, isGreyed, toClip, first, count) = _runs[r];
-            Use(isGreyed).Set("toClip", toClip);
+            var (texture, shading, toClip, first, count) = _runs[r];
+            Use(shading).Set("toClip", toClip);
             _gl.BindTexture(TextureTarget.Texture2D, texture);
             using var timed = DriverTime.Measure();
             _gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(first * sizeof(int)));
@@ -276,6 +318,7 @@ internal sealed unsafe class QuadBatch
         _runs.Clear();
         _vertices.Clear();
         _indices.Clear();
+        _shows.Clear();
     }
 
     /// <summary>The pictures move: what was added is drawn now, or a recording is spoiled.</summary>
@@ -289,18 +332,29 @@ internal sealed unsafe class QuadBatch
     /// <summary>Adds a convex polygon.</summary>
     public void Add(in Picture picture, ReadOnlySpan<QuadVertex> corners)
     {
-        var isGreyed = false;
+        var (isGreyed, isFlat) = (false, picture.IsUniform);
         foreach (ref readonly var corner in corners)
             isGreyed |= corner.Greyness != 0;
-        if (picture.Texture != _texture || isGreyed != _isGreyed)
+        if (!isFlat)
+        {
+            isFlat = true;
+            foreach (ref readonly var corner in corners)
+                isFlat &= corner.Uv == corners[0].Uv;
+        }
+
+        var shading = isFlat ? Shading.Flat : isGreyed ? Shading.Greyed : Shading.Plain;
+        if (picture.Texture != _texture || shading != _shading)
             Flush();
-        (_texture, _isGreyed) = (picture.Texture, isGreyed);
+        (_texture, _shading) = (picture.Texture, shading);
 
         var first = _vertices.Count;
         foreach (ref readonly var corner in corners)
             _vertices.Add(corner with { Uv = picture.Origin + corner.Uv * picture.Span });
         for (var i = first + 2; i < _vertices.Count; i++)
+        {
             _indices.AddRange((ReadOnlySpan<int>)[first, i - 1, i]);
+            _shows.Add(_showsWithin);
+        }
     }
 
     public void Flush()
@@ -308,7 +362,7 @@ internal sealed unsafe class QuadBatch
         if (_isRecording)
         {
             if (_indices.Count > _runStart)
-                _runs.Add(new Run(_texture, _isGreyed, _toClip, _runStart, _indices.Count - _runStart));
+                _runs.Add(new Run(_texture, _shading, _toClip, _runStart, _indices.Count - _runStart));
             _runStart = _indices.Count;
             return;
         }
@@ -316,7 +370,7 @@ internal sealed unsafe class QuadBatch
         if (_indices.Count > 0)
         {
             Upload();
-            Use(_isGreyed).Set("toClip", _toClip);
+            Use(_shading).Set("toClip", _toClip);
             _gl.BindTexture(TextureTarget.Texture2D, _texture);
             using var timed = DriverTime.Measure();
             _gl.DrawElements(PrimitiveType.Triangles, (uint)_indices.Count, DrawElementsType.UnsignedInt, null);
@@ -324,11 +378,12 @@ internal sealed unsafe class QuadBatch
 
         _vertices.Clear();
         _indices.Clear();
+        _shows.Clear();
     }
 
-    private ShaderProgram Use(bool isGreyed)
+    private ShaderProgram Use(Shading shading)
     {
-        var program = isGreyed ? _greyed : _plain;
+        var program = shading switch { Shading.Flat => _flat, Shading.Greyed => _greyed, _ => _plain };
         program.Use();
         return program;
     }

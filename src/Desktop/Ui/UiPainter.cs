@@ -21,6 +21,7 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
     private readonly List<UiItem> _screenItems = new(UsualItemsOnScreen);
     private readonly List<bool> _isHidden = new(UsualItemsOnScreen);
     private readonly List<Rect> _opaqueAbove = new(UsualItemsOnScreen);
+    private readonly List<Rect?> _shows = new(UsualItemsOnScreen);
     private bool _isScreenCollected;
     private UiItem _item;
     private Matrix4x4 _toWorld;
@@ -123,11 +124,13 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
 
     /// <summary>
     /// Marks the screen's items that opaque ones painted after them hide whole. A popup's backdrop over a whole screen of other canvases
-    /// spares painting them, and keeps what moves under it from counting as a change of the frame.
+    /// spares painting them, and keeps what moves under it from counting as a change of the frame. Of the others, finds where they may
+    /// show past the opaque ones over them, where alone a change of theirs changes the frame: an ant that walks behind a popup.
     /// </summary>
     private void FindHidden(float pixelsPerWorldUnit)
     {
         CollectionsMarshal.SetCount(_isHidden, _screenItems.Count);
+        CollectionsMarshal.SetCount(_shows, _screenItems.Count);
         _opaqueAbove.Clear();
         for (var i = _screenItems.Count - 1; i >= 0; i--)
         {
@@ -137,6 +140,7 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
             foreach (var opaque in _opaqueAbove)
                 isHidden |= reach is { } area && Encloses(opaque, area);
             _isHidden[i] = isHidden;
+            _shows[i] = reach is { } shows && !isHidden ? Uncovered(shows) : null;
             if (!isHidden && OpaqueArea(item, pixelsPerWorldUnit) is { Width: > 0, Height: > 0 } covered)
                 _opaqueAbove.Add(covered);
         }
@@ -145,12 +149,12 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
     /// <summary>
     /// Where on the screen an item may paint, in screen units, with room to spare: a pixel round an image, and a whole letter round each
     /// of a label's.
-    /// None for an item that is not laid out flat.
+    /// An item that is turned reaches as far as its corners do. None for one that is not laid out in the screen's plane.
     /// </summary>
     private static Rect? ReachOf(in UiItem item)
     {
         var toWorld = item.Graphic.Object.WorldMatrix;
-        if (toWorld is not { M12: 0, M13: 0, M21: 0, M23: 0 })
+        if (toWorld is not { M13: 0, M14: 0, M23: 0, M24: 0, M44: 1 })
             return null;
 
         Rect local;
@@ -175,9 +179,42 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
             return null;
         }
 
-        var (a, b) = (Vector3.Transform(new Vector3(local.Min, 0), toWorld).XY, Vector3.Transform(new Vector3(local.Max, 0), toWorld).XY);
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in (ReadOnlySpan<Vector2>)[local.Min, local.Max, new(local.X, local.Max.Y), new(local.Max.X, local.Y)])
+        {
+            var at = Vector3.Transform(new Vector3(corner, 0), toWorld).XY;
+            (low, high) = (Vector2.Min(low, at), Vector2.Max(high, at));
+        }
+
         var margin = new Vector2(2);
-        return Rect.Between(Vector2.Min(a, b) - margin, Vector2.Max(a, b) + margin).Intersect(new Rect(0, 0, Screen.Width, Screen.Height));
+        return Rect.Between(low - margin, high + margin).Intersect(new Rect(0, 0, Screen.Width, Screen.Height));
+    }
+
+    /// <summary>What of an area the opaque items above it leave uncovered: each cuts off a side of it that it covers.</summary>
+    private Rect Uncovered(Rect area)
+    {
+        foreach (var opaque in _opaqueAbove)
+        {
+            var (min, max) = (area.Min, area.Max);
+            if (opaque.Y <= min.Y && opaque.Max.Y >= max.Y)
+            {
+                if (opaque.X <= min.X && opaque.Max.X > min.X)
+                    min.X = MathF.Min(opaque.Max.X, max.X);
+                else if (opaque.X < max.X && opaque.Max.X >= max.X)
+                    max.X = MathF.Max(opaque.X, min.X);
+            }
+            else if (opaque.X <= min.X && opaque.Max.X >= max.X)
+            {
+                if (opaque.Y <= min.Y && opaque.Max.Y > min.Y)
+                    min.Y = MathF.Min(opaque.Max.Y, max.Y);
+                else if (opaque.Y < max.Y && opaque.Max.Y >= max.Y)
+                    max.Y = MathF.Max(opaque.Y, min.Y);
+            }
+
+            area = Rect.Between(min, max);
+        }
+
+        return area;
     }
 
     private static bool Encloses(Rect outer, Rect inner) =>
@@ -190,6 +227,9 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
             var item = items[i];
             if (item.Alpha <= 0 || (onScreen && _isHidden[i]))
                 continue;
+
+            if (onScreen)
+                quads.ShowsWithin(_shows[i]);
 
             (_item, _toWorld) = (item, item.Graphic.Object.WorldMatrix);
             var scale = MathF.Max(_toWorld.X.Length(), _toWorld.Y.Length());
