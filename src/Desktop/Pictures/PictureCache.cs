@@ -56,7 +56,7 @@ internal sealed class PictureCache
     /// </summary>
     public bool DrawsSoon { get; set; }
 
-    public Picture White => _store.Find(WhiteKey) ?? _store.Add(WhiteKey, Mask(1, _ => 1));
+    public Picture White => (_store.Find(WhiteKey) ?? _store.Add(WhiteKey, Mask(1, _ => 1))) with { IsWhite = true };
 
     public Picture SoftDot => _store.Find(DotKey) ?? _store.Add(DotKey, Mask(DotSide, static pixel =>
         Smooth((1 - (pixel / (DotSide / 2) - Vector2.One).Length()) / 0.7f)));

@@ -10,8 +10,8 @@ internal readonly record struct QuadVertex(Vector3 Position, Vector2 Uv, Color C
         new(Vector3.Lerp(a.Position, b.Position, t), Vector2.Lerp(a.Uv, b.Uv, t), Color.Lerp(a.Color, b.Color, t), a.Greyness);
 }
 
-/// <summary>A region of a texture; a uniform one reads the same colour wherever it is sampled.</summary>
-internal readonly record struct Picture(uint Texture, Vector2 Origin, Vector2 Span, bool IsUniform = false);
+/// <summary>A region of a texture; a white one reads opaque white wherever it is sampled.</summary>
+internal readonly record struct Picture(uint Texture, Vector2 Origin, Vector2 Span, bool IsWhite = false);
 
 /// <summary>
 /// Draws flat pictures in the order given, with one call for each run that shares a texture. While it records, the runs are kept to be
@@ -28,8 +28,8 @@ internal sealed unsafe class QuadBatch
     private readonly record struct Run(uint Texture, Shading Shading, Matrix4x4 ToClip, int First, int Count);
 
     /// <summary>
-    /// How a run's pixels are coloured. A polygon that reads its picture at one colour has it read at its corners: a software renderer
-    /// fills it without sampling a texture for each pixel, which would cost it several times as much.
+    /// How a run's pixels are coloured. A polygon of a white picture is filled with its corners' colours alone: a software renderer then
+    /// samples no texture for each pixel, which would cost it more than the rest.
     /// </summary>
     private enum Shading { Plain, Greyed, Flat }
 
@@ -332,17 +332,10 @@ internal sealed unsafe class QuadBatch
     /// <summary>Adds a convex polygon.</summary>
     public void Add(in Picture picture, ReadOnlySpan<QuadVertex> corners)
     {
-        var (isGreyed, isFlat) = (false, picture.IsUniform);
+        var isGreyed = false;
         foreach (ref readonly var corner in corners)
             isGreyed |= corner.Greyness != 0;
-        if (!isFlat)
-        {
-            isFlat = true;
-            foreach (ref readonly var corner in corners)
-                isFlat &= corner.Uv == corners[0].Uv;
-        }
-
-        var shading = isFlat ? Shading.Flat : isGreyed ? Shading.Greyed : Shading.Plain;
+        var shading = picture.IsWhite ? Shading.Flat : isGreyed ? Shading.Greyed : Shading.Plain;
         if (picture.Texture != _texture || shading != _shading)
             Flush();
         (_texture, _shading) = (picture.Texture, shading);

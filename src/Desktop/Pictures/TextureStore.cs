@@ -87,8 +87,7 @@ internal sealed class TextureStore(GL gl, QuadBatch quads)
         var (x, y) = Shelve(framedWidth, framedHeight);
         Write(_atlas, x, y, framedWidth, framedHeight, framed);
         var size = new Vector2(AtlasWidth, _atlasHeight);
-        return _inAtlas[key] = new Picture(
-            _atlas, new Vector2(x + 1, y + 1 + height) / size, new Vector2(width, -height) / size, IsUniform: (width, height) == (1, 1));
+        return _inAtlas[key] = new Picture(_atlas, new Vector2(x + 1, y + 1 + height) / size, new Vector2(width, -height) / size);
     }
 
     /// <summary>Stores the bitmap in a texture of its own, replacing any of the same key, and disposes of it.</summary>
