@@ -1,8 +1,16 @@
+using System.Globalization;
+
 namespace Nestwick.WindowProbe;
 
-/// <summary>A little of everything that the renderer draws: walkers, a model of cubes, shadows, a portrait and a themed panel.</summary>
+/// <summary>
+/// A little of everything that the renderer draws: walkers, a model of cubes, shadows, a portrait and a themed panel, and a parade of
+/// the screen's items to set off over them.
+/// </summary>
 public static class ProbeScene
 {
+    /// <summary>How high the parade's track is, from the bottom of the screen.</summary>
+    public const float TrackHeight = 640;
+
     private const int Walkers = 24;
 
     private static readonly Mesh[] Poses = FlipbookRenderer.BuildPoses(12, Beetle);
@@ -79,8 +87,57 @@ public static class ProbeScene
         return canvas;
     }
 
+    /// <summary>
+    /// Stops the walkers, and moves some of the screen's items over the still world for a while: a gem that slides partly behind the
+    /// card, a turned box that spins its way down from over the ground to behind the card, and a count and a coin over the card. All
+    /// come to rest over an opaque track across the bottom of the screen, which hides the world there.
+    /// </summary>
+    public static SceneObject Parade(SceneObject probe)
+    {
+        probe.Find("Walkers")!.Require<Carousel>().Enabled = false;
+        return new SceneObject("Parade",
+            Ui.Canvas("Under", CanvasOrder.Page,
+                Ui.Box("Track", Theme.Sand, radius: 0).Band(Anchor.Bottom, TrackHeight),
+                Ui.Icon("gem", 200).Named("Slider").CenterOn(Anchor.BottomLeft),
+                Ui.Box("Spinner", Theme.Red, 24, Ui.Caption("Text", "Spin", on: Theme.Red)).Sized(220, 110)
+                    .CenterOn(Anchor.BottomLeft)),
+            Ui.Canvas("Over", CanvasOrder.Popup,
+                Ui.Caption("Count", "0", Theme.Large).CenterOn(Anchor.BottomLeft, 880, 130),
+                Ui.Icon("coin", 90).Named("Coin").CenterOn(Anchor.BottomLeft)))
+            .With(new Mover());
+    }
+
     private sealed class Carousel : Component
     {
         protected override void OnUpdate() => Object.LocalRotation *= Quaternion.Euler(0, 20 * Time.Delta, 0);
+    }
+
+    /// <summary>Moves the parade frame by frame, and says "still" some frames after it stopped, when the window shows it at rest.</summary>
+    private sealed class Mover : Component
+    {
+        private const int Moving = 120, Settling = 10;
+
+        private int _frame;
+
+        protected override void OnUpdate()
+        {
+            if (_frame >= Moving + Settling)
+                return;
+            if (++_frame == Moving + Settling)
+                Log.Info("still");
+
+            var t = Math.Min(_frame, Moving) / (float)Moving;
+            Place("Under/Slider", new(Scalar.Lerp(900, 300, t), 500 + 80 * MathF.Sin(3 * MathF.PI * t)), 0);
+            Place("Under/Spinner", Vector2.Lerp(new(800, 1500), new(760, 520), t), 30 + 720 * t);
+            Place("Over/Coin", new(540 + 300 * MathF.Sin(4 * MathF.PI * t), 250), 0);
+            Object.Find("Over/Count")!.Require<Label>().Text = Math.Min(_frame, Moving).ToString(CultureInfo.InvariantCulture);
+        }
+
+        private void Place(string path, Vector2 position, float angle)
+        {
+            var item = Object.Find(path)!;
+            item.Rect!.Position = position;
+            item.LocalRotation = Quaternion.Euler(0, 0, angle);
+        }
     }
 }
