@@ -34,6 +34,14 @@ internal sealed class VirtualDesktop(bool windowManager = false, string screen =
         return SKBitmap.Decode(Path.Combine(Folder, "frame.png"));
     }
 
+    /// <summary>What the display shows in the game's window, read back from the display's server.</summary>
+    public SKBitmap Shown()
+    {
+        var picture = Path.Combine(Folder, "shown.png");
+        Run("import", "-window", Window, picture);
+        return SKBitmap.Decode(picture);
+    }
+
     /// <summary>Waits for the system's message box, which names the game but no program, and answers its window, framed or not.</summary>
     public string WaitForMessageBox()
     {
