@@ -40,7 +40,7 @@ internal sealed class FrameRenderer
     /// they changed, and laid over the world where they paint anything: they cover the screen more than once, the picture once.
     /// </summary>
     private RenderTarget? _layer;
-    private readonly DamagedRects _painted = new();
+    private readonly PaintedTiles _painted = new();
     private bool _isLayerValid, _isLayerChangeKnown;
     private RenderTarget? _scene;
     private RenderTarget? _picture;
@@ -260,6 +260,11 @@ internal sealed class FrameRenderer
             else
                 _layer.Resize(width, height);
             _isLayerValid = false;
+
+            // It is laid over the frame pixel for pixel, and a software renderer filters a picture at several times the cost.
+            _gl.BindTexture(TextureTarget.Texture2D, _layer.Texture);
+            _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.Nearest);
+            _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)GLEnum.Nearest);
         }
 
         _layer.Bind();
@@ -286,7 +291,8 @@ internal sealed class FrameRenderer
         frame.Bind();
         _quads.ReplayPart(screen: false);
         _painted.Clear(width, height);
-        _quads.FindScreen(_painted, width, height);
+        _quads.FindScreen(_painted);
+        _painted.Finish();
         _quads.Discard();
 
         _quads.Begin(Matrix4x4.Identity);

@@ -102,18 +102,14 @@ internal sealed unsafe class QuadBatch
             _screenRuns = _runs.Count;
     }
 
-    /// <summary>Adds the pixels that the screen's canvases of the recording paint on a target of this size, in a few rectangles.</summary>
-    public void FindScreen(DamagedRects painted, int width, int height)
+    /// <summary>Marks the squares of a target that the screen's canvases of the recording paint on.</summary>
+    public void FindScreen(PaintedTiles painted)
     {
         EndRecording();
         var vertices = CollectionsMarshal.AsSpan(_vertices);
         var indices = CollectionsMarshal.AsSpan(_indices);
         for (var r = _screenRuns; r < _runs.Count; r++)
-        {
-            var run = _runs[r];
-            if (!painted.Add(run.ToClip, vertices, indices.Slice(run.First, run.Count), width, height))
-                painted.Add(new PixelRect(0, 0, width, height));
-        }
+            painted.Add(_runs[r].ToClip, vertices, indices.Slice(_runs[r].First, _runs[r].Count));
     }
 
     /// <summary>
