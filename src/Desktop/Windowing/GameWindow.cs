@@ -20,6 +20,7 @@ public sealed unsafe class GameWindow : IPlatform, IDisposable
     public GameWindow(bool visible = true)
     {
         NativeHeap.KeepFreedMemory();
+        RendererThreads.Limit();
 
         // With XInput 2, a click released within the instant arrives twice under a window manager.
         SDL_SetHint("SDL_VIDEO_X11_XINPUT2"u8, "0"u8);
