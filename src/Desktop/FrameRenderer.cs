@@ -241,7 +241,7 @@ internal sealed class FrameRenderer
         }
         else
         {
-            _quads.Replay(within, frame.X, frame.Y);
+            _quads.Replay(within, frame.X, frame.Y, frame.Width, frame.Height);
         }
 
         EndFrame();
@@ -283,7 +283,7 @@ internal sealed class FrameRenderer
             }
 
             _gl.Disable(EnableCap.ScissorTest);
-            _quads.ReplayPart(screen: true, _changed.Rects);
+            _quads.ReplayPart(screen: true, _changed.Rects, width, height);
         }
 
         _isLayerValid = true;

@@ -48,6 +48,10 @@ internal sealed unsafe class QuadBatch
     private readonly List<int> _shownIndices = [];
     private readonly List<Run> _shownRuns = new(UsualRuns);
     private readonly List<Rect?> _shownShows = [];
+
+    /// <summary>Where each run of the recording paints, once <see cref="FindBounds"/> found it.</summary>
+    private readonly List<PixelRect> _runBounds = new(UsualRuns);
+    private readonly DamagedRects _bounds = new();
     private Rect? _showsWithin;
     private Matrix4x4 _toClip;
     private uint _texture;
@@ -113,10 +117,10 @@ internal sealed unsafe class QuadBatch
     }
 
     /// <summary>
-    /// Draws the runs of the recording that paint the canvases in the world, or those of the screen, into the bound target, perhaps
-    /// only inside some rectangles of pixels; the recording is kept.
+    /// Draws the runs of the recording that paint the canvases in the world, or those of the screen, into the bound target of this
+    /// size, perhaps only inside some rectangles of pixels; the recording is kept.
     /// </summary>
-    public void ReplayPart(bool screen, ReadOnlySpan<PixelRect> within = default, int x = 0, int y = 0)
+    public void ReplayPart(bool screen, ReadOnlySpan<PixelRect> within = default, int width = 0, int height = 0)
     {
         EndRecording();
         if (_runs.Count == 0)
@@ -131,11 +135,12 @@ internal sealed unsafe class QuadBatch
             return;
         }
 
+        FindBounds(width, height);
         _gl.Enable(EnableCap.ScissorTest);
         foreach (var rect in within)
         {
-            _gl.Scissor(x + rect.X, y + rect.Y, (uint)(rect.EndX - rect.X), (uint)(rect.EndY - rect.Y));
-            DrawRuns(from, to);
+            _gl.Scissor(rect.X, rect.Y, (uint)(rect.EndX - rect.X), (uint)(rect.EndY - rect.Y));
+            DrawRuns(from, to, rect);
         }
 
         _gl.Disable(EnableCap.ScissorTest);
@@ -262,8 +267,11 @@ internal sealed unsafe class QuadBatch
         _shownShows.Clear();
     }
 
-    /// <summary>Draws what was recorded, into the bound target, perhaps only inside some rectangles of pixels.</summary>
-    public void Replay(ReadOnlySpan<PixelRect> within = default, int x = 0, int y = 0)
+    /// <summary>
+    /// Draws what was recorded, into the bound target, perhaps only inside some rectangles of the pixels of a frame of this size and
+    /// place in it.
+    /// </summary>
+    public void Replay(ReadOnlySpan<PixelRect> within = default, int x = 0, int y = 0, int width = 0, int height = 0)
     {
         Flush();
         _isRecording = false;
@@ -274,11 +282,12 @@ internal sealed unsafe class QuadBatch
                 DrawRuns(0, _runs.Count);
             else
             {
+                FindBounds(width, height);
                 _gl.Enable(EnableCap.ScissorTest);
                 foreach (var rect in within)
                 {
                     _gl.Scissor(x + rect.X, y + rect.Y, (uint)(rect.EndX - rect.X), (uint)(rect.EndY - rect.Y));
-                    DrawRuns(0, _runs.Count);
+                    DrawRuns(0, _runs.Count, rect);
                 }
 
                 _gl.Disable(EnableCap.ScissorTest);
@@ -296,10 +305,31 @@ internal sealed unsafe class QuadBatch
         _isRecording = false;
     }
 
-    private void DrawRuns(int from, int to)
+    /// <summary>Finds where each run of the recording paints on a target of this size, as a rectangle round all its triangles.</summary>
+    private void FindBounds(int width, int height)
+    {
+        _runBounds.Clear();
+        var vertices = CollectionsMarshal.AsSpan(_vertices);
+        var indices = CollectionsMarshal.AsSpan(_indices);
+        foreach (var run in _runs)
+        {
+            _bounds.Clear(width, height);
+            if (!_bounds.Add(run.ToClip, vertices, indices.Slice(run.First, run.Count), width, height) || _bounds.Rects.Length != 1)
+                _runBounds.Add(new PixelRect(0, 0, width, height));
+            else
+                _runBounds.Add(_bounds.Rects[0]);
+        }
+    }
+
+    /// <summary>Draws some runs, leaving out those that paint nothing inside a rectangle, once their bounds were found.</summary>
+    private void DrawRuns(int from, int to, PixelRect? within = null)
     {
         for (var r = from; r < to; r++)
         {
+            if (within is { } rect && _runBounds[r] is var bounds
+                && (bounds.EndX <= rect.X || rect.EndX <= bounds.X || bounds.EndY <= rect.Y || rect.EndY <= bounds.Y))
+                continue;
+
             var (texture, shading, toClip, first, count) = _runs[r];
             Use(shading).Set("toClip", toClip);
             _gl.BindTexture(TextureTarget.Texture2D, texture);
