@@ -361,7 +361,14 @@ internal sealed unsafe class QuadBatch
         var isGreyed = false;
         foreach (ref readonly var corner in corners)
             isGreyed |= corner.Greyness != 0;
-        var shading = picture.IsWhite ? Shading.Flat : isGreyed ? Shading.Greyed : Shading.Plain;
+        var shading = isGreyed ? Shading.Greyed : Shading.Plain;
+        if (picture.IsWhite)
+        {
+            // A small white polygon joins the run before it, whose program reads white as well: a call of its own costs more than it saves.
+            var joins = picture.Texture == _texture && (_shading != Shading.Plain || !isGreyed);
+            shading = joins && !IsLarge(corners) ? _shading : Shading.Flat;
+        }
+
         if (picture.Texture != _texture || shading != _shading)
             Flush();
         (_texture, _shading) = (picture.Texture, shading);
@@ -374,6 +381,23 @@ internal sealed unsafe class QuadBatch
             _indices.AddRange((ReadOnlySpan<int>)[first, i - 1, i]);
             _shows.Add(_showsWithin);
         }
+    }
+
+    /// <summary>Whether a polygon covers a good part of the target, as a backdrop or a panel does.</summary>
+    private bool IsLarge(ReadOnlySpan<QuadVertex> corners)
+    {
+        const float LeastShare = 1 / 32f;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (ref readonly var corner in corners)
+        {
+            var clip = Vector4.Transform(new Vector4(corner.Position, 1), _toClip);
+            if (!(clip.W > 0))
+                return false;
+            (min, max) = (Vector2.Min(min, new Vector2(clip.X, clip.Y) / clip.W), Vector2.Max(max, new Vector2(clip.X, clip.Y) / clip.W));
+        }
+
+        // The target spans 2 by 2 in clip space.
+        return (max.X - min.X) * (max.Y - min.Y) >= 4 * LeastShare;
     }
 
     public void Flush()
