@@ -70,7 +70,8 @@ internal sealed class DamagedRects
         return true;
     }
 
-    private static Vector2? ToPixel(in Matrix4x4 toClip, Vector3 position, int width, int height)
+    /// <summary>Where a point placed by this matrix falls on a target of this size, in pixels; none if it lies behind the eye.</summary>
+    public static Vector2? ToPixel(in Matrix4x4 toClip, Vector3 position, int width, int height)
     {
         var clip = Vector4.Transform(new Vector4(position, 1), toClip);
         return clip.W > 0 ? (new Vector2(clip.X, clip.Y) / clip.W + Vector2.One) * 0.5f * new Vector2(width, height) : null;

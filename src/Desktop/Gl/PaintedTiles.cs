@@ -34,14 +34,12 @@ internal sealed class PaintedTiles
             var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
             for (var k = i; k < i + 3; k++)
             {
-                var clip = Vector4.Transform(new Vector4(corners[triangles[k]].Position, 1), toClip);
-                if (!(clip.W > 0))
+                if (DamagedRects.ToPixel(toClip, corners[triangles[k]].Position, _width, _height) is not { } pixel)
                 {
                     (min, max) = (Vector2.Zero, new Vector2(_width, _height));
                     break;
                 }
 
-                var pixel = (new Vector2(clip.X, clip.Y) / clip.W + Vector2.One) * 0.5f * new Vector2(_width, _height);
                 (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
             }
 
