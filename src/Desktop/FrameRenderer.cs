@@ -267,6 +267,8 @@ internal sealed class FrameRenderer
             _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)GLEnum.Nearest);
         }
 
+        // While the canvases are as they were, they paint the same squares as before.
+        var isLayerSame = _isLayerValid && _isLayerChangeKnown && _changed.Rects.IsEmpty;
         _layer.Bind();
         if (!_isLayerValid || !_isLayerChangeKnown)
         {
@@ -290,9 +292,13 @@ internal sealed class FrameRenderer
         DrawUnderCanvases(frame, _isWorldKept);
         frame.Bind();
         _quads.ReplayPart(screen: false);
-        _painted.Clear(width, height);
-        _quads.FindScreen(_painted);
-        _painted.Finish();
+        if (!isLayerSame)
+        {
+            _painted.Clear(width, height);
+            _quads.FindScreen(_painted);
+            _painted.Finish();
+        }
+
         _quads.Discard();
 
         _quads.Begin(Matrix4x4.Identity);
@@ -391,6 +397,7 @@ internal sealed class FrameRenderer
             }
 
             _world.Draw(scene);
+            HandOverWorld();
             return false;
         }
 
@@ -403,7 +410,21 @@ internal sealed class FrameRenderer
 
         foreach (var camera in Camera.All)
             _world.Draw(camera, Renderer.Shown, Lighting.Current, scene);
+        HandOverWorld();
         return false;
+    }
+
+    /// <summary>
+    /// Has a software renderer fill in the rest of the world while the canvases are recorded: it would start only once the next pass
+    /// wants a target of its own, and then keep that pass waiting.
+    /// </summary>
+    private void HandOverWorld()
+    {
+        if (_edges is not null)
+        {
+            using var timed = DriverTime.Measure();
+            _gl.Flush();
+        }
     }
 
     /// <summary>

@@ -41,6 +41,7 @@ internal static unsafe class GlExtensions
         where T : unmanaged
     {
         gl.BindBuffer(target, buffer);
+        using var timed = DriverTime.Measure();
         gl.BufferData(target, data, everyFrame ? BufferUsageARB.StreamDraw : BufferUsageARB.StaticDraw);
     }
 

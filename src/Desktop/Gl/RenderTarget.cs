@@ -44,8 +44,10 @@ internal sealed class RenderTarget : IDisposable
     /// <summary>The part of the window that the screen is shown in. It has no texture, and nothing to dispose of.</summary>
     public static RenderTarget InWindow(GL gl, Letterbox box) => new(gl, box);
 
+    /// <summary>Draws into this target from now on. A software renderer starts to fill in the last one's pixels.</summary>
     public void Bind()
     {
+        using var timed = DriverTime.Measure();
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
         _gl.Viewport(X, Y, (uint)Width, (uint)Height);
     }

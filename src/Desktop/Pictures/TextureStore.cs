@@ -206,6 +206,7 @@ internal sealed class TextureStore(GL gl, QuadBatch quads)
     private void Write(uint texture, int x, int y, int width, int height, ReadOnlySpan<byte> pixels)
     {
         gl.BindTexture(TextureTarget.Texture2D, texture);
+        using var timed = DriverTime.Measure();
         gl.TexSubImage2D(TextureTarget.Texture2D, 0, x, y, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
     }
 
