@@ -390,14 +390,13 @@ internal sealed unsafe class QuadBatch
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (ref readonly var corner in corners)
         {
-            var clip = Vector4.Transform(new Vector4(corner.Position, 1), _toClip);
-            if (!(clip.W > 0))
+            // On a target of a single pixel, a corner falls at its share of the target's width and height.
+            if (DamagedRects.ToPixel(_toClip, corner.Position, 1, 1) is not { } share)
                 return false;
-            (min, max) = (Vector2.Min(min, new Vector2(clip.X, clip.Y) / clip.W), Vector2.Max(max, new Vector2(clip.X, clip.Y) / clip.W));
+            (min, max) = (Vector2.Min(min, share), Vector2.Max(max, share));
         }
 
-        // The target spans 2 by 2 in clip space.
-        return (max.X - min.X) * (max.Y - min.Y) >= 4 * LeastShare;
+        return (max.X - min.X) * (max.Y - min.Y) >= LeastShare;
     }
 
     public void Flush()
