@@ -34,6 +34,22 @@ internal struct Polygon
         }
     }
 
+    /// <summary>
+    /// The pieces of this polygon outside a rectangle, which do not overlap: the bands below and above it, and its two sides between them.
+    /// </summary>
+    public readonly (Polygon Below, Polygon Above, Polygon Left, Polygon Right) Around(Rect hole)
+    {
+        var (below, above, between) = (this, this, this);
+        below.Cut(hole.Min, -Vector2.UnitY);
+        above.Cut(hole.Max, Vector2.UnitY);
+        between.Cut(hole.Min, Vector2.UnitY);
+        between.Cut(hole.Max, -Vector2.UnitY);
+        var (left, right) = (between, between);
+        left.Cut(hole.Min, -Vector2.UnitX);
+        right.Cut(hole.Max, Vector2.UnitX);
+        return (below, above, left, right);
+    }
+
     public void CutTo(Rect area)
     {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));

@@ -21,6 +21,11 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
     private readonly List<UiItem> _screenItems = new(UsualItemsOnScreen);
     private readonly List<bool> _isHidden = new(UsualItemsOnScreen);
     private readonly List<Rect> _opaqueAbove = new(UsualItemsOnScreen);
+
+    /// <summary>How many of <see cref="_opaqueAbove"/> lie above each of the screen's items: the first ones found.</summary>
+    private readonly List<int> _opaqueCountAbove = new(UsualItemsOnScreen);
+    private int _opaqueCount;
+    private float _pixel;
     private readonly List<Rect?> _shows = new(UsualItemsOnScreen);
     private bool _isScreenCollected;
     private UiItem _item;
@@ -48,6 +53,7 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
             CollectScreenCanvases();
         _isScreenCollected = false;
         quads.Begin(ScreenToClip);
+        _pixel = Screen.Height / pixelsHigh;
         FindHidden(pixelsHigh / Screen.Height);
         Paint(_screenItems, onScreen: true, pixelsHigh / Screen.Height);
         quads.Flush();
@@ -131,6 +137,7 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
     {
         CollectionsMarshal.SetCount(_isHidden, _screenItems.Count);
         CollectionsMarshal.SetCount(_shows, _screenItems.Count);
+        CollectionsMarshal.SetCount(_opaqueCountAbove, _screenItems.Count);
         _opaqueAbove.Clear();
         for (var i = _screenItems.Count - 1; i >= 0; i--)
         {
@@ -140,6 +147,7 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
             foreach (var opaque in _opaqueAbove)
                 isHidden |= reach is { } area && Encloses(opaque, area);
             _isHidden[i] = isHidden;
+            _opaqueCountAbove[i] = _opaqueAbove.Count;
             _shows[i] = reach is { } shows && !isHidden ? Uncovered(shows) : null;
             if (!isHidden && OpaqueArea(item, pixelsPerWorldUnit) is { Width: > 0, Height: > 0 } covered)
                 _opaqueAbove.Add(covered);
@@ -230,6 +238,7 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
 
             if (onScreen)
                 quads.ShowsWithin(_shows[i]);
+            _opaqueCount = onScreen ? _opaqueCountAbove[i] : 0;
 
             (_item, _toWorld) = (item, item.Graphic.Object.WorldMatrix);
             var scale = MathF.Max(_toWorld.X.Length(), _toWorld.Y.Length());
@@ -277,10 +286,18 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
         ReadOnlySpan<float> xs = [bounds.X - outside, bounds.X + extent, bounds.Max.X - extent, bounds.Max.X + outside];
         ReadOnlySpan<float> ys = [bounds.Y - outside, bounds.Y + extent, bounds.Max.Y - extent, bounds.Max.Y + outside];
         ReadOnlySpan<float> uvs = [0, inner, inner, 0];
+
+        // The middle is the inside of the corner, filled whole: painted first and plain, it costs a software renderer no reads.
+        if (sprite.Stroke == 0 && xs[2] > xs[1] && ys[2] > ys[1])
+        {
+            var middle = Rect.Between(new(xs[1], ys[1]), new(xs[2], ys[2]));
+            AddPiece(image, bounds, sprite.Blur <= 1 ? pictures.White : corner, middle, Rect.Between(new(inner), new(inner)));
+        }
+
         for (var cell = 0; cell < 9; cell++)
         {
             var (x, y) = (cell % 3, cell / 3);
-            if (xs[x + 1] > xs[x] && ys[y + 1] > ys[y] && (cell != 4 || sprite.Stroke == 0))
+            if (xs[x + 1] > xs[x] && ys[y + 1] > ys[y] && cell != 4)
             {
                 AddPiece(image, bounds, corner, Rect.Between(new(xs[x], ys[y]), new(xs[x + 1], ys[y + 1])),
                     Rect.Between(new(uvs[x], uvs[y]), new(uvs[x + 1], uvs[y + 1])));
@@ -380,7 +397,49 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
 
         if (_item.Clip is { } clip)
             polygon.CutTo(clip);
-        quads.Add(picture, polygon.Corners);
+        if (picture.IsWhite && LargestOpaqueOver(ref polygon) is { } opaque)
+            AddAround(picture, polygon, opaque);
+        else
+            quads.Add(picture, polygon.Corners);
+    }
+
+    /// <summary>
+    /// The opaque item above the one being painted that hides most of a polygon, if it hides a good part of the screen: a popup's panel
+    /// over its backdrop. Taken a pixel in, so that what is painted about it reaches under its edges.
+    /// </summary>
+    private Rect? LargestOpaqueOver(ref Polygon polygon)
+    {
+        const float LeastShare = 1 / 32f;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (ref readonly var corner in polygon.Corners)
+            (min, max) = (Vector2.Min(min, corner.Position.XY), Vector2.Max(max, corner.Position.XY));
+
+        var (bounds, largest, most) = (Rect.Between(min, max), default(Rect?), LeastShare * Screen.Width * Screen.Height);
+        for (var i = 0; i < _opaqueCount; i++)
+        {
+            var opaque = Rect.Between(_opaqueAbove[i].Min + new Vector2(_pixel), _opaqueAbove[i].Max - new Vector2(_pixel));
+            var hidden = opaque.Intersect(bounds);
+            if (hidden.Width > 0 && hidden.Height > 0 && hidden.Width * hidden.Height > most)
+                (largest, most) = (opaque, hidden.Width * hidden.Height);
+        }
+
+        return largest;
+    }
+
+    /// <summary>Adds a polygon but where an opaque rectangle over it hides it.</summary>
+    private void AddAround(in Picture picture, in Polygon polygon, Rect opaque)
+    {
+        var (below, above, left, right) = polygon.Around(opaque);
+        AddAny(picture, ref below);
+        AddAny(picture, ref above);
+        AddAny(picture, ref left);
+        AddAny(picture, ref right);
+    }
+
+    private void AddAny(in Picture picture, ref Polygon piece)
+    {
+        if (piece.Corners.Length >= 3)
+            quads.Add(picture, piece.Corners);
     }
 
     private static Polygon Quad(Rect area, Rect uv, Color bottom, Color top) => new([
