@@ -20,7 +20,8 @@ public sealed class PolygonTests
     public void The_pieces_about_a_rectangle_cover_all_of_a_polygon_outside_it_once_and_nothing_inside(
         string _, float[] corners, float[] rect)
     {
-        var polygon = new Polygon([.. corners.Chunk(2).Select(xy => new QuadVertex(new Vector3(xy[0], xy[1], 0), Vector2.Zero, Color.White))]);
+        var polygon = new Polygon(
+            [.. corners.Chunk(2).Select(xy => new QuadVertex(new Vector3(xy[0], xy[1], 0), Vector2.Zero, Color.White))]);
         var hole = new Rect(rect[0], rect[1], rect[2], rect[3]);
         var inside = polygon;
         inside.CutTo(hole);

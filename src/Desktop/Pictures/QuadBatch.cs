@@ -383,10 +383,12 @@ internal sealed unsafe class QuadBatch
         }
     }
 
-    /// <summary>Whether a polygon covers a good part of the target, as a backdrop or a panel does.</summary>
+    /// <summary>The share of a target that a large polygon covers at least, as a backdrop or a panel does.</summary>
+    public const float LargeShare = 1 / 32f;
+
+    /// <summary>Whether a polygon covers a good part of the target.</summary>
     private bool IsLarge(ReadOnlySpan<QuadVertex> corners)
     {
-        const float LeastShare = 1 / 32f;
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (ref readonly var corner in corners)
         {
@@ -396,7 +398,7 @@ internal sealed unsafe class QuadBatch
             (min, max) = (Vector2.Min(min, share), Vector2.Max(max, share));
         }
 
-        return (max.X - min.X) * (max.Y - min.Y) >= LeastShare;
+        return (max.X - min.X) * (max.Y - min.Y) >= LargeShare;
     }
 
     public void Flush()

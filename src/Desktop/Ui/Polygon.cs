@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 
 namespace Nestwick.Desktop;
 
-/// <summary>A convex piece of a picture that straight cuts can trim, six of them at most.</summary>
+/// <summary>A convex piece of a picture that straight cuts can trim, nine of them at most: each adds a corner at most.</summary>
 internal struct Polygon
 {
     private Storage _corners;
@@ -34,15 +34,29 @@ internal struct Polygon
         }
     }
 
+    /// <summary>The smallest rectangle that holds this polygon.</summary>
+    public readonly Rect Bounds
+    {
+        get
+        {
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            foreach (ref readonly var corner in _corners[.._count])
+                (min, max) = (Vector2.Min(min, corner.Position.XY), Vector2.Max(max, corner.Position.XY));
+            return Rect.Between(min, max);
+        }
+    }
+
     /// <summary>
     /// The pieces of this polygon outside a rectangle, which do not overlap: the bands below and above it, and its two sides between them.
+    /// Pieces that meet along a side of the rectangle are cut from the same polygon there, so that they meet exactly.
     /// </summary>
     public readonly (Polygon Below, Polygon Above, Polygon Left, Polygon Right) Around(Rect hole)
     {
-        var (below, above, between) = (this, this, this);
+        var (below, rest) = (this, this);
         below.Cut(hole.Min, -Vector2.UnitY);
+        rest.Cut(hole.Min, Vector2.UnitY);
+        var (above, between) = (rest, rest);
         above.Cut(hole.Max, Vector2.UnitY);
-        between.Cut(hole.Min, Vector2.UnitY);
         between.Cut(hole.Max, -Vector2.UnitY);
         var (left, right) = (between, between);
         left.Cut(hole.Min, -Vector2.UnitX);
@@ -52,21 +66,18 @@ internal struct Polygon
 
     public void CutTo(Rect area)
     {
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (ref readonly var corner in Corners)
-            (min, max) = (Vector2.Min(min, corner.Position.XY), Vector2.Max(max, corner.Position.XY));
-
-        if (min.X < area.X)
+        var bounds = Bounds;
+        if (bounds.X < area.X)
             Cut(area.Min, Vector2.UnitX);
-        if (min.Y < area.Y)
+        if (bounds.Y < area.Y)
             Cut(area.Min, Vector2.UnitY);
-        if (max.X > area.Max.X)
+        if (bounds.Max.X > area.Max.X)
             Cut(area.Max, -Vector2.UnitX);
-        if (max.Y > area.Max.Y)
+        if (bounds.Max.Y > area.Max.Y)
             Cut(area.Max, -Vector2.UnitY);
     }
 
-    [InlineArray(12)]
+    [InlineArray(13)]
     private struct Storage
     {
         private QuadVertex _first;

@@ -24,6 +24,13 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
 
     /// <summary>How many of <see cref="_opaqueAbove"/> lie above each of the screen's items: the first ones found.</summary>
     private readonly List<int> _opaqueCountAbove = new(UsualItemsOnScreen);
+
+    /// <summary>
+    /// The opaque rectangles that plain fills were painted about, the last time the screen's canvases were and this time. One that moves,
+    /// as a panel that pops in, is painted over the whole fill: else the fill would change with it, over all that it covers.
+    /// </summary>
+    private List<Rect> _paintedAbout = new(), _paintingAbout = new();
+
     private int _opaqueCount;
     private float _pixel;
     private readonly List<Rect?> _shows = new(UsualItemsOnScreen);
@@ -54,6 +61,8 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
         _isScreenCollected = false;
         quads.Begin(ScreenToClip);
         _pixel = Screen.Height / pixelsHigh;
+        (_paintedAbout, _paintingAbout) = (_paintingAbout, _paintedAbout);
+        _paintingAbout.Clear();
         FindHidden(pixelsHigh / Screen.Height);
         Paint(_screenItems, onScreen: true, pixelsHigh / Screen.Height);
         quads.Flush();
@@ -287,12 +296,10 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
         ReadOnlySpan<float> ys = [bounds.Y - outside, bounds.Y + extent, bounds.Max.Y - extent, bounds.Max.Y + outside];
         ReadOnlySpan<float> uvs = [0, inner, inner, 0];
 
-        // The middle is the inside of the corner, filled whole: painted first and plain, it costs a software renderer no reads.
+        // The middle is the inside of the corner, filled whole, and is painted plain: a software renderer reads no picture for it. Painted
+        // first, it leaves the other pieces one run.
         if (sprite.Stroke == 0 && xs[2] > xs[1] && ys[2] > ys[1])
-        {
-            var middle = Rect.Between(new(xs[1], ys[1]), new(xs[2], ys[2]));
-            AddPiece(image, bounds, sprite.Blur <= 1 ? pictures.White : corner, middle, Rect.Between(new(inner), new(inner)));
-        }
+            AddPiece(image, bounds, pictures.White, Rect.Between(new(xs[1], ys[1]), new(xs[2], ys[2])), Whole);
 
         for (var cell = 0; cell < 9; cell++)
         {
@@ -397,33 +404,36 @@ internal sealed class UiPainter(QuadBatch quads, PictureCache pictures, GlyphCac
 
         if (_item.Clip is { } clip)
             polygon.CutTo(clip);
-        if (picture.IsWhite && LargestOpaqueOver(ref polygon) is { } opaque)
+        if (picture.IsWhite && LargestOpaqueOver(polygon) is { } opaque)
             AddAround(picture, polygon, opaque);
         else
             quads.Add(picture, polygon.Corners);
     }
 
     /// <summary>
-    /// The opaque item above the one being painted that hides most of a polygon, if it hides a good part of the screen: a popup's panel
-    /// over its backdrop. Taken a pixel in, so that what is painted about it reaches under its edges.
+    /// The opaque item above the one being painted that hides most of a polygon, if it hides a good part of the screen and stands where it
+    /// stood the last time: a popup's panel over its backdrop. Taken a pixel in, so that what is painted about it reaches under its edges.
     /// </summary>
-    private Rect? LargestOpaqueOver(ref Polygon polygon)
+    private Rect? LargestOpaqueOver(in Polygon polygon)
     {
-        const float LeastShare = 1 / 32f;
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (ref readonly var corner in polygon.Corners)
-            (min, max) = (Vector2.Min(min, corner.Position.XY), Vector2.Max(max, corner.Position.XY));
+        var most = QuadBatch.LargeShare * Screen.Width * Screen.Height;
+        var bounds = polygon.Bounds;
+        if (_opaqueCount == 0 || bounds.Width * bounds.Height <= most)
+            return null;
 
-        var (bounds, largest, most) = (Rect.Between(min, max), default(Rect?), LeastShare * Screen.Width * Screen.Height);
+        Rect? largest = null;
         for (var i = 0; i < _opaqueCount; i++)
         {
             var opaque = Rect.Between(_opaqueAbove[i].Min + new Vector2(_pixel), _opaqueAbove[i].Max - new Vector2(_pixel));
             var hidden = opaque.Intersect(bounds);
-            if (hidden.Width > 0 && hidden.Height > 0 && hidden.Width * hidden.Height > most)
+            if (hidden.Width * hidden.Height > most)
                 (largest, most) = (opaque, hidden.Width * hidden.Height);
         }
 
-        return largest;
+        if (largest is not { } found)
+            return null;
+        _paintingAbout.Add(found);
+        return _paintedAbout.Contains(found) ? found : null;
     }
 
     /// <summary>Adds a polygon but where an opaque rectangle over it hides it.</summary>
