@@ -41,6 +41,7 @@ internal sealed class FrameRenderer
     /// </summary>
     private RenderTarget? _layer;
     private readonly PaintedTiles _painted = new();
+    private readonly LayerChoice _layering = new();
     private bool _isLayerValid, _isLayerChangeKnown;
     private RenderTarget? _scene;
     private RenderTarget? _picture;
@@ -133,10 +134,8 @@ internal sealed class FrameRenderer
             _gl.Fill(BarColor);
         }
 
-        // Canvases that change much of the screen from frame to frame, as in a fight, are painted straight over the world.
-        const float MostRepainted = 0.15f;
-        var isLayered = !isRedrawnOnly && _edges is not null && !_quads.IsSpoiled && !Camera.All.IsEmpty
-            && (!_isLayerValid || (_isLayerChangeKnown && _changed.Share < MostRepainted));
+        var isLayered = _layering.IsLayered(_isLayerValid, _isLayerChangeKnown ? _changed.Share : null)
+            && !isRedrawnOnly && _edges is not null && !_quads.IsSpoiled && !Camera.All.IsEmpty;
         _isLayerValid &= isLayered;
         if (isLayered)
             FinishLayered(_window!.Value.Target);
