@@ -7,8 +7,8 @@ public sealed class LayerChoiceTests
     private const float Calm = 0.03f, Fight = 0.4f;
 
     /// <summary>
-    /// Frames of canvases by the share of the screen where they changed (null: not known), after half a second of calm ones; the frames
-    /// painted straight over the world, and those whose picture was painted whole.
+    /// Frames of canvases by the share of the screen where they changed (null: not known), after enough calm ones for the picture to be
+    /// painted; the frames painted straight over the world, and those whose picture was painted whole.
     /// </summary>
     public static TheoryData<string, float?[], int, int> Frames => new()
     {
