@@ -2,17 +2,21 @@ namespace Nestwick.Desktop;
 
 /// <summary>
 /// How much of the window's resolution the world is drawn at, on a renderer that fills pixels on the processor: as much as the frames'
-/// measured time allows, and never with fewer pixels than the window has at the height that it opens at. The canvases over it are
+/// measured time allows. A window no taller than the one that opens on a usual display keeps every pixel; a taller one keeps at least
+/// four fifths of the rows of that window, so that a large window looks a little softer rather than stuttering. The canvases over it are
 /// painted at full size.
 /// A step down comes as soon as the frames are too slow; a step up only after a while of frames with time to spare.
 /// </summary>
 internal sealed class WorldScale
 {
     /// <summary>Each step has about a quarter fewer pixels than the one above it.</summary>
-    private static readonly float[] Steps = [1, 0.9f, 0.8f, 0.71f, 0.63f, 0.56f, 0.5f];
+    private static readonly float[] Steps = [1, 0.9f, 0.8f, 0.71f, 0.63f, 0.56f, 0.5f, 0.45f, 0.4f];
 
     /// <summary>The window's height when it opens on a usual display.</summary>
     private const float UsualHeight = 960;
+
+    /// <summary>The fewest rows that the world of a taller window is drawn with.</summary>
+    private const float LeastRows = UsualHeight * 0.8f;
 
     private const int FramesMeasured = 30;
     private const double TooBusy = 0.85, IdleEnough = 0.6;
@@ -56,7 +60,7 @@ internal sealed class WorldScale
         return Of(height) != before;
     }
 
-    private static float Least(int height) => MathF.Min(1, UsualHeight / height);
+    private static float Least(int height) => height <= UsualHeight ? 1 : MathF.Min(1, LeastRows / height);
 
     /// <summary>Starts the measurement anew, for a window of a new size or after frames that were not drawn in full.</summary>
     public void Restart() => (_busy, _frames) = (0, 0);
