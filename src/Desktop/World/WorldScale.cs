@@ -60,7 +60,7 @@ internal sealed class WorldScale
         return Of(height) != before;
     }
 
-    private static float Least(int height) => height <= UsualHeight ? 1 : MathF.Min(1, LeastRows / height);
+    private static float Least(int height) => height <= UsualHeight ? 1 : LeastRows / height;
 
     /// <summary>Starts the measurement anew, for a window of a new size or after frames that were not drawn in full.</summary>
     public void Restart() => (_busy, _frames) = (0, 0);
