@@ -257,6 +257,51 @@ public sealed class RenderingTests : IDisposable
         Assert.Equal(4, tower[4].LocalPosition.Y);
     }
 
+    /// <summary>
+    /// A bite works out again only the faces about it: however the model was eaten, taken from or put back together, it shows what one
+    /// built afresh of the pieces left shows, face for face and shade for shade. One piece under a whole top layer holds it up.
+    /// </summary>
+    [Fact]
+    public void A_cube_model_eaten_piece_by_piece_shows_what_one_built_of_the_rest_shows()
+    {
+        var cubes = Enumerable.Range(0, 72)
+            .Select(i => new Cube(i % 6, i / 36, i / 6 % 6, Color.Lerp(Color.White, Color.Black, i % 5 / 5f))).ToArray();
+        var model = _engine.Add(new CubeModel(1));
+        var pieces = cubes.Select(cube => model.AddPiece("Piece", [cube])).ToArray();
+        var left = Enumerable.Range(0, 72).ToHashSet();
+        var random = new Random(7);
+        var bites = Enumerable.Range(1, 35).OrderBy(_ => random.Next()).Chunk(3).ToArray();
+        var carrier = _engine.Add(new SceneObject("Carrier"));
+        for (var step = 0; step < bites.Length; step++)
+        {
+            foreach (var (i, way) in bites[step].Select((piece, k) => (piece, k)))
+            {
+                if (way == 0)
+                    pieces[i].DestroyNow();
+                else if (way == 1)
+                    pieces[i].SetParent(carrier);
+                else
+                    pieces[i].LocalPosition += Vector3.UnitY * 5;
+                left.Remove(i);
+            }
+
+            // One lifted off comes back where it was.
+            if (step == 4 && pieces[bites[2][2]] is var lifted)
+            {
+                lifted.LocalPosition -= Vector3.UnitY * 5;
+                left.Add(bites[2][2]);
+            }
+
+            var fresh = _engine.Add(new CubeModel(1));
+            foreach (var i in left.Order())
+                fresh.AddPiece("Piece", [cubes[i]]);
+            var (eaten, built) = (SurfaceOf(model), SurfaceOf(fresh));
+            Assert.Equal(built.Vertices.ToArray(), eaten.Vertices.ToArray());
+            Assert.Equal(built.Indices.ToArray(), eaten.Indices.ToArray());
+            fresh.Object.DestroyNow();
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -275,6 +320,13 @@ public sealed class RenderingTests : IDisposable
 
     private static List<(int Faces, int Volume)> Drawn() =>
         [.. Recorded().Select(surface => (surface.Indices.Length / 6, (int)MathF.Round(VolumeOf(surface))))];
+
+    private static Surface SurfaceOf(Renderer renderer)
+    {
+        var recorder = new Recorder();
+        renderer.Draw(recorder);
+        return recorder.Surfaces.Single();
+    }
 
     /// <summary>The surfaces that the shown renderers draw.</summary>
     private static List<Surface> Recorded()

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Nestwick.Desktop;
 
 /// <summary>The flat things in the world (sprites, particles, ribbons, shadow spots), held back until they can be sorted.</summary>
@@ -13,6 +15,9 @@ internal sealed class WorldPictures(QuadBatch quads, PictureCache pictures)
 
     private readonly List<Flat> _flats = new(UsualFlats);
 
+    /// <summary>The flats' order of drawing, as sort keys that end in their indices: a flat is too large to be moved about.</summary>
+    private ulong[] _order = new ulong[UsualFlats];
+
     public void AddPicture(in CameraView view, Sprite? sprite, Vector3 corner, Vector3 right, Vector3 up, Color color)
     {
         var center = corner + (right + up) / 2;
@@ -21,7 +26,7 @@ internal sealed class WorldPictures(QuadBatch quads, PictureCache pictures)
 
         var (depth, top) = (view.DepthOf(center), corner + up);
         var pixels = new Vector2(right.Length(), up.Length()) * view.PixelsPerUnitAt(depth);
-        _flats.Add(new Flat(depth, _flats.Count, sprite, pixels,
+        _flats.Add(new Flat(depth, sprite, pixels,
             new(corner, new(0, 0), color), new(corner + right, new(1, 0), color),
             new(top + right, new(1, 1), color), new(top, new(0, 1), color)));
     }
@@ -34,7 +39,7 @@ internal sealed class WorldPictures(QuadBatch quads, PictureCache pictures)
         // Moved along the line of sight, the spot clears patches lying on the ground yet seems to stay where it is.
         var corner = center + view.TowardsEye(center) * 0.15f - new Vector3(radius, 0, radius);
         var (right, ahead, color) = (Vector3.UnitX * 2 * radius, Vector3.UnitZ * 2 * radius, ShadowColor.WithAlpha(opacity));
-        _flats.Add(new Flat(float.MaxValue, _flats.Count, null, default,
+        _flats.Add(new Flat(float.MaxValue, null, default,
             new(corner, new(0, 0), color), new(corner + right, new(1, 0), color),
             new(corner + right + ahead, new(1, 1), color), new(corner + ahead, new(0, 1), color)));
     }
@@ -50,7 +55,7 @@ internal sealed class WorldPictures(QuadBatch quads, PictureCache pictures)
             var left = new QuadVertex(position - across, new(0, 0.5f), color);
             var right = new QuadVertex(position + across, new(1, 0.5f), color);
             if (i > 0)
-                _flats.Add(new Flat(view.DepthOf(position), _flats.Count, null, default, previous.Left, previous.Right, right, left));
+                _flats.Add(new Flat(view.DepthOf(position), null, default, previous.Left, previous.Right, right, left));
             previous = (left, right);
         }
     }
@@ -73,10 +78,19 @@ internal sealed class WorldPictures(QuadBatch quads, PictureCache pictures)
 
     public void Draw(in CameraView view)
     {
-        _flats.Sort(static (a, b) => a.Depth == b.Depth ? a.Order - b.Order : b.Depth.CompareTo(a.Depth));
+        var flats = CollectionsMarshal.AsSpan(_flats);
+        if (_order.Length < flats.Length)
+            _order = new ulong[Math.Max(flats.Length, 2 * _order.Length)];
+        var order = _order.AsSpan(0, flats.Length);
+        for (var i = 0; i < flats.Length; i++)
+            order[i] = (ulong)FartherFirst(flats[i].Depth) << 32 | (uint)i;
+        order.Sort();
+
         quads.Begin(view.WorldToClip);
-        foreach (var flat in _flats)
+        foreach (var key in order)
         {
+            ref readonly var flat = ref flats[(int)(uint)key];
+
             // Sizes change with every step of the camera, so they are rounded coarsely.
             if ((flat.Sprite is null ? pictures.SoftDot : pictures.Get(flat.Sprite, flat.Pixels, stepsPerDoubling: 2)) is { } picture)
                 quads.Add(picture, [flat.A, flat.B, flat.C, flat.D]);
@@ -86,6 +100,16 @@ internal sealed class WorldPictures(QuadBatch quads, PictureCache pictures)
         _flats.Clear();
     }
 
+    /// <summary>A key that sorts the farthest first and a depth that is not a number last; equal ones keep their order.</summary>
+    private static uint FartherFirst(float depth)
+    {
+        if (float.IsNaN(depth))
+            return uint.MaxValue;
+        var bits = BitConverter.SingleToUInt32Bits(depth + 0f);
+        var ascending = (bits & 0x8000_0000) != 0 ? ~bits : bits | 0x8000_0000;
+        return ~ascending;
+    }
+
     private readonly record struct Flat(
-        float Depth, int Order, Sprite? Sprite, Vector2 Pixels, QuadVertex A, QuadVertex B, QuadVertex C, QuadVertex D);
+        float Depth, Sprite? Sprite, Vector2 Pixels, QuadVertex A, QuadVertex B, QuadVertex C, QuadVertex D);
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Nestwick.Engine;
@@ -151,7 +152,7 @@ public sealed partial class SceneObject
         if (!_childrenMayBeFresh)
             return;
         _childrenMayBeFresh = false;
-        foreach (var child in _children)
+        foreach (var child in CollectionsMarshal.AsSpan(_children))
             child.InvalidateTransform();
     }
 

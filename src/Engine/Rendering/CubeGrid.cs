@@ -12,8 +12,11 @@ internal sealed class CubeGrid
     private const float DarkeningPerNeighbour = 0.085f;
 
     private readonly bool[] _filled;
-    private readonly Vector3 _first;
     private readonly int[] _steps;
+    private readonly int[] _around;
+
+    /// <summary>What <see cref="IndexOf"/> takes away, for the grid's first cell to be at 0.</summary>
+    private readonly int _firstIndex;
 
     public CubeGrid(IEnumerable<Cube> cubes)
     {
@@ -21,16 +24,24 @@ internal sealed class CubeGrid
 
         // An empty border saves every test for the edge of the grid.
         var size = Cells.Size + new Vector3(2);
-        _first = Cells.Min - new Vector3(0.5f);
+        var first = Cells.Min - new Vector3(0.5f);
         _steps = [1, (int)size.X, (int)size.X * (int)size.Y];
+        _firstIndex = (int)first.X + (int)first.Y * _steps[1] + (int)first.Z * _steps[2];
         _filled = new bool[_steps[2] * (int)size.Z];
+        _around = [.. from z in Nearby from y in Nearby from x in Nearby where (x, y, z) != (0, 0, 0)
+            select x * _steps[0] + y * _steps[1] + z * _steps[2]];
     }
+
+    private static int[] Nearby => [-1, 0, 1];
 
     public Bounds Cells { get; }
     public int CellCount => _filled.Length;
 
     /// <summary>From the index of a cell to that of its neighbour along each axis.</summary>
     public ReadOnlySpan<int> Steps => _steps;
+
+    /// <summary>From the index of a cell to those of the 26 cells around it, whose cubes alone shape its faces.</summary>
+    public ReadOnlySpan<int> Around => _around;
 
     public void Set(ReadOnlySpan<Cube> cubes, bool filled)
     {
@@ -77,6 +88,5 @@ internal sealed class CubeGrid
 
     private int Count(int index) => _filled[index] ? 1 : 0;
 
-    public int IndexOf(in Cube cube) =>
-        cube.X - (int)_first.X + (cube.Y - (int)_first.Y) * _steps[1] + (cube.Z - (int)_first.Z) * _steps[2];
+    public int IndexOf(in Cube cube) => cube.X + cube.Y * _steps[1] + cube.Z * _steps[2] - _firstIndex;
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Nestwick.Engine;
 
 /// <summary>
@@ -14,6 +16,17 @@ public sealed class CubeModel(float cubeSize) : Renderer
     private Mesh? _mesh;
     private bool _isFalling;
     private bool[] _inSurface = [];
+
+    /// <summary>
+    /// Where each piece's faces lie among the surface's corners, and whether they must be worked out again: a piece's faces depend on
+    /// the cells around its cubes alone, so a bite changes those of a few pieces, and the others' are copied as they were.
+    /// </summary>
+    private (int First, int Count)[] _cornersOf = [];
+    private bool[] _isStale = [];
+    private readonly List<Vertex> _cornersBefore = [];
+
+    /// <summary>The piece in the surface that fills each cell of the grid, or -1.</summary>
+    private int[] _owners = [];
 
     public float CubeSize { get; } = cubeSize;
 
@@ -60,6 +73,10 @@ public sealed class CubeModel(float cubeSize) : Renderer
         _mesh = new Mesh(_surface, grid.Cells.Transformed(Matrix4x4.CreateScale(CubeSize)));
         _gravity = new CubeGravity(grid, _pieces);
         _inSurface = new bool[_pieces.Count];
+        _cornersOf = new (int, int)[_pieces.Count];
+        _isStale = new bool[_pieces.Count];
+        _owners = new int[grid.CellCount];
+        Array.Fill(_owners, -1);
         _surface.Clear();
         return grid;
     }
@@ -74,18 +91,65 @@ public sealed class CubeModel(float cubeSize) : Renderer
 
             _inSurface[i] = !_inSurface[i];
             grid.Set(_pieces[i].Cubes, _inSurface[i]);
+            Own(grid, i, _inSurface[i]);
             changed = true;
         }
 
         if (!changed && !_isFalling)
             return;
 
+        // Pieces that come down change the cells about all of them.
         _isFalling = _gravity!.Step(_inSurface);
+        if (_isFalling)
+            OwnAnew(grid);
+
+        _cornersBefore.Clear();
+        _cornersBefore.AddRange(_surface.Vertices);
+        var before = CollectionsMarshal.AsSpan(_cornersBefore);
         _surface.Clear();
         for (var i = 0; i < _pieces.Count; i++)
         {
-            if (_inSurface[i])
+            if (!_inSurface[i])
+                continue;
+
+            var first = _surface.Vertices.Length;
+            if (_isStale[i])
                 grid.AddFaces(_surface, _pieces[i].Cubes, CubeSize, SeenFromAbove);
+            else
+                _surface.AddQuads(before.Slice(_cornersOf[i].First, _cornersOf[i].Count));
+            (_cornersOf[i], _isStale[i]) = ((first, _surface.Vertices.Length - first), false);
+        }
+    }
+
+    /// <summary>
+    /// Enters a piece that came into the surface as the owner of its cells, or clears those of one that left it, and marks the pieces
+    /// about its cells, whose faces it changes.
+    /// </summary>
+    private void Own(CubeGrid grid, int piece, bool owns)
+    {
+        _isStale[piece] = true;
+        foreach (ref readonly var cube in _pieces[piece].Cubes.AsSpan())
+        {
+            var index = grid.IndexOf(cube);
+            _owners[index] = owns ? piece : -1;
+            foreach (var offset in grid.Around)
+            {
+                if (_owners[index + offset] is >= 0 and var near)
+                    _isStale[near] = true;
+            }
+        }
+    }
+
+    private void OwnAnew(CubeGrid grid)
+    {
+        Array.Fill(_owners, -1);
+        Array.Fill(_isStale, true);
+        for (var i = 0; i < _pieces.Count; i++)
+        {
+            if (!_inSurface[i])
+                continue;
+            foreach (ref readonly var cube in _pieces[i].Cubes.AsSpan())
+                _owners[grid.IndexOf(cube)] = i;
         }
     }
 }

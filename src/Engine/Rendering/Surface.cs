@@ -77,6 +77,18 @@ public sealed class Surface
         return _vertices.Count - 1;
     }
 
+    /// <summary>Adds faces of four corners each, as two triangles that share the first and the third.</summary>
+    internal void AddQuads(ReadOnlySpan<Vertex> corners)
+    {
+        var (first, start) = (_vertices.Count, _indices.Count);
+        _vertices.AddRange(corners);
+        CollectionsMarshal.SetCount(_indices, start + corners.Length / 4 * 6);
+        var added = CollectionsMarshal.AsSpan(_indices)[start..];
+        for (var (i, corner) = (0, first); i < added.Length; i += 6, corner += 4)
+            (added[i], added[i + 1], added[i + 2], added[i + 3], added[i + 4], added[i + 5]) =
+                (corner, corner + 1, corner + 2, corner, corner + 2, corner + 3);
+    }
+
     internal void AddTriangle(int a, int b, int c) => _indices.AddRange((ReadOnlySpan<int>)[a, b, c]);
 
     /// <summary>Adds the triangle facing the way its normals point, in whichever order its corners come, unless it has no area.</summary>
