@@ -37,11 +37,11 @@ internal sealed class DamagedRects
     }
 
     /// <summary>
-    /// Adds the pixels of the triangles of these corners, placed by this matrix, perhaps only those inside a rectangle that it places
-    /// too; answers false if one reaches behind the eye.
+    /// Adds the pixels of the triangles of corners that fall at these pixels, perhaps only those inside a rectangle that this matrix
+    /// places; answers false if one reaches behind the eye.
     /// </summary>
     public bool Add(
-        in Matrix4x4 toClip, ReadOnlySpan<QuadVertex> corners, ReadOnlySpan<int> triangles, int width, int height, Rect? within = null)
+        in Matrix4x4 toClip, ReadOnlySpan<Vector2?> pixels, ReadOnlySpan<int> triangles, int width, int height, Rect? within = null)
     {
         if (triangles.IsEmpty)
             return true;
@@ -49,7 +49,7 @@ internal sealed class DamagedRects
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var index in triangles)
         {
-            if (ToPixel(toClip, corners[index].Position, width, height) is not { } pixel)
+            if (pixels[index] is not { } pixel)
                 return false;
             (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
         }
@@ -62,12 +62,18 @@ internal sealed class DamagedRects
                 return true;
         }
 
+        Add(Around(min, max, width, height));
+        return true;
+    }
+
+    /// <summary>The whole pixels round a rectangle of pixels on a target of this size, with the margin.</summary>
+    public static PixelRect Around(Vector2 min, Vector2 max, int width, int height)
+    {
         (min, max) = (Vector2.Clamp(min, new Vector2(-1), new Vector2(width + 1, height + 1)),
             Vector2.Clamp(max, new Vector2(-1), new Vector2(width + 1, height + 1)));
-        Add(new PixelRect(
+        return new PixelRect(
             Math.Max(0, (int)MathF.Floor(min.X) - Margin), Math.Max(0, (int)MathF.Floor(min.Y) - Margin),
-            Math.Min(width, (int)MathF.Ceiling(max.X) + Margin), Math.Min(height, (int)MathF.Ceiling(max.Y) + Margin)));
-        return true;
+            Math.Min(width, (int)MathF.Ceiling(max.X) + Margin), Math.Min(height, (int)MathF.Ceiling(max.Y) + Margin));
     }
 
     /// <summary>Where a point placed by this matrix falls on a target of this size, in pixels; none if it lies behind the eye.</summary>

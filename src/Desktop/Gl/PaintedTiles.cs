@@ -16,6 +16,10 @@ internal sealed class PaintedTiles
 
     public ReadOnlySpan<PixelRect> Rects => CollectionsMarshal.AsSpan(_rects);
 
+    public int Width => _width;
+
+    public int Height => _height;
+
     public void Clear(int width, int height)
     {
         (_width, _height, _columns, _rows) = (width, height, (width + Side - 1) / Side, (height + Side - 1) / Side);
@@ -26,15 +30,15 @@ internal sealed class PaintedTiles
         _rects.Clear();
     }
 
-    /// <summary>Marks the squares under each of the triangles of these corners, placed by this matrix.</summary>
-    public void Add(in Matrix4x4 toClip, ReadOnlySpan<QuadVertex> corners, ReadOnlySpan<int> triangles)
+    /// <summary>Marks the squares under each of the triangles of corners that fall at these pixels; all, for one behind the eye.</summary>
+    public void Add(ReadOnlySpan<Vector2?> pixels, ReadOnlySpan<int> triangles)
     {
         for (var i = 0; i + 2 < triangles.Length; i += 3)
         {
             var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
             for (var k = i; k < i + 3; k++)
             {
-                if (DamagedRects.ToPixel(toClip, corners[triangles[k]].Position, _width, _height) is not { } pixel)
+                if (pixels[triangles[k]] is not { } pixel)
                 {
                     (min, max) = (Vector2.Zero, new Vector2(_width, _height));
                     break;

@@ -51,7 +51,14 @@ internal sealed unsafe class QuadBatch
 
     /// <summary>Where each run of the recording paints, once <see cref="FindBounds"/> found it.</summary>
     private readonly List<PixelRect> _runBounds = new(UsualRuns);
-    private readonly DamagedRects _bounds = new();
+
+    /// <summary>
+    /// Where the corners of the recording fall on the target last looked into, and those of the one shown. When the recording is
+    /// discarded after it was kept as shown, its pixels are the shown one's.
+    /// </summary>
+    private CornerPixels _pixels = new(), _shownPixels = new();
+
+    private bool _isKeptAsShown;
     private Rect? _showsWithin;
     private Matrix4x4 _toClip;
     private uint _texture;
@@ -95,7 +102,8 @@ internal sealed unsafe class QuadBatch
     public void Record()
     {
         Flush();
-        (_isRecording, IsSpoiled, _screenRuns) = (true, false, 0);
+        (_isRecording, IsSpoiled, _screenRuns, _isKeptAsShown) = (true, false, 0, false);
+        _pixels.Forget();
     }
 
     /// <summary>What is recorded from now on paints the screen's canvases.</summary>
@@ -110,10 +118,14 @@ internal sealed unsafe class QuadBatch
     public void FindScreen(PaintedTiles painted)
     {
         EndRecording();
+        _pixels.Begin(_runs.Count, _vertices.Count, painted.Width, painted.Height);
         var vertices = CollectionsMarshal.AsSpan(_vertices);
         var indices = CollectionsMarshal.AsSpan(_indices);
         for (var r = _screenRuns; r < _runs.Count; r++)
-            painted.Add(_runs[r].ToClip, vertices, indices.Slice(_runs[r].First, _runs[r].Count));
+        {
+            var triangles = indices.Slice(_runs[r].First, _runs[r].Count);
+            painted.Add(_pixels.Of(r, _runs[r].ToClip, vertices, triangles), triangles);
+        }
     }
 
     /// <summary>
@@ -135,7 +147,7 @@ internal sealed unsafe class QuadBatch
             return;
         }
 
-        FindBounds(width, height);
+        FindBounds(from, to, width, height);
         _gl.Enable(EnableCap.ScissorTest);
         foreach (var rect in within)
         {
@@ -166,6 +178,8 @@ internal sealed unsafe class QuadBatch
         if (_runs.Count != _shownRuns.Count)
             return false;
 
+        _pixels.Begin(_runs.Count, _vertices.Count, width, height);
+        _shownPixels.Begin(_shownRuns.Count, _shownVertices.Count, width, height);
         var vertices = CollectionsMarshal.AsSpan(_vertices);
         var shown = CollectionsMarshal.AsSpan(_shownVertices);
         var indices = CollectionsMarshal.AsSpan(_indices);
@@ -195,8 +209,10 @@ internal sealed unsafe class QuadBatch
                 var (added, removed) = (Ahead(shown, then, j, vertices, now, i), Ahead(vertices, now, i, shown, then, j));
                 var (toNow, toThen) = added < 0 && removed < 0 ? (Math.Min(i + 3, now.Length), Math.Min(j + 3, then.Length))
                     : added >= 0 && (removed < 0 || added - i <= removed - j) ? (added, j) : (i, removed);
-                if (!AddChanged(changed, run.ToClip, vertices, now, i, toNow, shows[(run.First / 3)..], width, height)
-                    || !AddChanged(changed, before.ToClip, shown, then, j, toThen, shownShows[(before.First / 3)..], width, height))
+                var pixels = _pixels.Of(r, run.ToClip, vertices, now);
+                var shownPixels = _shownPixels.Of(r, before.ToClip, shown, then);
+                if (!AddChanged(changed, run.ToClip, pixels, now, i, toNow, shows[(run.First / 3)..], width, height)
+                    || !AddChanged(changed, before.ToClip, shownPixels, then, j, toThen, shownShows[(before.First / 3)..], width, height))
                     return false;
                 (i, j) = (toNow, toThen);
             }
@@ -207,7 +223,7 @@ internal sealed unsafe class QuadBatch
 
     /// <summary>Adds the pixels of the triangles of a run from one index to another, each only where it shows.</summary>
     private static bool AddChanged(
-        DamagedRects changed, in Matrix4x4 toClip, ReadOnlySpan<QuadVertex> vertices, ReadOnlySpan<int> run, int from, int to,
+        DamagedRects changed, in Matrix4x4 toClip, ReadOnlySpan<Vector2?> pixels, ReadOnlySpan<int> run, int from, int to,
         ReadOnlySpan<Rect?> shows, int width, int height)
     {
         // Triangles of one picture come together, and share where they show.
@@ -216,7 +232,7 @@ internal sealed unsafe class QuadBatch
             var end = start + 3;
             while (end < to && shows[end / 3] == shows[start / 3])
                 end += 3;
-            if (!changed.Add(toClip, vertices, run[start..end], width, height, shows[start / 3]))
+            if (!changed.Add(toClip, pixels, run[start..end], width, height, shows[start / 3]))
                 return false;
             start = end;
         }
@@ -256,6 +272,8 @@ internal sealed unsafe class QuadBatch
         _shownRuns.AddRange(CollectionsMarshal.AsSpan(_runs));
         _shownShows.Clear();
         _shownShows.AddRange(CollectionsMarshal.AsSpan(_shows));
+        _shownPixels.Forget();
+        _isKeptAsShown = true;
     }
 
     /// <summary>Forgets the recording shown, so that the next is compared with none.</summary>
@@ -265,6 +283,8 @@ internal sealed unsafe class QuadBatch
         _shownIndices.Clear();
         _shownRuns.Clear();
         _shownShows.Clear();
+        _shownPixels.Forget();
+        _isKeptAsShown = false;
     }
 
     /// <summary>
@@ -282,7 +302,7 @@ internal sealed unsafe class QuadBatch
                 DrawRuns(0, _runs.Count);
             else
             {
-                FindBounds(width, height);
+                FindBounds(0, _runs.Count, width, height);
                 _gl.Enable(EnableCap.ScissorTest);
                 foreach (var rect in within)
                 {
@@ -305,20 +325,19 @@ internal sealed unsafe class QuadBatch
         _isRecording = false;
     }
 
-    /// <summary>Finds where each run of the recording paints on a target of this size, as a rectangle round all its triangles.</summary>
-    private void FindBounds(int width, int height)
+    /// <summary>
+    /// Finds where some runs of the recording paint on a target of this size, as a rectangle round all their triangles; those of others
+    /// are left unknown.
+    /// </summary>
+    private void FindBounds(int from, int to, int width, int height)
     {
-        _runBounds.Clear();
+        _pixels.Begin(_runs.Count, _vertices.Count, width, height);
+        CollectionsMarshal.SetCount(_runBounds, _runs.Count);
+        var bounds = CollectionsMarshal.AsSpan(_runBounds);
         var vertices = CollectionsMarshal.AsSpan(_vertices);
         var indices = CollectionsMarshal.AsSpan(_indices);
-        foreach (var run in _runs)
-        {
-            _bounds.Clear(width, height);
-            if (!_bounds.Add(run.ToClip, vertices, indices.Slice(run.First, run.Count), width, height) || _bounds.Rects.Length != 1)
-                _runBounds.Add(new PixelRect(0, 0, width, height));
-            else
-                _runBounds.Add(_bounds.Rects[0]);
-        }
+        for (var r = from; r < to; r++)
+            bounds[r] = _pixels.Bounds(r, _runs[r].ToClip, vertices, indices.Slice(_runs[r].First, _runs[r].Count));
     }
 
     /// <summary>Draws some runs, leaving out those that paint nothing inside a rectangle, once their bounds were found.</summary>
@@ -340,7 +359,11 @@ internal sealed unsafe class QuadBatch
 
     public void Discard()
     {
-        (_isRecording, _runStart, _isPartReplayed) = (false, 0, false);
+        // The recording shown is this one, whose corners fall where they were found to.
+        if (_isKeptAsShown)
+            (_pixels, _shownPixels) = (_shownPixels, _pixels);
+        _pixels.Forget();
+        (_isRecording, _runStart, _isPartReplayed, _isKeptAsShown) = (false, 0, false, false);
         _runs.Clear();
         _vertices.Clear();
         _indices.Clear();
@@ -372,6 +395,10 @@ internal sealed unsafe class QuadBatch
         if (picture.Texture != _texture || shading != _shading)
             Flush();
         (_texture, _shading) = (picture.Texture, shading);
+
+        // It has no triangles, and a run keeps only corners of its triangles.
+        if (corners.Length < 3)
+            return;
 
         var first = _vertices.Count;
         foreach (ref readonly var corner in corners)
@@ -406,7 +433,12 @@ internal sealed unsafe class QuadBatch
         if (_isRecording)
         {
             if (_indices.Count > _runStart)
+            {
                 _runs.Add(new Run(_texture, _shading, _toClip, _runStart, _indices.Count - _runStart));
+                _pixels.Forget();
+                _isKeptAsShown = false;
+            }
+
             _runStart = _indices.Count;
             return;
         }
@@ -423,6 +455,8 @@ internal sealed unsafe class QuadBatch
         _vertices.Clear();
         _indices.Clear();
         _shows.Clear();
+        _pixels.Forget();
+        _isKeptAsShown = false;
     }
 
     private ShaderProgram Use(Shading shading)
