@@ -103,6 +103,9 @@ public sealed class CubeModel(float cubeSize) : Renderer
         if (_isFalling)
             OwnAnew(grid);
 
+        // Room to spare, as the faces grow in number while the model is eaten into.
+        if (_cornersBefore.Capacity < _surface.Vertices.Length)
+            _cornersBefore.Capacity = 2 * _surface.Vertices.Length;
         _cornersBefore.Clear();
         _cornersBefore.AddRange(_surface.Vertices);
         var before = CollectionsMarshal.AsSpan(_cornersBefore);
