@@ -8,7 +8,8 @@ public sealed class CornerPixelsTests
 
     /// <summary>A camera at 10 on the z axis that looks at the origin: whatever lies past 10 is behind it.</summary>
     private static readonly Matrix4x4 ToWorld =
-        Matrix4x4.CreateLookAt(new Vector3(0, 0, 10), Vector3.Zero, Vector3.UnitY) * Matrix4x4.CreatePerspectiveFieldOfView(1, 0.5625f, 0.1f, 100);
+        Matrix4x4.CreateLookAt(new Vector3(0, 0, 10), Vector3.Zero, Vector3.UnitY)
+        * Matrix4x4.CreatePerspectiveFieldOfView(1, 0.5625f, 0.1f, 100);
 
     [Fact]
     public void Pixels_found_once_give_the_rectangles_that_each_triangle_projected_anew_gives()
@@ -47,7 +48,8 @@ public sealed class CornerPixelsTests
 
             var corners = recording.Vertices.ToArray();
             pixels.Begin(recording.Runs.Count, corners.Length, width, height);
-            var (changed, expected, painted, paintedAnew) = (new DamagedRects(), new DamagedRects(), new PaintedTiles(), new PaintedTiles());
+            var (changed, expected) = (new DamagedRects(), new DamagedRects());
+            var (painted, paintedAnew) = (new PaintedTiles(), new PaintedTiles());
             changed.Clear(width, height);
             expected.Clear(width, height);
             painted.Clear(width, height);
@@ -67,7 +69,10 @@ public sealed class CornerPixelsTests
 
                 painted.Add(found, triangles);
                 for (var t = 0; t < triangles.Length; t += 3)
-                    paintedAnew.Add([.. triangles[t..(t + 3)].Select(i => DamagedRects.ToPixel(toClip, corners[i].Position, width, height))], [0, 1, 2]);
+                {
+                    var projected = triangles[t..(t + 3)].Select(i => DamagedRects.ToPixel(toClip, corners[i].Position, width, height));
+                    paintedAnew.Add([.. projected], [0, 1, 2]);
+                }
             }
 
             Assert.Equal(expected.Rects.ToArray(), changed.Rects.ToArray());
@@ -81,7 +86,8 @@ public sealed class CornerPixelsTests
             {
                 var one = new DamagedRects();
                 one.Clear(width, height);
-                return AddAsBefore(one, run.ToClip, corners, run.Triangles, width, height, null) && one.Rects.Length == 1 ? one.Rects[0] : whole;
+                var isOne = AddAsBefore(one, run.ToClip, corners, run.Triangles, width, height, null) && one.Rects.Length == 1;
+                return isOne ? one.Rects[0] : whole;
             });
             Assert.Equal(boundsAsBefore, bounds);
             Assert.Equal(whole, bounds[2]);
@@ -89,7 +95,7 @@ public sealed class CornerPixelsTests
         }
     }
 
-    /// <summary>Adds the pixels of some triangles as they were found before pixels were kept: each corner projected for each index.</summary>
+    /// <summary>Adds the pixels of some triangles as found before pixels were kept: each corner projected for each index.</summary>
     private static bool AddAsBefore(
         DamagedRects rects, in Matrix4x4 toClip, QuadVertex[] corners, ReadOnlySpan<int> triangles, int width, int height, Rect? within)
     {

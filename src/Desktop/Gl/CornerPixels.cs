@@ -17,16 +17,17 @@ internal sealed class CornerPixels
     /// <summary>Forgets the pixels found, as the recording changed.</summary>
     public void Forget() => _target = null;
 
-    /// <summary>Makes ready for a recording of so many runs and corners on a target of this size: what was found for the same is kept.</summary>
+    /// <summary>Makes ready for so many runs and corners on a target of this size, keeping what was found for the same.</summary>
     public void Begin(int runs, int corners, int width, int height)
     {
         if (_target == (runs, corners, width, height))
             return;
 
+        // With room to spare, as the screen's canvases grow by a few pictures at a time.
         if (_pixels.Length < corners)
-            _pixels = new Vector2?[Math.Max(corners, 2 * _pixels.Length)];
+            _pixels = new Vector2?[2 * corners];
         if (_isFound.Length < runs)
-            _isFound = new bool[Math.Max(runs, 2 * _isFound.Length)];
+            _isFound = new bool[2 * runs];
         else
             Array.Clear(_isFound, 0, runs);
         _target = (runs, corners, width, height);

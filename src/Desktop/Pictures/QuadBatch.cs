@@ -258,7 +258,12 @@ internal sealed unsafe class QuadBatch
 
     private static bool IsSame(
         ReadOnlySpan<QuadVertex> a, ReadOnlySpan<int> aIndices, int i, ReadOnlySpan<QuadVertex> b, ReadOnlySpan<int> bIndices, int j) =>
-        a[aIndices[i]] == b[bIndices[j]] && a[aIndices[i + 1]] == b[bIndices[j + 1]] && a[aIndices[i + 2]] == b[bIndices[j + 2]];
+        IsSame(a[aIndices[i]], b[bIndices[j]]) && IsSame(a[aIndices[i + 1]], b[bIndices[j + 1]])
+        && IsSame(a[aIndices[i + 2]], b[bIndices[j + 2]]);
+
+    /// <summary>Bit for bit, which is quicker than field by field, and takes a zero that changed its sign for a change as well.</summary>
+    private static bool IsSame(in QuadVertex a, in QuadVertex b) =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<QuadVertex>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<QuadVertex>(in b)));
 
     /// <summary>Keeps the recording as the one shown, for <see cref="FindChanged"/> to compare the next with.</summary>
     public void KeepAsShown()

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Nestwick.Desktop;
@@ -15,7 +16,14 @@ internal readonly struct MeshInstance(in Matrix4x4 m, in Finish finish)
 }
 
 /// <summary>What copies of a surface must share to be drawn in one call.</summary>
-internal readonly record struct BatchKey(Surface Surface, MeshFeatures Features, bool Faded, bool Mirrored);
+internal readonly record struct BatchKey(Surface Surface, MeshFeatures Features, bool Faded, bool Mirrored)
+{
+    // Every copy of every mesh looks its batch up: a surface is told by its reference alone, without a comparer's calls.
+    public bool Equals(BatchKey other) =>
+        ReferenceEquals(Surface, other.Surface) && (Features, Faded, Mirrored) == (other.Features, other.Faded, other.Mirrored);
+
+    public override int GetHashCode() => HashCode.Combine(RuntimeHelpers.GetHashCode(Surface), Features, Faded, Mirrored);
+}
 
 /// <summary>The copies that one call draws.</summary>
 internal sealed class MeshBatch
