@@ -302,6 +302,30 @@ public sealed class RenderingTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A piece that comes down into the cell of one lifted away shares it once that one is put back, and that one, which its cell does not
+    /// hold up, comes down into the cell of the piece under it: a bite beside those two still opens the faces of both, as a model built
+    /// anew would show them.
+    /// </summary>
+    [Fact]
+    public void A_bite_beside_two_pieces_in_one_cell_opens_the_faces_of_both()
+    {
+        var model = _engine.Add(new CubeModel(1));
+        Piece(0, 0);
+        var (beside, lifted) = (Piece(1, 0), Piece(0, 1));
+        Piece(1, 1);
+        Piece(0, 2);
+        lifted.LocalPosition += Vector3.UnitZ * 5;
+        Assert.Equal([(16, 4), (6, 1)], Drawn());
+        lifted.LocalPosition -= Vector3.UnitZ * 5;
+        Assert.Equal([(23, 5)], Drawn());
+
+        beside.DestroyNow();
+        Assert.Equal([(22, 4)], Drawn());
+
+        SceneObject Piece(int x, int y) => model.AddPiece("Piece", [new Cube(x, y, 0, Color.White)]);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -28,6 +28,12 @@ public sealed class CubeModel(float cubeSize) : Renderer
     /// <summary>The piece in the surface that fills each cell of the grid, or -1.</summary>
     private int[] _owners = [];
 
+    /// <summary>
+    /// Whether two pieces in the surface share a cell, as when one that came down filled the place of one away, which then came back:
+    /// a cell tells only one owner, so from then on every change works out all the faces again.
+    /// </summary>
+    private bool _isShared;
+
     public float CubeSize { get; } = cubeSize;
 
     /// <summary>If set, a piece that is taken off the model shows as one cube of this size, in one of its colours.</summary>
@@ -75,7 +81,7 @@ public sealed class CubeModel(float cubeSize) : Renderer
         _inSurface = new bool[_pieces.Count];
         _cornersOf = new (int, int)[_pieces.Count];
         _isStale = new bool[_pieces.Count];
-        _owners = new int[grid.CellCount];
+        (_owners, _isShared) = (new int[grid.CellCount], false);
         Array.Fill(_owners, -1);
         _surface.Clear();
         return grid;
@@ -100,7 +106,7 @@ public sealed class CubeModel(float cubeSize) : Renderer
 
         // Pieces that come down change the cells about all of them.
         _isFalling = _gravity!.Step(_inSurface);
-        if (_isFalling)
+        if (_isFalling || _isShared)
             OwnAnew(grid);
 
         // Room to spare, as the faces grow in number while the model is eaten into.
@@ -134,6 +140,7 @@ public sealed class CubeModel(float cubeSize) : Renderer
         foreach (ref readonly var cube in _pieces[piece].Cubes.AsSpan())
         {
             var index = grid.IndexOf(cube);
+            _isShared |= owns && _owners[index] >= 0;
             _owners[index] = owns ? piece : -1;
             foreach (var offset in grid.Around)
             {
@@ -152,7 +159,11 @@ public sealed class CubeModel(float cubeSize) : Renderer
             if (!_inSurface[i])
                 continue;
             foreach (ref readonly var cube in _pieces[i].Cubes.AsSpan())
-                _owners[grid.IndexOf(cube)] = i;
+            {
+                var index = grid.IndexOf(cube);
+                _isShared |= _owners[index] >= 0;
+                _owners[index] = i;
+            }
         }
     }
 }
