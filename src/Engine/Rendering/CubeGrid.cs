@@ -11,6 +11,8 @@ internal sealed class CubeGrid
 {
     private const float DarkeningPerNeighbour = 0.085f;
 
+    private static readonly int[] Nearby = [-1, 0, 1];
+
     private readonly bool[] _filled;
     private readonly int[] _steps;
     private readonly int[] _around;
@@ -31,8 +33,6 @@ internal sealed class CubeGrid
         _around = [.. from z in Nearby from y in Nearby from x in Nearby where (x, y, z) != (0, 0, 0)
             select x * _steps[0] + y * _steps[1] + z * _steps[2]];
     }
-
-    private static int[] Nearby => [-1, 0, 1];
 
     public Bounds Cells { get; }
     public int CellCount => _filled.Length;
@@ -72,18 +72,17 @@ internal sealed class CubeGrid
         var normal = Vector3.Zero.WithElement(axis, sign);
         var outside = IndexOf(cube) + sign * _steps[axis];
         var color = new Vector3(cube.Color.R, cube.Color.G, cube.Color.B);
-        var last = 0;
+        Span<Vertex> corners = stackalloc Vertex[4];
         for (var corner = 0; corner < 4; corner++)
         {
             var (u, v) = (corner is 1 or 2 ? sign : -sign, corner < 2 ? -1 : 1);
             var (besideU, besideV) = (outside + u * _steps[uAxis], outside + v * _steps[vAxis]);
             var neighbours = Count(besideU) + Count(besideV) + Count(besideU + besideV - outside);
             var position = (cube.Cell + normal.WithElement(uAxis, u).WithElement(vAxis, v) / 2) * cubeSize;
-            last = surface.Add(new Vertex(position, normal, new(color * (1 - DarkeningPerNeighbour * neighbours), 1), new(u, v)));
+            corners[corner] = new Vertex(position, normal, new(color * (1 - DarkeningPerNeighbour * neighbours), 1), new(u, v));
         }
 
-        surface.AddTriangle(last - 3, last - 2, last - 1);
-        surface.AddTriangle(last - 3, last - 1, last);
+        surface.AddQuads(corners);
     }
 
     private int Count(int index) => _filled[index] ? 1 : 0;
