@@ -65,9 +65,14 @@ internal static class FramesBenchmark
         Scorecard.Note("update and layout, mean", frames.Step, "ms");
         Scorecard.Note("preparing the draw, mean", frames.Prepare, "ms");
         Scorecard.Note("the renderer's own work, mean", frames.Driver, "ms");
+        Scorecard.Note("of it waiting for the second drawing thread", frames.Waited, "ms");
+        Scorecard.Note("the second drawing thread's work, mean", frames.Shared, "ms");
         Scorecard.Note("triangles a frame, mean", frames.Triangles / 1000, "k");
+
+        // The renderer's work on the second thread counts as its own, in place of the time that the game's thread waited for it.
         var ours = frames.Step + frames.Prepare;
-        card.AtMost("update, layout and preparing, of a frame's work", 100 * ours / (ours + frames.Driver), 20, "%");
+        var renderer = frames.Driver - frames.Waited + frames.Shared;
+        card.AtMost("update, layout and preparing, of a frame's work", 100 * ours / (ours + renderer), 20, "%");
         Scorecard.Note("from frame to frame, median", frames.Median, "ms");
         card.AtMost("from frame to frame, 99th percentile", frames.Percentile99, 2 * frames.Median, "ms");
         Scorecard.Note("from frame to frame, longest", frames.Longest, "ms");

@@ -57,7 +57,8 @@ internal sealed class FrameRenderer
     /// </summary>
     private int? _shownCanvases;
 
-    public FrameRenderer(GL gl)
+    /// <param name="second">Draws part of a crowded world in the window, on a thread of its own.</param>
+    public FrameRenderer(GL gl, SecondDrawer? second = null)
     {
         _gl = gl;
         _meshes = new MeshCache(gl);
@@ -66,7 +67,7 @@ internal sealed class FrameRenderer
         _pictures = new PictureCache(_textures);
         _pictures.PreloadIcons();
         _ui = new UiPainter(quads, _pictures, new GlyphCache(_textures));
-        _world = new WorldRenderer(gl, _meshes, quads, _pictures, new HandedOver(gl));
+        _world = new WorldRenderer(gl, _meshes, quads, _pictures, new HandedOver(gl)) { Second = second };
         if (gl.IsSoftware())
             (_edges, _cover, _compiler, _scale) = (new EdgeFilter(gl), new OpaqueCover(gl), CompilerPages.Find(), new WorldScale());
         _drawPortrait = DrawPortrait;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.Versioning;
 using SkiaSharp;
 
@@ -30,6 +31,31 @@ public sealed class PartialRedrawTests
         var differences = Differences(shown, whole, top);
         Assert.True(differences is null, differences);
         Assert.DoesNotContain(probe.Lines, line => line.StartsWith("Exception", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// A software renderer's second thread sets up the last of a crowd's triangles in the window's frames, and hands them over after the
+    /// game's own: the picture, beetles hiding beetles, is the one that a picture taken on the game's thread alone shows.
+    /// </summary>
+    [Fact]
+    public void A_crowd_drawn_by_two_threads_shows_what_one_thread_draws()
+    {
+        using var desktop = new VirtualDesktop();
+        var probe = desktop.StartProbe();
+        desktop.Press("b");
+        probe.WaitFor("Info: crowd");
+        using var shown = desktop.Shown();
+        using var whole = desktop.Capture(probe);
+
+        // The crowd turns for 20 frames: all but the first, whose new shader variants the second thread compiles alone, are divided.
+        var shared = int.Parse(probe.Lines.First(line => line.StartsWith("Info: shared ", StringComparison.Ordinal)).Split(' ')[2],
+            CultureInfo.InvariantCulture);
+        Assert.InRange(shared, 10, 40);
+        Assert.Equal((shown.Width, shown.Height), (whole.Width, whole.Height));
+        var differences = Differences(shown, whole, top: 0);
+        Assert.True(differences is null, differences);
+        Assert.DoesNotContain(probe.Lines, line => line.StartsWith("Exception", StringComparison.Ordinal)
+            || line.Contains("second drawing", StringComparison.Ordinal) || line.Contains("second graphics", StringComparison.Ordinal));
     }
 
     /// <summary>Says how many of the pixels from a row down differ by more than the tolerance, and where; null if none does.</summary>

@@ -107,6 +107,46 @@ public static class ProbeScene
             .With(new Mover());
     }
 
+    /// <summary>
+    /// Stops the walkers, and stands a crowd of beetles over the world, close enough to hide one another in part: so many triangles that
+    /// a software renderer's second drawing thread sets up the last of them.
+    /// </summary>
+    public static SceneObject Crowd(SceneObject probe)
+    {
+        probe.Find("Walkers")!.Require<Carousel>().Enabled = false;
+        var beetles = from row in Enumerable.Range(0, 16)
+                      from column in Enumerable.Range(0, 16)
+                      select new SceneObject("Beetle")
+                          .At(-6 + column * 0.8f + row % 2 * 0.4f, 0, -4 + row * 0.75f)
+                          .Rotated(0, 37 * (row * 16 + column), 0)
+                          .With(new MeshRenderer(Poses[(row + column) % Poses.Length]) { Gloss = 0.7f });
+        return new SceneObject("Crowd", beetles).With(new CrowdWatch());
+    }
+
+    /// <summary>
+    /// Turns the crowd a little in each of its first frames, which have it drawn anew, and says in how many frames the second thread drew, and
+    /// "crowd", once it came to rest.
+    /// </summary>
+    private sealed class CrowdWatch : Component
+    {
+        private const int Turning = 20, Settling = 20;
+
+        private int _frames, _shared;
+
+        protected override void OnUpdate()
+        {
+            _shared += FrameTiming.SharedMilliseconds > 0 ? 1 : 0;
+            if (++_frames <= Turning)
+                Object.LocalRotation *= Quaternion.Euler(0, 0.5f, 0);
+
+            if (_frames != Turning + Settling)
+                return;
+
+            Log.Info($"shared {_shared}");
+            Log.Info("crowd");
+        }
+    }
+
     private sealed class Carousel : Component
     {
         protected override void OnUpdate() => Object.LocalRotation *= Quaternion.Euler(0, 20 * Time.Delta, 0);

@@ -24,6 +24,9 @@ internal sealed class Reporter : Component
         if (Input.WasKeyPressed(Key.M))
             Scenes.Active.Add(ProbeScene.Parade(Object));
 
+        if (Input.WasKeyPressed(Key.B))
+            Scenes.Active.Add(ProbeScene.Crowd(Object));
+
         if (Input.WasKeyPressed(Key.C))
         {
             File.WriteAllBytes(Path.Combine(Application.DataFolder, "frame.png"), Application.CaptureFrame());

@@ -6,8 +6,8 @@ namespace Nestwick.Bench;
 /// Times are in milliseconds. The spread from frame to frame covers a whole recording; the others cover its steady part.
 /// </summary>
 internal sealed record FrameFigures(
-    double Rate, double Step, double Prepare, double Driver, double Triangles, double Median, double Percentile99, double Longest,
-    int Quiet, int QuietAllocating);
+    double Rate, double Step, double Prepare, double Driver, double Shared, double Waited, double Triangles, double Median,
+    double Percentile99, double Longest, int Quiet, int QuietAllocating);
 
 /// <summary>Notes what each frame costs the game's thread, without allocating anything itself.</summary>
 internal sealed class FrameRecording : Component
@@ -35,6 +35,8 @@ internal sealed class FrameRecording : Component
             Step: steady.Average(frame => frame.Step),
             Prepare: steady.Average(frame => frame.Draw - frame.Driver),
             Driver: steady.Average(frame => frame.Driver),
+            Shared: steady.Average(frame => frame.Shared),
+            Waited: steady.Average(frame => frame.Waited),
             Triangles: steady.Average(frame => frame.Triangles),
             Median: intervals[intervals.Length / 2],
             Percentile99: intervals[intervals.Length * 99 / 100],
@@ -52,12 +54,14 @@ internal sealed class FrameRecording : Component
             _frames.Add(new Frame(
                 Stopwatch.GetElapsedTime(_timestamp, timestamp).TotalMilliseconds,
                 FrameTiming.StepMilliseconds, FrameTiming.DrawMilliseconds,
-                FrameTiming.DriverMilliseconds, FrameTiming.Triangles, allocated - _allocated, HasDelivery: progression != _progression));
+                FrameTiming.DriverMilliseconds, FrameTiming.SharedMilliseconds, FrameTiming.WaitedMilliseconds, FrameTiming.Triangles,
+                allocated - _allocated, HasDelivery: progression != _progression));
         }
 
         (_timestamp, _allocated, _progression) = (timestamp, allocated, progression);
     }
 
     private readonly record struct Frame(
-        double Interval, double Step, double Draw, double Driver, long Triangles, long Bytes, bool HasDelivery);
+        double Interval, double Step, double Draw, double Driver, double Shared, double Waited, long Triangles, long Bytes,
+        bool HasDelivery);
 }

@@ -1,9 +1,22 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace Nestwick.Desktop;
 
 /// <summary>Short forms of OpenGL calls that the renderer repeats.</summary>
 internal static unsafe class GlExtensions
 {
     public static bool IsSoftware(this GL gl) => gl.GetStringS(StringName.Renderer).Contains("llvmpipe");
+
+    /// <summary>
+    /// Whether the software renderer's contexts hand their triangles to filling threads of one queue, which fills one piece of work after
+    /// another in the order handed over, as version 22.3 does: older versions are left to one context.
+    /// </summary>
+    public static bool QueuesContextsTogether(this GL gl) =>
+        Regex.Match(gl.GetStringS(StringName.Version), @"Mesa (\d+)\.(\d+)") is { Success: true } found
+        && new Version(Number(found.Groups[1].Value), Number(found.Groups[2].Value)) >= new Version(22, 3);
+
+    private static int Number(string digits) => int.Parse(digits, CultureInfo.InvariantCulture);
 
     /// <summary>Creates and binds a texture of undefined content, filtered and clamped at its edges.</summary>
     public static uint CreateSmoothTexture(this GL gl, int width, int height, InternalFormat format) =>

@@ -10,6 +10,7 @@ internal sealed class RenderTarget : IDisposable
     private readonly List<(uint Name, FramebufferAttachment Attachment)> _renderbuffers = [];
     private readonly InternalFormat _format;
     private readonly uint _samples;
+    private int _sized;
 
     private RenderTarget(GL gl, Letterbox box) => (_gl, X, Y, Width, Height) = (gl, box.X, box.Y, box.Width, box.Height);
 
@@ -41,6 +42,17 @@ internal sealed class RenderTarget : IDisposable
     public int Height { get; private set; }
     public uint Texture { get; }
 
+    /// <summary>Whether it is a texture with a depth buffer, which another context can draw into through a framebuffer of its own.</summary>
+    public bool HasDepthBuffer => Texture != 0 && DepthBuffer != 0;
+
+    private uint DepthBuffer => _renderbuffers.Find(renderbuffer => renderbuffer.Attachment == FramebufferAttachment.DepthAttachment).Name;
+
+    /// <summary>
+    /// What another context needs to draw into it. That context attaches the storage anew when the count of new sizes changes: new
+    /// storage shows in another context only once attached there again.
+    /// </summary>
+    public (uint Texture, uint Depth, int Sized, int Width, int Height) Shared() => (Texture, DepthBuffer, _sized, Width, Height);
+
     /// <summary>The part of the window that the screen is shown in. It has no texture, and nothing to dispose of.</summary>
     public static RenderTarget InWindow(GL gl, Letterbox box) => new(gl, box);
 
@@ -58,6 +70,7 @@ internal sealed class RenderTarget : IDisposable
     public void Resize(int width, int height)
     {
         (Width, Height) = (width, height);
+        _sized++;
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
         if (Texture != 0)
         {

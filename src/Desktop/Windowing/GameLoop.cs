@@ -96,6 +96,7 @@ public sealed class GameLoop : IDisposable
         FrameTiming.DrawMilliseconds = (Stopwatch.GetElapsedTime(stepped) + _presentedEarly).TotalMilliseconds;
         _presentedEarly = TimeSpan.Zero;
         FrameTiming.DriverMilliseconds = DriverTime.TakeMilliseconds();
+        (FrameTiming.SharedMilliseconds, FrameTiming.WaitedMilliseconds) = SecondDrawer.TakeMilliseconds();
         FrameTiming.Triangles = DrawnTriangles.Take();
         return isDrawn;
     }

@@ -10,6 +10,8 @@ public sealed unsafe class GameWindow : IPlatform, IDisposable
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
+    private readonly nint _secondContext;
+    private readonly SecondDrawer? _second;
     private readonly FrameRenderer _renderer;
     private readonly InputTranslator _input;
     private bool _isAwayOnTheWeb;
@@ -39,7 +41,10 @@ public sealed unsafe class GameWindow : IPlatform, IDisposable
         SDL_SetWindowMinimumSize(_window, WidthFor(SmallestHeight), (int)SmallestHeight);
         SDL_GL_SetSwapInterval(1);
         SDL_StartTextInput(_window);
-        _renderer = new FrameRenderer(GL.GetApi(name => SDL_GL_GetProcAddress(name)));
+        var gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+        if (gl.IsSoftware() && gl.QueuesContextsTogether())
+            (_secondContext, _second) = StartSecondDrawer(gl);
+        _renderer = new FrameRenderer(gl, _second);
         _input = new InputTranslator(ToScreen);
         if (SDL_GetCurrentVideoDriver() == "x11")
             X11Faults.Handle(SDL_GetPointerProperty(SDL_GetWindowProperties(_window), "SDL.window.x11.display"u8, 0));
@@ -160,6 +165,9 @@ public sealed unsafe class GameWindow : IPlatform, IDisposable
 
     public void Dispose()
     {
+        _second?.Dispose();
+        if (_secondContext != 0)
+            SDL_GL_DestroyContext((SDL_GLContextState*)_secondContext);
         SDL_GL_DestroyContext(_context);
         SDL_DestroyWindow(_window);
         SDL_Quit();
@@ -180,6 +188,33 @@ public sealed unsafe class GameWindow : IPlatform, IDisposable
 
         var flags = SDL_WINDOW_OPENGL | SDL_WINDOW_RESIZABLE | SDL_WINDOW_HIGH_PIXEL_DENSITY | (visible ? 0 : SDL_WINDOW_HIDDEN);
         return SDL_CreateWindow(Application.ProductName, WidthFor(height), (int)height, (SDL_WindowFlags)flags);
+    }
+
+    /// <summary>
+    /// A software renderer sets up the triangles of a context on the thread that draws them: a second context, which shares the first's
+    /// textures and buffers, sets up part of a crowded world on a thread of its own. Without one, one thread draws all.
+    /// </summary>
+    private (nint Context, SecondDrawer? Drawer) StartSecondDrawer(GL gl)
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_SHARE_WITH_CURRENT_CONTEXT, 1);
+        var second = (nint)SDL_GL_CreateContext(_window);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_SHARE_WITH_CURRENT_CONTEXT, 0);
+        if (!SDL_GL_MakeCurrent(_window, _context))
+            throw new DisplayException($"{Application.ProductName} lost its OpenGL context: {SDL_GetError()}");
+        if (second == 0)
+        {
+            Log.Warning($"No second OpenGL context could be made: {SDL_GetError()}");
+            return (0, null);
+        }
+
+        var window = (nint)_window;
+        var drawer = SecondDrawer.Start(
+            gl, () => SDL_GL_MakeCurrent((SDL_Window*)window, (SDL_GLContextState*)second), () => SDL_GL_MakeCurrent((SDL_Window*)window, null));
+        if (drawer is not null)
+            return (second, drawer);
+
+        SDL_GL_DestroyContext((SDL_GLContextState*)second);
+        return (0, null);
     }
 
     private static int WidthFor(float height) => (int)MathF.Round(height * Screen.Width / Screen.Height);

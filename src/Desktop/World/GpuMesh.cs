@@ -66,14 +66,35 @@ internal sealed unsafe class GpuMesh(GL gl) : IDisposable
     }
 
     /// <summary>Draws a range of the indices once for each of a range of the instances in the bound buffer.</summary>
-    public void Draw(int firstIndex, int endIndex, int firstInstance, int instances)
+    public void Draw(int firstIndex, int endIndex, int firstInstance, int instances) =>
+        DrawnTriangles.Add(Draw(_layout, firstIndex, endIndex, firstInstance, instances));
+
+    /// <summary>
+    /// As <see cref="Draw(int, int, int, int)"/>, through a vertex array of the current context, and answers the triangles drawn
+    /// without counting them.
+    /// </summary>
+    public long Draw(uint layout, int firstIndex, int endIndex, int firstInstance, int instances)
     {
-        gl.BindVertexArray(_layout);
+        gl.BindVertexArray(layout);
         gl.SetLayout<MeshInstance>(4, [4, 4, 4, 4, 4, 2], firstInstance, perInstance: true);
         var (type, size) = _shortIndices ? (DrawElementsType.UnsignedShort, sizeof(ushort)) : (DrawElementsType.UnsignedInt, sizeof(int));
         var count = (uint)(endIndex - firstIndex);
-        DrawnTriangles.Add(count / 3 * instances);
         gl.DrawElementsInstanced(PrimitiveType.Triangles, count, type, (void*)(firstIndex * size), (uint)instances);
+        return count / 3 * instances;
+    }
+
+    /// <summary>
+    /// Makes a vertex array of this mesh's buffers in the current context, for a context that shares the buffers but not the arrays.
+    /// The mesh must have been uploaded once: its buffers stay the same from then on, whatever surface it shows.
+    /// </summary>
+    public uint DescribeHere()
+    {
+        var layout = gl.GenVertexArray();
+        gl.BindVertexArray(layout);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices);
+        CardVertex.Describe(gl);
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _indices);
+        return layout;
     }
 
     public void Dispose()

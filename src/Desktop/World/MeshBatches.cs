@@ -32,6 +32,9 @@ internal sealed class MeshBatch
     public float Order { get; set; }
     public int FirstInstance { get; set; }
     public int Count { get; set; }
+
+    /// <summary>How many of the last copies a second thread draws, when <see cref="MeshBatches.Share"/> gave it some.</summary>
+    public int Shared { get; set; }
 }
 
 /// <summary>Gathers the meshes of one pass into as few draw calls as possible.</summary>
@@ -60,6 +63,12 @@ internal sealed class MeshBatches(GL gl, MeshCache cache, HandedOver handedOver)
     private bool _isArranged;
 
     public ReadOnlySpan<MeshBatch> All => CollectionsMarshal.AsSpan(_batches);
+
+    /// <summary>The share of the solid triangles that <see cref="Share"/> keeps for this thread.</summary>
+    public float OwnShare { get; set; } = 0.55f;
+
+    /// <summary>The buffer of the copies, as the last <see cref="Upload"/> left it.</summary>
+    public uint Buffer => _buffer;
 
     public void Clear()
     {
@@ -123,24 +132,96 @@ internal sealed class MeshBatches(GL gl, MeshCache cache, HandedOver handedOver)
 
         CollectionsMarshal.SetCount(_instances, _added.Count);
         foreach (ref readonly var copy in CollectionsMarshal.AsSpan(_added))
+        {
             _instances[copy.Batch.FirstInstance + copy.Index] = copy.Instance;
+            copy.Batch.Shared = 0;
+        }
+    }
+
+    /// <summary>
+    /// Lists the calls that draw the last of the solid copies, in the order drawn, for a second thread, when they have
+    /// <paramref name="least"/> triangles or more: the copies before them are this thread's. All are the second thread's when some are
+    /// drawn with a variant of the shader that is not among those <paramref name="known"/> to it, one bit for each, which it compiles
+    /// then rather than in the middle of a crowded frame. Answers whether it listed any, and adds the variants listed to those known;
+    /// <paramref name="isBalanced"/> is false when the listed calls are all of them.
+    /// </summary>
+    public bool Share(List<SharedDraw> into, int least, MeshFeatures shadows, ref int known, out bool isBalanced)
+    {
+        if (!_isArranged)
+            Arrange();
+
+        into.Clear();
+        isBalanced = false;
+        var (total, variants) = (0L, 0);
+        foreach (var batch in _batches)
+        {
+            if (batch.Key.Faded)
+                continue;
+
+            total += (long)MeshOf(batch).OpaqueIndices / 3 * batch.Count;
+            variants |= 1 << (int)(batch.Key.Features | shadows);
+        }
+
+        var isNew = (variants & ~known) != 0;
+        if (total == 0 || (total < least && !isNew))
+            return false;
+
+        // This thread draws up to the copy that passes its share, the second thread the rest.
+        var own = isNew ? 0 : (long)(total * OwnShare);
+        foreach (var batch in _batches)
+        {
+            if (batch.Key.Faded)
+                continue;
+
+            var mesh = MeshOf(batch);
+            var each = mesh.OpaqueIndices / 3;
+            var kept = own <= 0 ? 0 : each == 0 ? batch.Count : (int)Math.Min(batch.Count, (own + each - 1) / each);
+            own -= (long)kept * each;
+            batch.Shared = batch.Count - kept;
+            if (batch.Shared > 0 && each > 0)
+            {
+                into.Add(new SharedDraw(
+                    mesh, mesh.OpaqueIndices, batch.FirstInstance + kept, batch.Shared, batch.Key.Features, batch.Key.Mirrored));
+            }
+        }
+
+        known |= variants;
+        isBalanced = !isNew;
+        return into.Count > 0;
     }
 
     public GpuMesh MeshOf(MeshBatch batch) => cache.Get(batch.Key.Surface);
 
-    public void Draw(MeshBatch batch, int firstIndex, int endIndex)
+    /// <summary>Draws the batch's copies, or only those that <see cref="Share"/> kept for this thread.</summary>
+    public void Draw(MeshBatch batch, int firstIndex, int endIndex, bool ownOnly = false)
+    {
+        var count = ownOnly ? batch.Count - batch.Shared : batch.Count;
+        if (count == 0)
+            return;
+
+        var mesh = MeshOf(batch);
+        using (DriverTime.Measure())
+        {
+            gl.FrontFace(batch.Key.Mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
+            gl.BindBuffer(BufferTargetARB.ArrayBuffer, _buffer);
+            mesh.Draw(firstIndex, endIndex, batch.FirstInstance, count);
+        }
+
+        _indicesSinceFlush += (endIndex - firstIndex) * count;
+        if (_indicesSinceFlush > IndicesPerFlush)
+            HandOver();
+    }
+
+    /// <summary>Draws the copies that <see cref="Share"/> gave to the second thread.</summary>
+    public void DrawShared(MeshBatch batch)
     {
         var mesh = MeshOf(batch);
         using (DriverTime.Measure())
         {
             gl.FrontFace(batch.Key.Mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
             gl.BindBuffer(BufferTargetARB.ArrayBuffer, _buffer);
-            mesh.Draw(firstIndex, endIndex, batch.FirstInstance, batch.Count);
+            mesh.Draw(0, mesh.OpaqueIndices, batch.FirstInstance + batch.Count - batch.Shared, batch.Shared);
         }
-
-        _indicesSinceFlush += (endIndex - firstIndex) * batch.Count;
-        if (_indicesSinceFlush > IndicesPerFlush)
-            HandOver();
     }
 
     /// <summary>

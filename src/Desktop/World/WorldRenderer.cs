@@ -20,12 +20,34 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
     /// </summary>
     private const float SoftwareLargeDetail = 0.7f;
 
+    /// <summary>
+    /// A frame whose solid meshes have fewer triangles has them all set up on this thread, as the colony at work with some 20,000 does,
+    /// which then takes no more cores than before: the crowd and the largest fight have 50,000 to 65,000.
+    /// </summary>
+    private const int LeastTrianglesShared = 30_000;
+
+    /// <summary>
+    /// How far the share of the triangles that this thread keeps moves in a frame, towards the thread that finished drawing first: the two
+    /// threads' speeds differ from machine to machine, and with what else a frame asks of this one at each size of the window.
+    /// </summary>
+    private const float ShareStep = 0.005f;
+
+    private const float LeastOwnShare = 0.2f, MostOwnShare = 0.8f;
+
     private readonly MeshBatches _batches = new(gl, meshes, handedOver);
     private readonly MeshShading _shading = new(gl);
     private readonly ShadowMap _shadows = new(gl, meshes, handedOver);
     private readonly WorldPictures _flats = new(quads, pictures);
     private readonly (float Small, float Large) _detail = gl.IsSoftware() ? (SoftwareSmallDetail, SoftwareLargeDetail) : (1, 1);
     private readonly List<Surface> _drawnOnce = [];
+    private readonly List<SharedDraw> _shared = new(256);
+
+    /// <summary>The variants of the mesh shader that the second thread has drawn with, one bit for each.</summary>
+    private int _secondVariants;
+
+    /// <summary>Whether the last frame shared its triangles between the threads by <see cref="MeshBatches.OwnShare"/>.</summary>
+    private bool _isBalanced;
+
     private CameraView _view;
     private Lighting _lighting = Lighting.Daylight;
     private bool _shadowed;
@@ -49,6 +71,9 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
 
     /// <summary>What the screen's canvases hide of the target, which need not be shaded; none for a picture of a camera alone.</summary>
     public OpaqueCover? Cover { get; set; }
+
+    /// <summary>Draws the last of a crowded frame's solid meshes for the window, on a software renderer that could start it.</summary>
+    public SecondDrawer? Second { get; set; }
 
     /// <summary>Gives back the room that the levels cut for pictures made once took, on the graphics card and off it.</summary>
     public void ForgetDrawnOnce()
@@ -105,17 +130,24 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
         Cover?.HideWorld();
         gl.Enable(EnableCap.CullFace);
         gl.Disable(EnableCap.Blend);
-        _shading.Begin(_view, _lighting, _shadowed || _sceneHasShadows ? _shadows : null, sunlitEverywhere: !_shadowed);
+        var shadows = _shadowed || _sceneHasShadows ? _shadows : null;
+        _shading.Begin(_view, _lighting, shadows, sunlitEverywhere: !_shadowed);
+        var isShared = Second is { IsBroken: false } && DetailSoon && !DrawsOnce && target.HasDepthBuffer
+            && _batches.Share(_shared, LeastTrianglesShared, shadows is null ? 0 : MeshFeatures.Shadows, ref _secondVariants, out _isBalanced);
         _batches.Upload();
+        var fence = isShared ? ShareLast(target, shadows) : 0;
         foreach (var batch in _batches.All)
         {
             if (batch.Key.Faded)
                 continue;
 
-            Draw(batch, 0, _batches.MeshOf(batch).OpaqueIndices);
+            Draw(batch, 0, _batches.MeshOf(batch).OpaqueIndices, ownOnly: isShared);
             if ((batch.Key.Features & MeshFeatures.Small) == 0)
                 _batches.HandOver(MeshBatches.IndicesPerEarlyFlush);
         }
+
+        if (isShared)
+            TakeShared(fence);
 
         gl.Enable(EnableCap.Blend);
         gl.DepthMask(false);
@@ -197,12 +229,63 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
         }
     }
 
-    private void Draw(MeshBatch batch, int firstIndex, int endIndex)
+    private void Draw(MeshBatch batch, int firstIndex, int endIndex, bool ownOnly = false)
     {
         if (firstIndex == endIndex)
             return;
 
         _shading.Use(batch.Key.Features);
-        _batches.Draw(batch, firstIndex, endIndex);
+        _batches.Draw(batch, firstIndex, endIndex, ownOnly);
+    }
+
+    /// <summary>
+    /// Has the second thread draw the last of the solid copies, once the shadow map that they read and the cleared target are filled in.
+    /// Answers the fence that it waits for.
+    /// </summary>
+    private nint ShareLast(RenderTarget target, ShadowMap? shadows)
+    {
+        nint fence;
+        using (DriverTime.Measure())
+        {
+            fence = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
+            gl.Flush();
+        }
+
+        Second!.Begin(_shared, _batches.Buffer, target.Shared(), _view, _lighting, shadows, sunlitEverywhere: !_shadowed, fence);
+        return fence;
+    }
+
+    /// <summary>
+    /// Hands over this thread's copies, after which the second thread hands over its own: they are filled in the order of one thread.
+    /// Moves the share towards the thread that finished drawing first, and draws the second thread's copies itself if it failed.
+    /// </summary>
+    private void TakeShared(nint fence)
+    {
+        bool isDrawn;
+        using (DriverTime.Measure())
+        {
+            gl.Flush();
+            isDrawn = Second!.Wait();
+        }
+
+        gl.DeleteSync(fence);
+        if (_isBalanced)
+        {
+            var step = Second.Lateness > TimeSpan.Zero ? ShareStep : -ShareStep;
+            _batches.OwnShare = Math.Clamp(_batches.OwnShare + step, LeastOwnShare, MostOwnShare);
+        }
+
+        if (isDrawn)
+            return;
+
+        Log.Warning("The second drawing thread failed; this one draws the whole world from now on.");
+        foreach (var batch in _batches.All)
+        {
+            if (!batch.Key.Faded && batch.Shared > 0)
+            {
+                _shading.Use(batch.Key.Features);
+                _batches.DrawShared(batch);
+            }
+        }
     }
 }
