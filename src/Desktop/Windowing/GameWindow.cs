@@ -165,8 +165,9 @@ public sealed unsafe class GameWindow : IPlatform, IDisposable
 
     public void Dispose()
     {
+        // Over a cut connection, the window system waits for ever for an answer that does not come.
         _second?.Dispose();
-        if (_secondContext != 0)
+        if (_secondContext != 0 && !X11Faults.IsDisplayLost)
             SDL_GL_DestroyContext((SDL_GLContextState*)_secondContext);
         SDL_GL_DestroyContext(_context);
         SDL_DestroyWindow(_window);
@@ -209,12 +210,18 @@ public sealed unsafe class GameWindow : IPlatform, IDisposable
 
         var window = (nint)_window;
         var drawer = SecondDrawer.Start(
-            gl, () => SDL_GL_MakeCurrent((SDL_Window*)window, (SDL_GLContextState*)second), () => SDL_GL_MakeCurrent((SDL_Window*)window, null));
+            gl, () => SDL_GL_MakeCurrent((SDL_Window*)window, (SDL_GLContextState*)second), Release);
         if (drawer is not null)
             return (second, drawer);
 
         SDL_GL_DestroyContext((SDL_GLContextState*)second);
         return (0, null);
+
+        void Release()
+        {
+            if (!X11Faults.IsDisplayLost)
+                SDL_GL_MakeCurrent((SDL_Window*)window, null);
+        }
     }
 
     private static int WidthFor(float height) => (int)MathF.Round(height * Screen.Width / Screen.Height);
