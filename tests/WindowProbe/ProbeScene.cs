@@ -124,8 +124,8 @@ public static class ProbeScene
     }
 
     /// <summary>
-    /// Turns the crowd a little in each of its first frames, which have it drawn anew, and says in how many frames the second thread drew, and
-    /// "crowd", once it came to rest.
+    /// Turns the crowd a little in each of its first frames, which have it drawn anew, and says in how many frames the second thread
+    /// drew, and "crowd", once it came to rest.
     /// </summary>
     private sealed class CrowdWatch : Component
     {

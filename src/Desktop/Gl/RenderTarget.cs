@@ -42,7 +42,9 @@ internal sealed class RenderTarget : IDisposable
     public int Height { get; private set; }
     public uint Texture { get; }
 
-    /// <summary>Whether it is a texture with a depth buffer, which another context can draw into through a framebuffer of its own.</summary>
+    /// <summary>
+    /// Whether it is a texture with a depth buffer, which another context can draw into through a framebuffer of its own.
+    /// </summary>
     public bool HasDepthBuffer => Texture != 0 && DepthBuffer != 0;
 
     private uint DepthBuffer => _renderbuffers.Find(renderbuffer => renderbuffer.Attachment == FramebufferAttachment.DepthAttachment).Name;

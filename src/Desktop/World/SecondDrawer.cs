@@ -4,7 +4,8 @@ using System.Runtime.InteropServices;
 namespace Nestwick.Desktop;
 
 /// <summary>One call of a second thread's: the opaque triangles of a mesh, once for each of a range of the copies.</summary>
-internal readonly record struct SharedDraw(GpuMesh Mesh, int Indices, int FirstInstance, int Instances, MeshFeatures Features, bool Mirrored);
+internal readonly record struct SharedDraw(
+    GpuMesh Mesh, int Indices, int FirstInstance, int Instances, MeshFeatures Features, bool Mirrored);
 
 /// <summary>
 /// Draws the last of the world's solid meshes on a thread of its own, in a graphics context that shares the game's textures and buffers.
@@ -71,7 +72,8 @@ internal sealed class SecondDrawer : IDisposable
     /// </summary>
     public static (double Shared, double Waited) TakeMilliseconds()
     {
-        var sums = (Stopwatch.GetElapsedTime(0, _sharedTicks).TotalMilliseconds, Stopwatch.GetElapsedTime(0, _waitedTicks).TotalMilliseconds);
+        var sums = (Stopwatch.GetElapsedTime(0, _sharedTicks).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(0, _waitedTicks).TotalMilliseconds);
         (_sharedTicks, _waitedTicks) = (0, 0);
         return sums;
     }
@@ -207,7 +209,8 @@ internal sealed class SecondDrawer : IDisposable
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
         if (_attached != _target)
         {
-            _gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, GLEnum.Texture2D, _target.Texture, 0);
+            _gl.FramebufferTexture2D(
+                FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, GLEnum.Texture2D, _target.Texture, 0);
             _gl.FramebufferRenderbuffer(
                 FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, _target.Depth);
             if (_gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer) != GLEnum.FramebufferComplete)

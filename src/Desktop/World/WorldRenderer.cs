@@ -133,7 +133,8 @@ internal sealed class WorldRenderer(GL gl, MeshCache meshes, QuadBatch quads, Pi
         var shadows = _shadowed || _sceneHasShadows ? _shadows : null;
         _shading.Begin(_view, _lighting, shadows, sunlitEverywhere: !_shadowed);
         var isShared = Second is { IsBroken: false } && DetailSoon && !DrawsOnce && target.HasDepthBuffer
-            && _batches.Share(_shared, LeastTrianglesShared, shadows is null ? 0 : MeshFeatures.Shadows, ref _secondVariants, out _isBalanced);
+            && _batches.Share(
+                _shared, LeastTrianglesShared, shadows is null ? 0 : MeshFeatures.Shadows, ref _secondVariants, out _isBalanced);
         _batches.Upload();
         var fence = isShared ? ShareLast(target, shadows) : 0;
         foreach (var batch in _batches.All)
