@@ -122,6 +122,24 @@ internal sealed class MeshBatches(GL gl, MeshCache cache, HandedOver handedOver)
         gl.Upload<MeshInstance>(BufferTargetARB.ArrayBuffer, _buffer, CollectionsMarshal.AsSpan(_instances), everyFrame: true);
     }
 
+    private void Draw(MeshBatch batch, int firstIndex, int endIndex, int firstInstance, int count)
+    {
+        if (count == 0)
+            return;
+
+        var mesh = MeshOf(batch);
+        using (DriverTime.Measure())
+        {
+            gl.FrontFace(batch.Key.Mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
+            gl.BindBuffer(BufferTargetARB.ArrayBuffer, _buffer);
+            mesh.Draw(firstIndex, endIndex, firstInstance, count);
+        }
+
+        _indicesSinceFlush += (endIndex - firstIndex) * count;
+        if (_indicesSinceFlush > IndicesPerFlush)
+            HandOver();
+    }
+
     private void Arrange()
     {
         _isArranged = true;
@@ -193,36 +211,12 @@ internal sealed class MeshBatches(GL gl, MeshCache cache, HandedOver handedOver)
     public GpuMesh MeshOf(MeshBatch batch) => cache.Get(batch.Key.Surface);
 
     /// <summary>Draws the batch's copies, or only those that <see cref="Share"/> kept for this thread.</summary>
-    public void Draw(MeshBatch batch, int firstIndex, int endIndex, bool ownOnly = false)
-    {
-        var count = ownOnly ? batch.Count - batch.Shared : batch.Count;
-        if (count == 0)
-            return;
-
-        var mesh = MeshOf(batch);
-        using (DriverTime.Measure())
-        {
-            gl.FrontFace(batch.Key.Mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
-            gl.BindBuffer(BufferTargetARB.ArrayBuffer, _buffer);
-            mesh.Draw(firstIndex, endIndex, batch.FirstInstance, count);
-        }
-
-        _indicesSinceFlush += (endIndex - firstIndex) * count;
-        if (_indicesSinceFlush > IndicesPerFlush)
-            HandOver();
-    }
+    public void Draw(MeshBatch batch, int firstIndex, int endIndex, bool ownOnly = false) =>
+        Draw(batch, firstIndex, endIndex, batch.FirstInstance, ownOnly ? batch.Count - batch.Shared : batch.Count);
 
     /// <summary>Draws the copies that <see cref="Share"/> gave to the second thread.</summary>
-    public void DrawShared(MeshBatch batch)
-    {
-        var mesh = MeshOf(batch);
-        using (DriverTime.Measure())
-        {
-            gl.FrontFace(batch.Key.Mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
-            gl.BindBuffer(BufferTargetARB.ArrayBuffer, _buffer);
-            mesh.Draw(0, mesh.OpaqueIndices, batch.FirstInstance + batch.Count - batch.Shared, batch.Shared);
-        }
-    }
+    public void DrawShared(MeshBatch batch) =>
+        Draw(batch, 0, MeshOf(batch).OpaqueIndices, batch.FirstInstance + batch.Count - batch.Shared, batch.Shared);
 
     /// <summary>
     /// The software renderer sets triangles up on this thread and fills them on its others, which idle until they are handed some.
