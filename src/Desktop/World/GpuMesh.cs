@@ -28,10 +28,8 @@ internal sealed unsafe class GpuMesh(GL gl) : IDisposable
         _version = surface.Version;
         if (_layout == 0)
         {
-            (_layout, _vertices, _indices) = (gl.GenVertexArray(), gl.GenBuffer(), gl.GenBuffer());
-            gl.BindVertexArray(_layout);
-            gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices);
-            CardVertex.Describe(gl);
+            (_vertices, _indices) = (gl.GenBuffer(), gl.GenBuffer());
+            _layout = DescribeHere();
         }
         else
         {
@@ -84,8 +82,9 @@ internal sealed unsafe class GpuMesh(GL gl) : IDisposable
     }
 
     /// <summary>
-    /// Makes a vertex array of this mesh's buffers in the current context, for a context that shares the buffers but not the arrays.
-    /// The mesh must have been uploaded once: its buffers stay the same from then on, whatever surface it shows.
+    /// Makes a vertex array of this mesh's buffers in the current context, and leaves it bound: the mesh's own, and one for a context
+    /// that shares the buffers but not the arrays. The buffers are made at the first upload, and stay the same from then on, whatever
+    /// surface the mesh shows.
     /// </summary>
     public uint DescribeHere()
     {
