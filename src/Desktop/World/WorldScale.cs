@@ -3,20 +3,20 @@ namespace Nestwick.Desktop;
 /// <summary>
 /// How much of the window's resolution the world is drawn at, on a renderer that fills pixels on the processor: as much as the frames'
 /// measured time allows. A window no taller than the one that opens on a usual display keeps every pixel; a taller one keeps at least
-/// four fifths of the rows of that window, so that a large window looks a little softer rather than stuttering. The canvases over it are
+/// three fifths of the rows of that window, so that a large window looks a little softer rather than stuttering. The canvases over it are
 /// painted at full size.
 /// A step down comes as soon as the frames are too slow; a step up only after a while of frames with time to spare.
 /// </summary>
 internal sealed class WorldScale
 {
     /// <summary>Each step has about a quarter fewer pixels than the one above it.</summary>
-    private static readonly float[] Steps = [1, 0.9f, 0.8f, 0.71f, 0.63f, 0.56f, 0.5f, 0.45f, 0.4f];
+    private static readonly float[] Steps = [1, 0.9f, 0.8f, 0.71f, 0.63f, 0.56f, 0.5f, 0.45f, 0.4f, 0.35f, 0.3f];
 
     /// <summary>The window's height when it opens on a usual display.</summary>
     private const float UsualHeight = 960;
 
     /// <summary>The fewest rows that the world of a taller window is drawn with.</summary>
-    private const float LeastRows = UsualHeight * 0.8f;
+    private const float LeastRows = UsualHeight * 0.6f;
 
     private const int FramesMeasured = 30;
     private const double TooBusy = 0.85, IdleEnough = 0.6;
