@@ -9,7 +9,7 @@ namespace Nestwick.Desktop;
 /// </summary>
 internal sealed class WorldScale
 {
-    /// <summary>Each step has about a quarter fewer pixels than the one above it.</summary>
+    /// <summary>Each step has a fifth to a quarter fewer pixels than the one above it.</summary>
     private static readonly float[] Steps = [1, 0.9f, 0.8f, 0.71f, 0.63f, 0.56f, 0.5f, 0.45f, 0.4f, 0.35f, 0.3f];
 
     /// <summary>The window's height when it opens on a usual display.</summary>
