@@ -87,17 +87,28 @@ public sealed class RenderingTests : IDisposable
 
     /// <summary>
     /// A renderer lets go of a level's triangles once the graphics card has them: read again, they are cut again the same, and the
-    /// level does not change, so nothing uploads it again. A model of cubes, whose faces change as it is eaten, keeps them.
+    /// level does not change, so nothing uploads it again. A small level keeps them, so that reading it again allocates nothing, and so
+    /// does a model of cubes, whose faces change as it is eaten.
     /// </summary>
     [Fact]
-    public void A_level_whose_triangles_were_forgotten_reads_the_same_and_a_cube_model_keeps_its_own()
+    public void A_level_whose_triangles_were_forgotten_reads_the_same_and_a_small_level_and_a_cube_model_keep_their_own()
     {
-        var level = new MeshBuilder().Sphere(Vector3.Zero, 1, Color.White).Build().SurfaceFor(200);
-        var (vertices, indices, version) = (level.Vertices.ToArray(), level.Indices.ToArray(), level.Version);
-        level.ForgetTriangles();
-        Assert.Equal(vertices, level.Vertices.ToArray());
-        Assert.Equal(indices, level.Indices.ToArray());
-        Assert.Equal(version, level.Version);
+        var sphere = new MeshBuilder().Sphere(Vector3.Zero, 1, Color.White).Build();
+        var (level, small) = (sphere.SurfaceFor(200), sphere.SurfaceFor(2));
+        Assert.InRange(small.Vertices.Length, 1, 256);
+        Assert.InRange(level.Vertices.Length, 257, int.MaxValue);
+        foreach (var (surface, isCutAgain) in new[] { (level, true), (small, false) })
+        {
+            var (vertices, indices, version) = (surface.Vertices.ToArray(), surface.Indices.ToArray(), surface.Version);
+            surface.ForgetTriangles();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var read = (surface.Vertices.Length, surface.Indices.Length);
+            Assert.Equal(isCutAgain, GC.GetAllocatedBytesForCurrentThread() > before);
+            Assert.Equal((vertices.Length, indices.Length), read);
+            Assert.Equal(vertices, surface.Vertices.ToArray());
+            Assert.Equal(indices, surface.Indices.ToArray());
+            Assert.Equal(version, surface.Version);
+        }
 
         var model = _engine.Add(new CubeModel(1));
         for (var i = 0; i < 27; i++)

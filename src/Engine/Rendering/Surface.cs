@@ -12,6 +12,12 @@ public sealed class Surface
     private readonly List<Vertex> _vertices = [];
     private readonly List<int> _indices = [];
 
+    /// <summary>
+    /// A level this small keeps its triangles on the graphics card's behalf: one drawn again after it left the card would otherwise be cut
+    /// again in the middle of a frame, which allocates some kilobytes there, to give back a few.
+    /// </summary>
+    private const int MostVerticesKept = 256;
+
     /// <summary>What a level of a mesh was cut from, to cut it again the same.</summary>
     private readonly (Shape[] Shapes, float PixelsPerUnit)? _cutFrom;
     private bool _isForgotten;
@@ -37,11 +43,12 @@ public sealed class Surface
 
     /// <summary>
     /// Gives back the room that the triangles take, for a renderer that has copied them to the graphics card. A level of a mesh, which
-    /// never changes, cuts them again the same when they are next read; any other surface keeps them. Main thread, as is every later read.
+    /// never changes, cuts them again the same when they are next read; a small level and any other surface keep them. Main thread, as is
+    /// every later read.
     /// </summary>
     public void ForgetTriangles()
     {
-        if (_cutFrom is null)
+        if (_cutFrom is null || _vertices.Count <= MostVerticesKept)
             return;
 
         _isForgotten = true;
