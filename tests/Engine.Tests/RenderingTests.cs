@@ -269,6 +269,28 @@ public sealed class RenderingTests : IDisposable
     }
 
     /// <summary>
+    /// The room that a bite copies the faces through is made when the model is first drawn, so that its first bite, like any other that
+    /// leaves no more corners than it had room for, allocates nothing in the middle of play.
+    /// </summary>
+    [Fact]
+    public void A_first_bite_into_a_drawn_cube_model_allocates_nothing()
+    {
+        var model = _engine.Add(new CubeModel(1));
+        var pieces = Enumerable.Range(0, 72).Select(i => model.AddPiece("Piece", [new Cube(i % 6, i / 36, i / 6 % 6, Color.White)])).ToArray();
+        var recorder = new Recorder();
+        recorder.Surfaces.Capacity = 4;
+        model.Draw(recorder);
+        var corners = recorder.Surfaces[0].Vertices.Length;
+
+        // A corner piece of the top layer: the bite opens three faces where it closes three.
+        pieces[71].LocalPosition += Vector3.UnitY * 5;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        model.Draw(recorder);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(corners, recorder.Surfaces[1].Vertices.Length);
+    }
+
+    /// <summary>
     /// A bite works out again only the faces about it: however the model was eaten, taken from or put back together, it shows what one
     /// built afresh of the pieces left shows, face for face and shade for shade. One piece under a whole top layer holds it up.
     /// </summary>

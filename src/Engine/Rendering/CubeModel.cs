@@ -109,9 +109,6 @@ public sealed class CubeModel(float cubeSize) : Renderer
         if (_isFalling || _isShared)
             OwnAnew(grid);
 
-        // Room to spare, as the faces grow in number while the model is eaten into.
-        if (_cornersBefore.Capacity < _surface.Vertices.Length)
-            _cornersBefore.Capacity = 2 * _surface.Vertices.Length;
         _cornersBefore.Clear();
         _cornersBefore.AddRange(_surface.Vertices);
         var before = CollectionsMarshal.AsSpan(_cornersBefore);
@@ -128,6 +125,11 @@ public sealed class CubeModel(float cubeSize) : Renderer
                 _surface.AddQuads(before.Slice(_cornersOf[i].First, _cornersOf[i].Count));
             (_cornersOf[i], _isStale[i]) = ((first, _surface.Vertices.Length - first), false);
         }
+
+        // The next bite copies the corners through this room, made now rather than in the middle of play, and with room to spare, as the
+        // faces grow in number while the model is eaten into.
+        if (_cornersBefore.Capacity < _surface.Vertices.Length)
+            _cornersBefore.Capacity = 2 * _surface.Vertices.Length;
     }
 
     /// <summary>
