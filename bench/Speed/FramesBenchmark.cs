@@ -77,5 +77,7 @@ internal static class FramesBenchmark
         card.AtMost("from frame to frame, 99th percentile", frames.Percentile99, 2 * frames.Median, "ms");
         Scorecard.Note("from frame to frame, longest", frames.Longest, "ms");
         card.AtMost($"frames that allocate, of {frames.Quiet} without delivery or click", frames.QuietAllocating, 0, "");
+        if (frames.QuietAllocating > 0)
+            Scorecard.Note("the most that one of them allocated", frames.MostAllocated, "bytes");
     }
 }

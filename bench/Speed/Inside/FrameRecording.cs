@@ -7,7 +7,7 @@ namespace Nestwick.Bench;
 /// </summary>
 internal sealed record FrameFigures(
     double Rate, double Step, double Prepare, double Driver, double Shared, double Waited, double Triangles, double Median,
-    double Percentile99, double Longest, int Quiet, int QuietAllocating);
+    double Percentile99, double Longest, int Quiet, int QuietAllocating, long MostAllocated);
 
 /// <summary>Notes what each frame costs the game's thread, without allocating anything itself.</summary>
 internal sealed class FrameRecording : Component
@@ -42,7 +42,8 @@ internal sealed class FrameRecording : Component
             Percentile99: intervals[intervals.Length * 99 / 100],
             Longest: intervals[^1],
             Quiet: quiet.Count,
-            QuietAllocating: quiet.Count(frame => frame.Bytes > 0));
+            QuietAllocating: quiet.Count(frame => frame.Bytes > 0),
+            MostAllocated: quiet.Max(frame => frame.Bytes));
     }
 
     protected override void OnUpdate()
