@@ -181,26 +181,45 @@ internal sealed class SecondDrawer : IDisposable
     /// <summary>Answers when it began to draw, once what it waited for was filled in.</summary>
     private long Draw()
     {
-        _gl.ClientWaitSync(_fence, 0u, ulong.MaxValue);
-        var start = Stopwatch.GetTimestamp();
         Bind();
         _gl.Enable(EnableCap.DepthTest);
         _gl.DepthMask(true);
         _gl.Enable(EnableCap.CullFace);
         _gl.Disable(EnableCap.Blend);
         _shading!.Begin(_light.View, _light.Lighting, _light.Shadows, _light.SunlitEverywhere);
+        Prepare(_draws[0]);
+        _gl.ClientWaitSync(_fence, 0u, ulong.MaxValue);
+        var start = Stopwatch.GetTimestamp();
         var triangles = 0L;
         foreach (ref readonly var draw in CollectionsMarshal.AsSpan(_draws))
-        {
-            _shading.Use(draw.Features);
-            _gl.FrontFace(draw.Mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
-            var layout = LayoutOf(draw.Mesh);
-            _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _instances);
-            triangles += draw.Mesh.Draw(layout, 0, draw.Indices, draw.FirstInstance, draw.Instances);
-        }
+            triangles += Draw(draw, draw.Indices, draw.Instances);
 
         _triangles = triangles;
         return start;
+    }
+
+    private long Draw(in SharedDraw draw, int indices, int instances)
+    {
+        _shading!.Use(draw.Features);
+        _gl.FrontFace(draw.Mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
+        var layout = LayoutOf(draw.Mesh);
+        _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _instances);
+        return draw.Mesh.Draw(layout, 0, indices, draw.FirstInstance, instances);
+    }
+
+    /// <summary>
+    /// Gives the renderer the state of the first draw before the wait, with one triangle that a scissor of no pixels keeps off the
+    /// target. Mesa's software renderer, each time that a draw's textures change, looks for them through the work that every context
+    /// has handed over, without a lock, and its filling threads free a piece of work just after they let a wait for it end: a look at
+    /// that moment read freed memory, and the game ended, once in about two hours of crowded frames. The first draw after the wait
+    /// now finds its textures in place.
+    /// </summary>
+    private void Prepare(in SharedDraw first)
+    {
+        _gl.Enable(EnableCap.ScissorTest);
+        _gl.Scissor(0, 0, 0, 0);
+        Draw(first, indices: 3, instances: 1);
+        _gl.Disable(EnableCap.ScissorTest);
     }
 
     /// <summary>Binds the target, attached anew when its texture, depth buffer or size is not the one attached last.</summary>
