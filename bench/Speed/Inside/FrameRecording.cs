@@ -43,7 +43,7 @@ internal sealed class FrameRecording : Component
             Longest: intervals[^1],
             Quiet: quiet.Count,
             QuietAllocating: quiet.Count(frame => frame.Bytes > 0),
-            MostAllocated: quiet.Max(frame => frame.Bytes));
+            MostAllocated: quiet.Count == 0 ? 0 : quiet.Max(frame => frame.Bytes));
     }
 
     protected override void OnUpdate()

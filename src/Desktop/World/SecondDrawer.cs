@@ -178,7 +178,10 @@ internal sealed class SecondDrawer : IDisposable
         _release();
     }
 
-    /// <summary>Answers when it began to draw, once what it waited for was filled in.</summary>
+    /// <summary>
+    /// Answers when its wait for what it reads ended, from which on its time counts as its share of the setting up: binding the target,
+    /// the light and the first draw's state, with the shader variant compiled the first time, come before.
+    /// </summary>
     private long Draw()
     {
         Bind();
@@ -211,8 +214,10 @@ internal sealed class SecondDrawer : IDisposable
     /// Gives the renderer the state of the first draw before the wait, with one triangle that a scissor of no pixels keeps off the
     /// target. Mesa's software renderer, each time that a draw's textures change, looks for them through the work that every context
     /// has handed over, without a lock, and its filling threads free a piece of work just after they let a wait for it end: a look at
-    /// that moment read freed memory, and the game ended, once in about two hours of crowded frames. The first draw after the wait
-    /// now finds its textures in place.
+    /// that moment read freed memory, and the game ended, once in some sixty runs of the bench. The state is handed over when the draw
+    /// is made, wherever its triangle falls, so the first draw after the wait finds its textures in place. The triangle's corners may
+    /// read the shadow map while it is still being filled in, and nothing of them is kept; the instance buffer is filled in as it is
+    /// uploaded, before the game's thread starts this one.
     /// </summary>
     private void Prepare(in SharedDraw first)
     {

@@ -126,8 +126,8 @@ public sealed class CubeModel(float cubeSize) : Renderer
             (_cornersOf[i], _isStale[i]) = ((first, _surface.Vertices.Length - first), false);
         }
 
-        // The next bite copies the corners through this room, made now rather than in the middle of play, and with room to spare, as the
-        // faces grow in number while the model is eaten into.
+        // The next bite copies the corners through this room, made here so that the first bite after the model is first drawn finds it,
+        // and twice the corners, as the faces grow in number while the model is eaten into.
         if (_cornersBefore.Capacity < _surface.Vertices.Length)
             _cornersBefore.Capacity = 2 * _surface.Vertices.Length;
     }
