@@ -276,7 +276,8 @@ public sealed class RenderingTests : IDisposable
     public void A_first_bite_into_a_drawn_cube_model_allocates_nothing()
     {
         var model = _engine.Add(new CubeModel(1));
-        var pieces = Enumerable.Range(0, 72).Select(i => model.AddPiece("Piece", [new Cube(i % 6, i / 36, i / 6 % 6, Color.White)])).ToArray();
+        var pieces = Enumerable.Range(0, 72)
+            .Select(i => model.AddPiece("Piece", [new Cube(i % 6, i / 36, i / 6 % 6, Color.White)])).ToArray();
         var recorder = new Recorder();
         recorder.Surfaces.Capacity = 4;
         model.Draw(recorder);
