@@ -1,8 +1,8 @@
 namespace Nestwick.Desktop;
 
 /// <summary>
-/// Keeps the surfaces that were drawn lately on the graphics card. Once there, a level of a mesh forgets its own copy of the triangles,
-/// unless it is a small one, so one that is drawn again after it has left the card is cut again.
+/// Keeps the surfaces that were drawn lately on the graphics card. Once there, a level of a mesh of more than a few hundred corners
+/// forgets its own copy of the triangles, so such a level that is drawn again after it has left the card is cut again.
 /// </summary>
 internal sealed class MeshCache(GL gl)
 {
